@@ -1,0 +1,41 @@
+namespace Wobblegrove.Engine;
+
+/// <summary>
+/// One running game: its objects, clock, random source, preference store and log.
+/// Static facades resolve to the current world of the calling thread.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    [ThreadStatic]
+    private static World? current;
+
+    public World(WorldOptions? options = null)
+    {
+        Options = options ?? new WorldOptions();
+        Random = new RandomSource(Options.Seed);
+        Log = new GameLog { WriteToConsole = Options.LogToConsole };
+        Prefs = new PreferenceStore();
+        MakeCurrent();
+    }
+
+    public static World Current => current ?? throw new InvalidOperationException("No world is current on this thread.");
+
+    public static World? CurrentOrNull => current;
+
+    public WorldOptions Options { get; }
+
+    public RandomSource Random { get; }
+
+    public GameLog Log { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public void MakeCurrent() => current = this;
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        if (current == this)
+            current = null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Wobblegrove.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

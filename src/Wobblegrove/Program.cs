@@ -1,0 +1,6 @@
+namespace Wobblegrove;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}
