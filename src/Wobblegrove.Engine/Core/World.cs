@@ -14,7 +14,10 @@ public sealed partial class World : IDisposable
         Options = options ?? new WorldOptions();
         Random = new RandomSource(Options.Seed);
         Log = new GameLog { WriteToConsole = Options.LogToConsole };
-        Prefs = new PreferenceStore();
+        Application = new ApplicationInfo(Options, Log);
+        if (Application.DataPath is not null)
+            Log.OpenFile(Path.Combine(Application.DataPath, "wobblegrove.log"));
+        Prefs = PreferenceStore.Open(Application.DataPath is null ? null : Path.Combine(Application.DataPath, "prefs.dat"), Log);
         MakeCurrent();
     }
 
@@ -29,6 +32,8 @@ public sealed partial class World : IDisposable
     public GameLog Log { get; }
 
     public PreferenceStore Prefs { get; }
+
+    public ApplicationInfo Application { get; }
 
     public void MakeCurrent() => current = this;
 

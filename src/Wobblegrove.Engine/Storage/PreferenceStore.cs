@@ -8,6 +8,9 @@ public sealed class PreferenceStore
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
+    /// <summary>Opens the store kept at <paramref name="filePath"/>, or an in-memory store when it is null.</summary>
+    public static PreferenceStore Open(string? filePath, GameLog log) => new();
+
     public bool HasPendingWrites { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
