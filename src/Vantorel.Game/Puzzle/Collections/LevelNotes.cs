@@ -1,0 +1,113 @@
+using System.Text;
+
+namespace Vantorel.Puzzle.Collections;
+
+/// <summary>Reads the text lines that belong to one level (title lines, comments, key lines, solution blocks).</summary>
+internal sealed class LevelNotes
+{
+    private readonly StringBuilder solution = new();
+    private bool inSolution;
+    private bool inComment;
+    private bool hasKeyTitle;
+
+    public string Title { get; private set; } = "";
+
+    /// <summary>The raw solution text gathered so far, or null when no solution was given.</summary>
+    public string? SolutionText { get; private set; }
+
+    public void Add(string rawLine)
+    {
+        var line = rawLine.Trim();
+        if (line.Length == 0)
+        {
+            inSolution = false;
+            return;
+        }
+        if (inComment)
+        {
+            if (IsCommentEnd(line))
+                inComment = false;
+            return;
+        }
+        if (line.StartsWith("::", StringComparison.Ordinal))
+            return;
+        if (line[0] == ';')
+        {
+            inSolution = false;
+            OfferTitle(line[1..].Trim());
+            return;
+        }
+        if (inSolution && IsSolutionText(line))
+        {
+            solution.Append(line);
+            SolutionText = solution.ToString();
+            return;
+        }
+        inSolution = false;
+        if (TrySplitKey(line, out var key, out var value))
+            AddKey(key, value);
+        else
+            OfferTitle(line);
+    }
+
+    private void AddKey(string key, string value)
+    {
+        if (key.Equals("Title", StringComparison.OrdinalIgnoreCase))
+        {
+            if (!hasKeyTitle && value.Length > 0)
+            {
+                Title = value;
+                hasKeyTitle = true;
+            }
+        }
+        else if (key.StartsWith("Solution", StringComparison.OrdinalIgnoreCase))
+        {
+            if (SolutionText is not null)
+                return;
+            solution.Append(value);
+            SolutionText = solution.ToString();
+            inSolution = true;
+        }
+        else if (key.Equals("Comment", StringComparison.OrdinalIgnoreCase) && value.Length == 0)
+            inComment = true;
+    }
+
+    private void OfferTitle(string text)
+    {
+        if (Title.Length == 0 && text.Length > 0)
+            Title = text;
+    }
+
+    private static bool IsCommentEnd(string line) =>
+        line.StartsWith("Comment-End", StringComparison.OrdinalIgnoreCase)
+        || line.StartsWith("Comment_End", StringComparison.OrdinalIgnoreCase)
+        || line.StartsWith("CommentEnd", StringComparison.OrdinalIgnoreCase);
+
+    private static bool IsSolutionText(string line)
+    {
+        foreach (var c in line)
+        {
+            if (!"udlrUDLR()0123456789 \t".Contains(c))
+                return false;
+        }
+        return true;
+    }
+
+    private static bool TrySplitKey(string line, out string key, out string value)
+    {
+        key = "";
+        value = "";
+        var colon = line.IndexOf(':', StringComparison.Ordinal);
+        if (colon <= 0 || !char.IsAsciiLetter(line[0]))
+            return false;
+        var candidate = line[..colon].Trim();
+        foreach (var c in candidate)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c is not (' ' or '-' or '_' or '(' or ')' or '/' or ','))
+                return false;
+        }
+        key = candidate;
+        value = line[(colon + 1)..].Trim();
+        return true;
+    }
+}
