@@ -1,0 +1,55 @@
+namespace Wobblegrove.Engine;
+
+/// <summary>
+/// Replaces a file so that a crash or power loss at any moment leaves either the old or the new content:
+/// the bytes go to a temporary file beside it, are flushed to disk, and only then renamed over it.
+/// </summary>
+internal static class AtomicFile
+{
+    public static string TemporaryPath(string path) => path + ".tmp";
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to <paramref name="path"/>. When <paramref name="backupPath"/> is given
+    /// and the file exists, its previous content is kept there. Throws IOException or
+    /// UnauthorizedAccessException on failure, leaving the file as it was.
+    /// </summary>
+    public static void Write(string path, byte[] bytes, string? backupPath)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        string temporary = TemporaryPath(path);
+        try
+        {
+            // FileShare.None takes an exclusive lock, so a second instance saving at the same moment fails instead of interleaving.
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            if (backupPath is not null && File.Exists(path))
+                File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
+            else
+                File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>Deletes a file if it can; returns whether a file was there and is now gone.</summary>
+    public static bool TryDelete(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return false;
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

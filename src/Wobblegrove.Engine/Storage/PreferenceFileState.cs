@@ -1,0 +1,9 @@
+namespace Wobblegrove.Engine;
+
+/// <summary>What reading a preference file found.</summary>
+internal enum PreferenceFileState
+{
+    Missing,
+    Loaded,
+    Damaged,
+}
