@@ -1,16 +1,117 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Reflection;
+
 namespace Wobblegrove.Engine;
 
-/// <summary>What the game knows of its installation: folders, version, product name.</summary>
+/// <summary>
+/// What the game knows of its installation: folders, version, product name, device identifier,
+/// and the frame rate and quality the host should use.
+/// </summary>
 public sealed class ApplicationInfo
 {
+    public const string ProductName = "Wobblegrove";
+
+    public const string FallbackVersion = "0.1.0";
+
+    private static readonly string[] OpenableSchemes = ["http", "https", "file", "mailto"];
+
+    private readonly GameLog log;
+    private readonly bool openUrlsForReal;
+    private string? deviceUniqueIdentifier;
+
     public ApplicationInfo(WorldOptions options, GameLog log)
     {
-        DataPath = options.DataDirectory;
-        _ = log;
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(log);
+        this.log = log;
+        openUrlsForReal = options.OpenUrlsForReal;
+        DataPath = FullPath(options.DataDirectory);
+        CachePath = FullPath(options.CacheDirectory) ?? Inside(DataPath, "cache");
+        PicturesPath = FullPath(options.PicturesDirectory) ?? Inside(DataPath, "pictures");
+        Version = options.Version ?? EntryAssemblyVersion() ?? FallbackVersion;
+        EnsureFolder(DataPath);
+        EnsureFolder(CachePath);
     }
-
-    public const string ProductName = "Wobblegrove";
 
     /// <summary>The persistent data folder, or null for a world that keeps nothing on disk.</summary>
     public string? DataPath { get; }
+
+    /// <summary>The temporary cache folder, or null for a world that keeps nothing on disk.</summary>
+    public string? CachePath { get; }
+
+    /// <summary>Where saved pictures go, or null for a world that keeps nothing on disk. Created by whoever saves the first picture.</summary>
+    public string? PicturesPath { get; }
+
+    public string Version { get; }
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public int QualityLevel { get; set; }
+
+    /// <summary>The last address <see cref="OpenURL"/> accepted, whether or not it was really opened.</summary>
+    public string? LastOpenedUrl { get; private set; }
+
+    /// <summary>Made on first use and kept in the data folder; a world without one makes its own.</summary>
+    public string DeviceUniqueIdentifier => deviceUniqueIdentifier ??= DeviceIdentifier.LoadOrCreate(DataPath, log);
+
+    /// <summary>
+    /// Opens a web, file or mail address with the desktop's opener. Other schemes are refused with a log line.
+    /// The opener only runs when the world's options ask for it, so tests never start a browser.
+    /// </summary>
+    public void OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || Array.IndexOf(OpenableSchemes, uri.Scheme) < 0
+            || (uri.Scheme.StartsWith("http", StringComparison.Ordinal) && uri.Host.Length == 0))
+        {
+            log.Write(LogLevel.Warning, "Refused to open \"" + url + "\": only http, https, file and mailto addresses are opened.");
+            return;
+        }
+        LastOpenedUrl = url;
+        if (openUrlsForReal)
+            Launch(uri.AbsoluteUri);
+    }
+
+    private void Launch(string address)
+    {
+        // The address goes as one argument, never through a shell.
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(address);
+        try
+        {
+            using Process? process = Process.Start(start);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
+        {
+            log.Write(LogLevel.Warning, "Could not open " + address + " (xdg-open: " + e.Message + ").");
+        }
+    }
+
+    private void EnsureFolder(string? path)
+    {
+        if (path is null)
+            return;
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, "Folder " + path + " could not be created (" + e.Message + ").");
+        }
+    }
+
+    private static string? FullPath(string? path) => path is null ? null : Path.GetFullPath(path);
+
+    private static string? Inside(string? folder, string name) => folder is null ? null : Path.Combine(folder, name);
+
+    private static string? EntryAssemblyVersion()
+    {
+        string? version = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrEmpty(version))
+            return null;
+        // Builds from source control append "+<commit>"; the player sees the version alone.
+        int plus = version.IndexOf('+', StringComparison.Ordinal);
+        return plus > 0 ? version[..plus] : version;
+    }
 }

@@ -1,10 +1,11 @@
 namespace Wobblegrove.Engine;
 
 /// <summary>
-/// One running game: its objects, clock, random source, preference store and log.
-/// Static facades resolve to the current world of the calling thread.
+/// One running game: its objects and scenes, clock, random source, preference store, resources,
+/// physics, tweens, input and log. Static facades resolve to the current world of the calling thread,
+/// so two worlds (two tests) never share state.
 /// </summary>
-public sealed partial class World : IDisposable
+public sealed class World : IDisposable
 {
     [ThreadStatic]
     private static World? current;
@@ -12,13 +13,22 @@ public sealed partial class World : IDisposable
     public World(WorldOptions? options = null)
     {
         Options = options ?? new WorldOptions();
+        MakeCurrent();
         Random = new RandomSource(Options.Seed);
         Log = new GameLog { WriteToConsole = Options.LogToConsole };
         Application = new ApplicationInfo(Options, Log);
         if (Application.DataPath is not null)
             Log.OpenFile(Path.Combine(Application.DataPath, "wobblegrove.log"));
         Prefs = PreferenceStore.Open(Application.DataPath is null ? null : Path.Combine(Application.DataPath, "prefs.dat"), Log);
-        MakeCurrent();
+        Clock = new GameClock();
+        Objects = new ObjectRegistry(this);
+        Behaviours = new BehaviourRegistry();
+        Coroutines = new CoroutineScheduler(this);
+        Scenes = new SceneRegistry(this);
+        Resources = new ResourceRegistry(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenEngine(this);
+        Ui = new UiSystem(this);
     }
 
     public static World Current => current ?? throw new InvalidOperationException("No world is current on this thread.");
@@ -31,11 +41,80 @@ public sealed partial class World : IDisposable
 
     public GameLog Log { get; }
 
-    public PreferenceStore Prefs { get; }
-
     public ApplicationInfo Application { get; }
 
+    public PreferenceStore Prefs { get; }
+
+    public GameClock Clock { get; }
+
+    public ObjectRegistry Objects { get; }
+
+    public CoroutineScheduler Coroutines { get; }
+
+    public SceneRegistry Scenes { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public TweenEngine Tweens { get; }
+
+    public UiSystem Ui { get; }
+
+    public InputState Input { get; } = new();
+
+    /// <summary>Where input comes from each frame; null leaves <see cref="Input"/> to whoever writes it (tests).</summary>
+    public IInputSource? InputSource { get; set; }
+
+    /// <summary>Draws each frame; null in a world that draws nothing.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Set by the game to ask the host to end after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal BehaviourRegistry Behaviours { get; }
+
+    internal Dictionary<Type, Component> Singletons { get; } = [];
+
     public void MakeCurrent() => current = this;
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// Runs one frame: input, pending Starts, fixed steps (50 Hz, at most five), Update, coroutines, tweens,
+    /// LateUpdate, render, end-of-frame coroutines, then deferred destruction and scene loads.
+    /// </summary>
+    public void Step(float deltaSeconds)
+    {
+        MakeCurrent();
+        Clock.BeginFrame(deltaSeconds);
+        InputSource?.Poll(Input);
+        Input.BeginFrame();
+        Ui.ProcessPointer();
+        Behaviours.RunStarts();
+        for (int steps = 0; Clock.TryBeginFixedStep(steps); steps++)
+        {
+            Behaviours.RunFixedUpdate();
+            Physics.Step(Clock.FixedDeltaTime);
+            Clock.EndFixedStep();
+        }
+        Behaviours.RunUpdate();
+        Coroutines.ResumeFramePass();
+        Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Behaviours.RunLateUpdate();
+        Renderer?.Render(this);
+        Coroutines.ResumeEndOfFramePass();
+        Objects.ProcessDestruction();
+        Behaviours.Compact();
+        Scenes.ProcessPendingLoads();
+    }
+
+    /// <summary>Saves what is pending and closes the log: the clean exit of a game.</summary>
+    public void Shutdown()
+    {
+        Prefs.Save();
+        Dispose();
+    }
 
     public void Dispose()
     {

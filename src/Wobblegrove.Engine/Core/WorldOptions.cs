@@ -8,5 +8,17 @@ public sealed class WorldOptions
     /// <summary>The persistent data folder; null keeps everything in memory (tests).</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The temporary cache folder; by default "cache" inside <see cref="DataDirectory"/>.</summary>
+    public string? CacheDirectory { get; init; }
+
+    /// <summary>Where saved pictures go; by default "pictures" inside <see cref="DataDirectory"/>.</summary>
+    public string? PicturesDirectory { get; init; }
+
+    /// <summary>The version the game reports; by default the entry assembly's.</summary>
+    public string? Version { get; init; }
+
+    /// <summary>Whether opening a web address really starts the desktop's opener. Off so tests never spawn a browser.</summary>
+    public bool OpenUrlsForReal { get; init; }
+
     public bool LogToConsole { get; init; } = true;
 }

@@ -3,57 +3,104 @@ namespace Wobblegrove.Engine;
 /// <summary>
 /// A world's log: every line goes to the console (standard error, so command output stays clean),
 /// to the log file when one is set, and to a short in-memory tail that tests read.
+/// Safe to write from any thread: background loads log too. A failing log file never fails the caller.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
     private const int TailCapacity = 512;
     private readonly Queue<string> tail = new();
+    private readonly Lock gate = new();
     private StreamWriter? file;
 
     public bool WriteToConsole { get; set; } = true;
 
-    /// <summary>The most recent lines, oldest first, without level prefixes.</summary>
-    public IReadOnlyCollection<string> Tail => tail;
+    /// <summary>A copy of the most recent lines, oldest first, without level prefixes.</summary>
+    public IReadOnlyCollection<string> Tail
+    {
+        get
+        {
+            lock (gate)
+                return [.. tail];
+        }
+    }
 
     public void OpenFile(string path)
     {
-        file?.Dispose();
-        try
+        string? problem = null;
+        lock (gate)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            CloseFileQuietly();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                file = null;
+                problem = "Log file unavailable (" + path + "): " + e.Message;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            file = null;
-            Write(LogLevel.Warning, "Log file unavailable (" + path + "): " + e.Message);
-        }
+        if (problem is not null)
+            Write(LogLevel.Warning, problem);
     }
 
     public void Write(LogLevel level, string message)
     {
-        if (tail.Count == TailCapacity)
-            tail.Dequeue();
-        tail.Enqueue(message);
-        if (WriteToConsole)
-            Console.Error.WriteLine(Prefix(level) + message);
-        file?.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z' ") + Prefix(level) + message);
+        string? problem = null;
+        lock (gate)
+        {
+            if (tail.Count == TailCapacity)
+                tail.Dequeue();
+            tail.Enqueue(message);
+            if (WriteToConsole)
+                Console.Error.WriteLine(Prefix(level) + message);
+            try
+            {
+                file?.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z' ") + Prefix(level) + message);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A full disk must not take the game down with it: stop writing the file and say so once.
+                CloseFileQuietly();
+                problem = "Log file closed after a write failed: " + e.Message;
+            }
+        }
+        if (problem is not null)
+            Write(LogLevel.Warning, problem);
     }
 
     public bool Contains(string fragment)
     {
-        foreach (string line in tail)
+        lock (gate)
         {
-            if (line.Contains(fragment, StringComparison.Ordinal))
-                return true;
+            foreach (string line in tail)
+            {
+                if (line.Contains(fragment, StringComparison.Ordinal))
+                    return true;
+            }
         }
         return false;
     }
 
     public void Dispose()
     {
-        file?.Dispose();
+        lock (gate)
+            CloseFileQuietly();
+    }
+
+    private void CloseFileQuietly()
+    {
+        StreamWriter? closing = file;
         file = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Disposing flushes, which fails the same way on a full disk; the handle is released regardless.
+        }
     }
 
     private static string Prefix(LogLevel level) => level switch

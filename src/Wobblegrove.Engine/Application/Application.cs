@@ -1,0 +1,31 @@
+namespace Wobblegrove.Engine;
+
+/// <summary>Static facade over the current world's <see cref="ApplicationInfo"/>.</summary>
+public static class Application
+{
+    private static ApplicationInfo Info => World.Current.Application;
+
+    public static string? PersistentDataPath => Info.DataPath;
+
+    public static string? TemporaryCachePath => Info.CachePath;
+
+    public static string? PicturesPath => Info.PicturesPath;
+
+    public static string Version => Info.Version;
+
+    public static string ProductName => ApplicationInfo.ProductName;
+
+    public static int TargetFrameRate
+    {
+        get => Info.TargetFrameRate;
+        set => Info.TargetFrameRate = value;
+    }
+
+    public static int QualityLevel
+    {
+        get => Info.QualityLevel;
+        set => Info.QualityLevel = value;
+    }
+
+    public static void OpenURL(string url) => Info.OpenURL(url);
+}

@@ -1,0 +1,10 @@
+namespace Wobblegrove.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}
