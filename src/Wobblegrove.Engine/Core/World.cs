@@ -63,6 +63,10 @@ public sealed class World : IDisposable
 
     public InputState Input { get; } = new();
 
+    public AudioSystem Audio { get; } = new();
+
+    public RenderSettings Graphics { get; } = new();
+
     /// <summary>Where input comes from each frame; null leaves <see cref="Input"/> to whoever writes it (tests).</summary>
     public IInputSource? InputSource { get; set; }
 
