@@ -1,0 +1,174 @@
+using Vantorel.Maze.Characters;
+using Vantorel.Puzzle.Geometry;
+
+namespace Vantorel.Puzzle.Model;
+
+/// <summary>
+/// The rules of a box-pushing puzzle: one grid step per input, at most one box pushed, no pulling,
+/// an undo history and the states along the level's stored solution for hints.
+/// </summary>
+public sealed class PuzzleController
+{
+    private readonly Stack<PuzzleState> historyStates = new();
+    private readonly List<PuzzleState> solutionStates = [];
+    private PlayingPuzzle? puzzle;
+    private bool isAnyBoxesMovedFromLastTime;
+
+    public PlayingPuzzle? getPuzzle() => puzzle;
+
+    /// <summary>Arms the controller with a freshly parsed puzzle and replays its solution (letters u, d, l, r in either case).</summary>
+    public void setPuzzle(PlayingPuzzle puzzle, string solution)
+    {
+        this.puzzle = puzzle;
+        historyStates.Clear();
+        solutionStates.Clear();
+        for (int i = 0; ; i++)
+        {
+            solutionStates.Add(CurrentState(puzzle));
+            if (i == solution.Length)
+                break;
+            switch (solution[i])
+            {
+                case 'u' or 'U':
+                    move(0, -1);
+                    break;
+                case 'd' or 'D':
+                    move(0, 1);
+                    break;
+                case 'l' or 'L':
+                    move(-1, 0);
+                    break;
+                case 'r' or 'R':
+                    move(1, 0);
+                    break;
+                default:
+                    break;
+            }
+        }
+        reset();
+    }
+
+    /// <summary>The start state, then the state after each solution character.</summary>
+    public IReadOnlyList<PuzzleState> getSolutionStates() => solutionStates;
+
+    public bool insideMap(Vec2I pos) =>
+        puzzle is not null && pos.x >= 0 && pos.x < puzzle.getWidth() && pos.y >= 0 && pos.y < puzzle.getHeight();
+
+    /// <summary>Every cell but a wall is open, NONE and ALT_FLOOR included.</summary>
+    public bool validPlayerPos(Vec2I pos) => insideMap(pos) && puzzle!.getTile(pos.x, pos.y) != Tile.WALL;
+
+    public bool tryMoveBox(int box, int dx, int dy)
+    {
+        if (puzzle is null)
+            return false;
+        List<Vec2I> boxes = puzzle.getBoxPositions();
+        Vec2I target = boxes[box].add(dx, dy);
+        if (!validPlayerPos(target))
+            return false;
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            if (i != box && boxes[i].Equals(target))
+                return false;
+        }
+        boxes[box] = target;
+        return true;
+    }
+
+    public void move(int dx, int dy)
+    {
+        isAnyBoxesMovedFromLastTime = false;
+        Vec2I? from = puzzle?.getPlayerPosition();
+        if (puzzle is null || from is null)
+            return;
+        Vec2I target = from.add(dx, dy);
+        if (!validPlayerPos(target))
+            return;
+
+        List<Vec2I> boxes = puzzle.getBoxPositions();
+        List<Vec2I> before = [.. boxes];
+        for (int i = 0; i < before.Count; i++)
+        {
+            if (!before[i].Equals(target))
+                continue;
+            if (!tryMoveBox(i, dx, dy))
+            {
+                isAnyBoxesMovedFromLastTime = false;
+                return;
+            }
+            isAnyBoxesMovedFromLastTime = true;
+        }
+        puzzle.setPlayerPosition(target);
+
+        if (historyStates.TryPeek(out PuzzleState? top) && target.Equals(top.getPlayerPosition()))
+        {
+            // Stepping back onto the previous cell undoes a plain walk; after a push it records nothing,
+            // so push-and-back counts as one move.
+            if (PuzzleState.SameBoxes(top.getBoxPositions(), boxes))
+                historyStates.Pop();
+            return;
+        }
+        historyStates.Push(new PuzzleState(before, from));
+    }
+
+    /// <summary>UP steps +x, RIGHT +y, DOWN -x, LEFT -y; anything else, or no puzzle, does nothing.</summary>
+    public void key(Character.Direction direction)
+    {
+        switch (direction)
+        {
+            case Character.Direction.UP:
+                move(1, 0);
+                break;
+            case Character.Direction.RIGHT:
+                move(0, 1);
+                break;
+            case Character.Direction.DOWN:
+                move(-1, 0);
+                break;
+            case Character.Direction.LEFT:
+                move(0, -1);
+                break;
+            default:
+                break;
+        }
+    }
+
+    public void reset()
+    {
+        historyStates.Clear();
+        if (puzzle is null)
+            return;
+        Restore(puzzle, puzzle.getBoxStartPositions(), puzzle.getPlayerStartPosition());
+    }
+
+    public void undo()
+    {
+        if (puzzle is null || !historyStates.TryPop(out PuzzleState? state))
+            return;
+        Restore(puzzle, state.getBoxPositions(), state.getPlayerPosition());
+    }
+
+    public bool isAnyBoxesMoved() => isAnyBoxesMovedFromLastTime;
+
+    /// <summary>The move count shown to the user and stored as their solution length.</summary>
+    public int getMovesLength() => historyStates.Count;
+
+    /// <summary>The first solution state equal to the current one, or -1 when the player has left the solution's path.</summary>
+    public int getSolutionIndexOfCurrentState()
+    {
+        if (puzzle is null)
+            return -1;
+        return solutionStates.IndexOf(CurrentState(puzzle));
+    }
+
+    private static PuzzleState CurrentState(PlayingPuzzle puzzle) => new(puzzle.getBoxPositions(), puzzle.getPlayerPosition());
+
+    // Boxes are restored in place so that references handed out by getBoxPositions stay current.
+    private static void Restore(PlayingPuzzle puzzle, IReadOnlyList<Vec2I> boxes, Vec2I? player)
+    {
+        List<Vec2I> current = puzzle.getBoxPositions();
+        for (int i = 0; i < current.Count; i++)
+            current[i] = boxes[i];
+        if (player is not null)
+            puzzle.setPlayerPosition(player);
+    }
+}
