@@ -1,0 +1,55 @@
+namespace Wobblegrove.Engine.Tests;
+
+public sealed class GameLogTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly GameLog log = new() { WriteToConsole = false };
+
+    public void Dispose()
+    {
+        log.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void Lines_reach_the_file_with_their_level()
+    {
+        string path = folder.File("logs/wobblegrove.log");
+        log.OpenFile(path);
+
+        log.Write(LogLevel.Warning, "Preferences restored");
+        log.Write(LogLevel.Info, "options_start");
+
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        string text = reader.ReadToEnd();
+        Assert.Contains("[warn] Preferences restored\n", text, StringComparison.Ordinal);
+        Assert.Contains("[info] options_start\n", text, StringComparison.Ordinal);
+        Assert.Equal(["Preferences restored", "options_start"], log.Tail);
+    }
+
+    [Fact]
+    public void A_full_disk_closes_the_file_without_failing_the_caller()
+    {
+        // Every write to /dev/full fails with "no space left on device".
+        log.OpenFile("/dev/full");
+
+        log.Write(LogLevel.Info, "first");
+        log.Write(LogLevel.Info, "second");
+
+        Assert.True(log.Contains("Log file closed"));
+        Assert.True(log.Contains("second"));
+    }
+
+    [Fact]
+    public void Writes_from_many_threads_keep_the_tail_whole()
+    {
+        Parallel.For(0, 8, thread =>
+        {
+            for (int i = 0; i < 2000; i++)
+                log.Write(LogLevel.Info, "line");
+        });
+
+        Assert.Equal(512, log.Tail.Count);
+        Assert.All(log.Tail, line => Assert.Equal("line", line));
+    }
+}
