@@ -1,0 +1,16 @@
+namespace Vantorel.Puzzle.Solving;
+
+internal enum SearchEnd
+{
+    /// <summary>A solved state whose cost no open state can beat.</summary>
+    PROVEN,
+
+    /// <summary>A solved state found before the budget ran out, not proven the cheapest.</summary>
+    FOUND,
+
+    /// <summary>Every reachable state was explored without a solution.</summary>
+    EXHAUSTED,
+
+    /// <summary>The budget ran out before any solution was found.</summary>
+    OUT_OF_BUDGET,
+}

@@ -1,0 +1,4 @@
+namespace Vantorel.Puzzle.Solving;
+
+/// <summary>How one search phase ended, and the solved state it reached (-1 when none).</summary>
+internal readonly record struct SearchOutcome(SearchEnd End, int SolvedState);

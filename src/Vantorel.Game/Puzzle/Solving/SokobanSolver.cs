@@ -1,0 +1,45 @@
+using System.Diagnostics;
+
+namespace Vantorel.Puzzle.Solving;
+
+/// <summary>
+/// Solves a box-pushing level under the game's rules (one player, pushes only, one box per push).
+/// Returns a move-optimal solution when the search completes within its limits, else the best solution found
+/// (not proven optimal), "unsolvable" when the search space is exhausted, or a timeout.
+/// </summary>
+public static class SokobanSolver
+{
+    /// <summary>Share of the time limit given to the optimal search before a faster, unproven search takes over.</summary>
+    private const double OptimalShare = 0.75;
+
+    private const int FallbackWeight = 4;
+
+    public static SolverResult Solve(string levelText, SolverLimits limits, CancellationToken cancel = default)
+    {
+        var clock = Stopwatch.StartNew();
+        var board = SolverBoard.Parse(levelText);
+        var boxes = board.StartBoxes.Length;
+        if (board.StartPlayer < 0 || boxes == 0 || boxes > board.GoalCount)
+            return new SolverResult(SolverStatus.UNSOLVABLE, null, clock.Elapsed, 0);
+        if (board.StartBoxes.All(b => board.IsGoal[b]))
+            return new SolverResult(SolverStatus.OPTIMAL, "", clock.Elapsed, 0);
+        if (board.CellCount > ushort.MaxValue)
+            return new SolverResult(SolverStatus.TIMEOUT, null, clock.Elapsed, 0);
+
+        var search = new PushSearch(board);
+        var optimalDeadline = limits.TimeLimit * OptimalShare;
+        var outcome = search.Run(1, clock, optimalDeadline, limits.MaxStates, cancel);
+        if (outcome.End == SearchEnd.OUT_OF_BUDGET && !cancel.IsCancellationRequested)
+            outcome = search.Run(FallbackWeight, clock, limits.TimeLimit, limits.MaxStates, cancel);
+
+        var status = outcome.End switch
+        {
+            SearchEnd.PROVEN => SolverStatus.OPTIMAL,
+            SearchEnd.FOUND => SolverStatus.SOLVED,
+            SearchEnd.EXHAUSTED => SolverStatus.UNSOLVABLE,
+            _ => SolverStatus.TIMEOUT,
+        };
+        var solution = outcome.SolvedState >= 0 ? search.Reconstruct(outcome.SolvedState) : null;
+        return new SolverResult(status, solution, clock.Elapsed, search.Expanded);
+    }
+}

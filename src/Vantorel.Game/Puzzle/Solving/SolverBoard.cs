@@ -1,0 +1,157 @@
+namespace Vantorel.Puzzle.Solving;
+
+/// <summary>
+/// A level reduced to what the search needs: the open cells numbered densely, their neighbours, goals,
+/// dead squares (from which no box can reach a goal) and the push distance of every cell to its nearest goal.
+/// Cells follow the game's rules: everything but a wall is open, and the grid's edge blocks.
+/// </summary>
+internal sealed class SolverBoard
+{
+    /// <summary>Steps of the four directions in the order u, d, l, r; the opposite of direction d is d ^ 1.</summary>
+    public static readonly (int Dx, int Dy)[] Steps = [(0, -1), (0, 1), (-1, 0), (1, 0)];
+
+    public const string WalkLetters = "udlr";
+    public const string PushLetters = "UDLR";
+    public const int Unreachable = int.MaxValue / 4;
+
+    private SolverBoard(int cellCount)
+    {
+        CellCount = cellCount;
+        Neighbours = new int[cellCount * 4];
+        IsGoal = new bool[cellCount];
+        IsDead = new bool[cellCount];
+        PushDistance = new int[cellCount];
+        CellX = new int[cellCount];
+        CellY = new int[cellCount];
+    }
+
+    public int CellCount { get; }
+
+    /// <summary>Neighbour of cell c in direction d at index c * 4 + d, or -1 for a wall or the grid's edge.</summary>
+    public int[] Neighbours { get; }
+
+    public bool[] IsGoal { get; }
+
+    public bool[] IsDead { get; }
+
+    public int[] PushDistance { get; }
+
+    public int[] CellX { get; }
+
+    public int[] CellY { get; }
+
+    public int GoalCount { get; private set; }
+
+    /// <summary>Start cells of the boxes, sorted.</summary>
+    public ushort[] StartBoxes { get; private set; } = [];
+
+    /// <summary>Start cell of the player, or -1 when the level has none.</summary>
+    public int StartPlayer { get; private set; } = -1;
+
+    public ulong[] BoxKeys { get; private set; } = [];
+
+    public ulong[] PlayerKeys { get; private set; } = [];
+
+    public int Neighbour(int cell, int direction) => Neighbours[(cell * 4) + direction];
+
+    public static SolverBoard Parse(string levelText)
+    {
+        var rows = levelText.Split('\n');
+        var width = rows.Max(r => r.Length);
+        var height = rows.Length;
+        var index = new int[width * height];
+        var count = 0;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+                index[(y * width) + x] = x < rows[y].Length && rows[y][x] == '#' ? -1 : count++;
+        }
+
+        var board = new SolverBoard(count);
+        var boxes = new List<ushort>();
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var cell = index[(y * width) + x];
+                if (cell < 0)
+                    continue;
+                board.CellX[cell] = x;
+                board.CellY[cell] = y;
+                for (var d = 0; d < 4; d++)
+                {
+                    var nx = x + Steps[d].Dx;
+                    var ny = y + Steps[d].Dy;
+                    board.Neighbours[(cell * 4) + d] = nx < 0 || ny < 0 || nx >= width || ny >= height ? -1 : index[(ny * width) + nx];
+                }
+                var c = x < rows[y].Length ? rows[y][x] : ' ';
+                if (c is '.' or '+' or '*')
+                {
+                    board.IsGoal[cell] = true;
+                    board.GoalCount++;
+                }
+                if (c is '$' or '*')
+                    boxes.Add((ushort)cell);
+                if (c is '@' or '+')
+                    board.StartPlayer = cell;
+            }
+        }
+        boxes.Sort();
+        board.StartBoxes = [.. boxes];
+        board.ComputePushDistances();
+        board.MakeKeys();
+        return board;
+    }
+
+    /// <summary>Pulls from every goal at once: a box can be pushed from p to c when the player fits behind p.</summary>
+    private void ComputePushDistances()
+    {
+        Array.Fill(PushDistance, Unreachable);
+        var queue = new Queue<int>();
+        for (var c = 0; c < CellCount; c++)
+        {
+            if (IsGoal[c])
+            {
+                PushDistance[c] = 0;
+                queue.Enqueue(c);
+            }
+        }
+        while (queue.Count > 0)
+        {
+            var c = queue.Dequeue();
+            for (var d = 0; d < 4; d++)
+            {
+                var from = Neighbour(c, d);
+                if (from < 0 || PushDistance[from] != Unreachable)
+                    continue;
+                var behind = Neighbour(from, d);
+                if (behind < 0)
+                    continue;
+                PushDistance[from] = PushDistance[c] + 1;
+                queue.Enqueue(from);
+            }
+        }
+        for (var c = 0; c < CellCount; c++)
+            IsDead[c] = PushDistance[c] == Unreachable;
+    }
+
+    private void MakeKeys()
+    {
+        var seed = 0x9E3779B97F4A7C15UL;
+        BoxKeys = new ulong[CellCount];
+        PlayerKeys = new ulong[CellCount];
+        for (var c = 0; c < CellCount; c++)
+        {
+            BoxKeys[c] = SplitMix(ref seed);
+            PlayerKeys[c] = SplitMix(ref seed);
+        }
+    }
+
+    private static ulong SplitMix(ref ulong state)
+    {
+        var z = state += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+}
