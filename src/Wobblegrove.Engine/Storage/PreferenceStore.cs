@@ -54,9 +54,6 @@ public sealed class PreferenceStore
         return new PreferenceStore(filePath, log, null, false);
     }
 
-    /// <summary>The file the store is kept in, or null for an in-memory store.</summary>
-    public string? FilePath => filePath;
-
     public bool HasPendingWrites { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
