@@ -103,11 +103,25 @@ public sealed class CoroutineScheduler
             {
                 c.Stack.Pop();
                 if (c.Stack.Count == 0)
+                {
                     c.Finish();
+                    ResumeWaitersOf(c);
+                }
                 continue;
             }
             if (Wait(c, top.Current))
                 return;
+        }
+    }
+
+    /// <summary>A routine waiting on another goes on in the same frame the other ends.</summary>
+    private void ResumeWaitersOf(Coroutine finished)
+    {
+        for (int i = 0; i < running.Count; i++)
+        {
+            Coroutine waiter = running[i];
+            if (waiter.WaitsFor == finished && !waiter.IsDone)
+                Step(waiter);
         }
     }
 
