@@ -1,6 +1,61 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
 namespace Wobblegrove;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    /// <summary>Bad command lines exit with 2, as with most Unix tools; 1 is kept for failures of the work itself.</summary>
+    public const int UsageError = 2;
+
+    private static int Main(string[] args)
+    {
+        RootCommand root = CreateRootCommand();
+        ParseResult parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            Console.Error.WriteLine("wobblegrove: " + parsed.Errors[0].Message);
+            return UsageError;
+        }
+        return parsed.Invoke();
+    }
+
+    private static RootCommand CreateRootCommand()
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for all saved state and logs" };
+        Option<int?> seed = WholeNumberOption("--seed", "Seeds the shared random source");
+        var headless = new Option<bool>("--headless") { Description = "Run without a window" };
+        Option<int?> frames = WholeNumberOption("--frames", "Quit cleanly after N frames, saving progress");
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as a PNG file before quitting" };
+
+        var root = new RootCommand("Wobblegrove: maze runs and box-pushing puzzles.");
+        root.Options.Add(dataDir);
+        root.Options.Add(seed);
+        root.Options.Add(headless);
+        root.Options.Add(frames);
+        root.Options.Add(screenshot);
+        root.SetAction(result => GameLauncher.Run(new LaunchOptions
+        {
+            DataDirectory = result.GetValue(dataDir),
+            Seed = result.GetValue(seed),
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            ScreenshotPath = result.GetValue(screenshot),
+        }));
+        return root;
+    }
+
+    /// <summary>An integer option whose parse error names the option and the text, not a .NET type.</summary>
+    public static Option<int?> WholeNumberOption(string name, string description) => new(name)
+    {
+        Description = description,
+        CustomParser = result =>
+        {
+            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int value))
+                return value;
+            result.AddError(name + " takes a whole number, not '" + text + "'.");
+            return null;
+        },
+    };
 }

@@ -1,0 +1,15 @@
+namespace Wobblegrove;
+
+/// <summary>What the command line asked of a game launch.</summary>
+internal sealed record LaunchOptions
+{
+    public string? DataDirectory { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+}
