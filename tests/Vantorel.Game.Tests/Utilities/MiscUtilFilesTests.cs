@@ -1,0 +1,61 @@
+using Vantorel.Utilities;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Game.Tests.Utilities;
+
+public sealed class MiscUtilFilesTests : IDisposable
+{
+    private readonly World world = new(new WorldOptions { Seed = 1, LogToConsole = false });
+    private readonly string folder = Directory.CreateTempSubdirectory("wobblegrove-xml-").FullName;
+
+    public void Dispose()
+    {
+        world.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Saved_data_loads_back_from_path_string_and_resources()
+    {
+        var data = new Settings { Name = "grove", Count = 3, Values = [1.5f, 2f] };
+        string path = Path.Combine(folder, "settings.xml");
+        Assert.True(MiscUtil.SaveXMLToPath(path, data));
+        Assert.True(MiscUtil.SaveXMLToPath(path, data)); // overwrites
+
+        Settings? fromFile = MiscUtil.LoadXMLFromPath<Settings>(path);
+        Assert.NotNull(fromFile);
+        Assert.Equal("grove", fromFile.Name);
+        Assert.Equal([1.5f, 2f], fromFile.Values);
+
+        world.Resources.Register("Data/settings", File.ReadAllText(path));
+        Assert.Equal(3, MiscUtil.LoadXMLFromResources<Settings>("Data/settings")?.Count);
+    }
+
+    [Fact]
+    public void Missing_or_bad_input_gives_null_and_a_log_line()
+    {
+        Assert.Null(MiscUtil.LoadXMLFromPath<Settings>(Path.Combine(folder, "absent.xml")));
+        Assert.Null(MiscUtil.LoadXMLString<Settings>("<Settings><Count>x</Count>"));
+        Assert.Null(MiscUtil.LoadXMLFromResources<Settings>("Data/none"));
+        Assert.True(world.Log.Contains("Could not load text asset Data/none"));
+        Assert.False(MiscUtil.SaveXMLToPath(Path.Combine(folder, "no-such-dir", "x.xml"), new Settings()));
+    }
+
+    [Fact]
+    public void Document_types_are_refused()
+    {
+        const string xml = """
+            <?xml version="1.0"?>
+            <!DOCTYPE Settings [<!ENTITY boom "boom">]>
+            <Settings><Name>&boom;</Name></Settings>
+            """;
+        Assert.Null(MiscUtil.LoadXMLString<Settings>(xml));
+    }
+
+    public sealed class Settings
+    {
+        public string Name = "";
+        public int Count;
+        public float[] Values = [];
+    }
+}
