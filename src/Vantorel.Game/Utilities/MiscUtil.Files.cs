@@ -13,6 +13,22 @@ public static partial class MiscUtil
         XmlResolver = null,
     };
 
+    /// <summary>The picture in the file, or null when the file is missing or not a readable picture.</summary>
+    public static Picture? LoadPNG(string filePath)
+    {
+        if (!File.Exists(filePath))
+            return null;
+        try
+        {
+            return Picture.LoadPng(filePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Error($"Could not load picture {filePath}: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>The object stored in an XML file by the standard serialisation of its public members; null when the file is missing or unreadable.</summary>
     public static T? LoadXMLFromPath<T>(string filePath) where T : class
     {

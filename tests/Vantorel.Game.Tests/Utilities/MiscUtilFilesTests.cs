@@ -42,6 +42,26 @@ public sealed class MiscUtilFilesTests : IDisposable
     }
 
     [Fact]
+    public void LoadPNG_decodes_a_saved_picture_and_gives_null_for_missing_or_damaged_files()
+    {
+        var picture = new Picture(2, 1);
+        picture.SetPixel(1, 0, new Color(1f, 0f, 0f, 1f));
+        string path = Path.Combine(folder, "shot.png");
+        picture.SavePng(path);
+
+        Picture? loaded = MiscUtil.LoadPNG(path);
+        Assert.NotNull(loaded);
+        Assert.Equal(2, loaded.Width);
+        Assert.Equal(picture.Pixels, loaded.Pixels);
+
+        Assert.Null(MiscUtil.LoadPNG(Path.Combine(folder, "absent.png")));
+        string damaged = Path.Combine(folder, "damaged.png");
+        File.WriteAllBytes(damaged, [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
+        Assert.Null(MiscUtil.LoadPNG(damaged));
+        Assert.True(world.Log.Contains("Could not load picture"));
+    }
+
+    [Fact]
     public void Document_types_are_refused()
     {
         const string xml = """
