@@ -11,17 +11,17 @@ public static class SceneSingleton<T> where T : Component, new()
         get
         {
             World world = World.Current;
-            if (world.Singletons.TryGetValue(typeof(T), out Component? cached) && cached.IsAlive)
-                return (T)cached;
+            if (world.TryGetCached(out T? cached) && cached.IsAlive)
+                return cached;
             T instance = world.Objects.FindObjectOfType<T>(includeInactive: true)
                 ?? new GameObject(world, typeof(T).Name, null).AddComponent<T>();
-            world.Singletons[typeof(T)] = instance;
+            world.SetCached(instance);
             return instance;
         }
     }
 
     /// <summary>Registers <paramref name="instance"/> as the one, for singletons that set themselves up in Awake.</summary>
-    public static void Set(T instance) => World.Current.Singletons[typeof(T)] = instance;
+    public static void Set(T instance) => World.Current.SetCached(instance);
 
-    public static bool Exists => World.Current.Singletons.TryGetValue(typeof(T), out Component? cached) && cached.IsAlive;
+    public static bool Exists => World.Current.TryGetCached(out T? cached) && cached.IsAlive;
 }

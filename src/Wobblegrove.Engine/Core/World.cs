@@ -78,9 +78,24 @@ public sealed class World : IDisposable
 
     internal BehaviourRegistry Behaviours { get; }
 
-    internal Dictionary<Type, Component> Singletons { get; } = [];
+    private readonly Dictionary<Type, object> cache = [];
 
     public void MakeCurrent() => current = this;
+
+    /// <summary>A per-world slot for one object of a type: the game's cached singletons and buses live here.</summary>
+    public bool TryGetCached<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? value) where T : class
+    {
+        value = cache.TryGetValue(typeof(T), out object? found) ? (T)found : null;
+        return value is not null;
+    }
+
+    public void SetCached<T>(T? value) where T : class
+    {
+        if (value is null)
+            cache.Remove(typeof(T));
+        else
+            cache[typeof(T)] = value;
+    }
 
     public void RequestQuit() => QuitRequested = true;
 

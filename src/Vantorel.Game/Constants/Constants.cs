@@ -1,0 +1,37 @@
+namespace Vantorel;
+
+/// <summary>
+/// Names of the preference keys that more than one component uses, and of the general settings.
+/// Each field holds its own name.
+/// </summary>
+public static class Constants
+{
+    public static readonly string PrefKeyGamePlayCount = nameof(PrefKeyGamePlayCount);
+    public static readonly string PrefKeySound = nameof(PrefKeySound);
+    public static readonly string PrefKeyHaptics = nameof(PrefKeyHaptics);
+    public static readonly string PrefKeyIsNotificationPermissionAsked = nameof(PrefKeyIsNotificationPermissionAsked);
+    public static readonly string PrefKeyLastFreeGiftSpanIndex = nameof(PrefKeyLastFreeGiftSpanIndex);
+    public static readonly string PrefKeyLastReceivedFreeGiftDate = nameof(PrefKeyLastReceivedFreeGiftDate);
+    public static readonly string PrefKeyLastDailyRewardDay = nameof(PrefKeyLastDailyRewardDay);
+    public static readonly string PrefKeyLastReceivedDailyRewardDate = nameof(PrefKeyLastReceivedDailyRewardDate);
+    public static readonly string PrefKeyIsRatedGame = nameof(PrefKeyIsRatedGame);
+    public static readonly string PrefKeyMaybeLaterRatingAskCount = nameof(PrefKeyMaybeLaterRatingAskCount);
+    public static readonly string PrefKeyLastReceivedEnergyDate = nameof(PrefKeyLastReceivedEnergyDate);
+
+    // Declared for completeness of the table; no component reads or writes them.
+    public static readonly string PrefKeyBestScore = nameof(PrefKeyBestScore);
+    public static readonly string PrefKeyLastPlayDate = nameof(PrefKeyLastPlayDate);
+    public static readonly string PrefKeySeletedPlayerId = nameof(PrefKeySeletedPlayerId);
+    public static readonly string PrefKeyIsShownDailyRewardTimeLeft = nameof(PrefKeyIsShownDailyRewardTimeLeft);
+    public static readonly string PrefKeyIsShownFreeGiftTimeLeft = nameof(PrefKeyIsShownFreeGiftTimeLeft);
+    public static readonly string PrefKeyNumOpenStoreHouseAd = nameof(PrefKeyNumOpenStoreHouseAd);
+    public static readonly string PrefKeyNumCloseHouseAd = nameof(PrefKeyNumCloseHouseAd);
+    public static readonly string PrefKeyLastReceivedLootDate = nameof(PrefKeyLastReceivedLootDate);
+
+    public const string PrefKeyLastFreeSpinDate = nameof(PrefKeyLastFreeSpinDate);
+    public const string PrefKeyNumSpinsUsedToday = nameof(PrefKeyNumSpinsUsedToday);
+    public const string PrefKeyNumSpinsAvailable = nameof(PrefKeyNumSpinsAvailable);
+
+    /// <summary>The backend statistic and leaderboard that puzzle results are posted to.</summary>
+    public const string LeaderboardName = "Default";
+}

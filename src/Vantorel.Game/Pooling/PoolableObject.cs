@@ -1,0 +1,21 @@
+using Wobblegrove.Engine;
+
+namespace Vantorel.Pooling;
+
+/// <summary>Marks a pooled copy with the pool it came from, so whoever releases it need not know.</summary>
+public sealed class PoolableObject : Behaviour
+{
+    private Pooler? poolManager;
+
+    public void SetPool(Pooler pool) => poolManager = pool;
+
+    public Pooler? GetPool() => poolManager;
+
+    public void RemoveFromPool()
+    {
+        if (poolManager is not null)
+            poolManager.Free(GameObject);
+        else
+            GameObject.Destroy(GameObject);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Vantorel.Input;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Game.Tests.Core;
+
+public sealed class InputControllerTests
+{
+    private sealed class SwipeWatcher : Behaviour
+    {
+        public List<string> Swipes { get; } = [];
+
+        protected override void Start()
+        {
+            var controller = new InputController(new InputController.GestureSettings());
+            StartCoroutine(controller.CheckSwipes(() => Swipes.Add("left"), () => Swipes.Add("right"), () => Swipes.Add("down"), () => Swipes.Add("up")));
+        }
+    }
+
+    private static (HeadlessHost Host, SwipeWatcher Watcher) Boot()
+    {
+        var world = new World(new WorldOptions { Seed = 1, LogToConsole = false });
+        var host = new HeadlessHost(world);
+        var watcher = new GameObject("watcher").AddComponent<SwipeWatcher>();
+        host.Frame();
+        return (host, watcher);
+    }
+
+    [Theory]
+    [InlineData(150f, 0f, "right")]
+    [InlineData(-150f, 0f, "left")]
+    [InlineData(0f, 150f, "up")]   // screen y grows upward
+    [InlineData(0f, -150f, "down")]
+    [InlineData(120f, 120f, "up")] // equal |dx| and |dy| counts as vertical
+    [InlineData(80f, 0f, null)]    // too short
+    public void ASwipeIsJudgedWhenTheFingerLifts(float dx, float dy, string? expected)
+    {
+        (HeadlessHost host, SwipeWatcher watcher) = Boot();
+        using World world = host.World;
+        var from = new Vector2(270f, 480f);
+        host.Drag(from, from + new Vector2(dx, dy), moveFrames: 18); // 0.3 s
+        Assert.Equal(expected is null ? [] : [expected], watcher.Swipes);
+    }
+
+    [Fact]
+    public void AFingerRestingForSevenFramesNeverSwipes()
+    {
+        (HeadlessHost host, SwipeWatcher watcher) = Boot();
+        using World world = host.World;
+        var from = new Vector2(270f, 480f);
+        world.Input.SetPointer(from, true);
+        host.Frames(8); // began, then seven stationary frames
+        host.Drag(from, from + new Vector2(300f, 0f)); // the same touch goes on moving and lifts
+        Assert.Empty(watcher.Swipes);
+
+        host.Drag(from, from + new Vector2(300f, 0f)); // a new touch swipes again
+        Assert.Equal(["right"], watcher.Swipes);
+    }
+}
