@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace Wobblegrove.Engine;
+
+/// <summary>
+/// Triangle geometry: positions, normals, texture coordinates, optional vertex colours and a triangle list.
+/// A triangle's front is the side its edges' cross product (b − a) × (c − a) points to, so it appears clockwise
+/// to a viewer in front of it. Hosts upload a mesh once and upload again when <see cref="Version"/> changes.
+/// </summary>
+public sealed class Mesh
+{
+    /// <summary>The most vertices one mesh may hold: hosts draw with 16-bit indices.</summary>
+    public const int MaxVertices = 65535;
+
+    public Mesh(string name = "Mesh") => Name = name;
+
+    public string Name { get; set; }
+
+    public Vector3[] Vertices { get; private set; } = [];
+
+    public Vector3[] Normals { get; private set; } = [];
+
+    public Vector2[] Uvs { get; private set; } = [];
+
+    /// <summary>Per-vertex colours multiplied with the material colour, or null for plain white.</summary>
+    public Color[]? Colors { get; private set; }
+
+    /// <summary>Three vertex indices per triangle.</summary>
+    public int[] Indices { get; private set; } = [];
+
+    public int VertexCount => Vertices.Length;
+
+    public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>Bumped whenever the geometry is replaced.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The box round every vertex, in the mesh's own space.</summary>
+    public Bounds Bounds { get; private set; }
+
+    /// <summary>
+    /// Replaces the geometry. Empty <paramref name="normals"/> are computed from the triangles and empty
+    /// <paramref name="uvs"/> become zeros; otherwise every per-vertex array must match the vertex count.
+    /// </summary>
+    /// <exception cref="ArgumentException">The arrays disagree, an index is out of range, or there are too many vertices.</exception>
+    public void SetData(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        ArgumentNullException.ThrowIfNull(normals);
+        ArgumentNullException.ThrowIfNull(uvs);
+        ArgumentNullException.ThrowIfNull(indices);
+        if (vertices.Length > MaxVertices)
+            throw new ArgumentException($"A mesh holds at most {MaxVertices} vertices; got {vertices.Length}.", nameof(vertices));
+        if (normals.Length != 0 && normals.Length != vertices.Length)
+            throw new ArgumentException("There must be one normal per vertex.", nameof(normals));
+        if (uvs.Length != 0 && uvs.Length != vertices.Length)
+            throw new ArgumentException("There must be one texture coordinate per vertex.", nameof(uvs));
+        if (colors is not null && colors.Length != vertices.Length)
+            throw new ArgumentException("There must be one colour per vertex.", nameof(colors));
+        if (indices.Length % 3 != 0)
+            throw new ArgumentException("Indices come in threes, one triple per triangle.", nameof(indices));
+        foreach (int index in indices)
+        {
+            if ((uint)index >= (uint)vertices.Length)
+                throw new ArgumentException($"Index {index} is outside the {vertices.Length} vertices.", nameof(indices));
+        }
+        Vertices = vertices;
+        Indices = indices;
+        Uvs = uvs.Length == 0 ? new Vector2[vertices.Length] : uvs;
+        Colors = colors;
+        Normals = normals.Length == 0 ? ComputeNormals(vertices, indices) : normals;
+        ComputeBounds();
+        Version++;
+    }
+
+    /// <summary>Replaces the normals with area-weighted averages of the faces around each vertex.</summary>
+    public void RecalculateNormals()
+    {
+        Normals = ComputeNormals(Vertices, Indices);
+        Version++;
+    }
+
+    /// <summary>Merges meshes, each placed by its matrix, into one; vertex colours are kept when any part has them.</summary>
+    /// <exception cref="ArgumentException">The parts hold more than <see cref="MaxVertices"/> vertices together.</exception>
+    public static Mesh Combine(ReadOnlySpan<CombineInstance> parts, string name = "Combined")
+    {
+        int vertexCount = 0, indexCount = 0;
+        bool anyColors = false;
+        foreach (CombineInstance part in parts)
+        {
+            vertexCount += part.Mesh.VertexCount;
+            indexCount += part.Mesh.Indices.Length;
+            anyColors |= part.Mesh.Colors is not null;
+        }
+        var vertices = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var uvs = new Vector2[vertexCount];
+        var indices = new int[indexCount];
+        Color[]? colors = anyColors ? new Color[vertexCount] : null;
+        int v = 0, i = 0;
+        foreach (CombineInstance part in parts)
+        {
+            Mesh mesh = part.Mesh;
+            Matrix4x4 m = part.Matrix;
+            Matrix4x4 normalMatrix = Matrix4x4.Invert(m, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : m;
+            for (int k = 0; k < mesh.VertexCount; k++)
+            {
+                vertices[v + k] = Vector3.Transform(mesh.Vertices[k], m);
+                Vector3 n = Vector3.TransformNormal(mesh.Normals[k], normalMatrix);
+                normals[v + k] = n.LengthSquared() > 0f ? Vector3.Normalize(n) : n;
+                uvs[v + k] = mesh.Uvs[k];
+                if (colors is not null)
+                    colors[v + k] = mesh.Colors is null ? Color.White : mesh.Colors[k];
+            }
+            // A mirroring matrix turns triangles inside out; swapping two corners turns them back.
+            bool mirrored = m.GetDeterminant() < 0f;
+            for (int k = 0; k < mesh.Indices.Length; k += 3)
+            {
+                indices[i + k] = mesh.Indices[k] + v;
+                indices[i + k + 1] = mesh.Indices[mirrored ? k + 2 : k + 1] + v;
+                indices[i + k + 2] = mesh.Indices[mirrored ? k + 1 : k + 2] + v;
+            }
+            v += mesh.VertexCount;
+            i += mesh.Indices.Length;
+        }
+        var combined = new Mesh(name);
+        combined.SetData(vertices, normals, uvs, indices, colors);
+        return combined;
+    }
+
+    public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
+
+    private static Vector3[] ComputeNormals(Vector3[] vertices, int[] indices)
+    {
+        var normals = new Vector3[vertices.Length];
+        for (int k = 0; k + 2 < indices.Length; k += 3)
+        {
+            int a = indices[k], b = indices[k + 1], c = indices[k + 2];
+            Vector3 face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            normals[a] += face;
+            normals[b] += face;
+            normals[c] += face;
+        }
+        for (int k = 0; k < normals.Length; k++)
+        {
+            if (normals[k].LengthSquared() > 0f)
+                normals[k] = Vector3.Normalize(normals[k]);
+        }
+        return normals;
+    }
+
+    private void ComputeBounds()
+    {
+        if (Vertices.Length == 0)
+        {
+            Bounds = default;
+            return;
+        }
+        Vector3 min = Vertices[0], max = Vertices[0];
+        foreach (Vector3 p in Vertices)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        Bounds = Bounds.FromMinMax(min, max);
+    }
+}
