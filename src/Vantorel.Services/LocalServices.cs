@@ -1,0 +1,59 @@
+using Wobblegrove.Engine;
+
+namespace Vantorel.Services;
+
+/// <summary>
+/// The outside services of one world, as local stand-ins: analytics, notifications, haptics, the tamper-resistant
+/// clock and the offline backend. Files go to the world's data folder; a world without one keeps everything in memory.
+/// The game calls <see cref="Update"/> every frame and <see cref="Shutdown"/> when it ends.
+/// </summary>
+public sealed class LocalServices
+{
+    private const float TickSeconds = 1f;
+
+    private readonly World world;
+    private float sinceTick;
+
+    public LocalServices(World world, LocalServicesOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        this.world = world;
+        options ??= new LocalServicesOptions();
+        string? dataPath = world.Application.DataPath;
+        IWallClock wall = options.WallClock ?? SystemWallClock.Instance;
+        Clock = new TamperResistantClock(wall, options.MonotonicClock ?? SystemMonotonicClock.Instance, dataPath, world.Log);
+        Analytics = new AnalyticsService(wall, world.Coroutines, dataPath, world.Log);
+        Notifications = new LocalNotificationManager(Clock, options.Notifier ?? new NotifySendNotifier(world.Log), dataPath, world.Log);
+        Haptics = options.Haptics ?? new UnsupportedHaptics();
+        Backend = new OfflineBackend(world.Log);
+    }
+
+    public TamperResistantClock Clock { get; }
+
+    public AnalyticsService Analytics { get; }
+
+    public LocalNotificationManager Notifications { get; }
+
+    public IHaptics Haptics { get; }
+
+    public OfflineBackend Backend { get; }
+
+    /// <summary>Once a second of real frame time: saves the clock when due, shows due notifications, writes analytics.</summary>
+    public void Update()
+    {
+        sinceTick += world.Clock.UnscaledDeltaTime;
+        if (sinceTick < TickSeconds)
+            return;
+        sinceTick = 0f;
+        Clock.Tick();
+        Notifications.DeliverDue();
+        Analytics.Flush();
+    }
+
+    /// <summary>Writes what is pending.</summary>
+    public void Shutdown()
+    {
+        Analytics.Flush();
+        Clock.Save();
+    }
+}
