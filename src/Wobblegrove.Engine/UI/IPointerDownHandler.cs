@@ -1,0 +1,7 @@
+namespace Wobblegrove.Engine;
+
+/// <summary>The pointer went down on the object (or a child without a handler of its own).</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

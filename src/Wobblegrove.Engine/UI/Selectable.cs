@@ -1,0 +1,141 @@
+using System.Numerics;
+
+namespace Wobblegrove.Engine;
+
+/// <summary>
+/// Base of the controls the pointer uses (buttons, toggles, sliders, text fields): interactable state,
+/// the colour tint of the target graphic, and an optional press scale.
+/// </summary>
+public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    private bool interactable = true;
+    private bool pointerInside;
+    private bool pointerDown;
+    private Vector3 scaleBeforePress;
+    private ColorBlock colors = ColorBlock.Default;
+    private Graphic? targetGraphic;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value)
+                return;
+            interactable = value;
+            if (!value)
+                Release();
+            ApplyTransition();
+        }
+    }
+
+    /// <summary>The graphic tinted by the transition; defaults to a graphic on the same object.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => targetGraphic ??= GetComponent<Graphic>();
+        set
+        {
+            if (targetGraphic is not null && targetGraphic != value)
+                targetGraphic.TintColor = Color.White;
+            targetGraphic = value;
+            ApplyTransition();
+        }
+    }
+
+    public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
+
+    public ColorBlock Colors
+    {
+        get => colors;
+        set
+        {
+            colors = value;
+            ApplyTransition();
+        }
+    }
+
+    /// <summary>Scale applied while pressed (for example 0.95); 1 leaves the scale alone.</summary>
+    public float PressScale { get; set; } = 1f;
+
+    /// <summary>Whether the pointer is held down on the control.</summary>
+    public bool IsPressed => pointerDown;
+
+    /// <summary>Whether the pointer is over the control.</summary>
+    public bool IsHighlighted => pointerInside;
+
+    /// <summary>Interactable, enabled and not inside a non-interactable opacity group.</summary>
+    public bool IsInteractable() => interactable && IsActiveAndEnabled && UiGeometry.GroupsAllowInteraction(Transform);
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (!IsInteractable() || pointerDown)
+            return;
+        pointerDown = true;
+        if (PressScale != 1f)
+        {
+            scaleBeforePress = Transform.LocalScale;
+            Transform.LocalScale = scaleBeforePress * PressScale;
+        }
+        ApplyTransition();
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        Release();
+        ApplyTransition();
+    }
+
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        pointerInside = true;
+        ApplyTransition();
+    }
+
+    public virtual void OnPointerExit(PointerEventData eventData)
+    {
+        pointerInside = false;
+        ApplyTransition();
+    }
+
+    /// <summary>Re-tints every control beneath <paramref name="root"/>, after an opacity group changed.</summary>
+    internal static void RefreshBeneath(GameObject root)
+    {
+        List<Selectable> found = root.GetComponentsInChildren<Selectable>(includeInactive: true);
+        foreach (Selectable selectable in found)
+            selectable.ApplyTransition();
+    }
+
+    protected override void OnEnable() => ApplyTransition();
+
+    protected override void OnDisable()
+    {
+        pointerInside = false;
+        Release();
+        ApplyTransition();
+    }
+
+    protected void ApplyTransition()
+    {
+        Graphic? graphic = TargetGraphic;
+        if (graphic is null || IsDestroyed)
+            return;
+        if (Transition != SelectionTransition.ColorTint)
+        {
+            graphic.TintColor = Color.White;
+            return;
+        }
+        graphic.TintColor = !IsInteractable() ? colors.DisabledColor
+            : pointerDown ? colors.PressedColor
+            : pointerInside ? colors.HighlightedColor
+            : colors.NormalColor;
+    }
+
+    private void Release()
+    {
+        if (!pointerDown)
+            return;
+        pointerDown = false;
+        if (PressScale != 1f && !IsDestroyed)
+            Transform.LocalScale = scaleBeforePress;
+    }
+}
