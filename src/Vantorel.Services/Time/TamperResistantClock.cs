@@ -61,7 +61,8 @@ public sealed class TamperResistantClock
         {
             DateTime now = wall.UtcNow;
             lastTrusted = now;
-            Anchor(now, now, monotonic.Elapsed, monotonic.BootId);
+            lastMonotonic = monotonic.Elapsed;
+            Anchor(now, now, lastMonotonic, monotonic.BootId);
         }
         else
         {
@@ -77,7 +78,7 @@ public sealed class TamperResistantClock
         }
         savedAtMonotonic = lastMonotonic;
         if (!anchorSaved)
-            Save();
+            Write();
     }
 
     /// <summary>The trusted time in UTC.</summary>
@@ -102,11 +103,17 @@ public sealed class TamperResistantClock
         TimeSpan sinceSave = lastMonotonic - savedAtMonotonic;
         if (sinceSave >= TimeSpan.Zero && sinceSave < SaveInterval)
             return;
-        Save();
+        Write();
     }
 
     /// <summary>Writes the clock file now (at shutdown). A failure is logged once and leaves the clock running in memory.</summary>
     public void Save()
+    {
+        Read();
+        Write();
+    }
+
+    private void Write()
     {
         savedAtMonotonic = lastMonotonic;
         if (path is null)
