@@ -1,0 +1,48 @@
+using BenchmarkDotNet.Attributes;
+using Vantorel.Maze.Generation;
+using Wobblegrove.Engine;
+
+namespace Wobblegrove.Benchmarks;
+
+/// <summary>
+/// Maze generation over a fixed sweep of seeds, reported per maze. The baseline grows one layout per seed
+/// without testing or drawing it, so the ratio shows what the retries and the tile map add.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+[Config(typeof(MazeAttemptsColumn.Config))]
+public class MazeGenerationBenchmark
+{
+    public const int Seeds = 10_000;
+
+    private readonly RandomSource random = new(0);
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Seeds)]
+    public int GrowOneLayout()
+    {
+        int filled = 0;
+        for (int seed = 0; seed < Seeds; seed++)
+        {
+            random.InitState(seed);
+            var generator = new PacmanMapGenerator(random);
+            generator.Reset();
+            generator.Gen();
+            filled += generator.cells[0].no;
+        }
+        return filled;
+    }
+
+    [Benchmark(OperationsPerInvoke = Seeds)]
+    public int GenerateMaze()
+    {
+        int check = 0;
+        for (int seed = 0; seed < Seeds; seed++)
+        {
+            random.InitState(seed);
+            var generator = new PacmanMapGenerator(random);
+            generator.GenRandom();
+            check += generator.GetTiles()[PacmanMapGenerator.StartTileIndex];
+        }
+        return check;
+    }
+}
