@@ -1,0 +1,8 @@
+namespace Wobblegrove.Engine;
+
+internal enum ShapeKind
+{
+    Sphere,
+    Capsule,
+    Box,
+}

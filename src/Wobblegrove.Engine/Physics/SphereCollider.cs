@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Wobblegrove.Engine;
+
+/// <summary>A ball volume; its radius grows with the largest axis of its object's scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    private Vector3 center;
+    private float radius = 0.5f;
+
+    /// <summary>The ball's centre in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            MarkShapeChanged();
+        }
+    }
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = MathF.Abs(value);
+            MarkShapeChanged();
+        }
+    }
+
+    private protected override ColliderShape ComputeShape(Transform transform)
+    {
+        Vector3 scale = transform.LossyScale;
+        return ColliderShape.Sphere(transform.TransformPoint(center), radius * MaxAbs(scale.X, MaxAbs(scale.Y, scale.Z)));
+    }
+}
