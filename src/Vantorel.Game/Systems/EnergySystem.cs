@@ -1,0 +1,12 @@
+namespace Vantorel.Systems;
+
+public sealed class EnergySystem(GameConfig gameConfig) : BalanceSystem(gameConfig, "num_energies")
+{
+    protected override int InitialBalance => gameConfig.initialEnergies;
+
+    public int NumEnergies() => Read();
+
+    public void EarnEnergy(int amount) => Earn(amount);
+
+    public void SpendEnergy(int amount) => Spend(amount);
+}

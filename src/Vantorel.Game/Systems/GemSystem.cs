@@ -1,0 +1,12 @@
+namespace Vantorel.Systems;
+
+public sealed class GemSystem(GameConfig gameConfig) : BalanceSystem(gameConfig, "num_gems")
+{
+    protected override int InitialBalance => gameConfig.initialGems;
+
+    public int NumGems() => Read();
+
+    public void EarnGem(int amount) => Earn(amount);
+
+    public void SpendGem(int amount) => Spend(amount);
+}
