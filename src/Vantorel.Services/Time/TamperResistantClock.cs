@@ -10,6 +10,7 @@ namespace Vantorel.Services;
 /// differ by more than <see cref="Agreement"/> the wall clock was moved, and the reference is taken again from here,
 /// so real time counts from the new setting on. When the monotonic readings cannot be compared (another boot), only
 /// the wall clock is left: its advance counts when it is not negative, otherwise the trusted time stays where it was.
+/// A clock set forward across a reboot is therefore believed: nothing on the machine tells it from time spent switched off.
 /// </summary>
 public sealed class TamperResistantClock
 {
