@@ -1,0 +1,38 @@
+using Vantorel.Puzzle.Model;
+
+namespace Vantorel.Puzzle.Collections;
+
+/// <summary>Replays a stored solution through the game's own puzzle model.</summary>
+public static class SolutionReplay
+{
+    /// <summary>
+    /// Returns null when the solution ends with the puzzle won, every letter moving the player (so its length is a
+    /// true move count); otherwise the reason it fails.
+    /// </summary>
+    public static string? FindFault(string levelText, string solution)
+    {
+        var puzzle = new PlayingPuzzle(levelText);
+        if (puzzle.getPlayerStartPosition() is null)
+            return "the level has no player";
+        var controller = new PuzzleController();
+        controller.setPuzzle(puzzle, "");
+        for (var i = 0; i < solution.Length; i++)
+        {
+            var (dx, dy) = solution[i] switch
+            {
+                'u' or 'U' => (0, -1),
+                'd' or 'D' => (0, 1),
+                'l' or 'L' => (-1, 0),
+                'r' or 'R' => (1, 0),
+                _ => (0, 0),
+            };
+            if (dx == 0 && dy == 0)
+                return $"letter {i + 1} ('{solution[i]}') is not u, d, l or r";
+            var before = puzzle.getPlayerPosition();
+            controller.move(dx, dy);
+            if (Equals(before, puzzle.getPlayerPosition()))
+                return $"step {i + 1} ('{solution[i]}') is blocked";
+        }
+        return puzzle.isWon() ? null : "the solution does not end with every box on a goal";
+    }
+}

@@ -1,0 +1,175 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using Vantorel.Puzzle.Collections;
+using Vantorel.Puzzle.Generation;
+using Vantorel.Puzzle.Solving;
+
+namespace Wobblegrove.Commands;
+
+/// <summary>
+/// The <c>levels</c> tool: <c>solve</c> and <c>verify</c> a collection file, <c>generate</c> a catalogue.
+/// Exit codes: 0 done, 1 a stored solution failed verification, 2 the file could not be read or written.
+/// </summary>
+internal static class LevelsCommand
+{
+    private const int Failed = 1;
+    private const int FileError = 2;
+
+    private static readonly string[] Statuses = ["optimal", "solved", "unsolvable", "timeout", "invalid"];
+
+    public static Command Create()
+    {
+        var command = new Command("levels", "Solve, verify and generate box-pushing level collections");
+        command.Subcommands.Add(CreateSolve());
+        command.Subcommands.Add(CreateVerify());
+        command.Subcommands.Add(CreateGenerate());
+        return command;
+    }
+
+    private static Command CreateSolve()
+    {
+        var file = new Argument<string>("FILE") { Description = "A .sok, .xsb or .txt collection" };
+        var seconds = new Option<double>("--seconds") { Description = "Time allowed per level", DefaultValueFactory = _ => 10 };
+        var megabytes = new Option<int>("--megabytes") { Description = "Memory allowed per level for search states", DefaultValueFactory = _ => 512 };
+        var solve = new Command("solve", "Solve every level; one tab-separated line per level: title, status, moves, pushes, seconds, solution")
+        {
+            file, seconds, megabytes,
+        };
+        solve.SetAction(parse => Solve(parse.GetValue(file)!, parse.GetValue(seconds), parse.GetValue(megabytes)));
+        return solve;
+    }
+
+    private static Command CreateVerify()
+    {
+        var file = new Argument<string>("FILE") { Description = "A collection whose every level carries a solution" };
+        var verify = new Command("verify", "Replay every stored solution with the game's puzzle model; fail on the first that does not end solved")
+        {
+            file,
+        };
+        verify.SetAction(parse => Verify(parse.GetValue(file)!));
+        return verify;
+    }
+
+    private static Command CreateGenerate()
+    {
+        var seed = new Option<long>("--seed") { Description = "Seed; the same seed and count give the same collection", DefaultValueFactory = _ => 1 };
+        var count = new Option<int>("--count") { Description = "Number of levels", DefaultValueFactory = _ => 120 };
+        var output = new Option<string?>("--output") { Description = "File to write (standard output when absent)" };
+        var generate = new Command("generate", "Generate a catalogue of levels with move-optimal solutions")
+        {
+            seed, count, output,
+        };
+        generate.SetAction(parse => Generate(parse.GetValue(seed), parse.GetValue(count), parse.GetValue(output)));
+        return generate;
+    }
+
+    private static int Solve(string path, double seconds, int megabytes)
+    {
+        if (!TryRead(path, out var read))
+            return FileError;
+        var limits = SolverLimits.FromBudget(TimeSpan.FromSeconds(seconds), megabytes);
+        var levels = read.Levels.ToDictionary(l => l.Number);
+        var skipped = read.Warnings.Where(w => w.Skipped && w.LevelNumber > 0).ToDictionary(w => w.LevelNumber);
+        var tally = new Dictionary<string, int>();
+        var clock = Stopwatch.StartNew();
+        foreach (var warning in read.Warnings.Where(w => !w.Skipped || w.LevelNumber == 0))
+            Console.Error.WriteLine(warning);
+        var last = Math.Max(levels.Keys.DefaultIfEmpty(0).Max(), skipped.Keys.DefaultIfEmpty(0).Max());
+        for (var number = 1; number <= last; number++)
+        {
+            string line;
+            string status;
+            if (levels.TryGetValue(number, out var level))
+            {
+                var result = SokobanSolver.Solve(level.Board, limits);
+                status = result.Status.ToString().ToLowerInvariant();
+                line = Line(level.Title, status, result.Moves, result.Pushes, result.Elapsed.TotalSeconds, result.Solution ?? "");
+            }
+            else if (skipped.TryGetValue(number, out var warning))
+            {
+                status = "invalid";
+                Console.Error.WriteLine(warning);
+                line = Line(warning.Title, status, 0, 0, 0, "");
+            }
+            else
+                continue;
+            tally[status] = tally.GetValueOrDefault(status) + 1;
+            Console.Out.Write(line);
+        }
+        var parts = Statuses.Select(s => $"{tally.GetValueOrDefault(s)} {s}");
+        Console.Error.WriteLine($"{tally.Values.Sum()} levels: {string.Join(", ", parts)}; {Seconds(clock.Elapsed.TotalSeconds)} s");
+        return 0;
+    }
+
+    private static string Line(string title, string status, int moves, int pushes, double seconds, string solution) =>
+        string.Join('\t', title.Replace('\t', ' '), status, moves.ToString(CultureInfo.InvariantCulture), pushes.ToString(CultureInfo.InvariantCulture), Seconds(seconds), solution) + "\n";
+
+    private static string Seconds(double seconds) => seconds.ToString("F3", CultureInfo.InvariantCulture);
+
+    private static int Verify(string path)
+    {
+        if (!TryRead(path, out var read))
+            return FileError;
+        if (read.Warnings.Count > 0)
+        {
+            Console.Error.WriteLine(read.Warnings[0]);
+            return Failed;
+        }
+        foreach (var level in read.Levels)
+        {
+            var fault = level.Solution is null ? "no stored solution" : SolutionReplay.FindFault(level.Board, level.Solution);
+            if (fault is not null)
+            {
+                Console.Error.WriteLine($"{path}: level {level.Number} ({level.Title}): {fault}");
+                return Failed;
+            }
+        }
+        Console.Out.Write($"{path}: {read.Levels.Count} levels verified\n");
+        return 0;
+    }
+
+    private static int Generate(long seed, int count, string? output)
+    {
+        if (count < 1)
+        {
+            Console.Error.WriteLine("--count must be at least 1");
+            return Failed;
+        }
+        var clock = Stopwatch.StartNew();
+        var levels = CatalogueGenerator.Generate(seed, count, (stage, level) =>
+            Console.Error.WriteLine($"level {stage}/{count}: {level.Difficulty}, {level.Boxes} boxes, {level.Width}x{level.Height}, {level.Solution.Length} moves ({Seconds(clock.Elapsed.TotalSeconds)} s)"));
+        var entries = levels.Select((l, i) => new CollectionLevel(i + 1, $"Stage {i + 1}", l.Rows, l.Solution));
+        var text = CollectionWriter.Write(entries, [$"Generated by: levels generate --seed {seed} --count {count}", "Solutions are move-optimal; pushes in upper case."]);
+        if (output is null)
+        {
+            Console.Out.Write(text);
+            return 0;
+        }
+        try
+        {
+            File.WriteAllText(output, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{output}: cannot be written: {e.Message}");
+            return FileError;
+        }
+        return 0;
+    }
+
+    private static bool TryRead(string path, out CollectionReadResult read)
+    {
+        try
+        {
+            read = SokobanCollectionReader.Read(File.ReadAllText(path), path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{path}: cannot be read: {e.Message}");
+            read = new CollectionReadResult([], []);
+            return false;
+        }
+    }
+}
