@@ -87,7 +87,8 @@ public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, I
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content is null || !IsActiveAndEnabled || !ViewRect.ScreenToLocal(eventData.Position, out pointerStart))
+        // From where the finger went down, so the content stays under it once the drag threshold is passed.
+        if (content is null || !IsActiveAndEnabled || !ViewRect.ScreenToLocal(eventData.PressPosition, out pointerStart))
             return;
         dragging = true;
         contentStart = content.AnchoredPosition;
