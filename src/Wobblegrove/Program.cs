@@ -12,7 +12,8 @@ internal static class Program
     {
         RootCommand root = CreateRootCommand();
         ParseResult parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
+        // Commands whose action reports its own parse errors (one line, exit 2) are left to it.
+        if (parsed.Errors.Count > 0 && parsed.Action is not { ClearsParseErrors: true })
         {
             Console.Error.WriteLine("wobblegrove: " + parsed.Errors[0].Message);
             return UsageError;
@@ -34,6 +35,7 @@ internal static class Program
         root.Options.Add(headless);
         root.Options.Add(frames);
         root.Options.Add(screenshot);
+        root.Subcommands.Add(Commands.MazeCommand.Create());
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {
             DataDirectory = result.GetValue(dataDir),
