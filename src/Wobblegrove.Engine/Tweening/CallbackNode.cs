@@ -15,5 +15,5 @@ internal sealed class CallbackNode : TweenNode
     {
     }
 
-    protected override void OnFinished() => Action?.Invoke();
+    protected override void OnFinished() => Call(Action);
 }

@@ -12,7 +12,8 @@ namespace Wobblegrove.Engine;
 /// </para>
 /// <para>
 /// A tween whose target (a component or scene object) is destroyed, or being destroyed, stops at the next advance
-/// without any callback. Finished and killed tweens go back to the pool at the end of the pass.
+/// without any callback, and a callback that is a method of a destroyed component or object is skipped. Finished
+/// and killed tweens go back to the pool at the end of the pass.
 /// </para>
 /// </summary>
 public sealed class TweenEngine
@@ -43,6 +44,11 @@ public sealed class TweenEngine
         }
     }
 
+    /// <summary>
+    /// A tween of any float from its current value (read when the tween starts) to <paramref name="end"/>. When the
+    /// setter is a lambda inside a component that captures nothing but the component, the component becomes the
+    /// target; otherwise set one with <see cref="TweenHandleExtensions.WithTarget{T}"/> if the value dies with an object.
+    /// </summary>
     public Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
         Value(FloatMath.Instance, getter, setter, end, duration);
 
@@ -151,6 +157,10 @@ public sealed class TweenEngine
         node.Getter = getter;
         node.Setter = setter;
         node.Goal = end;
+        // A lambda that captures only `this` is a method of that object: when it is a component or scene object,
+        // the tween belongs to it and dies with it.
+        if (setter.Target is Component or GameObject)
+            node.Target = setter.Target;
         return new Tween(node);
     }
 
@@ -203,7 +213,7 @@ public sealed class TweenEngine
             bool quietly = node.IsTargetGone;
             MarkKilled(node);
             if (!quietly)
-                node.Killed?.Invoke();
+                TweenNode.Call(node.Killed);
             return;
         }
         try

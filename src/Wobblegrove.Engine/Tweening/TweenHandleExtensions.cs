@@ -2,7 +2,8 @@ namespace Wobblegrove.Engine;
 
 /// <summary>
 /// Settings, callbacks and controls for tweens and sequences. Each returns the handle it was given, so calls chain;
-/// on a stale handle each does nothing. Callbacks replace any set before. Timing (delay, loops) must be set before a
+/// on a stale handle each does nothing. Callbacks replace any set before, and one that is a method of a destroyed
+/// component or scene object (a lambda capturing only it) is skipped. Timing (delay, loops) must be set before a
 /// tween joins a sequence; play, pause, restart and complete act on top-level tweens only.
 /// </summary>
 public static class TweenHandleExtensions

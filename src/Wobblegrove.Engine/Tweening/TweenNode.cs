@@ -55,12 +55,7 @@ internal abstract class TweenNode
     public float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
 
     /// <summary>The target is a component or scene object that has been destroyed (or is being destroyed).</summary>
-    public bool IsTargetGone => Target switch
-    {
-        Component component => !component.IsAlive,
-        GameObject gameObject => !gameObject.IsAlive,
-        _ => false,
-    };
+    public bool IsTargetGone => IsGone(Target);
 
     public TweenNode Root
     {
@@ -89,7 +84,7 @@ internal abstract class TweenNode
             CaptureStart();
             if (!silent)
             {
-                Started?.Invoke();
+                Call(Started);
                 if (IsKilled)
                     return;
             }
@@ -117,11 +112,11 @@ internal abstract class TweenNode
             IsComplete = finished;
             return;
         }
-        Updated?.Invoke();
+        Call(Updated);
         while (LoopsDone < loop && !IsKilled)
         {
             LoopsDone++;
-            LoopDone?.Invoke();
+            Call(LoopDone);
         }
         if (!finished)
         {
@@ -132,11 +127,11 @@ internal abstract class TweenNode
         {
             LoopsDone = loop + 1;
             IsComplete = true;
-            LoopDone?.Invoke();
+            Call(LoopDone);
             if (!IsKilled)
                 OnFinished();
             if (!IsKilled)
-                Completed?.Invoke();
+                Call(Completed);
         }
     }
 
@@ -199,6 +194,20 @@ internal abstract class TweenNode
         IsComplete = false;
         IsKilled = false;
         Paused = false;
+    }
+
+    public static bool IsGone(object? owner) => owner switch
+    {
+        Component component => !component.IsAlive,
+        GameObject gameObject => !gameObject.IsAlive,
+        _ => false,
+    };
+
+    /// <summary>Runs a callback unless it is a method of a destroyed component or scene object.</summary>
+    public static void Call(Action? callback)
+    {
+        if (callback is not null && !IsGone(callback.Target))
+            callback();
     }
 
     /// <summary>Reads what the tween starts from, when its delay is over.</summary>

@@ -245,4 +245,31 @@ public class TweenKillTests
         Assert.Equal(0f, b);
         Assert.Equal(0, world.Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void A_component_tweening_its_own_field_owns_the_tween_and_a_dead_components_callbacks_are_skipped()
+    {
+        using World world = TestWorlds.Create();
+        var owner = new GameObject("popup").AddComponent<TweenOwner>();
+        var listener = new GameObject("listener").AddComponent<TweenOwner>();
+        Tween fade = owner.FadeOut(1f);
+        var other = new GameObject("other");
+        Tweens.Sequence()
+            .Then(other.Transform.MoveXTo(1f, 0.25f))
+            .ThenCall(listener.Callback)
+            .WhenCompleted(listener.Callback);
+
+        Assert.Same(owner, fade.Target);
+        world.Step(Step);
+        GameObject.Destroy(owner.GameObject);
+        GameObject.Destroy(listener);
+        float alpha = owner.Alpha;
+        for (int i = 0; i < 3; i++)
+            world.Step(Step);
+
+        Assert.False(fade.IsActive);
+        Assert.Equal(alpha, owner.Alpha);
+        Assert.Equal(0, listener.Calls);
+        Assert.Equal(1f, other.Transform.Position.X);
+    }
 }
