@@ -420,7 +420,9 @@ public sealed class UiSystem
         Span<Vector3> corners = stackalloc Vector3[4];
         UiGeometry.Corners(local, matrix, corners);
         Rect bounds = UiGeometry.Bounds(corners);
-        if (!bounds.Overlaps(clip) && bounds.Width > 0f && bounds.Height > 0f)
+        // A one-line label may overflow its rectangle, so only its clip can hide it.
+        bool overflows = graphic is Text { Wrap: false };
+        if (!bounds.Overlaps(clip) && !(overflows && clip.Width > 0f && clip.Height > 0f))
             return;
         Vector2 bottomLeft = new(corners[0].X, corners[0].Y);
         Vector2 across = new Vector2(corners[3].X, corners[3].Y) - bottomLeft;
