@@ -1,0 +1,137 @@
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Wobblegrove.Engine.RaylibHost;
+
+/// <summary>
+/// The host's part of each frame: plays the frame's sounds, then draws the 3-D view (through the camera
+/// effects when they are on), the user interface and the side panels, and presents the window.
+/// </summary>
+internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposable
+{
+    private static readonly RlColor Backdrop = new(18, 20, 28, 255);
+
+    private readonly TextureCache textures = new();
+    private readonly SceneRenderer scene;
+    private readonly FontSet fonts;
+    private readonly UiRenderer ui;
+    private readonly PostProcess post = new();
+    private readonly AudioOutput audio;
+    private readonly RaylibInput input;
+
+    public FrameDrawer(GameLog log, RaylibInput input)
+    {
+        this.input = input;
+        scene = new SceneRenderer(textures);
+        fonts = new FontSet(log);
+        ui = new UiRenderer(fonts, textures);
+        audio = AudioOutput.Open(log);
+    }
+
+    public SceneRenderer Scene => scene;
+
+    public Letterbox View { get; private set; } = Letterbox.For(1, 1);
+
+    /// <summary>Measures the window for this frame; the input reads positions against the same view.</summary>
+    public void UpdateView()
+    {
+        View = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.View = View;
+    }
+
+    public void Render(World world)
+    {
+        audio.Update(world);
+        textures.NextFrame();
+        scene.BeginFrame(world);
+        bool effects = DrawEffectsView(world);
+        Raylib.BeginDrawing();
+        Compose(world, effects, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws one camera alone into a new picture, for the game's character and game-over pictures.</summary>
+    public Picture Render(Camera camera, int width, int height)
+    {
+        World world = camera.World;
+        scene.BeginFrame(world);
+        RenderTexture2D target = Raylib.LoadRenderTexture(width, height);
+        Raylib.BeginTextureMode(target);
+        scene.DrawCamera(world, camera, 0, 0, width, height, width, height);
+        Raylib.EndTextureMode();
+        Picture picture = ReadBack(target);
+        Raylib.UnloadRenderTexture(target);
+        return picture;
+    }
+
+    /// <summary>Draws the current frame again, off screen, at the window's size: the picture of the last frame.</summary>
+    public Picture Capture(World world)
+    {
+        int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
+        bool effects = DrawEffectsView(world);
+        RenderTexture2D target = Raylib.LoadRenderTexture(width, height);
+        Raylib.BeginTextureMode(target);
+        Compose(world, effects, width, height);
+        Raylib.EndTextureMode();
+        Picture picture = ReadBack(target);
+        Raylib.UnloadRenderTexture(target);
+        return picture;
+    }
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        post.Dispose();
+        fonts.Dispose();
+        scene.Dispose();
+        textures.Dispose();
+    }
+
+    /// <summary>
+    /// With the camera effects on, draws the 3-D view into the effect's texture first: Raylib's render
+    /// targets do not nest, so this happens before the frame's own target is bound.
+    /// </summary>
+    private bool DrawEffectsView(World world)
+    {
+        if (!world.Graphics.PostProcessing || world.Graphics.Scene.Cameras.Count == 0)
+            return false;
+        Letterbox view = View;
+        RenderTexture2D target = post.Target(view.Width, view.Height);
+        Raylib.BeginTextureMode(target);
+        scene.DrawCameras(world, 0, 0, view.Width, view.Height, view.Width, view.Height);
+        Raylib.EndTextureMode();
+        return true;
+    }
+
+    private void Compose(World world, bool effects, int targetWidth, int targetHeight)
+    {
+        Letterbox view = View;
+        Raylib.ClearBackground(Backdrop);
+        if (effects)
+            post.Present(view);
+        else
+            scene.DrawCameras(world, view.X, targetHeight - (view.Y + view.Height), view.Width, view.Height, targetWidth, targetHeight);
+        ui.Draw(world, view);
+        Camera? main = world.Graphics.Scene.MainCamera;
+        SidePanels.Draw(view, main?.BackgroundColor ?? new Color(0.2f, 0.25f, 0.35f));
+    }
+
+    /// <summary>A render target's pixels as a picture, top row first (targets are stored bottom row first).</summary>
+    private static unsafe Picture ReadBack(RenderTexture2D target)
+    {
+        Raylib_cs.Image image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var picture = new Picture(image.Width, image.Height);
+            new ReadOnlySpan<byte>(image.Data, picture.Pixels.Length).CopyTo(picture.Pixels);
+            return picture;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

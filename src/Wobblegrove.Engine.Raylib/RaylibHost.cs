@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Wobblegrove.Engine.RaylibHost;
+
+/// <summary>
+/// Runs a world in a desktop window through Raylib. The thread that opens the host owns every Raylib call
+/// and must be the one that runs it. Open with <see cref="TryOpen"/>; when it fails the app prints the error
+/// and exits with <see cref="NoDisplayExitCode"/>.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    /// <summary>What the app prints when no window can be opened.</summary>
+    public const string NoDisplayMessage = "No display found: set DISPLAY, or run with --headless.";
+
+    /// <summary>The exit code for a run that found no display.</summary>
+    public const int NoDisplayExitCode = 2;
+
+    private readonly int ownerThread = Environment.CurrentManagedThreadId;
+    private readonly RaylibInput input = new();
+    private FrameDrawer? drawer;
+    private bool closed;
+
+    private RaylibHost()
+    {
+    }
+
+    /// <summary>
+    /// Opens the window, resizable and portrait. Returns null with <paramref name="error"/> set to
+    /// <see cref="NoDisplayMessage"/> when there is no display or the window cannot be made.
+    /// </summary>
+    public static RaylibHost? TryOpen(RaylibHostOptions options, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        error = NoDisplayMessage;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return null;
+        RaylibLog.Install();
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (options.Hidden)
+            flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            return null;
+        // Esc belongs to the game (back buttons, pause); only the window's close button ends the run.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(270, 480);
+        error = null;
+        return new RaylibHost();
+    }
+
+    /// <summary>Draw calls of the last camera drawn, and static batches now built, for measurements.</summary>
+    public (int DrawCalls, int StaticBatches) Statistics =>
+        drawer is null ? (0, 0) : (drawer.Scene.DrawCalls, drawer.Scene.Batcher.Batches.Count);
+
+    /// <summary>
+    /// Runs <paramref name="world"/> until the window is closed, the game asks to quit or
+    /// <paramref name="maxFrames"/> frames have run; writes the last frame to <paramref name="screenshotPath"/> as PNG
+    /// when given; then saves and shuts the world down and closes the window. Returns the exit code: 0, or 1
+    /// when the screenshot could not be written.
+    /// </summary>
+    public int Run(World world, int? maxFrames = null, string? screenshotPath = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Attach(world);
+        int frames = 0;
+        int fps = -1;
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && (maxFrames is null || frames < maxFrames))
+        {
+            if (world.Application.TargetFrameRate != fps)
+            {
+                fps = world.Application.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, fps));
+            }
+            Frame(world, frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            frames++;
+        }
+        int code = screenshotPath is null ? 0 : SaveScreenshot(world, screenshotPath);
+        Finish(world);
+        return code;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="warmupFrames"/> frames, then times <paramref name="frames"/> more with no frame-rate cap,
+    /// each from the start of its step until the window shows it; the world keeps running and is not shut down.
+    /// </summary>
+    public FrameTimes MeasureFrames(World world, int warmupFrames, int frames)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentOutOfRangeException.ThrowIfNegative(warmupFrames);
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        Attach(world);
+        Raylib.SetTargetFPS(0);
+        const float Step = 1f / 60f;
+        for (int i = 0; i < warmupFrames; i++)
+            Frame(world, Step);
+        double[] times = new double[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Frame(world, Step);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return new FrameTimes(times);
+    }
+
+    /// <summary>Closes the window; the world is left as it is.</summary>
+    public void Dispose()
+    {
+        if (closed)
+            return;
+        closed = true;
+        drawer?.Dispose();
+        drawer = null;
+        RaylibLog.Target = null;
+        Raylib.CloseWindow();
+    }
+
+    private void Attach(World world)
+    {
+        if (Environment.CurrentManagedThreadId != ownerThread)
+            throw new InvalidOperationException("Raylib calls must come from the thread that opened the window.");
+        ObjectDisposedException.ThrowIf(closed, this);
+        RaylibLog.Target = world.Log;
+        drawer ??= new FrameDrawer(world.Log, input);
+        world.InputSource = input;
+        world.Renderer = drawer;
+        world.Graphics.OffscreenRenderer = drawer;
+        drawer.UpdateView();
+    }
+
+    private void Frame(World world, float deltaSeconds)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            Raylib.ToggleBorderlessWindowed();
+        drawer!.UpdateView();
+        world.Step(deltaSeconds);
+    }
+
+    private int SaveScreenshot(World world, string path)
+    {
+        try
+        {
+            Picture picture = drawer!.Capture(world);
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+                Directory.CreateDirectory(folder);
+            picture.SavePng(path, includeAlpha: false);
+            world.Log.Write(LogLevel.Info, "Screenshot written to " + path);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            world.Log.Write(LogLevel.Error, "Could not write the screenshot " + path + ": " + e.Message);
+            return 1;
+        }
+    }
+
+    private void Finish(World world)
+    {
+        world.InputSource = null;
+        world.Renderer = null;
+        world.Graphics.OffscreenRenderer = null;
+        world.Shutdown();
+        Dispose();
+    }
+}

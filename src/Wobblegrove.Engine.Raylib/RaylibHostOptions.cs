@@ -1,0 +1,15 @@
+namespace Wobblegrove.Engine.RaylibHost;
+
+/// <summary>How the window opens.</summary>
+public sealed class RaylibHostOptions
+{
+    /// <summary>Window width in pixels; the window starts portrait, like the phone it imitates.</summary>
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = ApplicationInfo.ProductName;
+
+    /// <summary>Opens the window hidden, for measurements that need no one to watch.</summary>
+    public bool Hidden { get; init; }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Wobblegrove.Engine.RaylibHost;
+
+/// <summary>
+/// Reads the window's input into the world's: the mouse as the one touch, keys, the first gamepad and typed
+/// characters. Screen positions are given in the game view's pixels from its bottom-left corner.
+/// </summary>
+internal sealed class RaylibInput : IInputSource
+{
+    private const int Gamepad = 0;
+    private readonly StringBuilder typed = new();
+    private bool wasFocused = true;
+
+    public Letterbox View { get; set; }
+
+    public void Poll(InputState input)
+    {
+        input.ScreenWidth = View.Width;
+        input.ScreenHeight = View.Height;
+        bool focused = Raylib.IsWindowFocused();
+        if (!focused)
+        {
+            if (wasFocused)
+            {
+                input.CancelPointer();
+                input.ReleaseAll();
+            }
+            wasFocused = false;
+            return;
+        }
+        wasFocused = true;
+        input.SetPointer(View.ToGame(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        foreach ((KeyCode code, KeyboardKey key) in KeyMap.Keyboard)
+            input.SetKey(code, Raylib.IsKeyDown(key));
+        PollGamepad(input);
+        PollText(input);
+    }
+
+    private static void PollGamepad(InputState input)
+    {
+        bool connected = Raylib.IsGamepadAvailable(Gamepad);
+        input.GamepadConnected = connected;
+        if (!connected)
+        {
+            input.SetGamepadStick(Vector2.Zero);
+            foreach ((KeyCode code, GamepadButton _) in KeyMap.Gamepad)
+                input.SetKey(code, false);
+            return;
+        }
+        // Raylib's stick Y grows downwards; the game's grows upwards.
+        input.SetGamepadStick(new Vector2(
+            Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
+            -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)));
+        foreach ((KeyCode code, GamepadButton button) in KeyMap.Gamepad)
+            input.SetKey(code, Raylib.IsGamepadButtonDown(Gamepad, button));
+    }
+
+    private void PollText(InputState input)
+    {
+        Span<char> units = stackalloc char[2];
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c >= 0x20 && Rune.IsValid(c))
+                typed.Append(units[..new Rune(c).EncodeToUtf16(units)]);
+        }
+        if (typed.Length == 0)
+            return;
+        input.TypeText(typed.ToString());
+        typed.Clear();
+    }
+}

@@ -1,0 +1,26 @@
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Wobblegrove.Engine.RaylibHost;
+
+/// <summary>The panels beside the portrait view on a wide window: the sky's colour, deepened, with a soft edge.</summary>
+internal static class SidePanels
+{
+    public static void Draw(Letterbox view, Color sky)
+    {
+        if (!view.HasSidePanels)
+            return;
+        RlColor top = ColorBytes.Opaque(Scale(sky, 0.55f));
+        RlColor bottom = ColorBytes.Opaque(Scale(sky, 0.3f));
+        RlColor shadow = new(0, 0, 0, 90);
+        RlColor clear = new(0, 0, 0, 0);
+        int left = view.X, right = view.WindowWidth - (view.X + view.Width), h = view.WindowHeight;
+        int edge = Math.Min(24, Math.Min(left, right));
+        Raylib.DrawRectangleGradientV(0, 0, left, h, top, bottom);
+        Raylib.DrawRectangleGradientV(view.X + view.Width, 0, right, h, top, bottom);
+        Raylib.DrawRectangleGradientH(left - edge, 0, edge, h, clear, shadow);
+        Raylib.DrawRectangleGradientH(view.X + view.Width, 0, edge, h, shadow, clear);
+    }
+
+    private static Color Scale(Color c, float factor) => new(c.R * factor, c.G * factor, c.B * factor);
+}
