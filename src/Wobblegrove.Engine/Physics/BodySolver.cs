@@ -89,9 +89,9 @@ internal sealed class BodySolver
             grid.Query(c.CachedBounds, candidates);
             foreach (Collider other in candidates)
             {
-                if (other == c || other.IsTrigger)
+                if (other == c || other.IsTrigger || !c.Bounds.Intersects(other.CachedBounds))
                     continue;
-                Rigidbody? otherBody = other.AttachedRigidbody;
+                Rigidbody? otherBody = other.CachedAttachedBody;
                 if (otherBody == body || !physics.LayersCollide(c, other))
                     continue;
                 if (!ShapeContact.TryContact(c.Shape, other.Shape, out Vector3 normal, out float depth))

@@ -19,6 +19,7 @@ public abstract class Collider : Behaviour
     private int attachedTransformVersion = -1;
     private float friction = 0.6f;
     private float bounciness;
+    private Transform? ownTransform;
 
     public bool IsTrigger { get; set; }
 
@@ -51,14 +52,7 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            int generation = World.Physics.BodyGeneration;
-            int version = Transform.Version;
-            if (generation != attachedBodyGeneration || version != attachedTransformVersion)
-            {
-                attachedBody = GameObject.GetComponentInParent<Rigidbody>();
-                attachedBodyGeneration = generation;
-                attachedTransformVersion = version;
-            }
+            SyncAttachedBody(World.Physics.BodyGeneration, OwnTransform.Version);
             return attachedBody;
         }
     }
@@ -83,6 +77,11 @@ public abstract class Collider : Behaviour
     /// <summary>The bounds as last refreshed, without looking at the transform again.</summary>
     internal Bounds CachedBounds => bounds;
 
+    /// <summary>The body as of the step's start; within a step nothing can re-parent a collider.</summary>
+    internal Rigidbody? CachedAttachedBody => attachedBody;
+
+    private Transform OwnTransform => ownTransform ??= Transform;
+
     /// <summary>The point of the volume nearest to <paramref name="point"/>; the point itself when inside.</summary>
     public Vector3 ClosestPoint(Vector3 point) => ShapeQueries.ClosestPoint(Shape, point);
 
@@ -99,16 +98,35 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>Recomputes the world shape when the transform or the collider's settings changed; true when it did.</summary>
-    internal bool Refresh()
+    internal bool Refresh() => RefreshShape(OwnTransform);
+
+    /// <summary>Refresh plus the body look-up, reading the transform once: the start of every step visits every collider.</summary>
+    internal bool Sync(int bodyGeneration)
     {
-        int version = Transform.Version;
+        Transform transform = OwnTransform;
+        SyncAttachedBody(bodyGeneration, transform.Version);
+        return RefreshShape(transform);
+    }
+
+    private bool RefreshShape(Transform transform)
+    {
+        int version = transform.Version;
         if (version == cachedTransformVersion && shapeVersion == cachedShapeVersion)
             return false;
         cachedTransformVersion = version;
         cachedShapeVersion = shapeVersion;
-        shape = ComputeShape(Transform);
+        shape = ComputeShape(transform);
         bounds = shape.ComputeBounds();
         return true;
+    }
+
+    private void SyncAttachedBody(int generation, int transformVersion)
+    {
+        if (generation == attachedBodyGeneration && transformVersion == attachedTransformVersion)
+            return;
+        attachedBody = GameObject.GetComponentInParent<Rigidbody>();
+        attachedBodyGeneration = generation;
+        attachedTransformVersion = transformVersion;
     }
 
     private protected abstract ColliderShape ComputeShape(Transform transform);

@@ -5,7 +5,8 @@ namespace Wobblegrove.Engine;
 /// <summary>
 /// Keeps the trigger pairs and solid contacts from step to step and reports their changes. A pair is
 /// looked for only where one side has a body and one side is a trigger. Each step reports, in order:
-/// trigger exits, trigger enters, then collision enters, each group in the order the pairs were found.
+/// trigger exits, trigger enters, then collision enters; each group in the order the pairs were found,
+/// which follows the order in which bodies and colliders became active, so a replay reports the same.
 /// A collider that leaves physics (disabled, deactivated, destroyed) ends its pairs at the next step: the
 /// other side is told of the exit, the one that left is not.
 /// </summary>
@@ -48,30 +49,20 @@ internal sealed class ContactTracker
             newContacts.Add(new SolidContact(a, b, point, normal, relativeVelocity));
     }
 
-    public void DetectTriggers(List<Collider> colliders, SpatialGrid grid)
+    /// <summary>Finds this step's trigger pairs from the bodies' colliders, in body order, and sorts out which began and ended.</summary>
+    public void DetectTriggers(List<Rigidbody> bodies, SpatialGrid grid)
     {
         found.Clear();
         foundKeys.Clear();
-        for (int i = 0; i < colliders.Count; i++)
+        foreach (Rigidbody body in bodies)
         {
-            Collider c = colliders[i];
-            Rigidbody? body = c.AttachedRigidbody;
-            if (body is null)
-                continue;
-            if (c.Refresh())
-                grid.Update(c);
-            grid.Query(c.CachedBounds, candidates);
-            foreach (Collider other in candidates)
+            foreach (Collider c in body.Colliders)
             {
-                if (other == c || (!c.IsTrigger && !other.IsTrigger) || other.AttachedRigidbody == body)
-                    continue;
-                long key = PairKey(c, other);
-                if (foundKeys.Contains(key) || !physics.LayersCollide(c, other))
-                    continue;
-                if (!c.CachedBounds.Intersects(other.Bounds) || !ShapeContact.Overlaps(c.Shape, other.Shape))
-                    continue;
-                foundKeys.Add(key);
-                found.Add(c.PhysicsId < other.PhysicsId ? new TriggerPair(c, other, key) : new TriggerPair(other, c, key));
+                if (c.Refresh())
+                    grid.Update(c);
+                grid.Query(c.CachedBounds, candidates);
+                foreach (Collider other in candidates)
+                    ConsiderPair(c, body, other);
             }
         }
         candidates.Clear();
@@ -95,6 +86,20 @@ internal sealed class ContactTracker
         activeKeys.Clear();
         foreach (TriggerPair pair in active)
             activeKeys.Add(pair.Key);
+    }
+
+    private void ConsiderPair(Collider c, Rigidbody body, Collider other)
+    {
+        // Every collider's bounds are current here: refreshed at the step's start or after its body moved.
+        if (other == c || (!c.IsTrigger && !other.IsTrigger) || !c.CachedBounds.Intersects(other.CachedBounds))
+            return;
+        if (other.CachedAttachedBody == body || !physics.LayersCollide(c, other))
+            return;
+        long key = PairKey(c, other);
+        if (foundKeys.Contains(key) || !ShapeContact.Overlaps(c.Shape, other.Shape))
+            return;
+        foundKeys.Add(key);
+        found.Add(c.PhysicsId < other.PhysicsId ? new TriggerPair(c, other, key) : new TriggerPair(other, c, key));
     }
 
     /// <summary>

@@ -8,7 +8,8 @@ namespace Wobblegrove.Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private const float GridCellSize = 4f;
+    // About a maze cell and a bit: a coin-sized query then looks at a handful of neighbours.
+    private const float GridCellSize = 2f;
 
     private readonly List<Collider> colliders = [];
     private readonly List<Rigidbody> bodies = [];
@@ -161,7 +162,7 @@ public sealed class PhysicsWorld
         GatherColliders();
         if (deltaTime > 0f)
             solver.Run(bodies, grid, contacts, deltaTime);
-        contacts.DetectTriggers(colliders, grid);
+        contacts.DetectTriggers(bodies, grid);
         contacts.Deliver();
     }
 
@@ -170,11 +171,12 @@ public sealed class PhysicsWorld
     {
         foreach (Rigidbody body in bodies)
             body.Colliders.Clear();
+        int generation = BodyGeneration;
         foreach (Collider c in colliders)
         {
-            if (c.Refresh())
+            if (c.Sync(generation))
                 grid.Update(c);
-            c.AttachedRigidbody?.Colliders.Add(c);
+            c.CachedAttachedBody?.Colliders.Add(c);
         }
     }
 
