@@ -176,7 +176,8 @@ public sealed class PhysicsWorld
         {
             if (c.Sync(generation))
                 grid.Update(c);
-            c.CachedAttachedBody?.Colliders.Add(c);
+            if (c.CachedAttachedBody is { Registered: true } body)
+                body.Colliders.Add(c);
         }
     }
 
