@@ -72,9 +72,10 @@ internal sealed class LevelNotes
             inComment = true;
     }
 
+    /// <summary>Takes the first text line as the title; lines of bare punctuation are separators, not titles.</summary>
     private void OfferTitle(string text)
     {
-        if (Title.Length == 0 && text.Length > 0)
+        if (Title.Length == 0 && text.Any(char.IsLetterOrDigit))
             Title = text;
     }
 

@@ -40,7 +40,8 @@ internal static class CataloguePlan
         var total = Shares.Sum();
         var result = Shares.Select(s => count * s / total).ToArray();
         var order = Enumerable.Range(0, Shares.Length).OrderByDescending(i => (count * Shares[i]) % total).ThenBy(i => i).ToList();
-        for (var k = 0; k < count - result.Sum(); k++)
+        var missing = count - result.Sum();
+        for (var k = 0; k < missing; k++)
             result[order[k]]++;
         return result;
     }

@@ -39,8 +39,8 @@ internal sealed class Exploration
     /// </summary>
     public int PickStart(GeneratorRandom random, StageSpec spec, int pathCount)
     {
-        var (low, high) = RatioBand(spec.Difficulty);
-        var target = spec.TargetRatio * pathCount;
+        var (low, high) = spec.Difficulty is { } difficulty ? RatioBand(difficulty) : (float.MinValue, float.MaxValue);
+        var target = spec.Difficulty is null ? MaxDepth : spec.TargetRatio * pathCount;
         var bestDistance = double.MaxValue;
         var picks = new List<int>();
         for (var state = 0; state < Explorer.Count; state++)

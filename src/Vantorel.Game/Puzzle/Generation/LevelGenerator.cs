@@ -14,7 +14,13 @@ internal static class LevelGenerator
     private const int GoalMoves = 24;
     private const int MinPushesPerBox = 2;
 
-    public static GeneratedLevel? TryGenerate(GeneratorRandom random, StageSpec spec)
+    /// <param name="random">The attempt's own generator.</param>
+    /// <param name="spec">What the level should be.</param>
+    /// <param name="solve">
+    /// Whether to solve the level (and so require a proven move-optimal solution and no box pushed fewer than twice);
+    /// without it the level carries no solution.
+    /// </param>
+    public static GeneratedLevel? TryGenerate(GeneratorRandom random, StageSpec spec, bool solve = true)
     {
         var width = random.Between(spec.MinInterior, spec.MaxInterior);
         var height = random.Between(spec.MinInterior, spec.MaxInterior);
@@ -51,13 +57,15 @@ internal static class LevelGenerator
             return null;
         var rows = best.Rows(start);
         var text = string.Join('\n', rows);
+        if (!solve)
+            return new GeneratedLevel(rows, "", spec.Difficulty, spec.Boxes);
         var solved = SokobanSolver.Solve(text, new SolverLimits(null, SolveLimit));
         if (solved.Status != SolverStatus.OPTIMAL || solved.Moves != best.Explorer.Depth(start))
             return null;
         if (PushCounts(rows, solved.Solution!).Any(n => n < MinPushesPerBox))
             return null;
         var difficulty = new SokobanLevels.Level("", text) { Solution = solved.Solution! }.Difficulty();
-        return difficulty == spec.Difficulty ? new GeneratedLevel(rows, solved.Solution!, difficulty, spec.Boxes) : null;
+        return spec.Difficulty is null || difficulty == spec.Difficulty ? new GeneratedLevel(rows, solved.Solution!, difficulty, spec.Boxes) : null;
     }
 
     /// <summary>How often the solution pushes each box: a box pushed once or never adds nothing to the puzzle.</summary>

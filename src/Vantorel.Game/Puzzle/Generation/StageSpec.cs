@@ -2,9 +2,12 @@ using Vantorel.Puzzle.Catalogue;
 
 namespace Vantorel.Puzzle.Generation;
 
-/// <summary>What one stage of a generated catalogue asks for: its difficulty, box count, room size and target ratio of moves to path cells.</summary>
+/// <summary>
+/// What one generated level asks for: its difficulty (null: any, with the start farthest from solved), box count,
+/// room size and target ratio of moves to path cells.
+/// </summary>
 internal sealed record StageSpec(
-    SokobanDifficulty Difficulty,
+    SokobanDifficulty? Difficulty,
     int Boxes,
     int MinInterior,
     int MaxInterior,

@@ -1,0 +1,56 @@
+using Vantorel.Puzzle.Collections;
+using Vantorel.Puzzle.Solving;
+
+namespace Vantorel.Game.Tests.PuzzleCatalogue;
+
+public sealed class CollectionImporterTests : IDisposable
+{
+    private static readonly ImportOptions Quick = new(new SolverLimits(TimeSpan.FromSeconds(5), 100_000), 2);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("wobblegrove-import-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Imports_levels_in_order_keeping_good_solutions_and_solving_the_rest_without_touching_the_file()
+    {
+        const string text =
+            "Title: Kept\n#####\n#@$.#\n#####\nSolution: R\n\n" +
+            "Title: Unsolved\n######\n#@$ .#\n######\n\n" +
+            "Title: Wrong\n#####\n#@$.#\n#####\nSolution: L\n\n" +
+            "Title: Broken\n#####\n#@$. \n#####\n\n" +
+            "Title: Stuck\n#######\n#.@$$.#\n#######\n";
+        var path = Path.Combine(folder, "pack.sok");
+        File.WriteAllText(path, text);
+        var written = File.GetLastWriteTimeUtc(path);
+
+        var import = CollectionImporter.Import([path], Quick);
+
+        Assert.Equal(["Kept", "Unsolved", "Wrong", "Stuck"], import.Levels.Select(l => l.Id));
+        Assert.Equal(["R", "RR", "R", ""], import.Levels.Select(l => l.Solution));
+        Assert.Equal(6, import.Levels[1].Width);
+        Assert.Collection(
+            import.Warnings.OrderBy(w => w.LevelNumber),
+            w => Assert.Equal((3, false), (w.LevelNumber, w.Skipped)),
+            w => Assert.Equal((4, true), (w.LevelNumber, w.Skipped)),
+            w => Assert.Equal((5, false, "the level cannot be solved; playable without a hint"), (w.LevelNumber, w.Skipped, w.Reason)));
+        Assert.StartsWith("stored solution ignored", import.Warnings.Single(w => w.LevelNumber == 3).Reason, StringComparison.Ordinal);
+        Assert.Equal(text, File.ReadAllText(path));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(path));
+    }
+
+    [Fact]
+    public void A_missing_file_gives_a_warning_and_the_other_files_still_load()
+    {
+        var good = Path.Combine(folder, "good.xsb");
+        File.WriteAllText(good, "#####\n#@$.#\n#####\n");
+        var missing = Path.Combine(folder, "missing.txt");
+
+        var import = CollectionImporter.Import([missing, good], Quick);
+
+        Assert.Equal(["good.xsb #1"], import.Levels.Select(l => l.Id));
+        var warning = Assert.Single(import.Warnings);
+        Assert.Equal((missing, 0), (warning.Source, warning.LevelNumber));
+        Assert.StartsWith("cannot be read", warning.Reason, StringComparison.Ordinal);
+    }
+}

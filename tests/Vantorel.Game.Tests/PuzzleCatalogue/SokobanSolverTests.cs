@@ -1,0 +1,81 @@
+using Vantorel.Puzzle.Collections;
+using Vantorel.Puzzle.Solving;
+
+namespace Vantorel.Game.Tests.PuzzleCatalogue;
+
+public sealed class SokobanSolverTests
+{
+    private static readonly SolverLimits Small = new(TimeSpan.FromSeconds(20), 200_000);
+
+    // Optimal move counts confirmed by an exhaustive breadth-first search over single steps.
+    public static TheoryData<string, int> KnownOptimal => new()
+    {
+        { "#####\n#@$.#\n#####", 1 },
+        { "######\n#    #\n# $$ #\n#.  .#\n#  @ #\n######", 13 },
+        { "#######\n#     #\n# #$# #\n#  @  #\n# ### #\n#.    #\n#######", 23 },
+        { "  #####\n###   #\n#.@$  #\n### $.#\n#.##$ #\n# # . ##\n#$ *$$.#\n#   .  #\n########", 34 },
+        { "########\n#. #   #\n#  $ $ #\n# #  # #\n# $ @  #\n#.  ## #\n#.     #\n########", 39 },
+    };
+
+    [Theory]
+    [MemberData(nameof(KnownOptimal))]
+    public void Finds_move_optimal_solutions_that_the_game_accepts(string level, int moves)
+    {
+        var result = SokobanSolver.Solve(level, Small);
+
+        Assert.Equal(SolverStatus.OPTIMAL, result.Status);
+        Assert.Equal(moves, result.Moves);
+        Assert.Null(SolutionReplay.FindFault(level, result.Solution!));
+        Assert.Equal(result.Solution!.Count(char.IsUpper), result.Pushes);
+    }
+
+    [Fact]
+    public void Pushes_are_upper_case_and_walks_lower_case()
+    {
+        var result = SokobanSolver.Solve("#######\n#@ $ .#\n#######", Small);
+
+        Assert.Equal("rRR", result.Solution);
+    }
+
+    [Fact]
+    public void A_level_whose_boxes_can_never_reach_the_goals_is_unsolvable()
+    {
+        var result = SokobanSolver.Solve("#######\n#.@$$.#\n#######", Small);
+
+        Assert.Equal((SolverStatus.UNSOLVABLE, null), (result.Status, result.Solution));
+    }
+
+    [Fact]
+    public void A_box_on_a_dead_square_is_pruned_before_any_search_even_in_a_huge_room()
+    {
+        var rows = Enumerable.Range(0, 30).Select(y => y is 0 or 29 ? new string('#', 30) : "#" + new string(' ', 28) + "#").ToArray();
+        rows[1] = "#$" + new string(' ', 27) + "#";
+        rows[10] = "#" + new string(' ', 10) + "@$ ." + new string(' ', 14) + "#";
+        rows[20] = "#" + new string(' ', 20) + "." + new string(' ', 7) + "#";
+
+        var result = SokobanSolver.Solve(string.Join('\n', rows), Small);
+
+        Assert.Equal((SolverStatus.UNSOLVABLE, 0L), (result.Status, result.StatesExplored));
+    }
+
+    [Fact]
+    public void A_state_budget_too_small_for_a_proof_never_claims_optimality()
+    {
+        const string level = "  #####\n###   #\n#.@$  #\n### $.#\n#.##$ #\n# # . ##\n#$ *$$.#\n#   .  #\n########";
+
+        var result = SokobanSolver.Solve(level, new SolverLimits(null, 40));
+
+        Assert.Contains(result.Status, new[] { SolverStatus.SOLVED, SolverStatus.TIMEOUT });
+        if (result.Solution is not null)
+            Assert.Null(SolutionReplay.FindFault(level, result.Solution));
+    }
+
+    [Fact]
+    public void A_level_already_solved_needs_no_moves_and_one_without_a_player_cannot_be_solved()
+    {
+        Assert.Equal((SolverStatus.OPTIMAL, ""), Pick(SokobanSolver.Solve("#####\n#@*.#\n#####", Small)));
+        Assert.Equal(SolverStatus.UNSOLVABLE, SokobanSolver.Solve("#####\n# $.#\n#####", Small).Status);
+    }
+
+    private static (SolverStatus, string?) Pick(SolverResult result) => (result.Status, result.Solution);
+}
