@@ -16,6 +16,8 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The exit code for a run that found no display.</summary>
     public const int NoDisplayExitCode = 2;
 
+    private const float FrameSeconds = 1f / 60f;
+
     private readonly int ownerThread = Environment.CurrentManagedThreadId;
     private readonly RaylibInput input = new();
     private FrameDrawer? drawer;
@@ -27,14 +29,14 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// Opens the window, resizable and portrait. Returns null with <paramref name="error"/> set to
-    /// <see cref="NoDisplayMessage"/> when there is no display or the window cannot be made.
+    /// <see cref="NoDisplayMessage"/> when no X display can be opened (Wayland desktops provide one through
+    /// XWayland) or the window cannot be made.
     /// </summary>
     public static RaylibHost? TryOpen(RaylibHostOptions options, out string? error)
     {
         ArgumentNullException.ThrowIfNull(options);
         error = NoDisplayMessage;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.CanOpenDisplay())
             return null;
         RaylibLog.Install();
         ConfigFlags flags = ConfigFlags.ResizableWindow;
@@ -74,12 +76,22 @@ public sealed class RaylibHost : IDisposable
                 fps = world.Application.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(0, fps));
             }
-            Frame(world, frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            Frame(world, frames == 0 ? FrameSeconds : Raylib.GetFrameTime());
             frames++;
         }
         int code = screenshotPath is null ? 0 : SaveScreenshot(world, screenshotPath);
         Finish(world);
         return code;
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames of 1/60 s as fast as the machine draws them; the world keeps running.</summary>
+    public void RunFrames(World world, int count)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Attach(world);
+        Raylib.SetTargetFPS(0);
+        for (int i = 0; i < count; i++)
+            Frame(world, FrameSeconds);
     }
 
     /// <summary>
@@ -91,16 +103,12 @@ public sealed class RaylibHost : IDisposable
         ArgumentNullException.ThrowIfNull(world);
         ArgumentOutOfRangeException.ThrowIfNegative(warmupFrames);
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
-        Attach(world);
-        Raylib.SetTargetFPS(0);
-        const float Step = 1f / 60f;
-        for (int i = 0; i < warmupFrames; i++)
-            Frame(world, Step);
+        RunFrames(world, warmupFrames);
         double[] times = new double[frames];
         for (int i = 0; i < frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
-            Frame(world, Step);
+            Frame(world, FrameSeconds);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         return new FrameTimes(times);
