@@ -1,4 +1,5 @@
 using Wobblegrove.Engine;
+using Wobblegrove.Engine.RaylibHost;
 
 namespace Wobblegrove;
 
@@ -17,8 +18,28 @@ internal static class GameLauncher
             Console.Error.WriteLine("wobblegrove: --screenshot needs a window: a headless run draws nothing. Run without --headless.");
             return Program.UsageError;
         }
+        if (options.Headless)
+        {
+            World headlessWorld = CreateWorld(options);
+            LoadFirstScene(headlessWorld);
+            return new HeadlessHost(headlessWorld).Run(options.Frames);
+        }
+        // The window comes first: without a display there is nothing to build a world for.
+        using RaylibHost? host = RaylibHost.TryOpen(new RaylibHostOptions(), out string? error);
+        if (host is null)
+        {
+            Console.Error.WriteLine(error);
+            return RaylibHost.NoDisplayExitCode;
+        }
         World world = CreateWorld(options);
-        return new HeadlessHost(world).Run(options.Frames);
+        LoadFirstScene(world);
+        return host.Run(world, options.Frames, options.ScreenshotPath);
+    }
+
+    private static void LoadFirstScene(World world)
+    {
+        Demo.HostDemoScene.Register(world);
+        world.Scenes.LoadSceneNow(Demo.HostDemoScene.SceneIndex);
     }
 
     private static World CreateWorld(LaunchOptions options)
