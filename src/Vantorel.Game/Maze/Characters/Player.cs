@@ -1,0 +1,169 @@
+using System.Numerics;
+using Vantorel.Managers;
+using Vantorel.Maze.Hazards;
+using Vantorel.Pooling;
+using Vantorel.Scenery.Behaviours;
+using Vantorel.Sound;
+using Vantorel.UI;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Maze.Characters;
+
+/// <summary>
+/// The character the user steers: dies on enemies and hazards, kills enemies while powered up, tells the game of
+/// its death two seconds later, can be revived once per map, and celebrates a win.
+/// </summary>
+public sealed partial class Player : Character
+{
+    public const string PlayerDeadEvent = "PlayerDead";
+    public const float DeathNoticeDelay = 2f;
+    public const float RevivalPowerUpSeconds = 2f;
+    public const float PointingHandHeight = 6f;
+
+    public string playerName = "";
+    public string playerId = "";
+    public bool isPoweredUp;
+    public bool isRevivedOnce;
+    public Coroutine? powerUpRoutine;
+    public Template? pointingHandTemplate;
+    public GameObject? pointingHand;
+
+    private Action? deathNotice;
+
+    public override void ShowUpAtCell(Vector2 cell, float cellSize)
+    {
+        isRevivedOnce = false;
+        StopPowerUp();
+        base.ShowUpAtCell(cell, cellSize);
+    }
+
+    public override void HandleContact(Collider other)
+    {
+        if (stateComp.isDead || stateComp.isWon)
+            return;
+        if (other.CompareTag(ContactTags.Enemy))
+            TouchEnemy(other);
+        else if (other.CompareTag(ContactTags.Missile) || other.CompareTag(ContactTags.Bomb) || other.CompareTag(ContactTags.Obstacle))
+            TouchHazard();
+        base.HandleContact(other);
+    }
+
+    public override void Die()
+    {
+        if (stateComp.isDead || stateComp.isWon)
+            return;
+        base.Die();
+        MainCameraRig.FindShake()?.Shake();
+        DeleteScreenshotsFolder();
+        SoundManager sound = SoundManager.Instance;
+        sound.PlayRandomizeSfx(sound.playerDieSounds, 1f);
+        if (pointingHand is not null && pointingHand.IsAlive)
+            pointingHand.SetActive(false);
+        Tweens.After(DeathNoticeDelay, deathNotice!).WithTarget(this);
+    }
+
+    /// <summary>The victory pose.</summary>
+    public void Win()
+    {
+        stateComp.Win();
+        SyncAnimatorWithStates();
+    }
+
+    /// <summary>Stands the player up again where it died, powered up for 2 seconds; a player is revived at most once per map.</summary>
+    public void Revive()
+    {
+        // The death leap may still be in the air.
+        Transform.KillTweens();
+        EnablePhysicsForce(false);
+        stateComp.Reset();
+        SyncAnimatorWithStates();
+        Transform.LocalPosition = deadPosition;
+        Transform.LocalRotation = Quaternion.Identity;
+        Turn(currentHeading);
+        StartPowerUp(RevivalPowerUpSeconds);
+        isRevivedOnce = true;
+        ShowDizzyStars(false);
+    }
+
+    public void NotifyPlayerDead() => EventManager.TriggerEvent(PlayerDeadEvent);
+
+    /// <summary>Shows or hides the hint's pointing hand, which hovers above the player.</summary>
+    public void ShowPointingHand(bool show)
+    {
+        // A hand released with the last map is back in its pool and no longer ours.
+        if (pointingHand is null || !pointingHand.IsAlive || pointingHand.Transform.Parent != Transform.Parent)
+            pointingHand = TakePointingHand();
+        pointingHand?.SetActive(show);
+    }
+
+    /// <summary>Points the hand like a heading; any other direction hides it.</summary>
+    public void UpdatePointingHand(Direction direction)
+    {
+        if (pointingHand is null)
+            return;
+        if (direction == Direction.UNDEFINED)
+            pointingHand.SetActive(false);
+        else
+            pointingHand.Transform.Rotation = HeadingRotation(direction);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        deathNotice = NotifyPlayerDead;
+    }
+
+    // A player put back in its pool must not report a death afterwards.
+    protected override void OnDisable() => Tweens.Kill(this);
+
+    private void TouchEnemy(Collider other)
+    {
+        Enemy? enemy = other.GetComponentInParent<Enemy>();
+        SoundManager sound = SoundManager.Instance;
+        if (isPoweredUp)
+        {
+            enemy?.Die();
+            sound.TapticImpact("Medium");
+        }
+        else if (enemy is null || !enemy.IsDead())
+        {
+            Die();
+            sound.TapticImpact("Heavy");
+        }
+        if (UIManager.Instance.hitParticleTemplate is { } hit)
+            PoolManager.GetPool(hit, 1)?.Get(other.Bounds.ClosestPoint(Transform.Position), Quaternion.Identity);
+    }
+
+    private void TouchHazard()
+    {
+        if (!isPoweredUp)
+            Die();
+        SoundManager.Instance.TapticImpact("Heavy");
+    }
+
+    private GameObject? TakePointingHand()
+    {
+        if (pointingHandTemplate is null || PoolManager.GetPool(pointingHandTemplate, 1)?.Get() is not { } hand)
+            return null;
+        hand.Transform.SetParent(Transform.Parent);
+        hand.Transform.Position = Transform.Position + new Vector3(0f, PointingHandHeight, 0f);
+        hand.GetComponent<FollowTarget>()?.Follow(Transform, false);
+        return hand;
+    }
+
+    private static void DeleteScreenshotsFolder()
+    {
+        if (Application.PersistentDataPath is not { } dataPath)
+            return;
+        string folder = Path.Combine(dataPath, "Screenshots");
+        try
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not delete {folder}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,24 @@
+using Vantorel.Managers;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Maze.Hazards;
+
+/// <summary>Ticks every <see cref="spawningRate"/> seconds and, nine times in ten, asks for a comet with "SpawnComet".</summary>
+public sealed class CometSpawningTimer : Behaviour
+{
+    public const string SpawnCometEvent = "SpawnComet";
+    public const float SpawnChance = 0.9f;
+
+    public float spawningRate = 1f;
+    public float nextActionTime;
+
+    protected override void Update()
+    {
+        float now = Time.Elapsed;
+        if (now <= nextActionTime)
+            return;
+        nextActionTime = now + spawningRate;
+        if (GameRandom.Value < SpawnChance)
+            EventManager.TriggerEvent(SpawnCometEvent);
+    }
+}

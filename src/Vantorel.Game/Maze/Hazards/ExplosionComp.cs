@@ -1,0 +1,37 @@
+using Vantorel.Pooling;
+using Vantorel.Sound;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Maze.Hazards;
+
+/// <summary>A blast: an effect under the object's parent, one of the blast sounds with a varied pitch and volume, and a heavy jolt.</summary>
+public sealed class ExplosionComp : Behaviour
+{
+    public const int EffectPoolSize = 4;
+
+    public Template? explosionEffectTemplate;
+    public AudioClip[] explosionSounds = [];
+    public float cameraShakeIntensity;
+
+    /// <summary>Where the effect should appear is the caller's to decide; it is only placed under the object's parent.</summary>
+    public GameObject? Explode()
+    {
+        GameObject? effect = null;
+        if (explosionEffectTemplate is not null)
+        {
+            effect = PoolManager.GetPool(explosionEffectTemplate, EffectPoolSize)?.Get();
+            effect?.Transform.SetParent(Transform.Parent);
+        }
+        SoundManager sound = SoundManager.Instance;
+        if (explosionSounds.Length > 0)
+        {
+            AudioClip clip = explosionSounds[GameRandom.Range(0, explosionSounds.Length)];
+            float pitch = GameRandom.Range(0.8f, 1.2f);
+            float volume = GameRandom.Range(0.8f, 1.2f);
+            sound.PlaySfx(clip, pitch, volume);
+        }
+        if (cameraShakeIntensity > 0f)
+            sound.TapticImpact("Heavy");
+        return effect;
+    }
+}
