@@ -1,0 +1,35 @@
+namespace Vantorel.UI;
+
+/// <summary>The resource path of every popup the game opens: "Popups/" followed by the popup's class name.</summary>
+public static class PopupPaths
+{
+    public const string Prefix = "Popups/";
+
+    public const string AlertPopup = Prefix + nameof(AlertPopup);
+    public const string CharacterCustomizePopup = Prefix + nameof(CharacterCustomizePopup);
+    public const string CharacterNameEditPopup = Prefix + nameof(CharacterNameEditPopup);
+    public const string DailyRewardPopup = Prefix + nameof(DailyRewardPopup);
+    public const string GoalPacmanPopup = Prefix + nameof(GoalPacmanPopup);
+    public const string LeaderboardPopup = Prefix + nameof(LeaderboardPopup);
+    public const string LosePacmanPopup = Prefix + nameof(LosePacmanPopup);
+    public const string LuckyWheelPopup = Prefix + nameof(LuckyWheelPopup);
+    public const string OptionsPopup = Prefix + nameof(OptionsPopup);
+    public const string PausePopup = Prefix + nameof(PausePopup);
+    public const string PlayPacmanHud = Prefix + nameof(PlayPacmanHud);
+    public const string PlaySokobanHud = Prefix + nameof(PlaySokobanHud);
+    public const string PuzzleListPopup = Prefix + nameof(PuzzleListPopup);
+    public const string RatePopup = Prefix + nameof(RatePopup);
+    public const string RevivePopup = Prefix + nameof(RevivePopup);
+    public const string RewardClaimPopup = Prefix + nameof(RewardClaimPopup);
+    public const string ShopPopup = Prefix + nameof(ShopPopup);
+    public const string WinPacmanPopup = Prefix + nameof(WinPacmanPopup);
+    public const string WinSokobanPopup = Prefix + nameof(WinSokobanPopup);
+
+    /// <summary>Every path of the table, for registering and checking templates.</summary>
+    public static readonly IReadOnlyList<string> All =
+    [
+        AlertPopup, CharacterCustomizePopup, CharacterNameEditPopup, DailyRewardPopup, GoalPacmanPopup, LeaderboardPopup,
+        LosePacmanPopup, LuckyWheelPopup, OptionsPopup, PausePopup, PlayPacmanHud, PlaySokobanHud, PuzzleListPopup,
+        RatePopup, RevivePopup, RewardClaimPopup, ShopPopup, WinPacmanPopup, WinSokobanPopup,
+    ];
+}

@@ -1,0 +1,53 @@
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Popups;
+
+/// <summary>The general message box: a message, an optional title and up to two buttons with callbacks.</summary>
+public sealed class AlertPopup : Popup
+{
+    public Text? titleText;
+    public Text? messageText;
+    public Button? positiveButton;
+    public Text? positiveButtonText;
+    public Button? negativeButton;
+    public Text? negativeButtonText;
+    public Action? onButtonPositive;
+    public Action? onButtonNegative;
+
+    /// <summary>Fills the alert; a title or caption of null (not an empty text) hides its label or button.</summary>
+    public void Construct(string message, string? title, string? positiveBtnText, Action? onPositiveCallback = null,
+        string? negativeBtnText = null, Action? onNegativeCallback = null)
+    {
+        if (messageText is not null)
+            messageText.Content = message;
+        if (title is not null && titleText is not null)
+            titleText.Content = title;
+        titleText?.GameObject.SetActive(title is not null);
+        if (positiveBtnText is not null && positiveButtonText is not null)
+            positiveButtonText.Content = positiveBtnText;
+        positiveButton?.GameObject.SetActive(positiveBtnText is not null);
+        if (onPositiveCallback is not null)
+            onButtonPositive = onPositiveCallback;
+        if (negativeBtnText is not null && negativeButtonText is not null)
+            negativeButtonText.Content = negativeBtnText;
+        negativeButton?.GameObject.SetActive(negativeBtnText is not null);
+        if (onNegativeCallback is not null)
+            onButtonNegative = onNegativeCallback;
+    }
+
+    public void OnButtonPositive()
+    {
+        if (IsClosing)
+            return;
+        onButtonPositive?.Invoke();
+        Close();
+    }
+
+    public void OnButtonNegative()
+    {
+        if (IsClosing)
+            return;
+        onButtonNegative?.Invoke();
+        Close();
+    }
+}

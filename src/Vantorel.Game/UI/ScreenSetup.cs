@@ -1,0 +1,74 @@
+using System.Numerics;
+using Vantorel.UI.Style;
+using Vantorel.UI.Templates;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI;
+
+/// <summary>
+/// Builds the screen side of the game scene: the canvases in their drawing order, the <see cref="UIManager"/>
+/// with its <see cref="MainScreen"/>, the hole transition, and a template for every popup path.
+/// </summary>
+public static class ScreenSetup
+{
+    public const int MainMenuSortOrder = 0;
+    public const int WeatherSortOrder = 5;
+    public const int HudSortOrder = 10;
+    public const int DefaultSortOrder = 20;
+    public const int TransitionSortOrder = 30;
+
+    public const string CoinIconTemplateName = "CoinIcon";
+    public const string GemIconTemplateName = "GemIcon";
+    public const string EnergyIconTemplateName = "EnergyIcon";
+
+    /// <summary>Builds the screens on the current scene of <paramref name="world"/> and returns the main screen.</summary>
+    public static MainScreen Build(World world, ScreenAssets? assets = null)
+    {
+        world.MakeCurrent();
+        assets ??= ScreenAssets.CreateDefault();
+        PopupTemplates.Register(world.Resources, assets);
+
+        Canvas mainMenu = UiObjects.CreateCanvas("MainMenuCanvas", MainMenuSortOrder);
+        Canvas weather = UiObjects.CreateCanvas("WeatherCanvas", WeatherSortOrder);
+        Canvas hud = UiObjects.CreateCanvas("HudCanvas", HudSortOrder);
+        Canvas popups = UiObjects.CreateCanvas("DefaultCanvas", DefaultSortOrder);
+        Canvas transition = UiObjects.CreateCanvas("TransitionCanvas", TransitionSortOrder);
+
+        var managerObject = new GameObject(nameof(UIManager));
+        UIManager manager = managerObject.AddComponent<UIManager>();
+        manager.weatherCanvas = weather.GameObject;
+        SceneSingleton<UIManager>.Set(manager);
+
+        MainScreen screen = new GameObject(nameof(MainScreen)).AddComponent<MainScreen>();
+        manager.mainScreen = screen;
+        screen.defaultCanvas = popups;
+        screen.hudCanvas = hud;
+        screen.mainMenuCanvas = mainMenu;
+        screen.gameConfig = assets.GameConfig;
+        screen.coinSystem = assets.CoinSystem;
+        screen.gemSystem = assets.GemSystem;
+        screen.energySystem = assets.EnergySystem;
+        screen.coinImageTemplate = FlyingIconTemplate.Create(CoinIconTemplateName, Icons.Coin);
+        screen.gemImageTemplate = FlyingIconTemplate.Create(GemIconTemplateName, Icons.Gem);
+        screen.energyImageTemplate = FlyingIconTemplate.Create(EnergyIconTemplateName, Icons.Energy);
+        screen.holeInOutEffect = BuildHoleInOut(transition);
+        return screen;
+    }
+
+    private static HoleInOut BuildHoleInOut(Canvas canvas)
+    {
+        GameObject holder = UiObjects.Create(nameof(HoleInOut), canvas.Transform);
+        ((RectTransform)holder.Transform).Stretch();
+        HoleInOut hole = holder.AddComponent<HoleInOut>();
+        Image blocker = UiObjects.CreatePanel("InputBlocker", holder.Transform, Color.Clear);
+        blocker.RaycastTarget = true;
+        // Large enough at scale 1 to uncover the corners of any screen the canvas is fitted to.
+        hole.unmaskedHole = Widgets.Rect(holder.Transform, "UnmaskedHole", Vector2.Zero, new Vector2(2400f));
+        hole.cover = Widgets.Rect(holder.Transform, "Cover", Vector2.Zero, new Vector2(2400f + 2f * HoleInOut.CoverReach)).GameObject.AddComponent<Image>();
+        hole.cover.Shape = ImageShape.Ring;
+        hole.cover.Color = Palette.Cover;
+        hole.cover.RaycastTarget = false;
+        holder.SetActive(false);
+        return hole;
+    }
+}

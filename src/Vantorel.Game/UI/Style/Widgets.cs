@@ -1,0 +1,170 @@
+using System.Numerics;
+using Vantorel.Sound;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Style;
+
+/// <summary>
+/// Builders of the game's screen parts in one visual language: rounded panels with a soft shadow, big raised
+/// buttons with an icon and a caption, round icon buttons, labels, badges and balance pills. Positions are
+/// canvas units from the anchor (the parent's centre unless given).
+/// </summary>
+public static class Widgets
+{
+    public const float ButtonLip = 12f;
+    public const int BodySize = 46;
+    public const int TitleSize = 72;
+
+    private static readonly Vector2 Centre = new(0.5f);
+
+    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        RectTransform rect = UiObjects.CreateRect(name, parent);
+        Vector2 at = anchor ?? Centre;
+        rect.AnchorMin = at;
+        rect.AnchorMax = at;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    /// <summary>An element filling its parent.</summary>
+    public static RectTransform Fill(Transform parent, string name)
+    {
+        RectTransform rect = UiObjects.CreateRect(name, parent);
+        rect.Stretch();
+        return rect;
+    }
+
+    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, float radius = 36f, Vector2? anchor = null)
+    {
+        Image image = Rect(parent, name, position, size, anchor).GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.Shape = radius > 0f ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    /// <summary>A window of a popup: a cream panel over a soft shadow; children go on the returned panel.</summary>
+    public static Image Card(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        Image shadow = Panel(parent, name + "Shadow", position + new Vector2(0f, -16f), size + new Vector2(12f, 12f), Palette.Shadow, 52f);
+        shadow.RaycastTarget = false;
+        Image card = Panel(parent, name, position, size, Palette.Panel, 48f);
+        return card;
+    }
+
+    /// <summary>A card with a coloured title band across its top.</summary>
+    public static Text TitledCard(Transform parent, string name, Vector2 size, string title, out Image card)
+    {
+        card = Card(parent, name, Vector2.Zero, size);
+        Image band = Panel(card.Transform, "TitleBand", new Vector2(0f, size.Y * 0.5f - 30f), new Vector2(size.X - 80f, 120f), Palette.PanelHeader, 60f);
+        band.RaycastTarget = false;
+        Image lip = Panel(band.Transform, "TitleLip", new Vector2(0f, -8f), new Vector2(size.X - 80f, 110f), Palette.PanelHeaderShade, 55f);
+        lip.RaycastTarget = false;
+        lip.Transform.SetAsFirstSibling();
+        return Label(band.Transform, "TitleText", title, new Vector2(0f, 4f), new Vector2(size.X - 120f, 110f), TitleSize - 8, Palette.TextLight, bold: true);
+    }
+
+    public static Text Label(Transform parent, string name, string content, Vector2 position, Vector2 size,
+        int fontSize = BodySize, Color? color = null, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null)
+    {
+        Text text = Rect(parent, name, position, size, anchor).GameObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.MaxSize = fontSize;
+        text.MinSize = Math.Min(fontSize, 24);
+        text.BestFit = true;
+        text.Color = color ?? Palette.Ink;
+        text.Bold = bold;
+        text.Alignment = alignment;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public static Image Icon(Transform parent, string name, Sprite sprite, Vector2 position, float size, Vector2? anchor = null)
+    {
+        Image image = Rect(parent, name, position, new Vector2(size), anchor).GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>
+    /// A raised button: the object named <paramref name="name"/> carries the button and its darker edge, a child
+    /// "Face" the lighter top, then an optional "Icon" and a caption "Text".
+    /// </summary>
+    public static Button BigButton(Transform parent, string name, string? caption, ButtonStyle style, Vector2 position, Vector2 size,
+        Sprite? icon = null, int fontSize = 56, Vector2? anchor = null)
+    {
+        float radius = MathF.Min(44f, size.Y * 0.5f);
+        Image edge = Panel(parent, name, position, size, style.Shade, radius, anchor);
+        Image face = Panel(edge.Transform, "Face", new Vector2(0f, ButtonLip * 0.5f), size - new Vector2(0f, ButtonLip), style.Face, radius);
+        face.RaycastTarget = false;
+        Image gloss = Panel(face.Transform, "Gloss", new Vector2(0f, size.Y * 0.22f), new Vector2(size.X - 2f * radius, size.Y * 0.16f), new Color(1f, 1f, 1f, 0.22f), size.Y * 0.08f);
+        gloss.RaycastTarget = false;
+        float textLeft = 0f;
+        if (icon is not null)
+        {
+            float iconSize = MathF.Min(size.Y - 40f, 110f);
+            float iconX = caption is null ? 0f : -size.X * 0.5f + 30f + iconSize * 0.5f;
+            Icon(face.Transform, "Icon", icon, new Vector2(iconX, 0f), iconSize);
+            textLeft = caption is null ? 0f : iconSize + 20f;
+        }
+        if (caption is not null)
+        {
+            Text text = Label(face.Transform, "Text", caption, new Vector2(textLeft * 0.5f, 2f), new Vector2(size.X - 50f - textLeft, size.Y - 30f), fontSize, style.Caption, bold: true);
+            text.Wrap = false;
+        }
+        return MakeButton(edge, face);
+    }
+
+    /// <summary>The caption of a button made by <see cref="BigButton"/>, if it has one.</summary>
+    public static Text? Caption(Button button) => button.Transform.Find("Face/Text")?.GameObject.GetComponent<Text>();
+
+    /// <summary>A round raised button showing only an icon.</summary>
+    public static Button RoundButton(Transform parent, string name, Sprite icon, ButtonStyle style, Vector2 position, float diameter, Vector2? anchor = null)
+    {
+        Image edge = Rect(parent, name, position, new Vector2(diameter), anchor).GameObject.AddComponent<Image>();
+        edge.Color = style.Shade;
+        edge.Shape = ImageShape.Circle;
+        Image face = Rect(edge.Transform, "Face", new Vector2(0f, ButtonLip * 0.5f), new Vector2(diameter - ButtonLip), null).GameObject.AddComponent<Image>();
+        face.Color = style.Face;
+        face.Shape = ImageShape.Circle;
+        face.RaycastTarget = false;
+        Icon(face.Transform, "Icon", icon, Vector2.Zero, diameter * 0.55f);
+        return MakeButton(edge, face);
+    }
+
+    /// <summary>A red dot with an exclamation mark, for something waiting to be taken.</summary>
+    public static GameObject Badge(Transform parent, string name, Vector2 position)
+    {
+        Image dot = Rect(parent, name, position, new Vector2(64f), null).GameObject.AddComponent<Image>();
+        dot.Color = Palette.Badge;
+        dot.Shape = ImageShape.Circle;
+        dot.RaycastTarget = false;
+        Label(dot.Transform, "Mark", "!", new Vector2(0f, 2f), new Vector2(60f), 48, Palette.TextLight, bold: true);
+        return dot.GameObject;
+    }
+
+    /// <summary>A dark rounded pill with an icon at its left end and a number; returns the number's label.</summary>
+    public static Text BalancePill(Transform parent, string name, Sprite icon, Vector2 position, float width, out Image iconImage, Vector2? anchor = null)
+    {
+        Image pill = Panel(parent, name, position, new Vector2(width, 96f), Palette.Pill, 48f, anchor);
+        pill.RaycastTarget = false;
+        iconImage = Icon(pill.Transform, "Icon", icon, new Vector2(-width * 0.5f + 40f, 0f), 104f);
+        return Label(pill.Transform, "Value", "0", new Vector2(30f, 0f), new Vector2(width - 130f, 80f), 50, Palette.TextLight, bold: true);
+    }
+
+    private static Button MakeButton(Image edge, Image face)
+    {
+        Button button = edge.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.PressScale = 0.94f;
+        button.OnClick.AddListener(PlayClick);
+        return button;
+    }
+
+    private static void PlayClick() => SoundManager.Instance.PlaySfx("button_click");
+}

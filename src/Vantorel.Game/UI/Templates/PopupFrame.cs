@@ -1,0 +1,66 @@
+using System.Numerics;
+using Vantorel.Sound;
+using Vantorel.UI.Popups;
+using Vantorel.UI.Style;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Templates;
+
+/// <summary>
+/// The common frame of popup templates: a body over the whole canvas with an opacity group, and for dialogs a
+/// window card that scales in with the animator's "Open" state and out with its "Close" state while the body
+/// fades. The open and close sounds are the popup's OnOpen and OnClose actions.
+/// </summary>
+public static class PopupFrame
+{
+    public const string BodyName = "Body";
+    public const string WindowName = "Window";
+    public const float FadeInSeconds = 0.2f;
+    public const float FadeOutSeconds = 0.3f;
+
+    /// <summary>A stretched body with an opacity group, starting transparent and fading in when the popup opens.</summary>
+    public static RectTransform Body(GameObject root, Popup popup)
+    {
+        RectTransform body = Widgets.Fill(root.Transform, BodyName);
+        CanvasGroup group = body.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        popup.canvasGroup = group;
+        popup.OnOpen.Add(() => group.FadeTo(1f, FadeInSeconds));
+        popup.OnClose.Add(() => group.FadeTo(0f, FadeOutSeconds));
+        return body;
+    }
+
+    /// <summary>A dialog window of <paramref name="size"/> at the canvas centre, with sounds and the open and close animation.</summary>
+    public static Image Dialog(GameObject root, Popup popup, Vector2 size, string? title, out Text? titleText)
+    {
+        RectTransform body = Body(root, popup);
+        RectTransform window = Widgets.Rect(body, WindowName, Vector2.Zero, size);
+        Image card;
+        if (title is null)
+        {
+            card = Widgets.Card(window, "Card", Vector2.Zero, size);
+            titleText = null;
+        }
+        else
+        {
+            titleText = Widgets.TitledCard(window, "Card", size, title, out card);
+        }
+        Animator animator = root.AddComponent<Animator>();
+        animator.PoseTarget = window;
+        popup.OnOpen.Add(() => animator.Play("Open"));
+        popup.OnOpen.Add(PlayOpenSound);
+        popup.OnClose.Add(PlayCloseSound);
+        return card;
+    }
+
+    /// <summary>A round close button in the window's top-right corner.</summary>
+    public static Button CloseButton(Image card, string name = "CloseButton")
+    {
+        Vector2 size = ((RectTransform)card.Transform).SizeDelta;
+        return Widgets.RoundButton(card.Transform, name, Icons.Close, ButtonStyle.Red, new Vector2(size.X * 0.5f - 30f, size.Y * 0.5f - 20f), 120f);
+    }
+
+    private static void PlayOpenSound() => SoundManager.Instance.PlaySfx("popup_open");
+
+    private static void PlayCloseSound() => SoundManager.Instance.PlaySfx("popup_close");
+}
