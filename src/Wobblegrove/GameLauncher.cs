@@ -21,7 +21,7 @@ internal static class GameLauncher
         if (options.Headless)
         {
             World headlessWorld = CreateWorld(options);
-            LoadFirstScene(headlessWorld);
+            LoadFirstScene(headlessWorld, options);
             return new HeadlessHost(headlessWorld).Run(options.Frames);
         }
         // The window comes first: without a display there is nothing to build a world for.
@@ -32,12 +32,13 @@ internal static class GameLauncher
             return RaylibHost.NoDisplayExitCode;
         }
         World world = CreateWorld(options);
-        LoadFirstScene(world);
+        LoadFirstScene(world, options);
         return host.Run(world, options.Frames, options.ScreenshotPath);
     }
 
-    private static void LoadFirstScene(World world)
+    private static void LoadFirstScene(World world, LaunchOptions options)
     {
+        LevelCatalogueSetup.Load(world, options.LevelFiles);
         Demo.HostDemoScene.Register(world);
         world.Scenes.LoadSceneNow(Demo.HostDemoScene.SceneIndex);
     }

@@ -12,4 +12,7 @@ internal sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Level collections to append to the puzzle catalogue.</summary>
+    public IReadOnlyList<string> LevelFiles { get; init; } = [];
 }

@@ -29,13 +29,16 @@ internal static class Program
         Option<int?> frames = WholeNumberOption("--frames", "Quit cleanly after N frames, saving progress");
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as a PNG file before quitting" };
 
+        var levels = new Option<string[]>("--levels") { Description = "Append the levels of a .sok, .xsb or .txt collection (repeatable)", Arity = ArgumentArity.OneOrMore };
         var root = new RootCommand("Wobblegrove: maze runs and box-pushing puzzles.");
         root.Options.Add(dataDir);
         root.Options.Add(seed);
         root.Options.Add(headless);
         root.Options.Add(frames);
         root.Options.Add(screenshot);
+        root.Options.Add(levels);
         root.Subcommands.Add(Commands.MazeCommand.Create());
+        root.Subcommands.Add(Commands.LevelsCommand.Create());
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {
             DataDirectory = result.GetValue(dataDir),
@@ -43,6 +46,7 @@ internal static class Program
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot),
+            LevelFiles = result.GetValue(levels) ?? [],
         }));
         return root;
     }
