@@ -13,11 +13,15 @@ public sealed class HeadlessHost
     public HeadlessHost(World world, float screenWidth = 540f, float screenHeight = 960f)
     {
         World = world;
+        world.Renderer ??= Recorder;
         world.Input.ScreenWidth = screenWidth;
         world.Input.ScreenHeight = screenHeight;
     }
 
     public World World { get; }
+
+    /// <summary>What the last frame would have drawn and played (when no other renderer was set).</summary>
+    public HeadlessRecorder Recorder { get; } = new();
 
     public int FramesRun { get; private set; }
 

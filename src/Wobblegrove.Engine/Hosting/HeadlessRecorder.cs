@@ -1,0 +1,55 @@
+namespace Wobblegrove.Engine;
+
+/// <summary>
+/// The headless host's renderer: draws nothing, but keeps what the last frame would have shown and what
+/// was played since the last frame, so tests can assert what a player would see and hear.
+/// </summary>
+public sealed class HeadlessRecorder : IFrameRenderer
+{
+    private readonly List<UiDrawItem> drawItems = [];
+    private readonly List<AudioEvent> frameSounds = [];
+
+    /// <summary>Mesh renderers the main camera would draw this frame.</summary>
+    public int VisibleRenderers { get; private set; }
+
+    /// <summary>The interface items of the frame, in draw order.</summary>
+    public IReadOnlyList<UiDrawItem> DrawItems => drawItems;
+
+    /// <summary>Sounds started, stopped or played once during the last frame.</summary>
+    public IReadOnlyList<AudioEvent> Sounds => frameSounds;
+
+    /// <summary>Every sound event since the recorder was made (or last cleared).</summary>
+    public List<AudioEvent> SoundLog { get; } = [];
+
+    public void Render(World world)
+    {
+        drawItems.Clear();
+        world.Ui.CollectDrawList(drawItems);
+        Camera? camera = world.Graphics.Scene.MainCamera;
+        int visible = 0;
+        if (camera is not null)
+        {
+            IReadOnlyList<MeshRenderer> renderers = world.Graphics.Scene.Renderers;
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                if (camera.CanSee(renderers[i]))
+                    visible++;
+            }
+        }
+        VisibleRenderers = visible;
+        frameSounds.Clear();
+        world.Audio.Drain(frameSounds);
+        SoundLog.AddRange(frameSounds);
+    }
+
+    /// <summary>Whether a text with this content is drawn in the current frame.</summary>
+    public bool ShowsText(string content)
+    {
+        foreach (UiDrawItem item in drawItems)
+        {
+            if (item.Graphic is Text text && text.DisplayedText == content)
+                return true;
+        }
+        return false;
+    }
+}
