@@ -7,6 +7,9 @@ internal static class KeyMap
 {
     public static readonly (KeyCode Code, KeyboardKey Key)[] Keyboard = BuildKeyboard();
 
+    /// <summary>The game's key code for each Raylib key value (None for keys the game does not know).</summary>
+    public static readonly KeyCode[] FromRaylib = BuildReverse();
+
     public static readonly (KeyCode Code, GamepadButton Button)[] Gamepad =
     [
         (KeyCode.GamepadSouth, GamepadButton.RightFaceDown),
@@ -22,6 +25,17 @@ internal static class KeyMap
         (KeyCode.GamepadLeftShoulder, GamepadButton.LeftTrigger1),
         (KeyCode.GamepadRightShoulder, GamepadButton.RightTrigger1),
     ];
+
+    private static KeyCode[] BuildReverse()
+    {
+        int size = 0;
+        foreach ((KeyCode _, KeyboardKey key) in Keyboard)
+            size = Math.Max(size, (int)key + 1);
+        var map = new KeyCode[size];
+        foreach ((KeyCode code, KeyboardKey key) in Keyboard)
+            map[(int)key] = code;
+        return map;
+    }
 
     private static (KeyCode, KeyboardKey)[] BuildKeyboard()
     {

@@ -12,6 +12,7 @@ internal sealed class RaylibInput : IInputSource
 {
     private const int Gamepad = 0;
     private readonly StringBuilder typed = new();
+    private readonly bool[] pressedThisFrame = new bool[Enum.GetValues<KeyCode>().Length];
     private bool wasFocused = true;
 
     public Letterbox View { get; set; }
@@ -20,21 +21,26 @@ internal sealed class RaylibInput : IInputSource
     {
         input.ScreenWidth = View.Width;
         input.ScreenHeight = View.Height;
+        // Losing focus mid-press cancels the touch rather than ending it; GLFW itself lets go of held keys.
         bool focused = Raylib.IsWindowFocused();
-        if (!focused)
+        if (wasFocused && !focused)
         {
-            if (wasFocused)
-            {
-                input.CancelPointer();
-                input.ReleaseAll();
-            }
+            input.CancelPointer();
+            input.ReleaseAll();
             wasFocused = false;
             return;
         }
-        wasFocused = true;
+        wasFocused = focused;
         input.SetPointer(View.ToGame(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        // Raylib queues key presses, so a key tapped and let go between two frames still shows as down for one.
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key < KeyMap.FromRaylib.Length)
+                pressedThisFrame[(int)KeyMap.FromRaylib[key]] = true;
+        }
         foreach ((KeyCode code, KeyboardKey key) in KeyMap.Keyboard)
-            input.SetKey(code, Raylib.IsKeyDown(key));
+            input.SetKey(code, Raylib.IsKeyDown(key) || pressedThisFrame[(int)code]);
+        Array.Clear(pressedThisFrame);
         PollGamepad(input);
         PollText(input);
     }
@@ -55,7 +61,7 @@ internal sealed class RaylibInput : IInputSource
             Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
             -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)));
         foreach ((KeyCode code, GamepadButton button) in KeyMap.Gamepad)
-            input.SetKey(code, Raylib.IsGamepadButtonDown(Gamepad, button));
+            input.SetKey(code, Raylib.IsGamepadButtonDown(Gamepad, button) || Raylib.IsGamepadButtonPressed(Gamepad, button));
     }
 
     private void PollText(InputState input)
