@@ -1,4 +1,10 @@
+using Vantorel.Input;
+using Vantorel.Maze.Characters;
+using Vantorel.Maze.Goal;
 using Vantorel.Maze.Maps;
+using Vantorel.Platform;
+using Vantorel.Services;
+using Vantorel.Systems;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Managers;
@@ -6,14 +12,34 @@ namespace Vantorel.Managers;
 /// <summary>Starts, pauses, ends and revives the player's runs and puzzles, and routes steering to the active map builder.</summary>
 public sealed partial class GameManager : Behaviour
 {
+    public const string notificationChannelId = "game_channel0";
+
+    private const string NewGameEvent = "NewGame";
+    private const string PlayerDeadEvent = "PlayerDead";
+    private const string SpawnCometEvent = "SpawnComet";
+
     public Camera? mainCamera;
     public Template? playerTemplate;
     public GameType gameType = GameType.PACMAN;
+    public InputController? inputController;
+    public InputController.GestureSettings gestureSetting = new();
     public int gamePlayCount;
     public bool isGameOver;
     public bool isPaused;
     public bool isStarted;
+    public GameObject? previewCharacterModel;
     public PacmanMapManager? pacmanMapManager;
+
+    /// <summary>The puzzle builder: the other map builder on this object.</summary>
+    public MapManager? sokobanMapManager;
+
+    public LocalNotificationManager? notificationManager;
+    public GameConfig? gameConfig;
+    public PacmanGoalSystem? pacmanGoalSystem;
+
+    private Action? newGameListener;
+    private Action? playerDeadListener;
+    private Action? spawnCometListener;
 
     public static GameManager Instance => SceneSingleton<GameManager>.Instance;
 
@@ -21,4 +47,54 @@ public sealed partial class GameManager : Behaviour
     public bool IsRunning => isStarted && !isPaused && !isGameOver;
 
     public Template? GetPlayerTemplate() => playerTemplate;
+
+    /// <summary>The character on the active mode's map, if one was spawned.</summary>
+    private Player? CurrentPlayer => gameType == GameType.PACMAN ? pacmanMapManager?.player : sokobanMapManager?.player;
+
+    protected override void Awake()
+    {
+        pacmanMapManager = GetComponent<PacmanMapManager>();
+        var builders = new List<MapManager>(2);
+        GameObject.GetComponents(builders);
+        foreach (MapManager builder in builders)
+        {
+            if (builder != pacmanMapManager)
+                sokobanMapManager = builder;
+        }
+        gameType = GameType.PACMAN;
+        newGameListener = NewGame;
+        playerDeadListener = OnPlayerDead;
+        spawnCometListener = OnSpawningComet;
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.StartListening(NewGameEvent, newGameListener!);
+        EventManager.StartListening(PlayerDeadEvent, playerDeadListener!);
+        EventManager.StartListening(SpawnCometEvent, spawnCometListener!);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.StopListening(NewGameEvent, newGameListener!);
+        EventManager.StopListening(PlayerDeadEvent, playerDeadListener!);
+        EventManager.StopListening(SpawnCometEvent, spawnCometListener!);
+    }
+
+    protected override void Start()
+    {
+        StartSwipes();
+        InitGame();
+        InitAnalytics();
+        InitScoreloft();
+        InitNotifications();
+    }
+
+    protected override void Update()
+    {
+        GameServices.Current.Update();
+        ReadDirectionKeys();
+    }
+
+    protected override void OnDestroy() => GameServices.Current.Shutdown();
 }

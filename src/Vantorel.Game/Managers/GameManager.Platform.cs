@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using Vantorel.Services;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Managers;
+
+public sealed partial class GameManager
+{
+    public const int MaxLaterAnswersBeforeStoreReview = 3;
+    public const float ShareDelay = 2f;
+    public const string RatePopupPath = "Popups/RatePopup";
+    public const string ShareTextFormat = "{0} in #wobblegrove!";
+
+    private static readonly CompositeFormat ShareText = CompositeFormat.Parse(ShareTextFormat);
+
+    public static readonly string[] NotificationBodies =
+    [
+        "Your free gift is here!",
+        "Don't forget to collect your free gift.",
+        "Play a game of Wobblegrove and collect your gift too!",
+    ];
+
+    /// <summary>Players who answered "later" more than three times, or who rated, go straight to the store's review flow.</summary>
+    public void AskForRatingIfNeeded()
+    {
+        int laterCount = PlayerPrefs.GetInt(Constants.PrefKeyMaybeLaterRatingAskCount, 0);
+        int rated = PlayerPrefs.GetInt(Constants.PrefKeyIsRatedGame, 0);
+        if (laterCount > MaxLaterAnswersBeforeStoreReview || rated == 1)
+            StartCoroutine(RequestAndroidNativeReview());
+        else
+            OpenPopup(RatePopupPath, showBackground: true);
+    }
+
+    public void NativeRateGame() => StartCoroutine(RequestAndroidNativeReview());
+
+    /// <summary>The desktop has no store review service; the request ends without a message, as a failed one would.</summary>
+    public IEnumerator RequestAndroidNativeReview()
+    {
+        Log.Info("Store review requested; no review service on this platform.");
+        yield break;
+    }
+
+    /// <summary>The desktop has no share sheet: what would be shared is written to the log.</summary>
+    public void Share(string shareText, string? imagePath, string? url, string subject)
+    {
+        _ = url;
+        Log.Info("Share \"" + subject + "\": " + shareText + (string.IsNullOrEmpty(imagePath) ? "" : " [" + imagePath + "]"));
+    }
+
+    public void NewGameAndShare()
+    {
+        NewGame();
+        Tweens.After(ShareDelay, ShareCharacterPicture).WithTarget(this);
+    }
+
+    /// <summary>Schedules the free-gift reminder on the game channel; it is dropped if it comes due while the game is closed.</summary>
+    public void SendNotification(DateTime deliveryTime)
+    {
+        var notification = new LocalNotification
+        {
+            Title = "Wobblegrove",
+            Body = NotificationBodies[GameRandom.Range(0, NotificationBodies.Length)],
+            Group = notificationChannelId,
+            DeliveryTime = deliveryTime,
+            SmallIcon = "icon_0",
+            LargeIcon = "icon_1",
+            Reschedule = false,
+        };
+        (notificationManager ?? Platform.GameServices.Current.Notifications).Schedule(notification);
+    }
+
+    /// <summary>The camera's post-processing is one switch of the renderer.</summary>
+    public void EnableCameraPostProcessingEffects(bool enabled) => World.Graphics.PostProcessing = enabled;
+
+    private void ShareCharacterPicture()
+    {
+        if (Application.PersistentDataPath is { } dataPath)
+        {
+            string folder = Path.Combine(dataPath, "Screenshots");
+            try
+            {
+                if (Directory.Exists(folder))
+                    Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("Could not delete " + folder + ": " + e.Message);
+            }
+        }
+        string playerName = pacmanMapManager?.player?.playerName ?? "";
+        string? picture = TakeCharacterScreenshot(playerName);
+        Share(string.Format(CultureInfo.InvariantCulture, ShareText, playerName), picture, "", "");
+    }
+}

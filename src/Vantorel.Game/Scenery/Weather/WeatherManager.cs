@@ -1,0 +1,47 @@
+using Vantorel.Sound;
+using Vantorel.UI;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Scenery.Weather;
+
+/// <summary>Starts and stops rain and snow; at most one effect exists, found again by its template's name.</summary>
+public sealed class WeatherManager : Behaviour
+{
+    public Template? snowEffectTemplate;
+    public Template? rainEffectTemplate;
+
+    public static WeatherManager Instance => SceneSingleton<WeatherManager>.Instance;
+
+    /// <summary>Removes the falling effect and stops the background music with it.</summary>
+    public void StopWeather()
+    {
+        DestroyEffect(snowEffectTemplate);
+        DestroyEffect(rainEffectTemplate);
+        SoundManager.Instance.StopBackgroundMusic();
+    }
+
+    /// <summary>Starts rain when a draw in [0, 1] falls below the chance; returns whether it did.</summary>
+    public bool StartRainyWeather(float chanceOfRain) => StartWeather(rainEffectTemplate, chanceOfRain);
+
+    public bool StartSnowyWeather(float chanceOfSnow) => StartWeather(snowEffectTemplate, chanceOfSnow);
+
+    private static void DestroyEffect(Template? template)
+    {
+        if (template is not null && GameObject.Find(template.Name) is { } effect)
+            GameObject.Destroy(effect);
+    }
+
+    private bool StartWeather(Template? template, float chance)
+    {
+        StopWeather();
+        float r = GameRandom.Value;
+        if (chance > r && template is not null)
+        {
+            // The copy keeps the template's name and own local pose, under the interface's weather layer.
+            Transform? layer = UIManager.Instance.weatherCanvas?.Transform;
+            GameObject effect = GameObject.Instantiate(template, layer);
+            effect.Transform.LocalScale = System.Numerics.Vector3.One;
+        }
+        return r < chance;
+    }
+}
