@@ -23,7 +23,7 @@ public partial class Character
     {
         // A pooled character may come back mid-move or mid-leap from the last map.
         Transform.KillTweens();
-        Tweens.Kill(this);
+        World.Tweens.Kill(this);
         EnablePhysicsForce(false);
         currentCell = cell;
         this.cellSize = cellSize;
@@ -61,7 +61,8 @@ public partial class Character
     /// <summary>The death leap: two to four cells away on each axis in one tumbling arc, physics on until it lands.</summary>
     public virtual void Die()
     {
-        stepTween.Kill();
+        // Nothing but the leap moves a dead body.
+        Transform.KillTweens();
         ShowDizzyStars(true);
         ShowSmokeTrail(false);
         deadPosition = CellCentre(currentCell);

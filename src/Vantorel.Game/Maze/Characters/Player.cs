@@ -59,7 +59,7 @@ public sealed partial class Player : Character
         sound.PlayRandomizeSfx(sound.playerDieSounds, 1f);
         if (pointingHand is not null && pointingHand.IsAlive)
             pointingHand.SetActive(false);
-        Tweens.After(DeathNoticeDelay, deathNotice!).WithTarget(this);
+        World.Tweens.After(DeathNoticeDelay, deathNotice!).WithTarget(this);
     }
 
     /// <summary>The victory pose.</summary>
@@ -114,7 +114,7 @@ public sealed partial class Player : Character
     }
 
     // A player put back in its pool must not report a death afterwards.
-    protected override void OnDisable() => Tweens.Kill(this);
+    protected override void OnDisable() => World.Tweens.Kill(this);
 
     private void TouchEnemy(Collider other)
     {

@@ -44,10 +44,10 @@ public sealed class Obstacle : Behaviour
         if (body is not null)
             body.UseGravity = false;
         MiscUtil.SetChildrenVisibility(GameObject, false);
-        Tweens.After(DropDelay, DropToFall).WithTarget(this);
+        World.Tweens.After(DropDelay, DropToFall).WithTarget(this);
     }
 
-    protected override void OnDisable() => Tweens.Kill(this);
+    protected override void OnDisable() => World.Tweens.Kill(this);
 
     protected override void OnTriggerEnter(Collider other) => HandleContact(other.GameObject);
 
