@@ -86,6 +86,25 @@ public sealed class CharacterMovementTests : IDisposable
     }
 
     [Fact]
+    public void APushingWalkLeansIntoThePushUntilItArrives()
+    {
+        Player player = maze.Spawn<Player>(new Vector2(5, 5));
+        int push = player.animatorComp!.AddLayer(Character.PushLayerName);
+        player.Walk(new Vector2(5, 6), isPushing: true);
+        Assert.True(player.stateComp.IsWalking());
+        Assert.Equal(1f, player.animatorComp.GetLayerWeight(push));
+        Assert.True(player.animatorComp.GetBool(Character.animIsWalkingHash));
+
+        maze.Host.Seconds(MazeFixture.CellSize / 2f - 0.05f);
+        Assert.True(player.stateComp.IsWalking());
+        maze.Host.Seconds(0.06f);
+        Assert.False(player.stateComp.IsWalking());
+        Assert.Equal(0f, player.animatorComp.GetLayerWeight(push));
+        Assert.False(player.animatorComp.GetBool(Character.animIsWalkingHash));
+        Assert.Equal(new Vector2(5, 6), player.GetCurrentCellPos());
+    }
+
+    [Fact]
     public void StopEndsTheRunOnTheNearestCellWithoutArriving()
     {
         Enemy enemy = maze.Spawn<Enemy>(new Vector2(5, 5));

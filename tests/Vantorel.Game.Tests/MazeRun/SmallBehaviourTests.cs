@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Maze.Characters;
 using Vantorel.Pooling;
 using Vantorel.Scenery.Behaviours;
 using Wobblegrove.Engine;
@@ -156,5 +157,24 @@ public sealed class SmallBehaviourTests : IDisposable
         blink.StopBlinking();
         maze.Host.Seconds(0.3f);
         Assert.Equal(Color.White, renderer.Material.Color);
+    }
+
+    [Fact]
+    public void AnimationEventsStepAlternateFeetWhileRunningAndThudWhenAJumpEnds()
+    {
+        maze.Sound.footstepSounds = [new AudioClip("left", new float[441], 1, 44100), new AudioClip("right", new float[441], 1, 44100)];
+        Player player = maze.Spawn<Player>(new Vector2(5, 5));
+        player.GameObject.AddComponent<AnimationEvents>();
+        player.Run(new Vector2(5, 8));
+        maze.Host.Seconds(1f);
+        List<string> steps = maze.SoundsPlayed.Where(e => e.Clip?.Name is "left" or "right").Select(e => e.Clip!.Name).ToList();
+        Assert.InRange(steps.Count, 2, 4);
+        for (int i = 0; i < steps.Count; i++)
+            Assert.Equal(i % 2 == 0 ? "left" : "right", steps[i]);
+
+        player.Jump(new Vector2(5, 11));
+        maze.SoundsPlayed.Clear();
+        maze.Host.Seconds(1f);
+        Assert.Contains(maze.SoundsPlayed, e => e.Clip == maze.Sound.bodySlamSound && e.Volume is >= 0.4f and <= 0.6f);
     }
 }
