@@ -17,6 +17,8 @@ public sealed class Blink : Behaviour
 
     public void StartBlinking()
     {
+        // An owner may start it in its own wake-up, before this component has looked for its renderer.
+        renderer2 ??= GetComponent<MeshRenderer>();
         if (renderer2 is null)
             return;
         StopCoroutine(blinking);
