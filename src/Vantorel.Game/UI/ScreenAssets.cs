@@ -1,8 +1,10 @@
+using Vantorel.Maze.Goal;
+using Vantorel.Puzzle.Catalogue;
 using Vantorel.Systems;
 
 namespace Vantorel.UI;
 
-/// <summary>The shared data assets the screens are wired to: one instance of each for the whole game.</summary>
+/// <summary>The shared data assets and settings the screens are wired to: one instance of each for the whole game.</summary>
 public sealed class ScreenAssets
 {
     public ScreenAssets(GameConfig gameConfig, CoinSystem coinSystem, GemSystem gemSystem, EnergySystem energySystem)
@@ -20,6 +22,13 @@ public sealed class ScreenAssets
     public GemSystem GemSystem { get; }
 
     public EnergySystem EnergySystem { get; }
+
+    public PacmanGoalSystem PacmanGoalSystem { get; init; } = new();
+
+    /// <summary>The puzzle catalogue, for the lobby's next-level number; none counts no solved puzzle.</summary>
+    public SokobanLevels? AllLevelsData { get; init; }
+
+    public ScreenSettings Settings { get; init; } = new();
 
     /// <summary>Fresh assets with the default economy settings.</summary>
     public static ScreenAssets CreateDefault()

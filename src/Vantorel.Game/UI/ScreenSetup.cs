@@ -7,7 +7,8 @@ namespace Vantorel.UI;
 
 /// <summary>
 /// Builds the screen side of the game scene: the canvases in their drawing order, the <see cref="UIManager"/>
-/// with its <see cref="MainScreen"/>, the hole transition, and a template for every popup path.
+/// with its <see cref="MainScreen"/>, the lobby, the hole transition, and a template for every popup path.
+/// Build it after the game controller's object (the lobby takes the energy counter from it).
 /// </summary>
 public static class ScreenSetup
 {
@@ -52,6 +53,10 @@ public static class ScreenSetup
         screen.gemImageTemplate = FlyingIconTemplate.Create(GemIconTemplateName, Icons.Gem);
         screen.energyImageTemplate = FlyingIconTemplate.Create(EnergyIconTemplateName, Icons.Energy);
         screen.holeInOutEffect = BuildHoleInOut(transition);
+        // Built inactive, so that the lobby wakes (and subscribes) with its references in place.
+        mainMenu.GameObject.SetActive(false);
+        LobbyLayout.Build(mainMenu, screen, assets);
+        mainMenu.GameObject.SetActive(true);
         return screen;
     }
 

@@ -1,22 +1,40 @@
+using Vantorel.Ads;
+using Vantorel.Managers;
 using Vantorel.Platform;
 using Vantorel.Services;
+using Vantorel.Systems;
 using Vantorel.UI;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Game.Tests.Screens;
 
-/// <summary>A headless world with the screens built on a 540 × 960 window, services on a test clock, and player-like helpers.</summary>
+/// <summary>
+/// A headless game scene on a 540 × 960 window: the game controller's object with its energy counter, the ad
+/// gateway on the local platform, and the screens; services run on a test clock. Helpers act as a player would.
+/// </summary>
 internal sealed class ScreenWorld : IDisposable
 {
-    public ScreenWorld(int seed = 7, Action<World>? beforeScreens = null)
+    public ScreenWorld(int seed = 7, Action<World>? beforeScreens = null, AdPlatformSettings? ads = null)
     {
         World = new World(new WorldOptions { Seed = seed, LogToConsole = false });
         Time = new ManualTimeSource();
         Services = new LocalServices(World, LocalServicesOptions.WithTime(Time));
         GameServices.Install(Services);
         Host = new HeadlessHost(World);
+        PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
         beforeScreens?.Invoke(World);
         Assets = ScreenAssets.CreateDefault();
+
+        new GameObject(nameof(EventManager)).AddComponent<EventManager>();
+        var game = new GameObject(nameof(GameManager));
+        Counter = game.AddComponent<FreeEnergyCounter>();
+        Counter.gameConfig = Assets.GameConfig;
+        Counter.energySystem = Assets.EnergySystem;
+        Game = game.AddComponent<GameManager>();
+        Game.gameConfig = Assets.GameConfig;
+        Game.pacmanGoalSystem = Assets.PacmanGoalSystem;
+        Ads = AdsManager.Create(World, ads ?? new AdPlatformSettings());
+
         Screen = ScreenSetup.Build(World, Assets);
         // The game scene opens with the hole transition; players act once it has opened.
         Host.Frame();
@@ -33,7 +51,19 @@ internal sealed class ScreenWorld : IDisposable
 
     public ScreenAssets Assets { get; }
 
+    public FreeEnergyCounter Counter { get; }
+
+    public GameManager Game { get; }
+
+    public AdsManager Ads { get; }
+
     public MainScreen Screen { get; }
+
+    public CoinSystem Coins => Assets.CoinSystem;
+
+    public GemSystem Gems => Assets.GemSystem;
+
+    public EnergySystem Energies => Assets.EnergySystem;
 
     public void Frames(int count = 1) => Host.Frames(count);
 
@@ -50,12 +80,34 @@ internal sealed class ScreenWorld : IDisposable
     public string TextOf(string path) =>
         (World.Ui.Find(path) ?? throw new InvalidOperationException(path + " is not shown")).GetComponent<Text>()!.Content;
 
+    /// <summary>Sets a balance by spending it all and earning the wanted amount.</summary>
+    public void SetEnergies(int value)
+    {
+        Energies.SpendEnergy(Energies.NumEnergies());
+        Energies.EarnEnergy(value);
+    }
+
+    public void SetCoins(int value)
+    {
+        Coins.SpendCoin(Coins.NumCoins());
+        Coins.EarnCoin(value);
+    }
+
     /// <summary>The analytics events of this session, by name, in order.</summary>
     public List<string> Events()
     {
         var names = new List<string>();
         foreach (AnalyticsEvent e in Services.Analytics.SessionEvents)
             names.Add(e.Name);
+        return names;
+    }
+
+    /// <summary>The names of the popups open on the main screen, top first.</summary>
+    public List<string> OpenPopups()
+    {
+        var names = new List<string>();
+        foreach (GameObject popup in Screen.CurrentPopups)
+            names.Add(popup.Name);
         return names;
     }
 

@@ -1,0 +1,162 @@
+using Vantorel.Managers;
+using Vantorel.Sound;
+using Vantorel.Systems;
+using Vantorel.UI;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Ads;
+
+/// <summary>
+/// The rewarded-video gateway: starts the ad platform, tells screens whether a video is ready, shows one for a
+/// pending payment and pays it when the platform reports the reward. Lives across scene loads.
+/// </summary>
+public sealed class AdsManager : Behaviour
+{
+    public RewardPack? rewardPack;
+    public RewardAdType rewardAdType;
+
+    /// <summary>The platform's behaviour; when left null the settings come from the environment.</summary>
+    public AdPlatformSettings? platformSettings;
+
+    public HouseAdPlatform? platform;
+
+    public static AdsManager Instance => SceneSingleton<AdsManager>.Instance;
+
+    /// <summary>Makes the manager, kept across scene loads, on a platform with the given settings.</summary>
+    public static AdsManager Create(World world, AdPlatformSettings? settings = null)
+    {
+        world.MakeCurrent();
+        var template = new Template(nameof(AdsManager), root => root.AddComponent<AdsManager>().platformSettings = settings);
+        return world.Objects.Instantiate(template, null).GetComponent<AdsManager>()!;
+    }
+
+    public bool IsRewardedAdAvailable() => platform is { IsRewardedAdReady: true };
+
+    /// <summary>Stores the payment (always, even when nothing can be shown) and shows a loaded video.</summary>
+    public void ShowRewardedAd(RewardAdType type, RewardPack? rewards)
+    {
+        rewardPack = rewards;
+        rewardAdType = type;
+        if (!IsRewardedAdAvailable())
+            return;
+        platform!.ShowRewardedAd();
+        SoundManager.Instance.StopBackgroundMusic();
+    }
+
+    public void RewardUserForWatchingRewardedAd()
+    {
+        switch (rewardAdType)
+        {
+            case RewardAdType.REWARD:
+                Pay(1);
+                break;
+            case RewardAdType.DOUBLE_REWARD:
+                Pay(2);
+                break;
+            case RewardAdType.REVIVE:
+                GameManager.Instance.ReviveGame();
+                break;
+            case RewardAdType.FREE_SPIN:
+                PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsAvailable, PlayerPrefs.GetInt(Constants.PrefKeyNumSpinsAvailable, 0) + 1);
+                break;
+        }
+        SoundManager.Instance.ResumeBackgroundMusic();
+    }
+
+    public void InitAdMediation()
+    {
+        if (platform is null)
+            return;
+        platform.settings.ConsentDialogEnabled = true;
+        platform.pausesGameWhileShowing = false;
+        platform.Initialize();
+        platform.SdkInitialized += OnSdkInitializedEvent;
+        platform.LoadRewardedAd();
+        if (PlayerPrefs.GetInt(Constants.PrefKeyGamePlayCount, 0) > 0)
+            platform.LoadAppOpenAd();
+        platform.RewardedLoaded += OnRewardAdLoadedEvent;
+        platform.RewardedLoadFailed += OnRewardAdLoadFailedEvent;
+        platform.RewardedOpened += OnRewardAdOpenedEvent;
+        platform.RewardedOpenFailed += OnRewardAdOpenFailedEvent;
+        platform.RewardedClosed += OnRewardAdClosedEvent;
+        platform.RewardEarned += OnRewardAdEarnedEvent;
+    }
+
+    protected override void Awake()
+    {
+        SceneSingleton<AdsManager>.Set(this);
+        GameObject.DontDestroyOnLoad(GameObject);
+        platform = GetOrAddPlatform();
+    }
+
+    protected override void Start() => InitAdMediation();
+
+    protected override void OnDestroy()
+    {
+        if (platform is null)
+            return;
+        platform.SdkInitialized -= OnSdkInitializedEvent;
+        platform.RewardedLoaded -= OnRewardAdLoadedEvent;
+        platform.RewardedLoadFailed -= OnRewardAdLoadFailedEvent;
+        platform.RewardedOpened -= OnRewardAdOpenedEvent;
+        platform.RewardedOpenFailed -= OnRewardAdOpenFailedEvent;
+        platform.RewardedClosed -= OnRewardAdClosedEvent;
+        platform.RewardEarned -= OnRewardAdEarnedEvent;
+    }
+
+    private HouseAdPlatform GetOrAddPlatform()
+    {
+        HouseAdPlatform found = GameObject.GetOrAddComponent<HouseAdPlatform>();
+        found.settings = platformSettings ?? AdPlatformSettings.FromEnvironment();
+        return found;
+    }
+
+    private void Pay(int factor)
+    {
+        MainScreen? screen = UIManager.Instance.mainScreen;
+        if (rewardPack is null || screen is null)
+            return;
+        foreach (Reward reward in rewardPack.rewardPack)
+        {
+            int value = reward.rewardValue * factor;
+            switch (reward.rewardType)
+            {
+                case RewardType.ENERGY:
+                    screen.BurstEnergies(value);
+                    break;
+                case RewardType.COIN:
+                    screen.BurstCoins(value);
+                    break;
+                case RewardType.GEM:
+                    screen.BurstGems(value);
+                    break;
+            }
+        }
+    }
+
+    private void OnSdkInitializedEvent(bool success, string error)
+    {
+        HouseAdPlatform.Log("OnSdkInitializedEvent, success:" + (success ? "True" : "False") + ", error: " + error);
+        HouseAdPlatform.Log(success ? "The initialization has succeeded" : "The initialization has failed");
+    }
+
+    private void OnRewardAdLoadedEvent() => HouseAdPlatform.Log("OnRewardAdLoadedEvent event received");
+
+    private void OnRewardAdLoadFailedEvent(string error) => HouseAdPlatform.Log("OnRewardAdLoadFailedEvent event received with error: " + error);
+
+    private void OnRewardAdOpenedEvent() => HouseAdPlatform.Log("OnRewardAdOpenedEvent event received");
+
+    private void OnRewardAdOpenFailedEvent(string error) => HouseAdPlatform.Log("OnRewardAdOpenFailedEvent event received with error: " + error);
+
+    private void OnRewardAdClosedEvent()
+    {
+        HouseAdPlatform.Log("OnRewardAdClosedEvent event received");
+        platform?.LoadRewardedAd();
+    }
+
+    private void OnRewardAdEarnedEvent()
+    {
+        HouseAdPlatform.Log("OnRewardAdEarnedEvent event received");
+        RewardUserForWatchingRewardedAd();
+    }
+}

@@ -1,0 +1,209 @@
+using System.Globalization;
+using System.Numerics;
+using Vantorel.Ads;
+using Vantorel.Managers;
+using Vantorel.Platform;
+using Vantorel.Puzzle.Catalogue;
+using Vantorel.Services;
+using Vantorel.Systems;
+using Vantorel.UI.Popups;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI;
+
+/// <summary>
+/// The main menu: balances, the energy refill countdown, badges, and the buttons that open every other screen
+/// or spend energy on a maze run. Refreshes every half second while shown.
+/// </summary>
+public sealed class Lobby : Behaviour
+{
+    public const float RefreshSeconds = 0.5f;
+    public const float PriceBadgeRise = 100f;
+    public const float PriceBadgeSeconds = 0.5f;
+
+    public RectTransform? energyCostContainer;
+    public Text? energyCostText;
+    public GameObject? giftAvailTag;
+    public GameObject? freeSpinAvailTag;
+    public GameObject? nextFreeEnergyTimeLeft;
+    public Text? nextFreeEnergyTimeLeftText;
+    public Text? statCoinText;
+    public Text? statEnergyText;
+    public Text? statGemText;
+    public Text? nextPuzzleLevelText;
+    public FreeEnergyCounter? freeEnergyCounter;
+    public float elapsedTime;
+    public MainScreen? mainScreen;
+    public GameConfig? gameConfig;
+    public CoinSystem? coinSystem;
+    public GemSystem? gemSystem;
+    public EnergySystem? energySystem;
+    public SokobanLevels? allLevelsData;
+
+    private Action<int>? coinsChanged;
+    private Action<int>? gemsChanged;
+    private Action<int>? energiesChanged;
+
+    public void OnCoinsChanged(int coins)
+    {
+        if (statCoinText is not null)
+            statCoinText.Content = coins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnGemsChanged(int gems)
+    {
+        if (statGemText is not null)
+            statGemText.Content = gems.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnEnergiesChanged(int energies)
+    {
+        if (statEnergyText is not null)
+            statEnergyText.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", energies, gameConfig?.maxEnergyStock ?? 0);
+    }
+
+    /// <summary>The badges, and either the refill countdown or, with a full stock, a reference time that keeps up with the clock.</summary>
+    public void UpdateUI()
+    {
+        // The daily reward and the lucky wheel arrive with their own screens; until then nothing is waiting there.
+        giftAvailTag?.SetActive(false);
+        freeSpinAvailTag?.SetActive(false);
+        FreeEnergyCounter? counter = freeEnergyCounter;
+        if (counter is null)
+            return;
+        if (counter.IsStockFull())
+        {
+            nextFreeEnergyTimeLeft?.SetActive(false);
+            PlayerPrefs.SetString(Constants.PrefKeyLastReceivedEnergyDate, DateText.Format(GameServices.Current.Clock.Now));
+            return;
+        }
+        counter.AddEnergyToStockIfAvail();
+        nextFreeEnergyTimeLeft?.SetActive(true);
+        if (nextFreeEnergyTimeLeftText is not null)
+            nextFreeEnergyTimeLeftText.Content = counter.NextEnergyTimeSpanLeft();
+    }
+
+    public void OnButtonOptions() => Open(PopupPaths.OptionsPopup, "lobby_btn_options");
+
+    public void OnButtonDailyReward() => Open(PopupPaths.DailyRewardPopup, "lobby_btn_daily_rewards");
+
+    public void OnButtonLuckyWheel() => Open(PopupPaths.LuckyWheelPopup, "lobby_btn_lucky_wheel");
+
+    public void OnButtonHeroes() => Open(PopupPaths.CharacterCustomizePopup, "lobby_btn_character_customize");
+
+    public void OnButtonShop() => Open(PopupPaths.ShopPopup, "lobby_btn_shop");
+
+    public void OnButtonLeaderboard() => Open(PopupPaths.LeaderboardPopup, "lobby_btn_leaderboard");
+
+    public void OnButtonSokobanPuzzles() => Open(PopupPaths.PuzzleListPopup, "lobby_btn_solve");
+
+    public void OnButtonWatchAd()
+    {
+        var pack = new RewardPack(new Reward(RewardType.COIN, gameConfig?.numCoinsRewardedByWatchingAd ?? 0));
+        AdsManager.Instance.ShowRewardedAd(RewardAdType.REWARD, pack);
+        LogEvent("lobby_btn_watch_ad");
+    }
+
+    /// <summary>Spends the run's energy and goes through the closing iris into a new maze run.</summary>
+    public void OnButtonPlayPacman()
+    {
+        int cost = gameConfig?.energyCostPerPacmanPlay ?? 0;
+        if (energySystem is null || mainScreen is null || energySystem.NumEnergies() < cost)
+        {
+            mainScreen?.OverSpendingEnergyAlert(true);
+            LogEvent("lobby_btn_run_not_enough_energy");
+            LogEvent("lobby_btn_run");
+            return;
+        }
+        if (energyCostContainer is not null)
+        {
+            energyCostContainer.AnchoredPositionYTo(PriceBadgeRise, PriceBadgeSeconds);
+            energyCostContainer.GetComponent<CanvasGroup>()?.FadeTo(0f, PriceBadgeSeconds).WithEase(Easing.OutExpo);
+        }
+        energySystem.SpendEnergy(cost);
+        HoleInOut? hole = mainScreen.holeInOutEffect;
+        if (hole is null)
+        {
+            EnterRun();
+        }
+        else
+        {
+            hole.GameObject.SetActive(true);
+            hole.HoleIn().WhenCompleted(EnterRun);
+        }
+        LogEvent("lobby_btn_run_success");
+        LogEvent("lobby_btn_run");
+    }
+
+    protected override void Awake() => FindEnergyCounter();
+
+    protected override void OnEnable()
+    {
+        coinsChanged ??= OnCoinsChanged;
+        gemsChanged ??= OnGemsChanged;
+        energiesChanged ??= OnEnergiesChanged;
+        coinSystem?.Subscribe(coinsChanged);
+        gemSystem?.Subscribe(gemsChanged);
+        energySystem?.Subscribe(energiesChanged);
+        if (energyCostContainer is not null)
+        {
+            energyCostContainer.KillTweens();
+            energyCostContainer.AnchoredPosition = Vector2.Zero;
+            if (energyCostContainer.GetComponent<CanvasGroup>() is { } group)
+            {
+                World.Tweens.Kill(group);
+                group.Alpha = 1f;
+            }
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        coinSystem?.Unsubscribe(coinsChanged!);
+        gemSystem?.Unsubscribe(gemsChanged!);
+        energySystem?.Unsubscribe(energiesChanged!);
+    }
+
+    protected override void Start()
+    {
+        FindEnergyCounter();
+        if (energyCostText is not null)
+            energyCostText.Content = (gameConfig?.energyCostPerPacmanPlay ?? 0).ToString(CultureInfo.InvariantCulture);
+        UpdateUI();
+        if (nextPuzzleLevelText is not null)
+            nextPuzzleLevelText.Content = ((allLevelsData?.GetSolvedLevels().Count ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
+        OnCoinsChanged(coinSystem?.NumCoins() ?? 0);
+        OnGemsChanged(gemSystem?.NumGems() ?? 0);
+        OnEnergiesChanged(energySystem?.NumEnergies() ?? 0);
+    }
+
+    protected override void Update()
+    {
+        elapsedTime += World.Clock.DeltaTime;
+        if (elapsedTime < RefreshSeconds)
+            return;
+        elapsedTime %= RefreshSeconds;
+        UpdateUI();
+    }
+
+    private void FindEnergyCounter() =>
+        freeEnergyCounter ??= World.Objects.FindObjectOfType<GameManager>(includeInactive: true)?.GetComponent<FreeEnergyCounter>();
+
+    private void EnterRun()
+    {
+        MainScreen? screen = mainScreen;
+        screen?.ShowLobby(false);
+        GameManager.Instance.NewGame();
+        HoleInOut? hole = screen?.holeInOutEffect;
+        if (hole is not null)
+            hole.HoleOut().WhenCompleted(() => hole.GameObject.SetActive(false));
+    }
+
+    private void Open(string path, string analyticsEvent)
+    {
+        mainScreen?.OpenPopup<Popup>(path);
+        LogEvent(analyticsEvent);
+    }
+
+    private static void LogEvent(string name) => GameServices.Current.Analytics.LogEvent(name);
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Vantorel.UI.Style;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Templates;
+
+/// <summary>
+/// Lays out the lobby on the main-menu canvas: balances along the top, round feature buttons down both sides,
+/// the puzzle and run buttons at the bottom, and the middle left clear so the character and the maze theme show.
+/// </summary>
+public static class LobbyLayout
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Vector2 Right = new(1f, 0.5f);
+
+    public static Lobby Build(Canvas canvas, MainScreen screen, ScreenAssets assets)
+    {
+        Transform root = canvas.Transform;
+        Lobby lobby = canvas.GameObject.AddComponent<Lobby>();
+        lobby.mainScreen = screen;
+        lobby.gameConfig = assets.GameConfig;
+        lobby.coinSystem = assets.CoinSystem;
+        lobby.gemSystem = assets.GemSystem;
+        lobby.energySystem = assets.EnergySystem;
+        lobby.allLevelsData = assets.AllLevelsData;
+
+        Widgets.Panel(root, "TopShade", new Vector2(0f, -150f), new Vector2(1080f, 300f), new Color(0.1f, 0.07f, 0.22f, 0.35f), 0f, Top).RaycastTarget = false;
+        Widgets.RoundButton(root, "OptionsButton", Icons.Gear, ButtonStyle.Purple, new Vector2(-455f, -110f), 130f, Top).OnClick.AddListener(lobby.OnButtonOptions);
+
+        lobby.statEnergyText = Widgets.BalancePill(root, "EnergyBalance", Icons.Energy, new Vector2(-205f, -110f), 290f, out Image energyIcon, Top);
+        lobby.statCoinText = Widgets.BalancePill(root, "CoinBalance", Icons.Coin, new Vector2(115f, -110f), 300f, out Image coinIcon, Top);
+        lobby.statGemText = Widgets.BalancePill(root, "GemBalance", Icons.Gem, new Vector2(400f, -110f), 230f, out Image gemIcon, Top);
+        screen.energyImage = energyIcon.Transform;
+        screen.coinImage = coinIcon.Transform;
+        screen.gemImage = gemIcon.Transform;
+
+        Image refill = Widgets.Panel(root, "NextFreeEnergyTimeLeft", new Vector2(-190f, -205f), new Vector2(230f, 66f), Palette.Pill, 33f, Top);
+        refill.RaycastTarget = false;
+        Widgets.Icon(refill.Transform, "ClockIcon", Icons.Clock, new Vector2(-80f, 0f), 54f);
+        lobby.nextFreeEnergyTimeLeftText = Widgets.Label(refill.Transform, "NextFreeEnergyTimeLeftText", "", new Vector2(25f, 0f), new Vector2(160f, 56f), 40, Palette.TextLight, bold: true);
+        lobby.nextFreeEnergyTimeLeft = refill.GameObject;
+
+        Text logo = Widgets.Label(root, "Logo", ApplicationInfo.ProductName, new Vector2(0f, -360f), new Vector2(1000f, 180f), 130, Palette.TextLight, bold: true, anchor: Top);
+        logo.Transform.ScaleTo(1.04f, 1.4f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
+
+        SideButton(root, "HeroesButton", "Heroes", Icons.Person, ButtonStyle.Blue, new Vector2(115f, 330f), Left).OnClick.AddListener(lobby.OnButtonHeroes);
+        Button watch = SideButton(root, "WatchAdButton", "Free", Icons.Video, ButtonStyle.Purple, new Vector2(115f, 110f), Left);
+        watch.OnClick.AddListener(lobby.OnButtonWatchAd);
+        Image reward = Widgets.Panel(watch.Transform, "AdReward", new Vector2(62f, 62f), new Vector2(120f, 52f), Palette.Coin, 26f);
+        reward.RaycastTarget = false;
+        Widgets.Label(reward.Transform, "AdRewardText", "+" + assets.GameConfig.numCoinsRewardedByWatchingAd, Vector2.Zero, new Vector2(110f, 48f), 38, Palette.Ink, bold: true);
+        SideButton(root, "LeaderboardButton", "Ranks", Icons.Podium, ButtonStyle.Orange, new Vector2(115f, -110f), Left).OnClick.AddListener(lobby.OnButtonLeaderboard);
+
+        Button daily = SideButton(root, "DailyRewardButton", "Daily", Icons.Gift, ButtonStyle.Red, new Vector2(-115f, 330f), Right);
+        daily.OnClick.AddListener(lobby.OnButtonDailyReward);
+        lobby.giftAvailTag = Widgets.Badge(daily.Transform, "GiftAvailTag", new Vector2(48f, 48f));
+        Button wheel = SideButton(root, "LuckyWheelButton", "Spin", Icons.Wheel, ButtonStyle.Purple, new Vector2(-115f, 110f), Right);
+        wheel.OnClick.AddListener(lobby.OnButtonLuckyWheel);
+        lobby.freeSpinAvailTag = Widgets.Badge(wheel.Transform, "FreeSpinAvailTag", new Vector2(48f, 48f));
+        SideButton(root, "ShopButton", "Shop", Icons.Cart, ButtonStyle.Green, new Vector2(-115f, -110f), Right).OnClick.AddListener(lobby.OnButtonShop);
+
+        Button puzzles = Widgets.BigButton(root, "PuzzlesButton", "Puzzles", ButtonStyle.Orange, new Vector2(0f, 470f), new Vector2(600f, 150f), Icons.Crate, 54, Bottom);
+        puzzles.OnClick.AddListener(lobby.OnButtonSokobanPuzzles);
+        Image level = Widgets.Panel(puzzles.Transform, "NextPuzzleLevel", new Vector2(215f, 6f), new Vector2(130f, 90f), Palette.Panel, 30f);
+        level.RaycastTarget = false;
+        lobby.nextPuzzleLevelText = Widgets.Label(level.Transform, "NextPuzzleLevelText", "1", Vector2.Zero, new Vector2(120f, 80f), 50, Palette.OrangeShade, bold: true);
+
+        Button run = Widgets.BigButton(root, "RunButton", "Play", ButtonStyle.Green, new Vector2(0f, 230f), new Vector2(660f, 220f), Icons.Play, 96, Bottom);
+        run.OnClick.AddListener(lobby.OnButtonPlayPacman);
+        RectTransform price = Widgets.Rect(run.Transform, "EnergyCostHolder", new Vector2(250f, 120f), new Vector2(170f, 84f));
+        RectTransform container = Widgets.Rect(price, "EnergyCostContainer", Vector2.Zero, new Vector2(170f, 84f));
+        container.GameObject.AddComponent<CanvasGroup>();
+        Image badge = Widgets.Panel(container, "EnergyCostBadge", Vector2.Zero, new Vector2(170f, 84f), Palette.Ink, 42f);
+        badge.RaycastTarget = false;
+        Widgets.Icon(badge.Transform, "EnergyIcon", Icons.Energy, new Vector2(-42f, 0f), 70f);
+        lobby.energyCostText = Widgets.Label(badge.Transform, "EnergyCostText", "", new Vector2(30f, 0f), new Vector2(80f, 70f), 50, Palette.TextLight, bold: true);
+        lobby.energyCostContainer = container;
+        return lobby;
+    }
+
+    private static Button SideButton(Transform root, string name, string caption, Sprite icon, ButtonStyle style, Vector2 position, Vector2 anchor)
+    {
+        Button button = Widgets.RoundButton(root, name, icon, style, position, 160f, anchor);
+        Text label = Widgets.Label(button.Transform, "Caption", caption, new Vector2(0f, -105f), new Vector2(220f, 60f), 40, Palette.TextLight, bold: true);
+        label.Transform.SetAsLastSibling();
+        return button;
+    }
+}
