@@ -36,12 +36,11 @@ public static class ProceduralPose
         _ => PoseKind.None,
     };
 
+    // Built once: naming a pose runs every frame per animator and must not allocate.
+    private static readonly string[] StateNames = Enum.GetValues<PoseKind>().Select(k => k == PoseKind.Dizzy ? "Dead" : k.ToString()).ToArray();
+
     /// <summary>The state name shown for a pose.</summary>
-    public static string StateName(PoseKind kind) => kind switch
-    {
-        PoseKind.Dizzy => "Dead",
-        _ => kind.ToString(),
-    };
+    public static string StateName(PoseKind kind) => StateNames[(int)kind];
 
     /// <summary>
     /// The offset of <paramref name="kind"/> after <paramref name="seconds"/> in it; <paramref name="pushWeight"/>
