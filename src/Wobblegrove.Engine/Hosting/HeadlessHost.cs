@@ -87,6 +87,13 @@ public sealed class HeadlessHost
         Frame();
     }
 
+    /// <summary>Presses the named interface object as a player's click would, then runs a frame.</summary>
+    public void Click(string name)
+    {
+        World.Ui.ClickByName(name);
+        Frame();
+    }
+
     public void Tap(Vector2 at)
     {
         World.Input.SetPointer(at, true);
