@@ -140,5 +140,18 @@ public sealed class MapSceneTests
         Assert.Equal(32.5f * 1.6f, bounds.Max.Z, 3);
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]   // half a cell goes to the even neighbour
+    [InlineData(3f, 2f)]
+    [InlineData(5f, 2f)]
+    [InlineData(5.2f, 3f)]
+    [InlineData(-1f, 0f)]
+    public void APositionTurnsIntoTheNearestCellWithHalvesToEven(float z, float column)
+    {
+        using var maze = new MazeWorld();
+        maze.Maze.cellSize = 2f;
+        Assert.Equal(new Vector2(column, column), maze.Maze.PositionToCell(new Vector3(z, 7f, z)));
+    }
+
     private static List<Vector2> Sorted(List<Vector2> cells) => [.. cells.OrderBy(c => c.X).ThenBy(c => c.Y)];
 }
