@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using Vantorel.Services;
+using Vantorel.UI;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Managers;
@@ -10,7 +11,6 @@ public sealed partial class GameManager
 {
     public const int MaxLaterAnswersBeforeStoreReview = 3;
     public const float ShareDelay = 2f;
-    public const string RatePopupPath = "Popups/RatePopup";
     public const string ShareTextFormat = "{0} in #wobblegrove!";
 
     private static readonly CompositeFormat ShareText = CompositeFormat.Parse(ShareTextFormat);
@@ -30,7 +30,7 @@ public sealed partial class GameManager
         if (laterCount > MaxLaterAnswersBeforeStoreReview || rated == 1)
             StartCoroutine(RequestAndroidNativeReview());
         else
-            OpenPopup(RatePopupPath, showBackground: true);
+            OpenPopup(PopupPaths.RatePopup, showBackground: true);
     }
 
     public void NativeRateGame() => StartCoroutine(RequestAndroidNativeReview());

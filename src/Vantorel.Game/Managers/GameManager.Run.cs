@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorel.Maze.Characters;
 using Vantorel.Sound;
 using Vantorel.Systems;
+using Vantorel.UI;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Managers;
@@ -11,11 +12,6 @@ public sealed partial class GameManager
     public const int MinDotsForRevival = 30;
     public const float ResultPopupDelay = 1f;
 
-    public const string PlayPacmanHudPath = "Popups/PlayPacmanHud";
-    public const string PausePopupPath = "Popups/PausePopup";
-    public const string WinPacmanPopupPath = "Popups/WinPacmanPopup";
-    public const string LosePacmanPopupPath = "Popups/LosePacmanPopup";
-    public const string RevivePopupPath = "Popups/RevivePopup";
 
     /// <summary>Builds a new maze with its characters, goal and reward, counts the run and shows the run's HUD.</summary>
     public void NewGame()
@@ -41,7 +37,7 @@ public sealed partial class GameManager
         PlayerPrefs.SetInt(Constants.PrefKeyGamePlayCount, gamePlayCount);
         PlayerPrefs.Save();
         CloseAllPopups();
-        OpenHud(PlayPacmanHudPath);
+        OpenHud(PopupPaths.PlayPacmanHud);
     }
 
     /// <summary>ENERGY 2; COIN half the dots plus 1 to 9; GEM 1.</summary>
@@ -68,7 +64,7 @@ public sealed partial class GameManager
             return;
         isPaused = true;
         SoundManager.Instance.StopBackgroundMusic();
-        OpenPopup(PausePopupPath, showBackground: true);
+        OpenPopup(PopupPaths.PausePopup, showBackground: true);
     }
 
     public void ResumeGame()
@@ -88,21 +84,21 @@ public sealed partial class GameManager
             player.Win();
         }
         CloseAllPopups();
-        Tweens.After(ResultPopupDelay, () => OpenPopup(WinPacmanPopupPath, showBackground: true)).WithTarget(this);
+        Tweens.After(ResultPopupDelay, () => OpenPopup(PopupPaths.WinPacmanPopup, showBackground: true)).WithTarget(this);
     }
 
     public void LoseGame()
     {
         isGameOver = true;
         CloseAllPopups();
-        Tweens.After(ResultPopupDelay, () => OpenPopup(LosePacmanPopupPath, showBackground: true)).WithTarget(this);
+        Tweens.After(ResultPopupDelay, () => OpenPopup(PopupPaths.LosePacmanPopup, showBackground: true)).WithTarget(this);
     }
 
     /// <summary>The run stays live for the second before the revival offer opens, and is over only from then.</summary>
     public void LoseGameWithRevivalAsking() =>
         Tweens.After(ResultPopupDelay, () =>
         {
-            OpenPopup(RevivePopupPath, showBackground: true);
+            OpenPopup(PopupPaths.RevivePopup, showBackground: true);
             isGameOver = true;
         }).WithTarget(this);
 

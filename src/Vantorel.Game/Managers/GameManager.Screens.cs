@@ -1,29 +1,37 @@
+using Vantorel.UI;
+using Vantorel.UI.Popups;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Managers;
 
 /// <summary>
-/// The controller's only way to the screens. Until the main screen exists, opening a popup is logged and
-/// nothing else happens, so a run can be played through without any screen.
+/// The controller's way to the screens, through the main screen. A scene without one (tests, tools) only logs
+/// the popups it would open, so a run can be played through without any screen.
 /// </summary>
 public sealed partial class GameManager
 {
+    private static MainScreen? Screen => UIManager.Instance.mainScreen is { IsAlive: true } screen ? screen : null;
+
     private static void OpenPopup(string path, bool showBackground)
     {
-        _ = showBackground;
-        Log.Info("Open popup: " + path);
+        if (Screen is { } screen)
+            screen.OpenPopup<Popup>(path, null, showBackground);
+        else
+            Log.Info("Open popup: " + path);
     }
 
     /// <summary>Opens a popup on the main screen's HUD canvas, without a background.</summary>
-    private static void OpenHud(string path) => OpenPopup(path, showBackground: false);
-
-    private static void CloseAllPopups()
+    private static void OpenHud(string path)
     {
+        if (Screen is { } screen)
+            screen.OpenPopup<Popup>(path, screen.hudCanvas, null, showBackground: false);
+        else
+            Log.Info("Open popup: " + path);
     }
 
-    private static void HideLobby()
-    {
-    }
+    private static void CloseAllPopups() => Screen?.CloseAllPopups();
+
+    private static void HideLobby() => Screen?.ShowLobby(false);
 
     /// <summary>The path of the character picture taken for sharing; none while no screenshot taker exists.</summary>
     private static string? TakeCharacterScreenshot(string playerName)

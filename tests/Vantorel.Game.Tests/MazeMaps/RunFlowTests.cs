@@ -4,6 +4,7 @@ using Vantorel.Maze.Characters;
 using Vantorel.Maze.Maps;
 using Vantorel.Pooling;
 using Vantorel.Systems;
+using Vantorel.UI;
 using Wobblegrove.Engine;
 using Dir = Vantorel.Maze.Characters.Character.Direction;
 
@@ -38,7 +39,7 @@ public sealed class RunFlowTests
         Assert.InRange(rewards[1].rewardValue, maze.Maze.numDots / 2 + 1, maze.Maze.numDots / 2 + 9);
         Assert.Equal(1, rewards[2].rewardValue);
         Assert.Equal(1, PlayerPrefs.GetInt(Constants.PrefKeyGamePlayCount));
-        Assert.True(maze.World.Log.Contains("Open popup: " + GameManager.PlayPacmanHudPath));
+        Assert.True(maze.World.Log.Contains("Open popup: " + PopupPaths.PlayPacmanHud));
 
         // Before the start nothing moves: the player stays on its start cell.
         maze.Host.Seconds(2f);
@@ -57,12 +58,12 @@ public sealed class RunFlowTests
         Player player = maze.Maze.player!;
         maze.Goal.CollectDot(dots);
         player.Die();
-        Assert.True(maze.Host.RunUntil(() => game.isGameOver || maze.World.Log.Contains("Open popup: " + GameManager.RevivePopupPath), 5f));
+        Assert.True(maze.Host.RunUntil(() => game.isGameOver || maze.World.Log.Contains("Open popup: " + PopupPaths.RevivePopup), 5f));
         if (!offered)
         {
             maze.Host.Seconds(1.1f);
-            Assert.True(maze.World.Log.Contains("Open popup: " + GameManager.LosePacmanPopupPath));
-            Assert.False(maze.World.Log.Contains("Open popup: " + GameManager.RevivePopupPath));
+            Assert.True(maze.World.Log.Contains("Open popup: " + PopupPaths.LosePacmanPopup));
+            Assert.False(maze.World.Log.Contains("Open popup: " + PopupPaths.RevivePopup));
             return;
         }
 
@@ -77,7 +78,7 @@ public sealed class RunFlowTests
         maze.Host.Seconds(2.05f);
         Assert.True(game.isGameOver); // the second death loses at once
         maze.Host.Seconds(1.1f);
-        Assert.True(maze.World.Log.Contains("Open popup: " + GameManager.LosePacmanPopupPath));
+        Assert.True(maze.World.Log.Contains("Open popup: " + PopupPaths.LosePacmanPopup));
     }
 
     [Fact]
@@ -119,7 +120,7 @@ public sealed class RunFlowTests
         GameManager game = maze.Game;
         game.PauseGame();
         Assert.True(game.isPaused);
-        Assert.True(maze.World.Log.Contains("Open popup: " + GameManager.PausePopupPath));
+        Assert.True(maze.World.Log.Contains("Open popup: " + PopupPaths.PausePopup));
         game.LoseGame();
         game.ResumeGame();
         Assert.True(game.isPaused); // a run that is over stays paused
@@ -141,9 +142,9 @@ public sealed class RunFlowTests
         Assert.Equal(Dir.UP, player.currentHeading);
         Assert.True(player.stateComp.IsWon());
         maze.Host.Seconds(0.9f);
-        Assert.False(maze.World.Log.Contains("Open popup: " + GameManager.WinPacmanPopupPath));
+        Assert.False(maze.World.Log.Contains("Open popup: " + PopupPaths.WinPacmanPopup));
         maze.Host.Seconds(0.2f);
-        Assert.True(maze.World.Log.Contains("Open popup: " + GameManager.WinPacmanPopupPath));
+        Assert.True(maze.World.Log.Contains("Open popup: " + PopupPaths.WinPacmanPopup));
     }
 
     [Theory]
