@@ -20,6 +20,8 @@ public sealed class AdsManager : Behaviour
 
     public HouseAdPlatform? platform;
 
+    private bool earnedSinceShow;
+
     public static AdsManager Instance => SceneSingleton<AdsManager>.Instance;
 
     /// <summary>Makes the manager, kept across scene loads, on a platform with the given settings.</summary>
@@ -39,6 +41,7 @@ public sealed class AdsManager : Behaviour
         rewardAdType = type;
         if (!IsRewardedAdAvailable())
             return;
+        earnedSinceShow = false;
         platform!.ShowRewardedAd();
         SoundManager.Instance.StopBackgroundMusic();
     }
@@ -111,28 +114,7 @@ public sealed class AdsManager : Behaviour
         return found;
     }
 
-    private void Pay(int factor)
-    {
-        MainScreen? screen = UIManager.Instance.mainScreen;
-        if (rewardPack is null || screen is null)
-            return;
-        foreach (Reward reward in rewardPack.rewardPack)
-        {
-            int value = reward.rewardValue * factor;
-            switch (reward.rewardType)
-            {
-                case RewardType.ENERGY:
-                    screen.BurstEnergies(value);
-                    break;
-                case RewardType.COIN:
-                    screen.BurstCoins(value);
-                    break;
-                case RewardType.GEM:
-                    screen.BurstGems(value);
-                    break;
-            }
-        }
-    }
+    private void Pay(int factor) => UIManager.Instance.mainScreen?.BurstPack(rewardPack, factor);
 
     private void OnSdkInitializedEvent(bool success, string error)
     {
@@ -146,17 +128,33 @@ public sealed class AdsManager : Behaviour
 
     private void OnRewardAdOpenedEvent() => HouseAdPlatform.Log("OnRewardAdOpenedEvent event received");
 
-    private void OnRewardAdOpenFailedEvent(string error) => HouseAdPlatform.Log("OnRewardAdOpenFailedEvent event received with error: " + error);
+    private void OnRewardAdOpenFailedEvent(string error)
+    {
+        HouseAdPlatform.Log("OnRewardAdOpenFailedEvent event received with error: " + error);
+        EndRunIfNotRevived();
+    }
 
     private void OnRewardAdClosedEvent()
     {
         HouseAdPlatform.Log("OnRewardAdClosedEvent event received");
         platform?.LoadRewardedAd();
+        EndRunIfNotRevived();
+    }
+
+    /// <summary>
+    /// The revive popup closed itself for the video: a video that does not pay the revival ends the run as a loss,
+    /// instead of leaving a dead player with no popup to leave by.
+    /// </summary>
+    private void EndRunIfNotRevived()
+    {
+        if (rewardAdType == RewardAdType.REVIVE && !earnedSinceShow)
+            GameManager.Instance.LoseGame();
     }
 
     private void OnRewardAdEarnedEvent()
     {
         HouseAdPlatform.Log("OnRewardAdEarnedEvent event received");
+        earnedSinceShow = true;
         RewardUserForWatchingRewardedAd();
     }
 }

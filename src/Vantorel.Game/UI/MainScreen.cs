@@ -72,6 +72,29 @@ public sealed class MainScreen : BaseScreen
             BurstItems(energyImageTemplate, numEnergies, MaxAnimatedEnergies, TargetOf(energyImage), energySystem);
     }
 
+    /// <summary>Pays a pack reward by reward, in its order, each through the burst of its balance, <paramref name="factor"/> times over.</summary>
+    public void BurstPack(RewardPack? pack, int factor = 1)
+    {
+        if (pack is null)
+            return;
+        foreach (Reward reward in pack.rewardPack)
+        {
+            int value = reward.rewardValue * factor;
+            switch (reward.rewardType)
+            {
+                case RewardType.ENERGY:
+                    BurstEnergies(value);
+                    break;
+                case RewardType.COIN:
+                    BurstCoins(value);
+                    break;
+                case RewardType.GEM:
+                    BurstGems(value);
+                    break;
+            }
+        }
+    }
+
     /// <summary>
     /// Pays <paramref name="numItems"/> units of a balance: up to <paramref name="maxAnimateItems"/> icons fly to
     /// <paramref name="toPos"/> (a world position) and each credits one unit as it lands; the rest is credited at once.

@@ -157,6 +157,15 @@ public static class Widgets
         return Label(pill.Transform, "Value", "0", new Vector2(30f, 0f), new Vector2(width - 130f, 80f), 50, Palette.TextLight, bold: true);
     }
 
+    /// <summary>An inset chip with a reward's icon and its amount; returns the amount's label.</summary>
+    public static Text RewardChip(Transform parent, string name, Sprite icon, Vector2 position, string amount = "0")
+    {
+        Image chip = Panel(parent, name, position, new Vector2(220f, 190f), Palette.PanelInset, 36f);
+        chip.RaycastTarget = false;
+        Icon(chip.Transform, "Icon", icon, new Vector2(0f, 30f), 100f);
+        return Label(chip.Transform, name + "Text", amount, new Vector2(0f, -55f), new Vector2(200f, 70f), 54, Palette.Ink, bold: true);
+    }
+
     private static Button MakeButton(Image edge, Image face)
     {
         Button button = edge.GameObject.AddComponent<Button>();

@@ -1,0 +1,91 @@
+using System.Globalization;
+using Vantorel.Ads;
+using Vantorel.Managers;
+using Vantorel.Maze.Goal;
+using Vantorel.Platform;
+using Vantorel.Sound;
+using Vantorel.Systems;
+using Vantorel.UI.Sharing;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Popups;
+
+/// <summary>The lost run: a consolation of a quarter of the collected dots in coins, paid once, and the way back to the lobby.</summary>
+public sealed class LosePacmanPopup : Popup
+{
+    public PacmanGoalSystem? pacmanGoalSystem;
+    public Text? rewardCoinText;
+    public GameObject? watchAdToDoubleRewardButton;
+    public GameObject? claimButton;
+    public Reward coinReward = new(RewardType.COIN, 0);
+    public bool hasCollected;
+    public string shareLink = "";
+
+    public void OnButtonClaim()
+    {
+        if (IsClosing)
+            return;
+        HideButtons();
+        PayIfNotPaid();
+        GameServices.Current.Analytics.LogEvent("lose_pacman_btn_claim");
+    }
+
+    public void OnButtonWatchAd()
+    {
+        if (IsClosing)
+            return;
+        AdsManager ads = AdsManager.Instance;
+        if (ads.IsRewardedAdAvailable())
+        {
+            HideButtons();
+            ads.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, new RewardPack(coinReward));
+            hasCollected = true;
+        }
+        GameServices.Current.Analytics.LogEvent("lose_pacman_btn_watch_ad");
+    }
+
+    public void OnButtonShare()
+    {
+        GameManager.Instance.Share(WinPacmanPopup.ShareText, RunPicture.Save(), shareLink, "");
+        GameServices.Current.Analytics.LogEvent("lose_pacman_btn_share");
+    }
+
+    /// <summary>Back to the lobby; the lost maze stays behind it until the next run replaces it.</summary>
+    public void OnButtonExit()
+    {
+        if (IsClosing)
+            return;
+        MainScreen? screen = ParentScreen as MainScreen;
+        Close();
+        PayIfNotPaid();
+        if (screen is not null)
+            ScreenTransitions.BackToLobby(screen, closeAllPopups: false, deleteMaze: false, askForRating: false);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        SoundManager sound = SoundManager.Instance;
+        sound.PlaySfx(sound.gameLostSound, 1f);
+        coinReward = new Reward(RewardType.COIN, (pacmanGoalSystem?.NumDotCollected() ?? 0) / 4);
+        bool worthSomething = coinReward.rewardValue > 0;
+        watchAdToDoubleRewardButton?.SetActive(AdsManager.Instance.IsRewardedAdAvailable() && worthSomething);
+        if (rewardCoinText is not null)
+            rewardCoinText.Content = coinReward.rewardValue.ToString(CultureInfo.InvariantCulture);
+        claimButton?.SetActive(worthSomething);
+        GameServices.Current.Analytics.LogEvent("lobby_start");
+    }
+
+    private void PayIfNotPaid()
+    {
+        if (!hasCollected)
+            (ParentScreen as MainScreen)?.BurstCoins(coinReward.rewardValue);
+        hasCollected = true;
+    }
+
+    private void HideButtons()
+    {
+        watchAdToDoubleRewardButton?.SetActive(false);
+        claimButton?.SetActive(false);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Vantorel.Ads;
+using Vantorel.Managers;
+using Vantorel.Maze.Goal;
+using Vantorel.Platform;
+using Vantorel.Systems;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Popups;
+
+/// <summary>Offers to go on after a death, for coins (a quarter of the dots, at least 10) or for a rewarded video.</summary>
+public sealed class RevivePopup : Popup
+{
+    public const int MinCoinsToRevive = 10;
+
+    public PacmanGoalSystem? pacmanGoalSystem;
+    public CoinSystem? coinSystem;
+    public GameObject? useCoinsButton;
+    public GameObject? watchAdButton;
+    public Text? useCoinsButtonText;
+    public int numCoinsToRevive;
+
+    public void OnButtonUseCoinsToContinue()
+    {
+        if (IsClosing)
+            return;
+        if (coinSystem is null || coinSystem.NumCoins() < numCoinsToRevive)
+        {
+            (ParentScreen as MainScreen)?.OverSpendingCoinAlert(true);
+            GameServices.Current.Analytics.LogEvent("revive_btn_use_coins_not_enough", "coins", numCoinsToRevive);
+            return;
+        }
+        coinSystem.SpendCoin(numCoinsToRevive);
+        GameManager.Instance.ReviveGame();
+        Close();
+        GameServices.Current.Analytics.LogEvent("revive_btn_use_coins_ok", "coins", numCoinsToRevive);
+    }
+
+    public void OnButtonWatchAdToContinue()
+    {
+        if (IsClosing)
+            return;
+        AdsManager ads = AdsManager.Instance;
+        if (ads.IsRewardedAdAvailable())
+        {
+            ads.ShowRewardedAd(RewardAdType.REVIVE, null);
+            Close();
+            GameServices.Current.Analytics.LogEvent("revive_btn_watch_ads_success");
+        }
+        GameServices.Current.Analytics.LogEvent("revive_btn_watch_ads");
+    }
+
+    public void OnButtonExit()
+    {
+        if (IsClosing)
+            return;
+        Close();
+        GameManager.Instance.LoseGame();
+        GameServices.Current.Analytics.LogEvent("revive_btn_exit");
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        numCoinsToRevive = Math.Max((pacmanGoalSystem?.NumDotCollected() ?? 0) / 4, MinCoinsToRevive);
+        if (useCoinsButtonText is not null)
+            useCoinsButtonText.Content = numCoinsToRevive.ToString(CultureInfo.InvariantCulture);
+        watchAdButton?.SetActive(AdsManager.Instance.IsRewardedAdAvailable());
+        GameServices.Current.Analytics.LogEvent("revive_start");
+    }
+}

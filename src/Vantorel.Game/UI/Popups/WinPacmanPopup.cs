@@ -1,0 +1,88 @@
+using Vantorel.Ads;
+using Vantorel.Managers;
+using Vantorel.Maze.Goal;
+using Vantorel.Platform;
+using Vantorel.Sound;
+using Vantorel.UI.Sharing;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Popups;
+
+/// <summary>The won run: shows the prize, pays it once (claimed, doubled by a video, or on leaving) and leads back to the lobby.</summary>
+public sealed class WinPacmanPopup : Popup
+{
+    public const string ShareText = "Can you pass all mazes and puzzles in #Vantorel?";
+
+    public PacmanGoalSystem? pacmanGoalSystem;
+    public Text? rewardEnergyText;
+    public Text? rewardCoinText;
+    public Text? rewardGemText;
+    public GameObject? claimWatchAdButton;
+    public GameObject? claimButton;
+    public bool hasCollected;
+    public string shareLink = "";
+
+    public void OnButtonClaim()
+    {
+        if (IsClosing)
+            return;
+        HideClaimButtons();
+        CollectRewardIfHasNot();
+        hasCollected = true;
+        GameServices.Current.Analytics.LogEvent("win_pacman_btn_claim");
+    }
+
+    public void OnButtonClaimDoubleByWatchAd()
+    {
+        if (IsClosing)
+            return;
+        HideClaimButtons();
+        AdsManager.Instance.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, pacmanGoalSystem?.GetWinningRewards());
+        hasCollected = true;
+        GameServices.Current.Analytics.LogEvent("win_pacman_btn_watch_ad_double");
+    }
+
+    public void CollectRewardIfHasNot()
+    {
+        if (!hasCollected)
+            (ParentScreen as MainScreen)?.BurstPack(pacmanGoalSystem?.GetWinningRewards());
+    }
+
+    public void OnButtonShare()
+    {
+        GameManager.Instance.Share(ShareText, RunPicture.Save(), shareLink, "");
+        GameServices.Current.Analytics.LogEvent("win_pacman_btn_share");
+    }
+
+    public void OnButtonExit()
+    {
+        if (IsClosing)
+            return;
+        MainScreen? screen = ParentScreen as MainScreen;
+        Close();
+        CollectRewardIfHasNot();
+        // Paid now, so nothing can pay it again.
+        hasCollected = true;
+        if (screen is not null)
+            ScreenTransitions.BackToLobby(screen, closeAllPopups: false, deleteMaze: true, askForRating: true);
+        GameServices.Current.Analytics.LogEvent("win_pacman_btn_exit");
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        SoundManager sound = SoundManager.Instance;
+        sound.PlaySfx(sound.gameWinSound, 1f);
+        claimWatchAdButton?.SetActive(AdsManager.Instance.IsRewardedAdAvailable());
+        RewardLabels.Fill(pacmanGoalSystem?.GetWinningRewards(), rewardEnergyText, rewardCoinText, rewardGemText);
+        sound.StopBackgroundMusic();
+        sound.PlaySfx(sound.unlockPlayerSound, 1f);
+        GameServices.Current.Analytics.LogEvent("win_pacman_start");
+    }
+
+    private void HideClaimButtons()
+    {
+        claimWatchAdButton?.SetActive(false);
+        claimButton?.SetActive(false);
+    }
+}

@@ -1,0 +1,44 @@
+using Vantorel.Managers;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI;
+
+/// <summary>
+/// The iris-covered way back to the lobby from a run's popups. The steps run on the main screen, which outlives
+/// the popup that asked for them (a closed popup is gone before the iris has shut).
+/// </summary>
+public static class ScreenTransitions
+{
+    /// <summary>Closes the iris; behind it closes every popup when asked, shows the lobby, deletes the maze when asked; then opens it.</summary>
+    public static void BackToLobby(MainScreen screen, bool closeAllPopups, bool deleteMaze, bool askForRating)
+    {
+        HoleInOut? hole = screen.holeInOutEffect;
+        if (hole is null)
+        {
+            Behind(screen, closeAllPopups, deleteMaze);
+            if (askForRating)
+                GameManager.Instance.AskForRatingIfNeeded();
+            return;
+        }
+        hole.GameObject.SetActive(true);
+        hole.HoleIn().WhenCompleted(() =>
+        {
+            Behind(screen, closeAllPopups, deleteMaze);
+            hole.HoleOut().WhenCompleted(() =>
+            {
+                hole.GameObject.SetActive(false);
+                if (askForRating)
+                    GameManager.Instance.AskForRatingIfNeeded();
+            });
+        });
+    }
+
+    private static void Behind(MainScreen screen, bool closeAllPopups, bool deleteMaze)
+    {
+        if (closeAllPopups)
+            screen.CloseAllPopups();
+        screen.ShowLobby(true);
+        if (deleteMaze)
+            GameManager.Instance.pacmanMapManager?.DeleteMap();
+    }
+}

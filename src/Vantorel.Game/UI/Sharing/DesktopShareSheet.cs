@@ -1,0 +1,43 @@
+using Vantorel.Platform;
+using Vantorel.UI.Popups;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Sharing;
+
+/// <summary>
+/// Sharing on the desktop, which has no share sheet: the picture is copied into the game's pictures folder and an
+/// alert says where it is, with the text to share alongside it.
+/// </summary>
+public static class DesktopShareSheet
+{
+    /// <summary>Copies the picture (if any) and tells the player; returns the copy's path, or null.</summary>
+    public static string? Show(string shareText, string? imagePath)
+    {
+        string? copy = CopyToPictures(imagePath);
+        string message = copy is null
+            ? "Tell your friends:\n" + shareText
+            : "Your picture is saved in\n" + copy + "\n\nTell your friends:\n" + shareText;
+        UIManager.Instance.mainScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, "Share", "OK"));
+        return copy;
+    }
+
+    private static string? CopyToPictures(string? imagePath)
+    {
+        string? pictures = Application.PicturesPath;
+        if (imagePath is null || pictures is null || !File.Exists(imagePath))
+            return null;
+        try
+        {
+            Directory.CreateDirectory(pictures);
+            string name = "wobblegrove-" + GameServices.Current.Clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".png";
+            string copy = Path.Combine(pictures, name);
+            File.Copy(imagePath, copy, overwrite: true);
+            return copy;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The picture could not be copied to " + pictures + ": " + e.Message);
+            return null;
+        }
+    }
+}

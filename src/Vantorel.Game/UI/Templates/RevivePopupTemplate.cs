@@ -1,0 +1,31 @@
+using System.Numerics;
+using Vantorel.UI.Popups;
+using Vantorel.UI.Style;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Templates;
+
+/// <summary>The revival offer: pay coins or watch a video to go on, or give the run up.</summary>
+public static class RevivePopupTemplate
+{
+    public static Template Create(ScreenAssets assets) => new(nameof(RevivePopup), root =>
+    {
+        RevivePopup popup = root.AddComponent<RevivePopup>();
+        popup.pacmanGoalSystem = assets.PacmanGoalSystem;
+        popup.coinSystem = assets.CoinSystem;
+        Image card = PopupFrame.Dialog(root, popup, new Vector2(880f, 1060f), "Continue?", out _);
+        Image heart = Widgets.Icon(card.Transform, "Heart", Icons.Heart, new Vector2(0f, 250f), 240f);
+        heart.Transform.ScaleTo(1.12f, 0.4f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
+        Widgets.Label(card.Transform, "Message", "Keep running from where you fell!", new Vector2(0f, 70f), new Vector2(760f, 100f), 50, Palette.InkSoft);
+
+        Button coins = Widgets.BigButton(card.Transform, "UseCoinsButton", "10", ButtonStyle.Green, new Vector2(0f, -90f), new Vector2(560f, 150f), Icons.Coin, 64);
+        coins.OnClick.AddListener(popup.OnButtonUseCoinsToContinue);
+        popup.useCoinsButton = coins.GameObject;
+        popup.useCoinsButtonText = Widgets.Caption(coins);
+        Button video = Widgets.BigButton(card.Transform, "WatchAdButton", "Free", ButtonStyle.Purple, new Vector2(0f, -270f), new Vector2(560f, 150f), Icons.Video, 60);
+        video.OnClick.AddListener(popup.OnButtonWatchAdToContinue);
+        popup.watchAdButton = video.GameObject;
+        Widgets.BigButton(card.Transform, "ExitButton", "No, thanks", ButtonStyle.Grey, new Vector2(0f, -430f), new Vector2(420f, 120f), null, 48)
+            .OnClick.AddListener(popup.OnButtonExit);
+    });
+}
