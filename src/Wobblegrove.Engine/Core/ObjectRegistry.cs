@@ -5,6 +5,7 @@ public sealed class ObjectRegistry
 {
     private readonly World world;
     private readonly List<GameObject> roots = [];
+    private readonly HashSet<GameObject> rootSet = [];
     private readonly List<GameObject> pendingObjects = [];
     private readonly List<Component> pendingComponents = [];
     private readonly List<(GameObject Target, float DueTime)> timedObjects = [];
@@ -47,10 +48,7 @@ public sealed class ObjectRegistry
         {
             // Wake the whole tree only now, so that every Awake sees every component of the copy.
             foreach (GameObject built in builtDuringBuild)
-            {
                 built.BuildSuspended = false;
-                builtSet.Add(built);
-            }
             foreach (GameObject built in builtDuringBuild)
             {
                 Transform? parentOfBuilt = built.Transform.Parent;
@@ -114,19 +112,24 @@ public sealed class ObjectRegistry
 
     internal void AddRoot(GameObject gameObject)
     {
-        if (!roots.Contains(gameObject))
+        if (rootSet.Add(gameObject))
             roots.Add(gameObject);
-        if (buildDepth > 0 && !builtDuringBuild.Contains(gameObject))
+        if (buildDepth > 0 && builtSet.Add(gameObject))
             builtDuringBuild.Add(gameObject);
     }
 
-    internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
+    /// <summary>Searches from the end: objects leaving the root (pooled copies taken out) were mostly added last.</summary>
+    internal void RemoveRoot(GameObject gameObject)
+    {
+        if (rootSet.Remove(gameObject))
+            roots.RemoveAt(roots.LastIndexOf(gameObject));
+    }
 
     internal int RootIndexOf(GameObject gameObject) => roots.IndexOf(gameObject);
 
     internal void MoveRoot(GameObject gameObject, int index)
     {
-        roots.Remove(gameObject);
+        roots.RemoveAt(roots.LastIndexOf(gameObject));
         roots.Insert(Math.Clamp(index, 0, roots.Count), gameObject);
     }
 
@@ -183,7 +186,7 @@ public sealed class ObjectRegistry
             return;
         DestroyTree(target);
         target.Transform.DetachForDestroy();
-        roots.Remove(target);
+        RemoveRoot(target);
         world.Behaviours.MarkDirty();
     }
 

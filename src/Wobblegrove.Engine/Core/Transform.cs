@@ -141,7 +141,7 @@ public class Transform : Component
         Vector3 worldPosition = Position;
         Quaternion worldRotation = Rotation;
         Vector3 worldScale = LossyScale;
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
         if (parent is null)
             GameObject.World.Objects.AddRoot(GameObject);
@@ -220,8 +220,16 @@ public class Transform : Component
 
     internal void DetachForDestroy()
     {
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
+    }
+
+    /// <summary>Searches from the end: the child that leaves is most often the one added last.</summary>
+    private void RemoveChild(Transform child)
+    {
+        int index = children.LastIndexOf(child);
+        if (index >= 0)
+            children.RemoveAt(index);
     }
 
     private void Touch()
