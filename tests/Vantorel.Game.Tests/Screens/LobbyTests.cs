@@ -117,7 +117,8 @@ public sealed class LobbyTests
         w.Click(button);
         w.Frames(2);
         Assert.Equal([popup], w.OpenPopups());
-        Assert.Equal([analyticsEvent], w.Events());
+        // The lobby's event comes first; a popup may log its own opening after it.
+        Assert.Equal(analyticsEvent, w.Events().First());
         Assert.True(w.Screen.currentPanels.Peek().GetComponent<Image>()!.Alpha > 0f);
     }
 }

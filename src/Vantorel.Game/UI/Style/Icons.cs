@@ -155,6 +155,16 @@ public static class Icons
         .Line(0.46f, 0.62f, 0.68f, 0.36f, 0.09f, Palette.Blue)
         .ToSprite("shield"));
 
+    private static readonly Lazy<Sprite> switchOn = new(() => new IconCanvas(Size)
+        .RoundRect(0.5f, 0.52f, 0.96f, 0.5f, 0.25f, Palette.GreenShade)
+        .RoundRect(0.5f, 0.5f, 0.96f, 0.48f, 0.24f, Palette.Green)
+        .ToSprite("switch_on"));
+
+    private static readonly Lazy<Sprite> switchOff = new(() => new IconCanvas(Size)
+        .RoundRect(0.5f, 0.52f, 0.96f, 0.5f, 0.25f, Palette.GreyShade)
+        .RoundRect(0.5f, 0.5f, 0.96f, 0.48f, 0.24f, Palette.Grey)
+        .ToSprite("switch_off"));
+
     public static Sprite Coin => coin.Value;
 
     public static Sprite Gem => gem.Value;
@@ -204,6 +214,11 @@ public static class Icons
     public static Sprite Info => info.Value;
 
     public static Sprite Shield => shield.Value;
+
+    /// <summary>The background of a switch that is on: a green pill across the middle of the square.</summary>
+    public static Sprite SwitchOn => switchOn.Value;
+
+    public static Sprite SwitchOff => switchOff.Value;
 
     /// <summary>The icon of a reward's balance.</summary>
     public static Sprite For(Systems.RewardType type) => type switch

@@ -157,6 +157,31 @@ public static class Widgets
         return Label(pill.Transform, "Value", "0", new Vector2(30f, 0f), new Vector2(width - 130f, 80f), 50, Palette.TextLight, bold: true);
     }
 
+    /// <summary>
+    /// A labelled on/off switch: the toggle sits on its background image (named <paramref name="name"/>), with a knob
+    /// "HandleOn" at the right and "HandleOff" at the left; which shows is up to the screen.
+    /// </summary>
+    public static Toggle Switch(Transform parent, string name, string caption, Vector2 position, Sprite? icon,
+        out Image background, out GameObject handleOn, out GameObject handleOff)
+    {
+        RectTransform row = Rect(parent, name + "Row", position, new Vector2(760f, 130f));
+        if (icon is not null)
+        {
+            Image round = Panel(row, "IconBack", new Vector2(-320f, 0f), new Vector2(110f), Palette.Blue, 55f);
+            round.RaycastTarget = false;
+            Icon(round.Transform, "Icon", icon, Vector2.Zero, 70f);
+        }
+        Label(row, "Caption", caption, new Vector2(-60f, 0f), new Vector2(400f, 100f), 52, Palette.Ink, bold: true, TextAnchor.MiddleLeft);
+        background = Rect(row, name, new Vector2(270f, 0f), new Vector2(220f)).GameObject.AddComponent<Image>();
+        background.PreserveAspect = true;
+        Toggle toggle = background.GameObject.AddComponent<Toggle>();
+        toggle.Transition = SelectionTransition.None;
+        handleOn = Knob(background.Transform, "HandleOn", 52f);
+        handleOff = Knob(background.Transform, "HandleOff", -52f);
+        toggle.OnValueChanged.AddListener(PlayToggleClick);
+        return toggle;
+    }
+
     /// <summary>An inset chip with a reward's icon and its amount; returns the amount's label.</summary>
     public static Text RewardChip(Transform parent, string name, Sprite icon, Vector2 position, string amount = "0")
     {
@@ -174,6 +199,17 @@ public static class Widgets
         button.OnClick.AddListener(PlayClick);
         return button;
     }
+
+    private static GameObject Knob(Transform parent, string name, float x)
+    {
+        Image knob = Rect(parent, name, new Vector2(x, 0f), new Vector2(92f)).GameObject.AddComponent<Image>();
+        knob.Shape = ImageShape.Circle;
+        knob.Color = Palette.TextLight;
+        knob.RaycastTarget = false;
+        return knob.GameObject;
+    }
+
+    private static void PlayToggleClick(bool _) => PlayClick();
 
     private static void PlayClick() => SoundManager.Instance.PlaySfx("button_click");
 }

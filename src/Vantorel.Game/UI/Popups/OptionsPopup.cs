@@ -1,0 +1,127 @@
+using Vantorel.Platform;
+using Vantorel.Sound;
+using Vantorel.UI.Controls;
+using Vantorel.UI.Sharing;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Popups;
+
+/// <summary>Sound, haptics and joystick switches, the version with its easter egg, credits, privacy policy and the store page.</summary>
+public sealed class OptionsPopup : Popup
+{
+    public const int EasterEggPresses = 10;
+    public const int EasterEggGems = 10;
+
+    public Toggle? musicToggle;
+    public Toggle? vibrationToggle;
+    public Toggle? joystickToggle;
+    public Image? musicToggleBkgImage;
+    public Image? vibrationToggleBkgImage;
+    public Image? joystickToggleBkgImage;
+    public GameObject? musicToggleHandleOn;
+    public GameObject? musicToggleHandleOff;
+    public GameObject? vibrationToggleHandleOn;
+    public GameObject? vibrationToggleHandleOff;
+    public GameObject? joystickToggleHandleOn;
+    public GameObject? joystickToggleHandleOff;
+    public Sprite? toggleOnBkgSprite;
+    public Sprite? toggleOffBkgSprite;
+    public Text? versionLabel;
+    public int easterEggClickCount;
+    public ScreenSettings settings = new();
+
+    /// <summary>Redraws the switches from the stored settings; only 1 counts as on.</summary>
+    public void UpdateUI()
+    {
+        Show(PlayerPrefs.GetInt(Constants.PrefKeySound, 1) == 1, musicToggle, musicToggleBkgImage, musicToggleHandleOn, musicToggleHandleOff);
+        Show(PlayerPrefs.GetInt(Constants.PrefKeyHaptics, 1) == 1, vibrationToggle, vibrationToggleBkgImage, vibrationToggleHandleOn, vibrationToggleHandleOff);
+        Show(MyJoystick.IsSettingOn, joystickToggle, joystickToggleBkgImage, joystickToggleHandleOn, joystickToggleHandleOff);
+    }
+
+    public void OnToggleOptionMusic(bool isOn)
+    {
+        PlayerPrefs.SetInt(Constants.PrefKeySound, isOn ? 1 : 0);
+        PlayerPrefs.Save();
+        if (isOn)
+            SoundManager.Instance.ResumeBackgroundMusic();
+        else
+            SoundManager.Instance.StopBackgroundMusic();
+        UpdateUI();
+        LogEvent("options_toggle_sound");
+    }
+
+    public void OnToggleOptionHaptics(bool isOn)
+    {
+        PlayerPrefs.SetInt(Constants.PrefKeyHaptics, isOn ? 1 : 0);
+        PlayerPrefs.Save();
+        UpdateUI();
+        LogEvent("options_toggle_haptics");
+    }
+
+    /// <summary>Whether the maze HUD offers the on-screen joystick; a desktop addition to the two switches.</summary>
+    public void OnToggleOptionJoystick(bool isOn)
+    {
+        PlayerPrefs.SetInt(MyJoystick.PrefKeyJoystick, isOn ? 1 : 0);
+        PlayerPrefs.Save();
+        UpdateUI();
+        LogEvent("options_toggle_joystick");
+    }
+
+    public void OnButtonPrivacyPolicy()
+    {
+        LocalPage.Open(settings.PrivacyPolicyUrl, "privacy.html", "Privacy Policy",
+            ApplicationInfo.ProductName + " keeps your progress and settings on this computer only.\n"
+            + "It sends nothing anywhere: its ads are its own, and the analytics it records stay in its data folder.");
+        LogEvent("options_btn_privacy_policy");
+    }
+
+    public void OnButtonRate()
+    {
+        string? store = string.IsNullOrWhiteSpace(settings.StoreLinkPrefix) ? null : settings.StoreLinkPrefix + settings.ApplicationIdentifier;
+        LocalPage.Open(store, "store.html", ApplicationInfo.ProductName,
+            "Thank you for playing!\nIf you enjoy the mazes and the puzzles, tell your friends about " + ApplicationInfo.ProductName + ".");
+        LogEvent("options_btn_rate");
+    }
+
+    public void OnButtonCredits()
+    {
+        string credits = settings.CreditsText;
+        ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(credits, "Credits", "OK"));
+        LogEvent("options_btn_credits");
+    }
+
+    /// <summary>The tenth press, and every press after it until the gems are taken, opens the easter egg.</summary>
+    public void OnButtonVersion()
+    {
+        easterEggClickCount++;
+        if (easterEggClickCount < EasterEggPresses)
+            return;
+        MainScreen? screen = ParentScreen as MainScreen;
+        ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert =>
+            alert.Construct("Whoopsie, ngạc nhiên chưa?", "Easter Egg Found!", "10 free gems!", () =>
+            {
+                screen?.BurstGems(EasterEggGems);
+                easterEggClickCount = 0;
+            }));
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (versionLabel is not null)
+            versionLabel.Content = "Version " + Application.Version;
+        UpdateUI();
+        LogEvent("options_start");
+    }
+
+    private void Show(bool on, Toggle? toggle, Image? background, GameObject? handleOn, GameObject? handleOff)
+    {
+        toggle?.SetIsOnWithoutNotify(on);
+        if (background is not null)
+            background.Sprite = on ? toggleOnBkgSprite : toggleOffBkgSprite;
+        handleOn?.SetActive(on);
+        handleOff?.SetActive(!on);
+    }
+
+    private static void LogEvent(string name) => GameServices.Current.Analytics.LogEvent(name);
+}

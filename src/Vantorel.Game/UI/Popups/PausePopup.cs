@@ -1,0 +1,63 @@
+using Vantorel.Managers;
+using Vantorel.Platform;
+using Vantorel.Sound;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Popups;
+
+/// <summary>The paused run: resume it, switch sound, or give it up and go back to the lobby.</summary>
+public sealed class PausePopup : Popup
+{
+    public Image? musicIcon;
+    public Sprite? soundOnSprite;
+    public Sprite? soundOffSprite;
+
+    public void OnToggleSound()
+    {
+        bool wasOn = PlayerPrefs.GetInt(Constants.PrefKeySound, 1) == 1;
+        PlayerPrefs.SetInt(Constants.PrefKeySound, wasOn ? 0 : 1);
+        PlayerPrefs.Save();
+        if (musicIcon is not null)
+            musicIcon.Sprite = wasOn ? soundOffSprite : soundOnSprite;
+        if (wasOn)
+            SoundManager.Instance.StopBackgroundMusic();
+        else
+            SoundManager.Instance.ResumeBackgroundMusic();
+        LogEvent("pause_toggle_sound");
+    }
+
+    public void OnButtonResume()
+    {
+        if (IsClosing)
+            return;
+        GameManager.Instance.ResumeGame();
+        Close();
+        LogEvent("pause_btn_resume");
+    }
+
+    public void OnButtonGiveUp()
+    {
+        MainScreen? screen = ParentScreen as MainScreen;
+        ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert =>
+            alert.Construct("Are you sure to give up & quit?", "Confirm", "Quit", () => GiveUp(screen), "No"));
+        LogEvent("pause_btn_give_up");
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (musicIcon is not null)
+            musicIcon.Sprite = PlayerPrefs.GetInt(Constants.PrefKeySound, 1) == 1 ? soundOnSprite : soundOffSprite;
+        LogEvent("pause_start");
+    }
+
+    /// <summary>Behind the iris every popup closes (this one and the HUD) and the lobby comes back; the maze stays, unpaid.</summary>
+    private static void GiveUp(MainScreen? screen)
+    {
+        if (screen is not null)
+            ScreenTransitions.BackToLobby(screen, closeAllPopups: true, deleteMaze: false, askForRating: false);
+        LogEvent("pause_give_up_success");
+    }
+
+    private static void LogEvent(string name) => GameServices.Current.Analytics.LogEvent(name);
+}
