@@ -22,6 +22,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibInput input = new();
     private FrameDrawer? drawer;
     private bool closed;
+    private bool hadFocus;
 
     private RaylibHost()
     {
@@ -144,7 +145,20 @@ public sealed class RaylibHost : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
         drawer!.UpdateView();
+        ReportFocus(world);
         world.Step(deltaSeconds);
+    }
+
+    /// <summary>
+    /// Tells the world when the window gains or loses the focus. A window that has never had it (hidden, or on a
+    /// display without a window manager) reports nothing, so measurements and screenshots run as if focused.
+    /// </summary>
+    private void ReportFocus(World world)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        hadFocus |= focused;
+        if (hadFocus)
+            world.SetApplicationFocus(focused);
     }
 
     private int SaveScreenshot(World world, string path)

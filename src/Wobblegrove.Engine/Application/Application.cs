@@ -15,6 +15,8 @@ public static class Application
 
     public static string ProductName => ApplicationInfo.ProductName;
 
+    public static bool IsFocused => Info.IsFocused;
+
     public static int TargetFrameRate
     {
         get => Info.TargetFrameRate;

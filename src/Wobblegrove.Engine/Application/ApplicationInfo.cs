@@ -49,6 +49,9 @@ public sealed class ApplicationInfo
 
     public int QualityLevel { get; set; }
 
+    /// <summary>Whether the window has the focus, as the host last reported it (<see cref="World.SetApplicationFocus"/>).</summary>
+    public bool IsFocused { get; internal set; } = true;
+
     /// <summary>The last address <see cref="OpenURL"/> accepted, whether or not it was really opened.</summary>
     public string? LastOpenedUrl { get; private set; }
 

@@ -69,6 +69,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>The application's window gained (true) or lost (false) the focus.</summary>
+    protected virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
     protected internal virtual void OnTriggerEnter(Collider other)
     {
     }
@@ -94,6 +99,8 @@ public abstract class Behaviour : Component
     internal void CallFixedUpdate() => FixedUpdate();
 
     internal void CallLateUpdate() => LateUpdate();
+
+    internal void CallApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
 
     internal override void InvokeAwake()
     {

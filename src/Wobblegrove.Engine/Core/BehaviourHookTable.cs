@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Wobblegrove.Engine;
 
-/// <summary>Caches, per behaviour type, which per-frame calls it overrides.</summary>
+/// <summary>Caches, per behaviour type, which per-frame calls and messages it overrides.</summary>
 internal static class BehaviourHookTable
 {
     private static readonly Dictionary<Type, BehaviourHooks> Cache = [];
@@ -21,14 +21,16 @@ internal static class BehaviourHookTable
                 hooks |= BehaviourHooks.FixedUpdate;
             if (Overrides(type, "LateUpdate"))
                 hooks |= BehaviourHooks.LateUpdate;
+            if (Overrides(type, "OnApplicationFocus", typeof(bool)))
+                hooks |= BehaviourHooks.ApplicationFocus;
             Cache[type] = hooks;
             return hooks;
         }
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        MethodInfo? method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        MethodInfo? method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method is not null && method.DeclaringType != typeof(Behaviour) && method.GetBaseDefinition().DeclaringType == typeof(Behaviour);
     }
 }

@@ -1,6 +1,6 @@
 namespace Wobblegrove.Engine;
 
-/// <summary>Which per-frame calls a behaviour type overrides, so the frame loop visits only those that need it.</summary>
+/// <summary>Which per-frame calls and messages a behaviour type overrides, so the world visits only those that need it.</summary>
 [Flags]
 internal enum BehaviourHooks
 {
@@ -8,4 +8,5 @@ internal enum BehaviourHooks
     Update = 1,
     FixedUpdate = 2,
     LateUpdate = 4,
+    ApplicationFocus = 8,
 }

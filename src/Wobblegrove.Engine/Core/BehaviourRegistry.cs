@@ -3,7 +3,7 @@ namespace Wobblegrove.Engine;
 /// <summary>
 /// Runs the lifecycle passes. Behaviours queued for Start during a pass start in the next frame;
 /// destroyed ones leave the lists when the frame's destruction runs. Only behaviours that override a
-/// per-frame call are listed for it.
+/// per-frame call or a message are listed for it.
 /// </summary>
 internal sealed class BehaviourRegistry
 {
@@ -12,6 +12,7 @@ internal sealed class BehaviourRegistry
     private readonly List<Behaviour> updates = [];
     private readonly List<Behaviour> fixedUpdates = [];
     private readonly List<Behaviour> lateUpdates = [];
+    private readonly List<Behaviour> focusListeners = [];
     private static readonly Predicate<Behaviour> IsGone = b => b.IsDestroyed;
     private bool dirty;
 
@@ -44,6 +45,8 @@ internal sealed class BehaviourRegistry
                 fixedUpdates.Add(b);
             if ((b.Hooks & BehaviourHooks.LateUpdate) != 0)
                 lateUpdates.Add(b);
+            if ((b.Hooks & BehaviourHooks.ApplicationFocus) != 0)
+                focusListeners.Add(b);
         }
         starting.Clear();
     }
@@ -81,6 +84,17 @@ internal sealed class BehaviourRegistry
         }
     }
 
+    public void SendApplicationFocus(bool hasFocus)
+    {
+        int count = focusListeners.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour b = focusListeners[i];
+            if (b.IsActiveAndEnabled && b.IsAlive)
+                b.CallApplicationFocus(hasFocus);
+        }
+    }
+
     public void Compact()
     {
         if (!dirty)
@@ -89,6 +103,6 @@ internal sealed class BehaviourRegistry
         updates.RemoveAll(IsGone);
         fixedUpdates.RemoveAll(IsGone);
         lateUpdates.RemoveAll(IsGone);
+        focusListeners.RemoveAll(IsGone);
     }
-
 }

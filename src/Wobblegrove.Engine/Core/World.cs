@@ -100,6 +100,19 @@ public sealed class World : IDisposable
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>
+    /// The host reports that the window gained or lost the focus; on a change every started, enabled behaviour
+    /// hears <c>OnApplicationFocus</c> at once. A world starts focused.
+    /// </summary>
+    public void SetApplicationFocus(bool hasFocus)
+    {
+        if (Application.IsFocused == hasFocus)
+            return;
+        Application.IsFocused = hasFocus;
+        MakeCurrent();
+        Behaviours.SendApplicationFocus(hasFocus);
+    }
+
+    /// <summary>
     /// Runs one frame: input, pending Starts, fixed steps (50 Hz, at most five), Update, coroutines, tweens,
     /// LateUpdate, render, end-of-frame coroutines, then deferred destruction and scene loads.
     /// </summary>

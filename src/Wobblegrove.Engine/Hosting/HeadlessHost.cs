@@ -73,6 +73,9 @@ public sealed class HeadlessHost
 
     public void HoldKey(KeyCode key, bool down) => World.Input.SetKey(key, down);
 
+    /// <summary>Gives the (imagined) window the focus or takes it away, as a desktop host reports it.</summary>
+    public void SetApplicationFocus(bool hasFocus) => World.SetApplicationFocus(hasFocus);
+
     /// <summary>Drags the pointer (the mouse, a finger) from one screen point to another over some frames, then lifts it.</summary>
     public void Drag(Vector2 from, Vector2 to, int moveFrames = 6)
     {

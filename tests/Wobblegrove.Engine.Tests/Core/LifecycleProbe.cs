@@ -39,6 +39,8 @@ internal sealed class LifecycleProbe : Behaviour
 
     protected override void LateUpdate() => Journal.Add(Label + ".LateUpdate");
 
+    protected override void OnApplicationFocus(bool hasFocus) => Journal.Add(Label + ".OnApplicationFocus(" + hasFocus + ")");
+
     protected override void OnDisable() => Journal.Add(Label + ".OnDisable");
 
     protected override void OnDestroy() => Journal.Add(Label + ".OnDestroy");

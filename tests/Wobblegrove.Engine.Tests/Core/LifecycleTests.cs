@@ -157,4 +157,30 @@ public sealed class LifecycleTests
         world.Step(TestWorlds.Frame);
         Assert.Equal(["probe.OnDisable", "probe.OnEnable", "probe.Start", "probe.Update", "probe.LateUpdate"], journal);
     }
+
+    [Fact]
+    public void FocusChangesReachStartedEnabledBehavioursOncePerChange()
+    {
+        using World world = TestWorlds.Create();
+        var host = new HeadlessHost(world);
+        var journal = new List<string>();
+        var started = new GameObject("a").AddComponent<LifecycleProbe>();
+        started.Journal = journal;
+        host.Frame();
+        var disabled = new GameObject("b").AddComponent<LifecycleProbe>();
+        disabled.Label = "disabled";
+        disabled.Journal = journal;
+        host.Frame();
+        disabled.Enabled = false;
+        journal.Clear();
+
+        host.SetApplicationFocus(true); // a world starts focused: no change
+        host.SetApplicationFocus(false);
+        host.SetApplicationFocus(false);
+        Assert.False(world.Application.IsFocused);
+        host.SetApplicationFocus(true);
+
+        Assert.Equal(["probe.OnApplicationFocus(False)", "probe.OnApplicationFocus(True)"], journal);
+        Assert.True(Application.IsFocused);
+    }
 }
