@@ -35,10 +35,10 @@ public sealed partial class GameManager
 
     public void NativeRateGame() => StartCoroutine(RequestAndroidNativeReview());
 
-    /// <summary>The desktop has no store review service; the request ends without a message, as a failed one would.</summary>
+    /// <summary>The desktop has no in-app review: the review flow is the store page, or the game's own page without a store.</summary>
     public IEnumerator RequestAndroidNativeReview()
     {
-        Log.Info("Store review requested; no review service on this platform.");
+        OpenStorePage();
         yield break;
     }
 

@@ -1,5 +1,6 @@
 using Vantorel.UI;
 using Vantorel.UI.Popups;
+using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Managers;
@@ -27,6 +28,14 @@ public sealed partial class GameManager
             screen.OpenPopup<Popup>(path, screen.hudCanvas, null, showBackground: false);
         else
             Log.Info("Open popup: " + path);
+    }
+
+    private static void OpenStorePage()
+    {
+        if (Screen is { } screen)
+            StorePage.Open(screen.settings);
+        else
+            Log.Info("Store review requested; no screen to open the store page from.");
     }
 
     private static void CloseAllPopups() => Screen?.CloseAllPopups();

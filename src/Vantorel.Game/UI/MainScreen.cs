@@ -34,6 +34,9 @@ public sealed class MainScreen : BaseScreen
     public GemSystem? gemSystem;
     public EnergySystem? energySystem;
 
+    /// <summary>The addresses and texts the screens open: the store page, the privacy policy, the share link.</summary>
+    public ScreenSettings settings = new();
+
     /// <summary>Shows or hides the lobby with its music; does nothing when it already is as asked.</summary>
     public void ShowLobby(bool show)
     {

@@ -7,7 +7,7 @@ namespace Vantorel.UI;
 
 /// <summary>
 /// Builds the screen side of the game scene: the canvases in their drawing order, the <see cref="UIManager"/>
-/// with its <see cref="MainScreen"/>, the lobby, the hole transition, and a template for every popup path.
+/// with its <see cref="MainScreen"/> and the desktop's window controls, the lobby, the hole transition, and a template for every popup path.
 /// Build it after the game controller's object (the lobby takes the energy counter from it).
 /// </summary>
 public static class ScreenSetup
@@ -42,6 +42,7 @@ public static class ScreenSetup
 
         MainScreen screen = new GameObject(nameof(MainScreen)).AddComponent<MainScreen>();
         manager.mainScreen = screen;
+        screen.GameObject.AddComponent<WindowControls>().screen = screen;
         screen.defaultCanvas = popups;
         screen.hudCanvas = hud;
         screen.mainMenuCanvas = mainMenu;
@@ -49,6 +50,7 @@ public static class ScreenSetup
         screen.coinSystem = assets.CoinSystem;
         screen.gemSystem = assets.GemSystem;
         screen.energySystem = assets.EnergySystem;
+        screen.settings = assets.Settings;
         screen.coinImageTemplate = FlyingIconTemplate.Create(CoinIconTemplateName, Icons.Coin);
         screen.gemImageTemplate = FlyingIconTemplate.Create(GemIconTemplateName, Icons.Gem);
         screen.energyImageTemplate = FlyingIconTemplate.Create(EnergyIconTemplateName, Icons.Energy);

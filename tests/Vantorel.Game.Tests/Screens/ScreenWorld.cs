@@ -2,6 +2,7 @@ using Vantorel.Ads;
 using Vantorel.Managers;
 using Vantorel.Platform;
 using Vantorel.Services;
+using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI;
 using Wobblegrove.Engine;
@@ -9,14 +10,15 @@ using Wobblegrove.Engine;
 namespace Vantorel.Game.Tests.Screens;
 
 /// <summary>
-/// A headless game scene on a 540 × 960 window: the game controller's object with its energy counter, the ad
-/// gateway on the local platform, and the screens; services run on a test clock. Helpers act as a player would.
+/// A headless game scene on a 540 × 960 window: the game controller's object with its energy counter, the sound
+/// manager with a lobby tune, the ad gateway on the local platform, and the screens; services run on a test clock.
+/// Helpers act as a player would. A world given a data folder keeps its files there.
 /// </summary>
 internal sealed class ScreenWorld : IDisposable
 {
-    public ScreenWorld(int seed = 7, Action<World>? beforeScreens = null, AdPlatformSettings? ads = null)
+    public ScreenWorld(int seed = 7, Action<World>? beforeScreens = null, AdPlatformSettings? ads = null, string? dataDirectory = null)
     {
-        World = new World(new WorldOptions { Seed = seed, LogToConsole = false });
+        World = new World(new WorldOptions { Seed = seed, LogToConsole = false, DataDirectory = dataDirectory });
         Time = new ManualTimeSource();
         Services = new LocalServices(World, LocalServicesOptions.WithTime(Time));
         GameServices.Install(Services);
@@ -26,6 +28,14 @@ internal sealed class ScreenWorld : IDisposable
         Assets = ScreenAssets.CreateDefault();
 
         new GameObject(nameof(EventManager)).AddComponent<EventManager>();
+        Sound = GameObject.Instantiate(new Template(nameof(SoundManager), root =>
+        {
+            SoundManager sound = root.AddComponent<SoundManager>();
+            sound.efxSource = root.AddComponent<AudioSource>();
+            sound.musicSource = root.AddComponent<AudioSource>();
+            sound.lobbyMusic = new AudioClip("lobby", new float[44100], 1, 44100);
+            sound.coinSound = new AudioClip("coin", new float[4410], 1, 44100);
+        })).GetComponent<SoundManager>()!;
         var game = new GameObject(nameof(GameManager));
         Counter = game.AddComponent<FreeEnergyCounter>();
         Counter.gameConfig = Assets.GameConfig;
@@ -56,6 +66,10 @@ internal sealed class ScreenWorld : IDisposable
     public GameManager Game { get; }
 
     public AdsManager Ads { get; }
+
+    public SoundManager Sound { get; }
+
+    public bool MusicPlaying => Sound.musicSource!.IsPlaying;
 
     public MainScreen Screen { get; }
 

@@ -22,6 +22,9 @@ public sealed class GoalPacmanPopup : Popup
         GameManager.Instance.StartGame();
     }
 
+    /// <summary>The goal only ever closes into the run.</summary>
+    public override void OnBackKey() => OnButtonStart();
+
     protected override void Start()
     {
         base.Start();

@@ -51,6 +51,9 @@ public sealed class LosePacmanPopup : Popup
     }
 
     /// <summary>Back to the lobby; the lost maze stays behind it until the next run replaces it.</summary>
+    /// <summary>Esc leaves as the exit button does, so the player never stays on a finished run without a popup.</summary>
+    public override void OnBackKey() => OnButtonExit();
+
     public void OnButtonExit()
     {
         if (IsClosing)

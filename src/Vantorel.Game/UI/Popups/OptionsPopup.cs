@@ -77,9 +77,7 @@ public sealed class OptionsPopup : Popup
 
     public void OnButtonRate()
     {
-        string? store = string.IsNullOrWhiteSpace(settings.StoreLinkPrefix) ? null : settings.StoreLinkPrefix + settings.ApplicationIdentifier;
-        LocalPage.Open(store, "store.html", ApplicationInfo.ProductName,
-            "Thank you for playing!\nIf you enjoy the mazes and the puzzles, tell your friends about " + ApplicationInfo.ProductName + ".");
+        StorePage.Open(settings);
         LogEvent("options_btn_rate");
     }
 

@@ -35,6 +35,9 @@ public sealed class PausePopup : Popup
         LogEvent("pause_btn_resume");
     }
 
+    /// <summary>Closing the pause popup resumes the run.</summary>
+    public override void OnBackKey() => OnButtonResume();
+
     public void OnButtonGiveUp()
     {
         MainScreen? screen = ParentScreen as MainScreen;

@@ -38,6 +38,13 @@ public sealed class PlayPacmanHud : Popup
             game.pacmanMapManager?.JumpPlayer();
     }
 
+    /// <summary>The HUD stays for the whole run: Esc pauses a run under way instead of closing it.</summary>
+    public override void OnBackKey()
+    {
+        if (GameManager.Instance.IsRunning)
+            OnButtonPause();
+    }
+
     /// <summary>The move a joystick direction stands for; only the four axes count.</summary>
     public static Character.Direction DirectionOf(Vector2 direction) => direction switch
     {

@@ -46,6 +46,9 @@ public class Popup : Behaviour
         }
     }
 
+    /// <summary>Esc on the desktop: closes the popup. Popups whose closing alone would strand the player lead on instead.</summary>
+    public virtual void OnBackKey() => Close();
+
     /// <summary>The delayed removal after the closing animation.</summary>
     public void DestroyPopup() => World.Tweens.Sequence().ThenWait(RemoveDelaySeconds).ThenCall(RemoveNow).WithTarget(this);
 

@@ -50,6 +50,9 @@ public sealed class RevivePopup : Popup
         GameServices.Current.Analytics.LogEvent("revive_btn_watch_ads");
     }
 
+    /// <summary>Esc leaves as the exit button does, so the player never stays on a finished run without a popup.</summary>
+    public override void OnBackKey() => OnButtonExit();
+
     public void OnButtonExit()
     {
         if (IsClosing)

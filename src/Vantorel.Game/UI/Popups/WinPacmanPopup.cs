@@ -54,6 +54,9 @@ public sealed class WinPacmanPopup : Popup
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_share");
     }
 
+    /// <summary>Esc leaves as the exit button does, so the player never stays on a finished run without a popup.</summary>
+    public override void OnBackKey() => OnButtonExit();
+
     public void OnButtonExit()
     {
         if (IsClosing)
