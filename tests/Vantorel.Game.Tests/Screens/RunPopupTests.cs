@@ -142,6 +142,8 @@ public sealed class RunPopupTests
     [InlineData("claim exit")]
     [InlineData("claim claim exit")]
     [InlineData("exit claim exit")]
+    [InlineData("escape")]
+    [InlineData("claim escape exit")]
     public void TheWinPaysThePackExactlyOnceWhateverIsPressed(string presses)
     {
         using ScreenWorld w = RunEnded(160, 160);
@@ -152,6 +154,8 @@ public sealed class RunPopupTests
         {
             if (press == "claim")
                 popup.OnButtonClaim();
+            else if (press == "escape")
+                w.Host.PressKey(KeyCode.Escape);
             else
                 popup.OnButtonExit();
         }
