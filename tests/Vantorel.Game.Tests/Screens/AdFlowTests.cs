@@ -1,0 +1,128 @@
+using Vantorel.Ads;
+using Vantorel.Platform;
+using Vantorel.Systems;
+using Vantorel.UI;
+using Vantorel.UI.Popups;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Game.Tests.Screens;
+
+public sealed class AdFlowTests
+{
+    private static void WatchVideo(ScreenWorld w)
+    {
+        Assert.True(w.Host.RunUntil(() => w.IsShown(HouseAdClip.CloseButtonName), 7f));
+        w.Click(HouseAdClip.CloseButtonName);
+        w.Frames(2);
+    }
+
+    /// <summary>The platform's event lines, without its tag, in order.</summary>
+    private static List<string> AdEvents(ScreenWorld w)
+    {
+        var lines = new List<string>();
+        foreach (string line in w.World.Log.Tail)
+        {
+            int at = line.IndexOf(HouseAdPlatform.LogTag + "On", StringComparison.Ordinal);
+            if (at >= 0)
+                lines.Add(line[(at + HouseAdPlatform.LogTag.Length)..]);
+        }
+        return lines;
+    }
+
+    [Fact]
+    public void ALobbyVideoPaysItsCoinsAfterTheSdkEventsInTheirOrderAndTheNextVideoLoads()
+    {
+        using var w = new ScreenWorld();
+        Assert.True(w.Host.RunUntil(w.Ads.IsRewardedAdAvailable, 3f));
+        int coins = w.Coins.NumCoins();
+        w.Click("WatchAdButton");
+        Assert.False(w.MusicPlaying);
+        Assert.False(w.Ads.IsRewardedAdAvailable());
+        WatchVideo(w);
+        w.Seconds(3f);
+
+        Assert.Equal(coins + w.Assets.GameConfig.numCoinsRewardedByWatchingAd, w.Coins.NumCoins());
+        Assert.True(w.MusicPlaying);
+        Assert.True(w.Ads.IsRewardedAdAvailable());
+        Assert.Equal(
+        [
+            "OnSdkInitializedEvent, success:True, error: ",
+            "OnRewardAdLoadedEvent event received",
+            "OnRewardAdOpenedEvent event received",
+            "OnRewardAdEarnedEvent event received",
+            "OnRewardAdClosedEvent event received",
+            "OnRewardAdLoadedEvent event received",
+        ], AdEvents(w));
+        Assert.Contains("lobby_btn_watch_ad", w.Events());
+    }
+
+    [Fact]
+    public void TwoFreeSpinVideosAddTwoSpins()
+    {
+        using var w = new ScreenWorld();
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.True(w.Host.RunUntil(w.Ads.IsRewardedAdAvailable, 3f));
+            w.Ads.ShowRewardedAd(RewardAdType.FREE_SPIN, null);
+            WatchVideo(w);
+        }
+        Assert.Equal(2, PlayerPrefs.GetInt(Constants.PrefKeyNumSpinsAvailable, 0));
+    }
+
+    [Fact]
+    public void WhenLoadingFailsNoScreenOffersAVideoNothingIsPaidAndTheLoadIsNotRetried()
+    {
+        using var w = new ScreenWorld(ads: new AdPlatformSettings { FailLoading = true });
+        w.Seconds(3f);
+        Assert.False(w.Ads.IsRewardedAdAvailable());
+        int coins = w.Coins.NumCoins();
+
+        // A request without a video shows nothing, keeps the music, and still replaces the pending payment.
+        w.Click("WatchAdButton");
+        w.Seconds(6f);
+        Assert.False(w.IsShown(HouseAdClip.CloseButtonName));
+        Assert.Equal(coins, w.Coins.NumCoins());
+        Assert.True(w.MusicPlaying);
+        Assert.Equal(RewardAdType.REWARD, w.Ads.rewardAdType);
+        Assert.Equal(["OnSdkInitializedEvent, success:True, error: ", "OnRewardAdLoadFailedEvent event received with error: No fill"], AdEvents(w));
+
+        w.Assets.PacmanGoalSystem.SetGoal(200);
+        w.Assets.PacmanGoalSystem.SetReward(new RewardPack(new Reward(RewardType.COIN, 80)));
+        w.Assets.PacmanGoalSystem.numDotCollected = 40;
+        w.Screen.ShowLobby(false);
+        foreach ((string popup, string button) in new[]
+                 {
+                     (PopupPaths.WinPacmanPopup, "ClaimWatchAdButton"),
+                     (PopupPaths.LosePacmanPopup, "WatchAdToDoubleRewardButton"),
+                     (PopupPaths.RevivePopup, "WatchAdButton"),
+                 })
+        {
+            w.Screen.OpenPopup<Popup>(popup);
+            w.Frames(2);
+            Assert.False(w.IsShown(button), popup + " offers a video");
+            Assert.True(w.IsShown("ExitButton"));
+            w.Screen.CloseAllPopups();
+            w.Seconds(0.6f);
+        }
+    }
+
+    [Fact]
+    public void ARevivalVideoThatFailsToOpenPaysNothingAndEndsTheRunAsALoss()
+    {
+        using var w = new ScreenWorld(ads: new AdPlatformSettings { FailOpening = true });
+        w.Assets.PacmanGoalSystem.SetGoal(200);
+        w.Assets.PacmanGoalSystem.numDotCollected = 40;
+        Assert.True(w.Host.RunUntil(w.Ads.IsRewardedAdAvailable, 3f));
+        w.Game.isGameOver = true;
+        w.Screen.OpenPopup<RevivePopup>(PopupPaths.RevivePopup);
+        w.Frames(2);
+
+        w.Click("WatchAdButton");
+        w.Seconds(1.5f);
+
+        Assert.Equal(["LosePacmanPopup"], w.OpenPopups());
+        Assert.True(w.Game.isGameOver);
+        Assert.False(w.MusicPlaying);
+        Assert.Contains("OnRewardAdOpenFailedEvent event received with error: The video could not be played", AdEvents(w));
+    }
+}
