@@ -137,6 +137,7 @@ public sealed class RaylibHost : IDisposable
         world.InputSource = input;
         world.Renderer = drawer;
         world.Graphics.OffscreenRenderer = drawer;
+        world.Application.ClipboardWriter = Raylib.SetClipboardText;
         drawer.UpdateView();
     }
 
@@ -185,6 +186,7 @@ public sealed class RaylibHost : IDisposable
         world.InputSource = null;
         world.Renderer = null;
         world.Graphics.OffscreenRenderer = null;
+        world.Application.ClipboardWriter = null;
         world.Shutdown();
         Dispose();
     }

@@ -42,11 +42,11 @@ public sealed partial class GameManager
         yield break;
     }
 
-    /// <summary>The desktop has no share sheet: what would be shared is written to the log.</summary>
+    /// <summary>The desktop's share sheet: the picture into the pictures folder, the text on the clipboard, and an alert saying where.</summary>
     public void Share(string shareText, string? imagePath, string? url, string subject)
     {
-        _ = url;
         Log.Info("Share \"" + subject + "\": " + shareText + (string.IsNullOrEmpty(imagePath) ? "" : " [" + imagePath + "]"));
+        ShowShareSheet(shareText, imagePath, url);
     }
 
     public void NewGameAndShare()

@@ -38,6 +38,12 @@ public sealed partial class GameManager
             Log.Info("Store review requested; no screen to open the store page from.");
     }
 
+    private static void ShowShareSheet(string shareText, string? imagePath, string? url)
+    {
+        if (Screen is not null)
+            DesktopShareSheet.Show(shareText, imagePath, url);
+    }
+
     private static void CloseAllPopups() => Screen?.CloseAllPopups();
 
     private static void HideLobby() => Screen?.ShowLobby(false);

@@ -30,4 +30,6 @@ public static class Application
     }
 
     public static void OpenURL(string url) => Info.OpenURL(url);
+
+    public static void CopyToClipboard(string text) => Info.CopyToClipboard(text);
 }

@@ -52,6 +52,12 @@ public sealed class ApplicationInfo
     /// <summary>Whether the window has the focus, as the host last reported it (<see cref="World.SetApplicationFocus"/>).</summary>
     public bool IsFocused { get; internal set; } = true;
 
+    /// <summary>The text the game last put on the clipboard.</summary>
+    public string? ClipboardText { get; private set; }
+
+    /// <summary>Writes to the system clipboard; set by a host that has one.</summary>
+    public Action<string>? ClipboardWriter { get; set; }
+
     /// <summary>The last address <see cref="OpenURL"/> accepted, whether or not it was really opened.</summary>
     public string? LastOpenedUrl { get; private set; }
 
@@ -73,6 +79,13 @@ public sealed class ApplicationInfo
         LastOpenedUrl = url;
         if (openUrlsForReal)
             Launch(uri.AbsoluteUri);
+    }
+
+    /// <summary>Puts <paramref name="text"/> on the system clipboard where the host has one; always remembered as <see cref="ClipboardText"/>.</summary>
+    public void CopyToClipboard(string text)
+    {
+        ClipboardText = text;
+        ClipboardWriter?.Invoke(text);
     }
 
     private void Launch(string address)

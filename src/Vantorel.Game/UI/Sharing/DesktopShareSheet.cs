@@ -5,18 +5,20 @@ using Wobblegrove.Engine;
 namespace Vantorel.UI.Sharing;
 
 /// <summary>
-/// Sharing on the desktop, which has no share sheet: the picture is copied into the game's pictures folder and an
-/// alert says where it is, with the text to share alongside it.
+/// Sharing on the desktop, which has no share sheet: the picture is copied into the game's pictures folder, the text
+/// (with the link) goes on the clipboard, and an alert says where the picture is.
 /// </summary>
 public static class DesktopShareSheet
 {
-    /// <summary>Copies the picture (if any) and tells the player; returns the copy's path, or null.</summary>
-    public static string? Show(string shareText, string? imagePath)
+    /// <summary>Copies the picture (if any) and the text, and tells the player; returns the picture copy's path, or null.</summary>
+    public static string? Show(string shareText, string? imagePath, string? url)
     {
+        string text = string.IsNullOrWhiteSpace(url) ? shareText : shareText + " " + url;
+        Application.CopyToClipboard(text);
         string? copy = CopyToPictures(imagePath);
         string message = copy is null
-            ? "Tell your friends:\n" + shareText
-            : "Your picture is saved in\n" + copy + "\n\nTell your friends:\n" + shareText;
+            ? "Tell your friends (the text is on the clipboard):\n" + text
+            : "Your picture is saved in\n" + copy + "\n\nTell your friends (the text is on the clipboard):\n" + text;
         UIManager.Instance.mainScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, "Share", "OK"));
         return copy;
     }
