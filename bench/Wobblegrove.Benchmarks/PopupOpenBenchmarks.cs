@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Reports;
 using Vantorel.Ads;
 using Vantorel.Managers;
 using Vantorel.Systems;
@@ -19,16 +21,18 @@ namespace Wobblegrove.Benchmarks;
 [MedianColumn]
 [MaxColumn]
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 5, iterationCount: 60, invocationCount: 1)]
+[Config(typeof(WidePopupColumn))]
 public class PopupOpenBenchmarks : IDisposable
 {
     private World world = null!;
     private HeadlessHost host = null!;
     private MainScreen screen = null!;
 
-    public static IEnumerable<string> Paths => PopupPaths.All;
+    /// <summary>The popups by class name; the path is the prefix and the name.</summary>
+    public static IEnumerable<string> Popups => PopupPaths.All.Select(path => path[PopupPaths.Prefix.Length..]);
 
-    [ParamsSource(nameof(Paths))]
-    public string Path { get; set; } = PopupPaths.AlertPopup;
+    [ParamsSource(nameof(Popups))]
+    public string PopupName { get; set; } = "AlertPopup";
 
     [GlobalSetup]
     public void Setup()
@@ -81,10 +85,16 @@ public class PopupOpenBenchmarks : IDisposable
     [Benchmark]
     public void OpenPopup()
     {
-        screen.OpenPopup<Popup>(Path);
+        screen.OpenPopup<Popup>(PopupPaths.Prefix + PopupName);
         Frames(2);
         if (screen.CurrentPopups.Count == 0)
-            throw new InvalidOperationException(Path + " did not open within two frames.");
+            throw new InvalidOperationException(PopupName + " did not open within two frames.");
+    }
+
+    /// <summary>Room for the longest popup name in the summary.</summary>
+    private sealed class WidePopupColumn : ManualConfig
+    {
+        public WidePopupColumn() => SummaryStyle = SummaryStyle.Default.WithMaxParameterColumnWidth(32);
     }
 
     private void Frames(int count)
