@@ -24,8 +24,8 @@ public static class PlayPacmanHudTemplate
         Image counter = Widgets.Panel(body, "DotCounter", new Vector2(0f, -110f), new Vector2(430f, 110f), Palette.Pill, 55f, Top);
         counter.RaycastTarget = false;
         Widgets.Icon(counter.Transform, "Icon", Icons.Coin, new Vector2(-165f, 0f), 100f);
-        hud.collectedCountText = Widgets.Label(counter.Transform, "CollectedCountText", "0", new Vector2(-20f, 0f), new Vector2(170f, 90f), 64, Palette.TextLight, bold: true, TextAnchor.MiddleRight);
-        hud.totalCountText = Widgets.Label(counter.Transform, "TotalCountText", "/0", new Vector2(125f, -4f), new Vector2(150f, 80f), 48, Palette.Panel, alignment: TextAnchor.MiddleLeft);
+        hud.collectedCountText = Widgets.Label(counter.Transform, "CollectedCountText", "0", new Vector2(-25f, 0f), new Vector2(170f, 90f), 64, Palette.TextLight, bold: true, TextAnchor.MiddleRight);
+        hud.totalCountText = Widgets.Label(counter.Transform, "TotalCountText", "/0", new Vector2(140f, -4f), new Vector2(150f, 80f), 48, Palette.Panel, alignment: TextAnchor.MiddleLeft);
 
         Widgets.RoundButton(body, "PauseButton", Icons.Pause, ButtonStyle.Blue, new Vector2(450f, -110f), 130f, Top).OnClick.AddListener(hud.OnButtonPause);
         Widgets.RoundButton(body, "JumpButton", Icons.Jump, ButtonStyle.Orange, new Vector2(-150f, 170f), 210f, BottomRight).OnClick.AddListener(hud.OnButtonJump);
