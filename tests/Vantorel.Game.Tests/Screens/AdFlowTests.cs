@@ -125,4 +125,22 @@ public sealed class AdFlowTests
         Assert.False(w.MusicPlaying);
         Assert.Contains("OnRewardAdOpenFailedEvent event received with error: The video could not be played", AdEvents(w));
     }
+
+    [Fact]
+    public void TheConsentQuestionIsAskedOnceAndItsAnswerKept()
+    {
+        using var w = new ScreenWorld(beforeScreens: _ => PlayerPrefs.DeleteKey(HouseAdPlatform.ConsentKey));
+        Assert.Equal(ConsentDialog.Question, w.TextOf("ConsentQuestion"));
+        Assert.Empty(AdEvents(w));
+
+        w.Click(ConsentDialog.NoButtonName);
+        w.Frames(2);
+        Assert.Equal(0, HouseAdPlatform.StoredConsent);
+        Assert.False(w.World.Prefs.HasPendingWrites);
+        Assert.Equal("OnSdkInitializedEvent, success:True, error: ", AdEvents(w)[0]);
+
+        w.Ads.platform!.Initialize();
+        w.Frames(2);
+        Assert.False(w.IsShown(ConsentDialog.NoButtonName));
+    }
 }
