@@ -75,7 +75,8 @@ public static class ScreenSetup
         hole.cover.Shape = ImageShape.Ring;
         hole.cover.Color = Palette.Cover;
         hole.cover.RaycastTarget = false;
-        holder.SetActive(false);
+        // The scene starts shut, so nothing shows or takes a click before the main screen opens the iris.
+        hole.unmaskedHole.LocalScale = new Vector3(0f, 0f, 1f);
         return hole;
     }
 }
