@@ -50,10 +50,10 @@ public sealed class LosePacmanPopup : Popup
         GameServices.Current.Analytics.LogEvent("lose_pacman_btn_share");
     }
 
-    /// <summary>Back to the lobby; the lost maze stays behind it until the next run replaces it.</summary>
     /// <summary>Esc leaves as the exit button does, so the player never stays on a finished run without a popup.</summary>
     public override void OnBackKey() => OnButtonExit();
 
+    /// <summary>Back to the lobby; the lost maze stays behind it until the next run replaces it.</summary>
     public void OnButtonExit()
     {
         if (IsClosing)

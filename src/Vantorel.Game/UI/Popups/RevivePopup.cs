@@ -50,7 +50,7 @@ public sealed class RevivePopup : Popup
         GameServices.Current.Analytics.LogEvent("revive_btn_watch_ads");
     }
 
-    /// <summary>Esc leaves as the exit button does, so the player never stays on a finished run without a popup.</summary>
+    /// <summary>Esc declines the revival, as the exit button does, which leads on to the loss popup.</summary>
     public override void OnBackKey() => OnButtonExit();
 
     public void OnButtonExit()
