@@ -1,0 +1,46 @@
+using Wobblegrove.Engine;
+
+namespace Vantorel.Content.Models.Scenery;
+
+/// <summary>
+/// The wall tiles of the themes that have them: raised blocks in the forests and in quantum, open water around
+/// the water theme's causeways. Each reaches as deep as a road so the two join without a gap.
+/// </summary>
+internal static class Grounds
+{
+    /// <summary>How far a forest or quantum wall block rises above the road.</summary>
+    public const float ForestTop = 0.45f;
+    public const float QuantumTop = 0.3f;
+
+    /// <summary>The water surface lies below the causeways so they stand out of it.</summary>
+    public const float WaterLevel = -0.22f;
+
+    private const float Depth = 0.9f;
+
+    public static Mesh ForestSummer() => Block("Forest summer ground", ForestTop,
+        new TileLook(Palette.SummerMeadow, Palette.SummerGrassEdge, Palette.SummerGrass, Palette.Soil, Palette.DarkSoil), 0.1f);
+
+    public static Mesh ForestAutumn() => Block("Forest autumn ground", ForestTop,
+        new TileLook(Palette.AutumnLitter, Palette.AutumnGrassEdge, Palette.AutumnGrass, Palette.Soil, Palette.DarkSoil), 0.1f);
+
+    public static Mesh ForestWinter() => Block("Forest winter ground", ForestTop,
+        new TileLook(Palette.Snow, Palette.SnowShade, Palette.Snow, Palette.Ice, Palette.DeepIce), 0.14f);
+
+    public static Mesh Quantum() => Block("Quantum ground", QuantumTop,
+        new TileLook(Palette.QuantumBlockTop, Palette.QuantumBlock, Palette.QuantumViolet, Palette.QuantumBlock, Palette.Black), 0.04f);
+
+    /// <summary>A water tile: a flat square whose corners take two shades, so a sheet of them shimmers a little.</summary>
+    public static Mesh Water()
+    {
+        var b = new ModelBuilder();
+        TileShapes.Top(b, WaterLevel, 0.2f, Palette.Water, Palette.WaterDeep);
+        return b.Build("Water ground");
+    }
+
+    private static Mesh Block(string name, float top, TileLook look, float lip)
+    {
+        var b = new ModelBuilder();
+        TileShapes.Slab(b, top, top + Depth, 0.12f, lip, look);
+        return b.Build(name);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Vantorel.Content.Models;
+using Vantorel.Content.Models.Characters;
+using Vantorel.Content.Models.Effects;
+using Vantorel.Maze.Characters;
+using Vantorel.Maze.Hazards;
+using Vantorel.Pooling;
+using Vantorel.Scenery.Behaviours;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Content.Templates;
+
+/// <summary>The player's creature and the four enemies.</summary>
+internal sealed class CharacterTemplates
+{
+    /// <summary>The maze's start tile.</summary>
+    public static readonly Vector2 PlayerStartCell = new(23, 13);
+
+    /// <summary>
+    /// Corridor cells of the ring round the pen, which every generated maze keeps clear: rows 11 and 17 from column
+    /// 9 to 18, and columns 9 and 18 between them. Two start beside the pen, two above it.
+    /// </summary>
+    public static readonly Vector2[] EnemyStartCells = [new(14, 9), new(14, 18), new(11, 12), new(11, 15)];
+
+    public const float TriggerRadius = 0.4f;
+    public static readonly Vector3 TriggerCentre = new(0f, 0.5f, 0f);
+
+    private readonly Looks looks;
+    private readonly Mesh stars = Bursts.DizzyStars();
+    private readonly Mesh smoke = Bursts.Smoke();
+
+    public CharacterTemplates(Looks looks)
+    {
+        this.looks = looks;
+        Mesh creature = Creature.Build();
+        Player = new Template("Player", root =>
+        {
+            Player player = Body(root, ContactTags.Player, creature, out GameObject stars, out GameObject trail).AddComponent<Player>();
+            player.startCell = PlayerStartCell;
+            player.dizzyStars = stars;
+            player.smokeTrail = trail;
+        });
+        Mesh[] shapes = [Models.Characters.Enemies.Spiky(), Models.Characters.Enemies.Jelly(), Models.Characters.Enemies.Horned(), Models.Characters.Enemies.Cyclops()];
+        string[] names = ["Enemy Spiky", "Enemy Jelly", "Enemy Horned", "Enemy Cyclops"];
+        Enemies = new Template[shapes.Length];
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            Mesh shape = shapes[i];
+            Vector2 start = EnemyStartCells[i];
+            Enemies[i] = new Template(names[i], root =>
+            {
+                Enemy enemy = Body(root, ContactTags.Enemy, shape, out GameObject stars, out GameObject trail).AddComponent<Enemy>();
+                enemy.startCell = start;
+                enemy.dizzyStars = stars;
+                enemy.smokeTrail = trail;
+            });
+        }
+    }
+
+    public Template Player { get; }
+
+    public Template[] Enemies { get; }
+
+    /// <summary>
+    /// What every character carries: its tag, a pool marker, a kinematic body with a trigger ball, the move speeds,
+    /// an animator with a push layer posing the "Model" child, and hidden dizzy stars and smoke trail.
+    /// </summary>
+    private GameObject Body(GameObject root, string tag, Mesh model, out GameObject dizzyStars, out GameObject smokeTrail)
+    {
+        root.Tag = tag;
+        root.AddComponent<PoolableObject>();
+        Rigidbody body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        SphereCollider trigger = root.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = TriggerRadius;
+        trigger.Center = TriggerCentre;
+        root.AddComponent<MoveComp>();
+        Animator animator = root.AddComponent<Animator>();
+        animator.AddLayer("Push");
+        looks.Child(root, "Model", model, Surface.Lit);
+
+        dizzyStars = looks.Child(root, "DizzyStars", stars, Surface.Lit, new Vector3(0f, 1.35f, 0f));
+        Rotator spin = dizzyStars.AddComponent<Rotator>();
+        spin.y = true;
+        spin.speed = 0.8f;
+        spin.defaultStop = false;
+        dizzyStars.SetActive(false);
+
+        smokeTrail = looks.Child(root, "SmokeTrail", smoke, Surface.Lit);
+        smokeTrail.AddComponent<ScaleBackForth>().speed = 12f;
+        smokeTrail.SetActive(false);
+        return root;
+    }
+}
