@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorel.Content.Models;
 using Vantorel.Content.Models.Characters;
 using Vantorel.Content.Models.Effects;
+using Vantorel.Content.Templates.Behaviours;
 using Vantorel.Maze.Characters;
 using Vantorel.Maze.Hazards;
 using Vantorel.Pooling;
@@ -24,6 +25,8 @@ internal sealed class CharacterTemplates
 
     public const float TriggerRadius = 0.4f;
     public static readonly Vector3 TriggerCentre = new(0f, 0.5f, 0f);
+
+    private static readonly Surface StarGlow = Surface.Glow("Dizzy stars", Palette.FlowerYellow, 0.6f);
 
     private readonly Looks looks;
     private readonly Mesh stars = Bursts.DizzyStars();
@@ -80,7 +83,7 @@ internal sealed class CharacterTemplates
         animator.AddLayer("Push");
         looks.Child(root, "Model", model, Surface.Lit);
 
-        dizzyStars = looks.Child(root, "DizzyStars", stars, Surface.Lit, new Vector3(0f, 1.35f, 0f));
+        dizzyStars = looks.Child(root, "DizzyStars", stars, StarGlow, new Vector3(0f, 1.35f, 0f));
         Rotator spin = dizzyStars.AddComponent<Rotator>();
         spin.y = true;
         spin.speed = 0.8f;
@@ -89,6 +92,7 @@ internal sealed class CharacterTemplates
 
         smokeTrail = looks.Child(root, "SmokeTrail", smoke, Surface.Lit);
         smokeTrail.AddComponent<ScaleBackForth>().speed = 12f;
+        smokeTrail.AddComponent<ShowWhileMoving>();
         smokeTrail.SetActive(false);
         return root;
     }

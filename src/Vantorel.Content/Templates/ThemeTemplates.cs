@@ -51,7 +51,7 @@ internal sealed class ThemeTemplates
         WinterTrees =
         [
             Static("Snowy pine", Trees.Pine("Snowy pine", f, Palette.WinterPine, Palette.PineGreenLight, Palette.DarkBark, snowy: true)),
-            Static("Snowy tree", Trees.Round("Snowy tree", f, Palette.SnowShade, Palette.Snow, Palette.DarkBark)),
+            Static("Snowy tree", Trees.SnowCapped("Snowy tree", f, Palette.WinterPine, Palette.DarkBark)),
             Static("Snowman", Trees.Snowman("Snowman", f)),
             Static("Snowy rocks", Stones.Rocks("Snowy rocks", f, Palette.DarkStone, Palette.Snow)),
             Static("Ice crystals", Stones.Crystals("Ice crystals", f, Palette.Ice, Palette.Snow)),

@@ -51,16 +51,11 @@ internal static class Creature
         }
     }
 
-    /// <summary>"mouth 1": a wide smile, a curved row of small dark beads under the eyes.</summary>
+    /// <summary>"mouth 1": a wide open smile with a pink tongue; the skin closes over its top half, leaving a grin.</summary>
     private static void Mouth1(ModelBuilder b, float c)
     {
-        const int beads = 7;
-        for (int k = 0; k < beads; k++)
-        {
-            float t = (k / (beads - 1f)) * 2f - 1f;
-            float angle = t * 0.5f;
-            var at = new Vector3(MathF.Sin(angle) * 0.42f, c - 0.1f - (1f - t * t) * 0.06f, MathF.Cos(angle) * 0.42f + 0.04f);
-            b.Add(Primitives.LowSphere, Palette.Hex("#7A2E2E"), at, new Vector3(0.06f, 0.05f, 0.05f));
-        }
+        b.Add(Primitives.LowSphere, Palette.Hex("#6B1F2A"), new Vector3(0f, c - 0.13f, 0.45f), new Vector3(0.3f, 0.18f, 0.1f));
+        b.Add(Primitives.LowSphere, Palette.Hex("#FF7A8A"), new Vector3(0f, c - 0.18f, 0.47f), new Vector3(0.15f, 0.07f, 0.06f));
+        b.Add(Primitives.LowSphere, Skin1, new Vector3(0f, c - 0.075f, 0.465f), new Vector3(0.34f, 0.1f, 0.08f));
     }
 }

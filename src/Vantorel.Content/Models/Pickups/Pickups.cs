@@ -11,13 +11,13 @@ internal static class Pickups
     {
         var b = new ModelBuilder();
         var upright = new Vector3(90f, 0f, 0f);
-        b.Add(Primitives.Cylinder, Palette.GoldDark, Vector3.Zero, new Vector3(0.5f, 0.08f, 0.5f), upright);
-        b.Add(Primitives.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.4f, 0.1f, 0.4f), upright);
-        // A raised star on each face.
+        b.Add(Primitives.Cylinder, Palette.GoldDark, Vector3.Zero, new Vector3(0.66f, 0.12f, 0.66f), upright);
+        b.Add(Primitives.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.52f, 0.15f, 0.52f), upright);
+        // A raised cross on each face.
         for (int side = -1; side <= 1; side += 2)
         {
-            b.Add(Primitives.Box, Palette.GoldLight, new Vector3(0f, 0f, 0.05f * side), new Vector3(0.08f, 0.24f, 0.02f));
-            b.Add(Primitives.Box, Palette.GoldLight, new Vector3(0f, 0f, 0.05f * side), new Vector3(0.24f, 0.08f, 0.02f));
+            b.Add(Primitives.Box, Palette.GoldLight, new Vector3(0f, 0f, 0.075f * side), new Vector3(0.1f, 0.3f, 0.03f));
+            b.Add(Primitives.Box, Palette.GoldLight, new Vector3(0f, 0f, 0.075f * side), new Vector3(0.3f, 0.1f, 0.03f));
         }
         return b.Build("Coin");
     }

@@ -29,18 +29,25 @@ internal static class Grounds
     public static Mesh Quantum() => Block("Quantum ground", QuantumTop,
         new TileLook(Palette.QuantumBlockTop, Palette.QuantumBlock, Palette.QuantumViolet, Palette.QuantumBlock, Palette.Black), 0.04f);
 
-    /// <summary>A water tile: a flat square whose corners take two shades, so a sheet of them shimmers a little.</summary>
+    /// <summary>
+    /// A water tile: one flat square with two light ripples off its centre. The map turns every tile by a random
+    /// quarter turn, so the ripples scatter over the sheet without showing the grid.
+    /// </summary>
     public static Mesh Water()
     {
         var b = new ModelBuilder();
-        TileShapes.Top(b, WaterLevel, 0.2f, Palette.Water, Palette.WaterDeep);
+        TileShapes.Top(b, WaterLevel, 0f, Palette.Water, Palette.Water);
+        Color ripple = Palette.Shade(Palette.Water, 0.3f);
+        b.FlatRect(-0.45f, 0.2f, 0.05f, 0.26f, WaterLevel + 0.004f, ripple);
+        b.FlatRect(0.15f, -0.42f, 0.5f, -0.37f, WaterLevel + 0.004f, ripple);
         return b.Build("Water ground");
     }
 
     private static Mesh Block(string name, float top, TileLook look, float lip)
     {
         var b = new ModelBuilder();
-        TileShapes.Slab(b, top, top + Depth, 0.12f, lip, look);
+        // A faint border only: neighbouring blocks should read as one lawn, not a grid of tiles.
+        TileShapes.Slab(b, top, top + Depth, 0.12f, lip, look with { Border = Color.Lerp(look.Inner, look.Border, 0.35f) });
         return b.Build(name);
     }
 }

@@ -17,6 +17,18 @@ internal static class Trees
         return b.Build(name);
     }
 
+    /// <summary>A broad tree in winter: the green crown wears a thick cap of snow on top of each blob.</summary>
+    public static Mesh SnowCapped(string name, float y, Color leaf, Color bark)
+    {
+        var b = new ModelBuilder();
+        Trunk(b, y, 0.7f, bark);
+        b.Add(Primitives.Icosahedron, leaf, new Vector3(0f, y + 1.05f, 0f), new Vector3(1.15f, 1f, 1.15f), new Vector3(0f, 18f, 0f), faceted: true);
+        b.Add(Primitives.Icosahedron, Palette.Snow, new Vector3(0f, y + 1.3f, 0f), new Vector3(1f, 0.6f, 1f), new Vector3(0f, 18f, 0f), faceted: true);
+        b.Add(Primitives.Icosahedron, Palette.Shade(leaf, -0.08f), new Vector3(0.32f, y + 0.8f, 0.18f), new Vector3(0.7f), new Vector3(20f, 40f, 0f), faceted: true);
+        b.Add(Primitives.Icosahedron, Palette.Snow, new Vector3(0.32f, y + 0.98f, 0.18f), new Vector3(0.56f, 0.36f, 0.56f), new Vector3(20f, 40f, 0f), faceted: true);
+        return b.Build(name);
+    }
+
     /// <summary>A fir: three stacked cones narrowing upwards, optionally with snow lying on each tier.</summary>
     public static Mesh Pine(string name, float y, Color needles, Color needlesLight, Color bark, bool snowy)
     {
