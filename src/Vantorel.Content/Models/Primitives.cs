@@ -33,6 +33,12 @@ internal static class Primitives
     /// <summary>A four-sided pyramid of base 1 and height 1 standing on its base, centred on the origin: the facet of a crystal.</summary>
     public static readonly Mesh Pyramid = MeshFactory.Cone(0.5f, 1f, 4);
 
+    /// <summary>An eight-sided gem of diameter 1: the cheapest dot for flowers, spots and petals.</summary>
+    public static readonly Mesh Octahedron = MeshFactory.Sphere(0.5f, 4, 2);
+
+    /// <summary>A ten-sided disc body for coins, lighter than the general cylinder.</summary>
+    public static readonly Mesh Disc = MeshFactory.Cylinder(0.5f, 1f, 10);
+
     /// <summary>The body and the tip of a crystal: a five-sided prism and pyramid.</summary>
     public static readonly Mesh Prism5 = MeshFactory.Cylinder(0.5f, 1f, 5);
     public static readonly Mesh Spike5 = MeshFactory.Cone(0.5f, 1f, 5);

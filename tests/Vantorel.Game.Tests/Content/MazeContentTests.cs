@@ -56,6 +56,12 @@ public sealed class MazeContentTests
             }
         }
         Assert.Equal(Sorted(dotCells), Sorted(coinCells));
+
+        // Copies share their model: a map of well over a thousand drawn objects uses a handful of meshes and materials.
+        List<MeshRenderer> renderers = world.Maze.mapHolder.GetComponentsInChildren<MeshRenderer>();
+        Assert.True(renderers.Count > 500, $"{renderers.Count} renderers");
+        Assert.InRange(renderers.Select(r => r.Mesh).Distinct().Count(), 1, 30);
+        Assert.InRange(renderers.Select(r => r.SharedMaterial).Distinct().Count(), 1, 10);
         Assert.False(world.World.Log.Contains("Pooler null"));
         Assert.False(player.IsDead());
     }

@@ -14,7 +14,6 @@ internal static class Creature
 
     public static readonly Color Skin1 = Palette.Hex("#FFB347");
     public static readonly Color Skin1Shade = Palette.Hex("#F08A2E");
-    public static readonly Color Belly = Palette.Hex("#FFE2A8");
     public static readonly Color Cheek = Palette.Hex("#FF8C8C");
 
     public static Mesh Build()
@@ -22,7 +21,6 @@ internal static class Creature
         var b = new ModelBuilder();
         float c = BodyCentre, r = BodyRadius;
         b.Add(Primitives.Sphere, Skin1, new Vector3(0f, c, 0f), new Vector3(2f * r, 1.9f * r, 2f * r));
-        b.Add(Primitives.Sphere, Belly, new Vector3(0f, c - 0.1f, 0.22f), new Vector3(0.62f, 0.6f, 0.5f));
         // Feet and little arms.
         b.Add(Primitives.LowSphere, Skin1Shade, new Vector3(0.2f, 0.1f, 0.08f), new Vector3(0.26f, 0.18f, 0.34f));
         b.Add(Primitives.LowSphere, Skin1Shade, new Vector3(-0.2f, 0.1f, 0.08f), new Vector3(0.26f, 0.18f, 0.34f));
@@ -51,11 +49,26 @@ internal static class Creature
         }
     }
 
-    /// <summary>"mouth 1": a wide open smile with a pink tongue; the skin closes over its top half, leaving a grin.</summary>
+    /// <summary>"mouth 1": a wide open grin, flat on top and round below, with a pink tongue, lying on the face.</summary>
     private static void Mouth1(ModelBuilder b, float c)
     {
-        b.Add(Primitives.LowSphere, Palette.Hex("#6B1F2A"), new Vector3(0f, c - 0.13f, 0.45f), new Vector3(0.3f, 0.18f, 0.1f));
-        b.Add(Primitives.LowSphere, Palette.Hex("#FF7A8A"), new Vector3(0f, c - 0.18f, 0.47f), new Vector3(0.15f, 0.07f, 0.06f));
-        b.Add(Primitives.LowSphere, Skin1, new Vector3(0f, c - 0.075f, 0.465f), new Vector3(0.34f, 0.1f, 0.08f));
+        // Just in front of the face, which leans back by about eighteen degrees there.
+        Matrix4x4 onFace = Matrix4x4.CreateRotationX(0.32f) * Matrix4x4.CreateTranslation(0f, c - 0.08f, 0.512f);
+        HalfDisc(b, onFace, 0.17f, 0.13f, 0f, Palette.Hex("#6B1F2A"));
+        HalfDisc(b, Matrix4x4.CreateTranslation(0f, -0.055f, 0.004f) * onFace, 0.09f, 0.07f, 0f, Palette.Hex("#FF7A8A"));
+    }
+
+    /// <summary>The lower half of an ellipse of half-width <paramref name="rx"/> and depth <paramref name="ry"/>, facing +Z.</summary>
+    private static void HalfDisc(ModelBuilder b, Matrix4x4 place, float rx, float ry, float z, Color color)
+    {
+        const int steps = 8;
+        Vector3 centre = Vector3.Transform(new Vector3(0f, 0f, z), place);
+        for (int k = 0; k < steps; k++)
+        {
+            float a0 = MathF.PI + k * MathF.PI / steps, a1 = MathF.PI + (k + 1) * MathF.PI / steps;
+            Vector3 p0 = Vector3.Transform(new Vector3(MathF.Cos(a0) * rx, MathF.Sin(a0) * ry, z), place);
+            Vector3 p1 = Vector3.Transform(new Vector3(MathF.Cos(a1) * rx, MathF.Sin(a1) * ry, z), place);
+            b.Quad(centre, p0, p1, p1, color);
+        }
     }
 }

@@ -11,14 +11,11 @@ internal static class Pickups
     {
         var b = new ModelBuilder();
         var upright = new Vector3(90f, 0f, 0f);
-        b.Add(Primitives.Cylinder, Palette.GoldDark, Vector3.Zero, new Vector3(0.66f, 0.12f, 0.66f), upright);
-        b.Add(Primitives.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.52f, 0.15f, 0.52f), upright);
-        // A raised cross on each face.
-        for (int side = -1; side <= 1; side += 2)
-        {
-            b.Add(Primitives.Box, Palette.GoldLight, new Vector3(0f, 0f, 0.075f * side), new Vector3(0.1f, 0.3f, 0.03f));
-            b.Add(Primitives.Box, Palette.GoldLight, new Vector3(0f, 0f, 0.075f * side), new Vector3(0.3f, 0.1f, 0.03f));
-        }
+        b.Add(Primitives.Disc, Palette.GoldDark, Vector3.Zero, new Vector3(0.66f, 0.12f, 0.66f), upright);
+        b.Add(Primitives.Disc, Palette.Gold, Vector3.Zero, new Vector3(0.52f, 0.15f, 0.52f), upright);
+        // A raised cross standing out of both faces.
+        b.Add(Primitives.Box, Palette.GoldLight, Vector3.Zero, new Vector3(0.1f, 0.3f, 0.18f));
+        b.Add(Primitives.Box, Palette.GoldLight, Vector3.Zero, new Vector3(0.3f, 0.1f, 0.18f));
         return b.Build("Coin");
     }
 

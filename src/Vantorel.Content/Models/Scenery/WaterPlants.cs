@@ -18,7 +18,7 @@ internal static class WaterPlants
             var foot = new Vector3(x, y, z);
             b.Add(Primitives.LowCylinder, Palette.Reed, foot + Vector3.Transform(new Vector3(0f, h * 0.5f, 0f), tilt), new Vector3(0.05f, h, 0.05f), euler);
             if (h > 1f)
-                b.Add(Primitives.LowCylinder, Palette.Cattail, foot + Vector3.Transform(new Vector3(0f, h * 0.78f, 0f), tilt), new Vector3(0.11f, 0.26f, 0.11f), euler, faceted: true);
+                b.Add(Primitives.LowCylinder, Palette.Cattail, foot + Vector3.Transform(new Vector3(0f, h * 0.78f, 0f), tilt), new Vector3(0.11f, 0.26f, 0.11f), euler);
         }
         b.Add(Primitives.LowCone, Palette.Shade(Palette.Reed, 0.15f), new Vector3(0f, y + 0.25f, 0f), new Vector3(0.7f, 0.5f, 0.7f), default, faceted: true);
         return b.Build(name);
@@ -35,9 +35,9 @@ internal static class WaterPlants
         {
             float a = petal * MathF.Tau / 5f;
             var at = new Vector3(MathF.Cos(a) * 0.08f, y + 0.1f, MathF.Sin(a) * 0.08f);
-            b.Add(Primitives.Icosahedron, Palette.LilyFlower, at, new Vector3(0.16f, 0.12f, 0.16f), default, faceted: true);
+            b.Add(Primitives.Octahedron, Palette.LilyFlower, at, new Vector3(0.17f, 0.12f, 0.17f), default, faceted: true);
         }
-        b.Add(Primitives.Icosahedron, Palette.FlowerYellow, new Vector3(0f, y + 0.16f, 0f), new Vector3(0.1f), default, faceted: true);
+        b.Add(Primitives.Octahedron, Palette.FlowerYellow, new Vector3(0f, y + 0.16f, 0f), new Vector3(0.1f), default, faceted: true);
         return b.Build(name);
     }
 }
