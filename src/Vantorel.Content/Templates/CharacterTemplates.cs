@@ -36,12 +36,25 @@ internal sealed class CharacterTemplates
     {
         this.looks = looks;
         Mesh creature = Creature.Build();
+        Mesh hand = Hand.Build();
+        PointingHand = new Template("PointingHand", root =>
+        {
+            root.AddComponent<PoolableObject>();
+            root.AddComponent<FollowTarget>().offset = new Vector3(0f, Vantorel.Maze.Characters.Player.PointingHandHeight, 0f);
+            GameObject model = looks.Child(root, "Model", hand, Surface.Lit);
+            model.Transform.LocalScale = new Vector3(1.6f);
+            MoveBackForth poke = model.AddComponent<MoveBackForth>();
+            poke.moveAxis = Vector3.UnitZ;
+            poke.moveLength = 0.3f;
+            poke.speed = 6f;
+        });
         Player = new Template("Player", root =>
         {
             Player player = Body(root, ContactTags.Player, creature, out GameObject stars, out GameObject trail).AddComponent<Player>();
             player.startCell = PlayerStartCell;
             player.dizzyStars = stars;
             player.smokeTrail = trail;
+            player.pointingHandTemplate = PointingHand;
         });
         Mesh[] shapes = [Models.Characters.Enemies.Spiky(), Models.Characters.Enemies.Jelly(), Models.Characters.Enemies.Horned(), Models.Characters.Enemies.Cyclops()];
         string[] names = ["Enemy Spiky", "Enemy Jelly", "Enemy Horned", "Enemy Cyclops"];
@@ -61,6 +74,9 @@ internal sealed class CharacterTemplates
     }
 
     public Template Player { get; }
+
+    /// <summary>The hint's hand, hovering over the player and pointing the way.</summary>
+    public Template PointingHand { get; }
 
     public Template[] Enemies { get; }
 

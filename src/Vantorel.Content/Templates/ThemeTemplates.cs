@@ -13,6 +13,7 @@ namespace Vantorel.Content.Templates;
 internal sealed class ThemeTemplates
 {
     private static readonly Surface QuantumGlow = Surface.Glow("Quantum glow", Palette.QuantumCyan, 0.9f);
+    private static readonly Surface QuantumRim = Surface.Glow("Quantum rim", Palette.QuantumViolet, 0.3f);
 
     private readonly Looks looks;
 
@@ -30,7 +31,7 @@ internal sealed class ThemeTemplates
         SummerGrounds = [Static("Summer ground", Grounds.ForestSummer())];
         AutumnGrounds = [Static("Autumn ground", Grounds.ForestAutumn())];
         WinterGrounds = [Static("Winter ground", Grounds.ForestWinter())];
-        QuantumGrounds = [Static("Quantum ground", Grounds.Quantum())];
+        QuantumGrounds = [Static("Quantum ground", new ModelPart("", Grounds.Quantum(), Surface.Lit), new ModelPart("Rim", Grounds.QuantumRim(), QuantumRim))];
         WaterGrounds = [Static("Water ground", Grounds.Water())];
 
         SummerTrees =

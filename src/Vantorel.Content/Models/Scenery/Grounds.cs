@@ -27,7 +27,20 @@ internal static class Grounds
         new TileLook(Palette.Snow, Palette.SnowShade, Palette.Snow, Palette.Ice, Palette.DeepIce), 0.14f);
 
     public static Mesh Quantum() => Block("Quantum ground", QuantumTop,
-        new TileLook(Palette.QuantumBlockTop, Palette.QuantumBlock, Palette.QuantumViolet, Palette.QuantumBlock, Palette.Black), 0.04f);
+        new TileLook(Palette.QuantumWall, Palette.QuantumWallEdge, Palette.QuantumViolet, Palette.QuantumBlock, Palette.Black), 0.04f);
+
+    /// <summary>The quantum wall's glowing rim: a thin violet frame round the block's top edge.</summary>
+    public static Mesh QuantumRim()
+    {
+        var b = new ModelBuilder();
+        const float h = TileShapes.Half, w = 0.035f, y = QuantumTop + 0.004f;
+        Color rim = Palette.Shade(Palette.QuantumViolet, -0.25f);
+        b.FlatRect(-h, -h, h, -h + w, y, rim);
+        b.FlatRect(-h, h - w, h, h, y, rim);
+        b.FlatRect(-h, -h + w, -h + w, h - w, y, rim);
+        b.FlatRect(h - w, -h + w, h, h - w, y, rim);
+        return b.Build("Quantum rim");
+    }
 
     /// <summary>
     /// A water tile: one flat square with two light ripples off its centre. The map turns every tile by a random
