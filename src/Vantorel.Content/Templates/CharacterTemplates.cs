@@ -35,7 +35,12 @@ internal sealed class CharacterTemplates
     public CharacterTemplates(Looks looks)
     {
         this.looks = looks;
-        Mesh creature = Creature.Build();
+        ModelPart[] creature =
+        [
+            new(Creature.Skin1Name, Creature.Skin1(), Surface.Lit),
+            new(Creature.Eyes1Name, Creature.Eyes1(), Surface.Lit),
+            new(Creature.Mouth1Name, Creature.Mouth1(), Surface.Lit),
+        ];
         Mesh hand = Hand.Build();
         PointingHand = new Template("PointingHand", root =>
         {
@@ -65,7 +70,7 @@ internal sealed class CharacterTemplates
             Vector2 start = EnemyStartCells[i];
             Enemies[i] = new Template(names[i], root =>
             {
-                Enemy enemy = Body(root, ContactTags.Enemy, shape, out GameObject stars, out GameObject trail).AddComponent<Enemy>();
+                Enemy enemy = Body(root, ContactTags.Enemy, [new ModelPart("", shape, Surface.Lit)], out GameObject stars, out GameObject trail).AddComponent<Enemy>();
                 enemy.startCell = start;
                 enemy.dizzyStars = stars;
                 enemy.smokeTrail = trail;
@@ -82,9 +87,9 @@ internal sealed class CharacterTemplates
 
     /// <summary>
     /// What every character carries: its tag, a pool marker, a kinematic body with a trigger ball, the move speeds,
-    /// an animator with a push layer posing the "Model" child, and hidden dizzy stars and smoke trail.
+    /// an animator with a push layer posing the "Model" child that holds the looks, and hidden dizzy stars and smoke trail.
     /// </summary>
-    private GameObject Body(GameObject root, string tag, Mesh model, out GameObject dizzyStars, out GameObject smokeTrail)
+    private GameObject Body(GameObject root, string tag, ModelPart[] looksParts, out GameObject dizzyStars, out GameObject smokeTrail)
     {
         root.Tag = tag;
         root.AddComponent<PoolableObject>();
@@ -97,7 +102,7 @@ internal sealed class CharacterTemplates
         root.AddComponent<MoveComp>();
         Animator animator = root.AddComponent<Animator>();
         animator.AddLayer("Push");
-        looks.Child(root, "Model", model, Surface.Lit);
+        looks.Parts(Looks.Empty(root, "Model"), looksParts);
 
         dizzyStars = looks.Child(root, "DizzyStars", stars, StarGlow, new Vector3(0f, 1.35f, 0f));
         Rotator spin = dizzyStars.AddComponent<Rotator>();

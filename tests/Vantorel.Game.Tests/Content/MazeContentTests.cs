@@ -33,7 +33,8 @@ public sealed class MazeContentTests
 
         Player player = world.Maze.player!;
         Assert.Equal("Player", player.Tag);
-        Assert.NotNull(player.Transform.Find("Model")?.GetComponent<MeshRenderer>());
+        // The default parts are separate objects under the animated model, so the dress-up can swap them.
+        Assert.All(new[] { "Model/skin 1", "Model/eyes 1", "Model/mouth 1" }, part => Assert.NotNull(player.Transform.Find(part)?.GetComponent<MeshRenderer>()));
         Assert.Equal(new Vector2(23, 13), player.GetCurrentCellPos());
         Assert.Equal(4, world.Maze.enemies.Count);
         Assert.All(world.Maze.enemies, enemy => Assert.True(IsCorridor(world.Maze.mapString, enemy.startCell), $"enemy start {enemy.startCell}"));
