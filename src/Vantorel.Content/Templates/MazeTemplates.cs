@@ -25,7 +25,4 @@ public static class MazeTemplates
         }
         set.AssignTo(maze, game, weather, background);
     }
-
-    /// <summary>The templates built for <paramref name="world"/>, or null before the first <see cref="Apply"/> there.</summary>
-    internal static MazeTemplateSet? Of(World world) => world.TryGetCached(out MazeTemplateSet? set) ? set : null;
 }

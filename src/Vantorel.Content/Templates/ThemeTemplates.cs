@@ -67,6 +67,7 @@ internal sealed class ThemeTemplates
         [
             Static("Reeds", WaterPlants.Reeds("Reeds")),
             Static("Lily pads", WaterPlants.LilyPads("Lily pads")),
+            Static("Mooring posts", WaterPlants.Posts("Mooring posts")),
             Static("Water rocks", Stones.Rocks("Water rocks", w, Palette.Stone, Palette.Reed)),
         ];
     }

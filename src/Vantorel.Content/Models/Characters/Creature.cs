@@ -19,7 +19,7 @@ internal static class Creature
 
     public static readonly Color Skin1Color = Palette.Hex("#FFB347");
     public static readonly Color Skin1Shade = Palette.Hex("#F08A2E");
-    public static readonly Color Cheek = Palette.Hex("#FF8C8C");
+    public static readonly Color Cheek = Palette.Pink;
 
     /// <summary>"skin 1": the round body with its feet, little arms and rosy cheeks.</summary>
     public static Mesh Skin1()

@@ -24,6 +24,21 @@ internal static class WaterPlants
         return b.Build(name);
     }
 
+    /// <summary>Old mooring posts: three weathered wooden stakes of different heights, one with a rope round it.</summary>
+    public static Mesh Posts(string name)
+    {
+        var b = new ModelBuilder();
+        float y = Grounds.WaterLevel;
+        (float x, float z, float h)[] stakes = [(0f, 0f, 0.9f), (0.3f, 0.22f, 0.65f), (-0.26f, 0.28f, 0.5f)];
+        foreach ((float x, float z, float h) in stakes)
+        {
+            b.Add(Primitives.LowCylinder, Palette.Plank, new Vector3(x, y + h * 0.5f, z), new Vector3(0.16f, h, 0.16f), new Vector3(0f, x * 90f, 0f), faceted: true);
+            b.Add(Primitives.LowCylinder, Palette.PlankDark, new Vector3(x, y + h + 0.02f, z), new Vector3(0.17f, 0.04f, 0.17f), new Vector3(0f, x * 90f, 0f), faceted: true);
+        }
+        b.Add(Primitives.Ring, Palette.SandEdge, new Vector3(0f, y + 0.6f, 0f), new Vector3(0.24f, 0.5f, 0.24f));
+        return b.Build(name);
+    }
+
     public static Mesh LilyPads(string name)
     {
         var b = new ModelBuilder();
