@@ -20,7 +20,7 @@ public static class MazeTemplates
         World world = maze.World;
         if (!world.TryGetCached(out MazeTemplateSet? set))
         {
-            set = new MazeTemplateSet(game);
+            set = new MazeTemplateSet();
             world.SetCached(set);
         }
         set.AssignTo(maze, game, weather, background);

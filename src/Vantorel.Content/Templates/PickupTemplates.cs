@@ -23,11 +23,11 @@ internal sealed class PickupTemplates
 
     private readonly Looks looks;
 
-    public PickupTemplates(Looks looks, GameManager game)
+    public PickupTemplates(Looks looks)
     {
         this.looks = looks;
         Mesh coin = Pickups.Coin();
-        Coin = new Template("Coin", root => BuildCoin(root, coin, game));
+        Coin = new Template("Coin", root => BuildCoin(root, coin));
         Mesh energizer = Pickups.Energizer();
         PowerUp = new Template("PowerUp", root => BuildPowerUp(root, energizer));
         Mesh pad = Pickups.TeleportPad(), swirl = Pickups.TeleportSwirl();
@@ -41,6 +41,12 @@ internal sealed class PickupTemplates
         Mesh ring = CometModels.WarningRing();
         WarningTarget = new Template("WarningTarget", root => BuildWarning(root, ring));
     }
+
+    /// <summary>
+    /// The game controller whose goal the coins count on: the one last given to the templates, since a reloaded
+    /// scene brings a new controller while the world keeps its templates.
+    /// </summary>
+    public GameManager? Game { get; set; }
 
     public Template Coin { get; }
 
@@ -64,7 +70,7 @@ internal sealed class PickupTemplates
     /// <summary>
     /// The coin turns slowly all the time on its model; the dot's own spinner, one level up, whirls it away when taken.
     /// </summary>
-    private void BuildCoin(GameObject root, Mesh coin, GameManager game)
+    private void BuildCoin(GameObject root, Mesh coin)
     {
         root.Tag = ContactTags.Dot;
         root.AddComponent<PoolableObject>();
@@ -80,7 +86,7 @@ internal sealed class PickupTemplates
         idle.defaultStop = false;
         Dot dot = root.AddComponent<Dot>();
         dot.rotator = whirl;
-        dot.goalSystem = game.pacmanGoalSystem;
+        dot.goalSystem = Game?.pacmanGoalSystem;
         if (SoundManager.Instance.coinSound is { } pickup)
             dot.coinPickupSounds = [pickup];
     }

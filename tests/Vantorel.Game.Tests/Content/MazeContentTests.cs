@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vantorel.Content.Templates;
 using Vantorel.Game.Tests.MazeMaps;
+using Vantorel.Managers;
+using Vantorel.Maze.Goal;
 using Vantorel.Maze.Characters;
 using Vantorel.Maze.Generation;
 using Vantorel.Maze.Hazards;
@@ -93,6 +95,14 @@ public sealed class MazeContentTests
             maze.waterObjectsTemplates }, Assert.NotEmpty);
         Vantorel.UI.UIManager effects = Vantorel.UI.UIManager.Instance;
         Assert.All(new[] { effects.slamParticleTemplate, effects.hitParticleTemplate, effects.explosionTemplate, effects.jumpingTargetTemplate }, Assert.NotNull);
+
+        // A reloaded scene brings a new controller: coins made after it count on its goal.
+        var reloaded = new GameObject("Reloaded");
+        reloaded.SetActive(false);
+        GameManager next = reloaded.AddComponent<GameManager>();
+        next.pacmanGoalSystem = new PacmanGoalSystem();
+        MazeTemplates.Apply(world.Maze, next, weather, sky);
+        Assert.Same(next.pacmanGoalSystem, GameObject.Instantiate(coin).GetComponent<Dot>()!.goalSystem);
 
         using var other = new MazeWorld();
         MazeTemplates.Apply(other.Maze, other.Game, WeatherManager.Instance, null);
