@@ -24,6 +24,7 @@ internal sealed class CharacterTemplates
     public static readonly Vector2[] EnemyStartCells = [new(14, 9), new(14, 18), new(11, 12), new(11, 15)];
 
     public const float TriggerRadius = 0.4f;
+    public const float ModelScale = 1.25f;
     public static readonly Vector3 TriggerCentre = new(0f, 0.5f, 0f);
 
     private static readonly Surface StarGlow = Surface.Glow("Dizzy stars", Palette.FlowerYellow, 0.6f);
@@ -102,9 +103,12 @@ internal sealed class CharacterTemplates
         root.AddComponent<MoveComp>();
         Animator animator = root.AddComponent<Animator>();
         animator.AddLayer("Push");
-        looks.Parts(Looks.Empty(root, "Model"), looksParts);
+        // The looks stand a little taller than the trigger ball, which is sized to the corridors.
+        GameObject model = Looks.Empty(root, "Model");
+        model.Transform.LocalScale = new Vector3(ModelScale);
+        looks.Parts(model, looksParts);
 
-        dizzyStars = looks.Child(root, "DizzyStars", stars, StarGlow, new Vector3(0f, 1.35f, 0f));
+        dizzyStars = looks.Child(root, "DizzyStars", stars, StarGlow, new Vector3(0f, 1.35f * ModelScale, 0f));
         Rotator spin = dizzyStars.AddComponent<Rotator>();
         spin.y = true;
         spin.speed = 0.8f;

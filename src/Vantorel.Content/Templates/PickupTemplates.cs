@@ -22,6 +22,7 @@ internal sealed class PickupTemplates
     private static readonly Surface Warning = Surface.Shine("Warning", 0.9f);
 
     private readonly Looks looks;
+    private int coinPhase;
 
     public PickupTemplates(Looks looks)
     {
@@ -80,6 +81,8 @@ internal sealed class PickupTemplates
         whirl.y = true;
         whirl.speed = 3f;
         GameObject model = looks.Child(spin, "Model", coin, Surface.Lit);
+        // Each coin starts its turn at its own angle, so the rows of coins never all stand edge-on at once.
+        model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, coinPhase++ * 2.4f);
         Rotator idle = model.AddComponent<Rotator>();
         idle.y = true;
         idle.speed = 0.5f;

@@ -11,11 +11,12 @@ internal static class Pickups
     {
         var b = new ModelBuilder();
         var upright = new Vector3(90f, 0f, 0f);
-        b.Add(Primitives.Disc, Palette.GoldDark, Vector3.Zero, new Vector3(0.66f, 0.12f, 0.66f), upright);
-        b.Add(Primitives.Disc, Palette.Gold, Vector3.Zero, new Vector3(0.52f, 0.15f, 0.52f), upright);
+        // Chunky, so that even edge-on under a camera looking steeply down it reads as a coin.
+        b.Add(Primitives.Disc, Palette.GoldDark, Vector3.Zero, new Vector3(0.7f, 0.17f, 0.7f), upright);
+        b.Add(Primitives.Disc, Palette.Gold, Vector3.Zero, new Vector3(0.55f, 0.21f, 0.55f), upright);
         // A raised cross standing out of both faces.
-        b.Add(Primitives.Box, Palette.GoldLight, Vector3.Zero, new Vector3(0.1f, 0.3f, 0.18f));
-        b.Add(Primitives.Box, Palette.GoldLight, Vector3.Zero, new Vector3(0.3f, 0.1f, 0.18f));
+        b.Add(Primitives.Box, Palette.GoldLight, Vector3.Zero, new Vector3(0.11f, 0.32f, 0.25f));
+        b.Add(Primitives.Box, Palette.GoldLight, Vector3.Zero, new Vector3(0.32f, 0.11f, 0.25f));
         return b.Build("Coin");
     }
 

@@ -59,8 +59,8 @@ internal static class Grounds
     private static Mesh Block(string name, float top, TileLook look, float lip)
     {
         var b = new ModelBuilder();
-        // A faint border only: neighbouring blocks should read as one lawn, not a grid of tiles.
-        TileShapes.Slab(b, top, top + Depth, 0.12f, lip, look with { Border = Color.Lerp(look.Inner, look.Border, 0.35f) });
+        // No border on top: neighbouring blocks should read as one lawn, not a grid of tiles.
+        TileShapes.Slab(b, top, top + Depth, 0f, lip, look);
         return b.Build(name);
     }
 }
