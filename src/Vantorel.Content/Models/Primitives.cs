@@ -24,9 +24,6 @@ internal static class Primitives
     /// <summary>A thin ring of outer diameter 1 lying flat.</summary>
     public static readonly Mesh ThinRing = MeshFactory.Torus(0.46f, 0.04f, 24, 4);
 
-    /// <summary>A flat square facing up.</summary>
-    public static readonly Mesh Plane = MeshFactory.Plane(1f, 1f);
-
     /// <summary>A twenty-sided ball of diameter 1: the cheapest round shape that still reads as a faceted blob.</summary>
     public static readonly Mesh Icosahedron = BuildIcosahedron();
 

@@ -23,6 +23,12 @@ internal sealed class CharacterTemplates
     /// </summary>
     public static readonly Vector2[] EnemyStartCells = [new(14, 9), new(14, 18), new(11, 12), new(11, 15)];
 
+    public const string PlayerName = "Wobble";
+    public const float PlayerRunSpeed = 5f;
+
+    /// <summary>Every enemy runs a little slower than the player, each at its own pace, so a chase can be outrun.</summary>
+    public static readonly float[] EnemyRunSpeeds = [4.6f, 4f, 4.3f, 4.4f];
+
     public const float TriggerRadius = 0.4f;
     public const float ModelScale = 1.25f;
     public static readonly Vector3 TriggerCentre = new(0f, 0.5f, 0f);
@@ -56,7 +62,9 @@ internal sealed class CharacterTemplates
         });
         Player = new Template("Player", root =>
         {
-            Player player = Body(root, ContactTags.Player, creature, out GameObject stars, out GameObject trail).AddComponent<Player>();
+            Player player = Body(root, ContactTags.Player, creature, PlayerRunSpeed, out GameObject stars, out GameObject trail).AddComponent<Player>();
+            player.playerName = PlayerName;
+            player.playerId = PlayerName.ToLowerInvariant();
             player.startCell = PlayerStartCell;
             player.dizzyStars = stars;
             player.smokeTrail = trail;
@@ -69,9 +77,10 @@ internal sealed class CharacterTemplates
         {
             Mesh shape = shapes[i];
             Vector2 start = EnemyStartCells[i];
+            float speed = EnemyRunSpeeds[i];
             Enemies[i] = new Template(names[i], root =>
             {
-                Enemy enemy = Body(root, ContactTags.Enemy, [new ModelPart("", shape, Surface.Lit)], out GameObject stars, out GameObject trail).AddComponent<Enemy>();
+                Enemy enemy = Body(root, ContactTags.Enemy, [new ModelPart("", shape, Surface.Lit)], speed, out GameObject stars, out GameObject trail).AddComponent<Enemy>();
                 enemy.startCell = start;
                 enemy.dizzyStars = stars;
                 enemy.smokeTrail = trail;
@@ -87,10 +96,10 @@ internal sealed class CharacterTemplates
     public Template[] Enemies { get; }
 
     /// <summary>
-    /// What every character carries: its tag, a pool marker, a kinematic body with a trigger ball, the move speeds,
+    /// What every character carries: its tag, a pool marker, a kinematic body with a trigger ball, its run speed,
     /// an animator with a push layer posing the "Model" child that holds the looks, and hidden dizzy stars and smoke trail.
     /// </summary>
-    private GameObject Body(GameObject root, string tag, ModelPart[] looksParts, out GameObject dizzyStars, out GameObject smokeTrail)
+    private GameObject Body(GameObject root, string tag, ModelPart[] looksParts, float runSpeed, out GameObject dizzyStars, out GameObject smokeTrail)
     {
         root.Tag = tag;
         root.AddComponent<PoolableObject>();
@@ -100,7 +109,7 @@ internal sealed class CharacterTemplates
         trigger.IsTrigger = true;
         trigger.Radius = TriggerRadius;
         trigger.Center = TriggerCentre;
-        root.AddComponent<MoveComp>();
+        root.AddComponent<MoveComp>().runSpeed = runSpeed;
         Animator animator = root.AddComponent<Animator>();
         animator.AddLayer("Push");
         // The looks stand a little taller than the trigger ball, which is sized to the corridors.

@@ -43,7 +43,7 @@ internal static class Grounds
     }
 
     /// <summary>
-    /// A water tile: one flat square with two light ripples off its centre. The map turns every tile by a random
+    /// A water tile: one flat square with two light ripples and a darker swell off its centre. The map turns every tile by a random
     /// quarter turn, so the ripples scatter over the sheet without showing the grid.
     /// </summary>
     public static Mesh Water()
@@ -53,6 +53,7 @@ internal static class Grounds
         Color ripple = Palette.Shade(Palette.Water, 0.3f);
         b.FlatRect(-0.45f, 0.2f, 0.05f, 0.26f, WaterLevel + 0.004f, ripple);
         b.FlatRect(0.15f, -0.42f, 0.5f, -0.37f, WaterLevel + 0.004f, ripple);
+        b.FlatRect(-0.2f, -0.1f, 0.3f, -0.04f, WaterLevel + 0.004f, Palette.WaterDeep);
         return b.Build("Water ground");
     }
 
