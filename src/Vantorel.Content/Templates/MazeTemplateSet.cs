@@ -1,0 +1,63 @@
+using Vantorel.Managers;
+using Vantorel.Maze.Maps;
+using Vantorel.Scenery.Weather;
+using Vantorel.UI;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Content.Templates;
+
+/// <summary>One world's maze templates with the meshes and materials they share.</summary>
+internal sealed class MazeTemplateSet
+{
+    public static readonly MapManager.MapTheme[] AllThemes =
+    [
+        MapManager.MapTheme.SUMMER, MapManager.MapTheme.FOREST_SUMMER, MapManager.MapTheme.AUTUMN, MapManager.MapTheme.FOREST_AUTUMN,
+        MapManager.MapTheme.WINTER, MapManager.MapTheme.FOREST_WINTER, MapManager.MapTheme.QUANTUM, MapManager.MapTheme.WATER,
+    ];
+
+    public MazeTemplateSet()
+    {
+        var looks = new Looks();
+        Themes = new ThemeTemplates(looks);
+        Characters = new CharacterTemplates(looks);
+        Pickups = new PickupTemplates(looks);
+        Effects = new EffectTemplates(looks);
+        Sky = new SkyTemplates(looks);
+    }
+
+    public ThemeTemplates Themes { get; }
+
+    public CharacterTemplates Characters { get; }
+
+    public PickupTemplates Pickups { get; }
+
+    public EffectTemplates Effects { get; }
+
+    public SkyTemplates Sky { get; }
+
+    public void AssignTo(PacmanMapManager maze, GameManager game, WeatherManager weather, BackgroundController? background)
+    {
+        Pickups.Game = game;
+        Themes.AssignTo(maze);
+        maze.availableThemes = [.. AllThemes];
+        maze.logoWobblegroveTemplate = Sky.Logo;
+        maze.birdTemplate = Sky.Bird;
+        maze.coinTemplate = Pickups.Coin;
+        maze.powerupTemplate = Pickups.PowerUp;
+        maze.teleportTemplate = Pickups.Teleport;
+        maze.cometTemplates = [.. Pickups.Comets];
+        maze.warningTargetTemplate = Pickups.WarningTarget;
+        maze.enemiesTemplates = [.. Characters.Enemies];
+        game.playerTemplate = Characters.Player;
+        maze.selectedPlayerTemplate = Characters.Player;
+        weather.rainEffectTemplate = Sky.Rain;
+        weather.snowEffectTemplate = Sky.Snow;
+        if (background is not null)
+            background.starFieldTemplate = Sky.StarField;
+        UIManager effects = UIManager.Instance;
+        effects.slamParticleTemplate = Effects.Slam;
+        effects.hitParticleTemplate = Effects.Hit;
+        effects.explosionTemplate = Effects.Explosion;
+        effects.jumpingTargetTemplate = Effects.JumpTarget;
+    }
+}
