@@ -64,6 +64,7 @@ public sealed class RealTemplateRunTests
         Vector2 far = world.Maze.pathCells.First(c => c.X < 8);
         GameObject comet = world.Maze.SpawnComet((int)far.X, (int)far.Y)!;
         GameObject marker = GameObject.FindWithTag(ContactTags.MissileTarget)!;
+        Assert.Same(marker, comet.GetComponent<Comet>()!.warningTarget?.GameObject);
         Assert.True(world.Host.RunUntil(() => !comet.ActiveSelf, 5f));
         Assert.False(marker.ActiveSelf);
         Assert.True(comet.Transform.LocalPosition.Y > 0f, "burst on the marker, above the ground");

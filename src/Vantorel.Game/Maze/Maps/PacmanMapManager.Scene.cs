@@ -107,6 +107,9 @@ public sealed partial class PacmanMapManager
         {
             marker.Transform.SetParent(holder, false);
             marker.Transform.LocalPosition = CellPosition(x, y);
+            // The comet takes its marker with it when it bursts on a character before reaching the ground.
+            if (comet?.GetComponent<Comet>() is { } falling)
+                falling.warningTarget = marker.GetComponent<WarningTarget>();
         }
         return comet;
     }
