@@ -42,9 +42,14 @@ internal static class GameLauncher
     private static void LoadFirstScene(World world, LaunchOptions options)
     {
         LevelCatalogueSetup.Load(world, options.LevelFiles);
-        bool playMaze = options.Play == PlayTarget.Maze;
+        bool playMaze = options.Play != PlayTarget.Lobby;
         world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w));
-        GameSceneSetup.Register(world, new GameSceneOptions { PlayMaze = playMaze, FirstTheme = options.Theme });
+        GameSceneSetup.Register(world, new GameSceneOptions
+        {
+            PlayMaze = playMaze,
+            WinAtOnce = options.Play == PlayTarget.Win,
+            FirstTheme = options.Theme,
+        });
         world.Scenes.LoadSceneNow(playMaze ? GameSceneSetup.SceneIndex : LoadingSceneSetup.SceneIndex);
     }
 

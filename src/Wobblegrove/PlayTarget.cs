@@ -8,4 +8,7 @@ internal enum PlayTarget
 
     /// <summary>The game scene straight into a maze run, for developers.</summary>
     Maze,
+
+    /// <summary>A maze run won as soon as it starts, to see the win popup.</summary>
+    Win,
 }

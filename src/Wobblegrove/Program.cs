@@ -33,7 +33,7 @@ internal static class Program
 
         var play = new Option<PlayTarget>("--play")
         {
-            Description = "Start straight in a mode, skipping the lobby: maze",
+            Description = "Start straight in a maze run, skipping the lobby: maze, or win (a run won at once)",
             CustomParser = result => ParsePlayTarget(result),
         };
         var theme = new Option<MapManager.MapTheme?>("--theme")
@@ -72,7 +72,9 @@ internal static class Program
         string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (string.Equals(text, "maze", StringComparison.OrdinalIgnoreCase))
             return PlayTarget.Maze;
-        result.AddError("--play takes maze, not '" + text + "'.");
+        if (string.Equals(text, "win", StringComparison.OrdinalIgnoreCase))
+            return PlayTarget.Win;
+        result.AddError("--play takes maze or win, not '" + text + "'.");
         return PlayTarget.Lobby;
     }
 

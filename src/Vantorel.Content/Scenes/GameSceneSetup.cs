@@ -59,7 +59,7 @@ public static class GameSceneSetup
         if (options.PlayMaze)
         {
             PlayMazeEntry entry = director.AddComponent<PlayMazeEntry>();
-            (entry.game, entry.screen, entry.firstTheme) = (game, screen, options.FirstTheme);
+            (entry.game, entry.screen, entry.firstTheme, entry.winAtOnce) = (game, screen, options.FirstTheme, options.WinAtOnce);
         }
         else
         {
