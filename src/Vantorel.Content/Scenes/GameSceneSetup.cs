@@ -28,10 +28,30 @@ public static class GameSceneSetup
     /// <summary>Where the player starts, so the camera opens on it.</summary>
     private static readonly Vector3 StartCellCentre = new(23 * 1.6f, 0f, 13 * 1.6f);
 
+    /// <summary>Registers the scene and starts making its sounds, which the loading screen's wait leaves time for.</summary>
     public static void Register(World world, GameSceneOptions? options = null)
     {
+        ArgumentNullException.ThrowIfNull(world);
         GameSceneOptions chosen = options ?? new GameSceneOptions();
         world.Scenes.Register(SceneIndex, SceneName, w => Build(w, chosen));
+        PrepareSounds(world);
+    }
+
+    /// <summary>
+    /// Synthesises the game's clips on a worker thread, once per world; the scene takes them when it is built. The
+    /// work touches nothing of the world, and takes longer than anything else in the scene's building.
+    /// </summary>
+    public static Task<SoundLibrary> PrepareSounds(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.TryGetCached(out SoundLibrary? made))
+            return Task.FromResult(made);
+        if (!world.TryGetCached(out SoundsInMaking? making))
+        {
+            making = new SoundsInMaking(Task.Run(SoundLibrary.Build));
+            world.SetCached(making);
+        }
+        return making.Sounds;
     }
 
     public static MainScreen Build(World world, GameSceneOptions options)
@@ -74,7 +94,7 @@ public static class GameSceneSetup
     {
         if (!world.TryGetCached(out SoundLibrary? library))
         {
-            library = SoundLibrary.Build();
+            library = PrepareSounds(world).GetAwaiter().GetResult();
             world.SetCached(library);
         }
         var soundObject = new GameObject(nameof(SoundManager));
@@ -83,6 +103,8 @@ public static class GameSceneSetup
         sound.musicSource = soundObject.AddComponent<AudioSource>();
         library.Fill(sound);
     }
+
+    private sealed record SoundsInMaking(Task<SoundLibrary> Sounds);
 
     private static void BuildSun(World world)
     {
