@@ -57,6 +57,16 @@ internal sealed class MazeRunScript
         return script;
     }
 
+    /// <summary>
+    /// For a host that reads its own pointer: every half second hands the controller the next way directly, as a swipe
+    /// recognised on that frame would.
+    /// </summary>
+    public void Steer(int frame)
+    {
+        if (frame % SwipeEveryFrames == 0)
+            GameManager.Instance.OnSwipeOrKey(NextWay());
+    }
+
     /// <summary>Sets the pointer for <paramref name="frame"/>; the way of each drag is chosen when it begins.</summary>
     public void Drive(int frame)
     {
