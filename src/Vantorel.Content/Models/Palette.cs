@@ -45,10 +45,11 @@ internal static class Palette
     public static readonly Color PathEdge = Hex("#C49D63");
     public static readonly Color PathSide = Hex("#9C7447");
 
-    public static readonly Color QuantumTile = Hex("#2C2158");
-    public static readonly Color QuantumTileEdge = Hex("#3A2D70");
+    public static readonly Color QuantumTile = Hex("#1F1846");
+    public static readonly Color QuantumTileEdge = Hex("#2A2160");
     public static readonly Color QuantumBlock = Hex("#1C1540");
-    public static readonly Color QuantumBlockTop = Hex("#271D52");
+    public static readonly Color QuantumWall = Hex("#4A3896");
+    public static readonly Color QuantumWallEdge = Hex("#3E2F82");
     public static readonly Color QuantumCyan = Hex("#3FF3FF");
     public static readonly Color QuantumMagenta = Hex("#FF4FD8");
     public static readonly Color QuantumViolet = Hex("#9B6BFF");

@@ -24,14 +24,17 @@ internal static class Primitives
     /// <summary>A thin ring of outer diameter 1 lying flat.</summary>
     public static readonly Mesh ThinRing = MeshFactory.Torus(0.46f, 0.04f, 24, 4);
 
-    /// <summary>A flat square facing up.</summary>
-    public static readonly Mesh Plane = MeshFactory.Plane(1f, 1f);
-
     /// <summary>A twenty-sided ball of diameter 1: the cheapest round shape that still reads as a faceted blob.</summary>
     public static readonly Mesh Icosahedron = BuildIcosahedron();
 
     /// <summary>A four-sided pyramid of base 1 and height 1 standing on its base, centred on the origin: the facet of a crystal.</summary>
     public static readonly Mesh Pyramid = MeshFactory.Cone(0.5f, 1f, 4);
+
+    /// <summary>An eight-sided gem of diameter 1: the cheapest dot for flowers, spots and petals.</summary>
+    public static readonly Mesh Octahedron = MeshFactory.Sphere(0.5f, 4, 2);
+
+    /// <summary>A ten-sided disc body for coins, lighter than the general cylinder.</summary>
+    public static readonly Mesh Disc = MeshFactory.Cylinder(0.5f, 1f, 10);
 
     /// <summary>The body and the tip of a crystal: a five-sided prism and pyramid.</summary>
     public static readonly Mesh Prism5 = MeshFactory.Cylinder(0.5f, 1f, 5);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorel.Content.Models;
 using Vantorel.Content.Models.Characters;
 using Vantorel.Content.Models.Effects;
+using Vantorel.Content.Templates.Behaviours;
 using Vantorel.Maze.Characters;
 using Vantorel.Maze.Hazards;
 using Vantorel.Pooling;
@@ -22,8 +23,17 @@ internal sealed class CharacterTemplates
     /// </summary>
     public static readonly Vector2[] EnemyStartCells = [new(14, 9), new(14, 18), new(11, 12), new(11, 15)];
 
+    public const string PlayerName = "Wobble";
+    public const float PlayerRunSpeed = 5f;
+
+    /// <summary>Every enemy runs a little slower than the player, each at its own pace, so a chase can be outrun.</summary>
+    public static readonly float[] EnemyRunSpeeds = [4.6f, 4f, 4.3f, 4.4f];
+
     public const float TriggerRadius = 0.4f;
+    public const float ModelScale = 1.25f;
     public static readonly Vector3 TriggerCentre = new(0f, 0.5f, 0f);
+
+    private static readonly Surface StarGlow = Surface.Glow("Dizzy stars", Palette.FlowerYellow, 0.6f);
 
     private readonly Looks looks;
     private readonly Mesh stars = Bursts.DizzyStars();
@@ -32,13 +42,33 @@ internal sealed class CharacterTemplates
     public CharacterTemplates(Looks looks)
     {
         this.looks = looks;
-        Mesh creature = Creature.Build();
+        ModelPart[] creature =
+        [
+            new(Creature.Skin1Name, Creature.Skin1(), Surface.Lit),
+            new(Creature.Eyes1Name, Creature.Eyes1(), Surface.Lit),
+            new(Creature.Mouth1Name, Creature.Mouth1(), Surface.Lit),
+        ];
+        Mesh hand = Hand.Build();
+        PointingHand = new Template("PointingHand", root =>
+        {
+            root.AddComponent<PoolableObject>();
+            root.AddComponent<FollowTarget>().offset = new Vector3(0f, Vantorel.Maze.Characters.Player.PointingHandHeight, 0f);
+            GameObject model = looks.Child(root, "Model", hand, Surface.Lit);
+            model.Transform.LocalScale = new Vector3(1.6f);
+            MoveBackForth poke = model.AddComponent<MoveBackForth>();
+            poke.moveAxis = Vector3.UnitZ;
+            poke.moveLength = 0.3f;
+            poke.speed = 6f;
+        });
         Player = new Template("Player", root =>
         {
-            Player player = Body(root, ContactTags.Player, creature, out GameObject stars, out GameObject trail).AddComponent<Player>();
+            Player player = Body(root, ContactTags.Player, creature, PlayerRunSpeed, out GameObject stars, out GameObject trail).AddComponent<Player>();
+            player.playerName = PlayerName;
+            player.playerId = PlayerName.ToLowerInvariant();
             player.startCell = PlayerStartCell;
             player.dizzyStars = stars;
             player.smokeTrail = trail;
+            player.pointingHandTemplate = PointingHand;
         });
         Mesh[] shapes = [Models.Characters.Enemies.Spiky(), Models.Characters.Enemies.Jelly(), Models.Characters.Enemies.Horned(), Models.Characters.Enemies.Cyclops()];
         string[] names = ["Enemy Spiky", "Enemy Jelly", "Enemy Horned", "Enemy Cyclops"];
@@ -47,9 +77,10 @@ internal sealed class CharacterTemplates
         {
             Mesh shape = shapes[i];
             Vector2 start = EnemyStartCells[i];
+            float speed = EnemyRunSpeeds[i];
             Enemies[i] = new Template(names[i], root =>
             {
-                Enemy enemy = Body(root, ContactTags.Enemy, shape, out GameObject stars, out GameObject trail).AddComponent<Enemy>();
+                Enemy enemy = Body(root, ContactTags.Enemy, [new ModelPart("", shape, Surface.Lit)], speed, out GameObject stars, out GameObject trail).AddComponent<Enemy>();
                 enemy.startCell = start;
                 enemy.dizzyStars = stars;
                 enemy.smokeTrail = trail;
@@ -59,13 +90,16 @@ internal sealed class CharacterTemplates
 
     public Template Player { get; }
 
+    /// <summary>The hint's hand, hovering over the player and pointing the way.</summary>
+    public Template PointingHand { get; }
+
     public Template[] Enemies { get; }
 
     /// <summary>
-    /// What every character carries: its tag, a pool marker, a kinematic body with a trigger ball, the move speeds,
-    /// an animator with a push layer posing the "Model" child, and hidden dizzy stars and smoke trail.
+    /// What every character carries: its tag, a pool marker, a kinematic body with a trigger ball, its run speed,
+    /// an animator with a push layer posing the "Model" child that holds the looks, and hidden dizzy stars and smoke trail.
     /// </summary>
-    private GameObject Body(GameObject root, string tag, Mesh model, out GameObject dizzyStars, out GameObject smokeTrail)
+    private GameObject Body(GameObject root, string tag, ModelPart[] looksParts, float runSpeed, out GameObject dizzyStars, out GameObject smokeTrail)
     {
         root.Tag = tag;
         root.AddComponent<PoolableObject>();
@@ -75,12 +109,15 @@ internal sealed class CharacterTemplates
         trigger.IsTrigger = true;
         trigger.Radius = TriggerRadius;
         trigger.Center = TriggerCentre;
-        root.AddComponent<MoveComp>();
+        root.AddComponent<MoveComp>().runSpeed = runSpeed;
         Animator animator = root.AddComponent<Animator>();
         animator.AddLayer("Push");
-        looks.Child(root, "Model", model, Surface.Lit);
+        // The looks stand a little taller than the trigger ball, which is sized to the corridors.
+        GameObject model = Looks.Empty(root, "Model");
+        model.Transform.LocalScale = new Vector3(ModelScale);
+        looks.Parts(model, looksParts);
 
-        dizzyStars = looks.Child(root, "DizzyStars", stars, Surface.Lit, new Vector3(0f, 1.35f, 0f));
+        dizzyStars = looks.Child(root, "DizzyStars", stars, StarGlow, new Vector3(0f, 1.35f * ModelScale, 0f));
         Rotator spin = dizzyStars.AddComponent<Rotator>();
         spin.y = true;
         spin.speed = 0.8f;
@@ -89,6 +126,7 @@ internal sealed class CharacterTemplates
 
         smokeTrail = looks.Child(root, "SmokeTrail", smoke, Surface.Lit);
         smokeTrail.AddComponent<ScaleBackForth>().speed = 12f;
+        smokeTrail.AddComponent<ShowWhileMoving>();
         smokeTrail.SetActive(false);
         return root;
     }

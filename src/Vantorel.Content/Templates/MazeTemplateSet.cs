@@ -15,12 +15,12 @@ internal sealed class MazeTemplateSet
         MapManager.MapTheme.WINTER, MapManager.MapTheme.FOREST_WINTER, MapManager.MapTheme.QUANTUM, MapManager.MapTheme.WATER,
     ];
 
-    public MazeTemplateSet(GameManager game)
+    public MazeTemplateSet()
     {
         var looks = new Looks();
         Themes = new ThemeTemplates(looks);
         Characters = new CharacterTemplates(looks);
-        Pickups = new PickupTemplates(looks, game);
+        Pickups = new PickupTemplates(looks);
         Effects = new EffectTemplates(looks);
         Sky = new SkyTemplates(looks);
     }
@@ -37,6 +37,7 @@ internal sealed class MazeTemplateSet
 
     public void AssignTo(PacmanMapManager maze, GameManager game, WeatherManager weather, BackgroundController? background)
     {
+        Pickups.Game = game;
         Themes.AssignTo(maze);
         maze.availableThemes = [.. AllThemes];
         maze.logoWobblegroveTemplate = Sky.Logo;

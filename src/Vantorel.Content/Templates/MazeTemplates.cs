@@ -20,12 +20,9 @@ public static class MazeTemplates
         World world = maze.World;
         if (!world.TryGetCached(out MazeTemplateSet? set))
         {
-            set = new MazeTemplateSet(game);
+            set = new MazeTemplateSet();
             world.SetCached(set);
         }
         set.AssignTo(maze, game, weather, background);
     }
-
-    /// <summary>The templates built for <paramref name="world"/>, or null before the first <see cref="Apply"/> there.</summary>
-    internal static MazeTemplateSet? Of(World world) => world.TryGetCached(out MazeTemplateSet? set) ? set : null;
 }

@@ -22,12 +22,13 @@ internal sealed class PickupTemplates
     private static readonly Surface Warning = Surface.Shine("Warning", 0.9f);
 
     private readonly Looks looks;
+    private int coinPhase;
 
-    public PickupTemplates(Looks looks, GameManager game)
+    public PickupTemplates(Looks looks)
     {
         this.looks = looks;
         Mesh coin = Pickups.Coin();
-        Coin = new Template("Coin", root => BuildCoin(root, coin, game));
+        Coin = new Template("Coin", root => BuildCoin(root, coin));
         Mesh energizer = Pickups.Energizer();
         PowerUp = new Template("PowerUp", root => BuildPowerUp(root, energizer));
         Mesh pad = Pickups.TeleportPad(), swirl = Pickups.TeleportSwirl();
@@ -41,6 +42,12 @@ internal sealed class PickupTemplates
         Mesh ring = CometModels.WarningRing();
         WarningTarget = new Template("WarningTarget", root => BuildWarning(root, ring));
     }
+
+    /// <summary>
+    /// The game controller whose goal the coins count on: the one last given to the templates, since a reloaded
+    /// scene brings a new controller while the world keeps its templates.
+    /// </summary>
+    public GameManager? Game { get; set; }
 
     public Template Coin { get; }
 
@@ -64,7 +71,7 @@ internal sealed class PickupTemplates
     /// <summary>
     /// The coin turns slowly all the time on its model; the dot's own spinner, one level up, whirls it away when taken.
     /// </summary>
-    private void BuildCoin(GameObject root, Mesh coin, GameManager game)
+    private void BuildCoin(GameObject root, Mesh coin)
     {
         root.Tag = ContactTags.Dot;
         root.AddComponent<PoolableObject>();
@@ -74,13 +81,15 @@ internal sealed class PickupTemplates
         whirl.y = true;
         whirl.speed = 3f;
         GameObject model = looks.Child(spin, "Model", coin, Surface.Lit);
+        // Each coin starts its turn at its own angle, so the rows of coins never all stand edge-on at once.
+        model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, coinPhase++ * 2.4f);
         Rotator idle = model.AddComponent<Rotator>();
         idle.y = true;
         idle.speed = 0.5f;
         idle.defaultStop = false;
         Dot dot = root.AddComponent<Dot>();
         dot.rotator = whirl;
-        dot.goalSystem = game.pacmanGoalSystem;
+        dot.goalSystem = Game?.pacmanGoalSystem;
         if (SoundManager.Instance.coinSound is { } pickup)
             dot.coinPickupSounds = [pickup];
     }

@@ -13,6 +13,7 @@ namespace Vantorel.Content.Templates;
 internal sealed class ThemeTemplates
 {
     private static readonly Surface QuantumGlow = Surface.Glow("Quantum glow", Palette.QuantumCyan, 0.9f);
+    private static readonly Surface QuantumRim = Surface.Glow("Quantum rim", Palette.QuantumViolet, 0.3f);
 
     private readonly Looks looks;
 
@@ -30,7 +31,7 @@ internal sealed class ThemeTemplates
         SummerGrounds = [Static("Summer ground", Grounds.ForestSummer())];
         AutumnGrounds = [Static("Autumn ground", Grounds.ForestAutumn())];
         WinterGrounds = [Static("Winter ground", Grounds.ForestWinter())];
-        QuantumGrounds = [Static("Quantum ground", Grounds.Quantum())];
+        QuantumGrounds = [Static("Quantum ground", new ModelPart("", Grounds.Quantum(), Surface.Lit), new ModelPart("Rim", Grounds.QuantumRim(), QuantumRim))];
         WaterGrounds = [Static("Water ground", Grounds.Water())];
 
         SummerTrees =
@@ -51,7 +52,7 @@ internal sealed class ThemeTemplates
         WinterTrees =
         [
             Static("Snowy pine", Trees.Pine("Snowy pine", f, Palette.WinterPine, Palette.PineGreenLight, Palette.DarkBark, snowy: true)),
-            Static("Snowy tree", Trees.Round("Snowy tree", f, Palette.SnowShade, Palette.Snow, Palette.DarkBark)),
+            Static("Snowy tree", Trees.SnowCapped("Snowy tree", f, Palette.WinterPine, Palette.DarkBark)),
             Static("Snowman", Trees.Snowman("Snowman", f)),
             Static("Snowy rocks", Stones.Rocks("Snowy rocks", f, Palette.DarkStone, Palette.Snow)),
             Static("Ice crystals", Stones.Crystals("Ice crystals", f, Palette.Ice, Palette.Snow)),
@@ -66,6 +67,7 @@ internal sealed class ThemeTemplates
         [
             Static("Reeds", WaterPlants.Reeds("Reeds")),
             Static("Lily pads", WaterPlants.LilyPads("Lily pads")),
+            Static("Mooring posts", WaterPlants.Posts("Mooring posts")),
             Static("Water rocks", Stones.Rocks("Water rocks", w, Palette.Stone, Palette.Reed)),
         ];
     }

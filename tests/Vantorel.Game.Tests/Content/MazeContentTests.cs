@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vantorel.Content.Templates;
 using Vantorel.Game.Tests.MazeMaps;
+using Vantorel.Managers;
+using Vantorel.Maze.Goal;
 using Vantorel.Maze.Characters;
 using Vantorel.Maze.Generation;
 using Vantorel.Maze.Hazards;
@@ -33,7 +35,8 @@ public sealed class MazeContentTests
 
         Player player = world.Maze.player!;
         Assert.Equal("Player", player.Tag);
-        Assert.NotNull(player.Transform.Find("Model")?.GetComponent<MeshRenderer>());
+        // The default parts are separate objects under the animated model, so the dress-up can swap them.
+        Assert.All(new[] { "Model/skin 1", "Model/eyes 1", "Model/mouth 1" }, part => Assert.NotNull(player.Transform.Find(part)?.GetComponent<MeshRenderer>()));
         Assert.Equal(new Vector2(23, 13), player.GetCurrentCellPos());
         Assert.Equal(4, world.Maze.enemies.Count);
         Assert.All(world.Maze.enemies, enemy => Assert.True(IsCorridor(world.Maze.mapString, enemy.startCell), $"enemy start {enemy.startCell}"));
@@ -56,6 +59,12 @@ public sealed class MazeContentTests
             }
         }
         Assert.Equal(Sorted(dotCells), Sorted(coinCells));
+
+        // Copies share their model: a map of well over a thousand drawn objects uses a handful of meshes and materials.
+        List<MeshRenderer> renderers = world.Maze.mapHolder.GetComponentsInChildren<MeshRenderer>();
+        Assert.True(renderers.Count > 500, $"{renderers.Count} renderers");
+        Assert.InRange(renderers.Select(r => r.Mesh).Distinct().Count(), 1, 30);
+        Assert.InRange(renderers.Select(r => r.SharedMaterial).Distinct().Count(), 1, 10);
         Assert.False(world.World.Log.Contains("Pooler null"));
         Assert.False(player.IsDead());
     }
@@ -86,6 +95,14 @@ public sealed class MazeContentTests
             maze.waterObjectsTemplates }, Assert.NotEmpty);
         Vantorel.UI.UIManager effects = Vantorel.UI.UIManager.Instance;
         Assert.All(new[] { effects.slamParticleTemplate, effects.hitParticleTemplate, effects.explosionTemplate, effects.jumpingTargetTemplate }, Assert.NotNull);
+
+        // A reloaded scene brings a new controller: coins made after it count on its goal.
+        var reloaded = new GameObject("Reloaded");
+        reloaded.SetActive(false);
+        GameManager next = reloaded.AddComponent<GameManager>();
+        next.pacmanGoalSystem = new PacmanGoalSystem();
+        MazeTemplates.Apply(world.Maze, next, weather, sky);
+        Assert.Same(next.pacmanGoalSystem, GameObject.Instantiate(coin).GetComponent<Dot>()!.goalSystem);
 
         using var other = new MazeWorld();
         MazeTemplates.Apply(other.Maze, other.Game, WeatherManager.Instance, null);

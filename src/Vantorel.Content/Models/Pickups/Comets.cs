@@ -22,7 +22,6 @@ internal static class Comets
         var b = new ModelBuilder();
         b.Add(Primitives.Cone, outer, new Vector3(0f, 1f, 0f), new Vector3(0.85f, 2.2f, 0.85f));
         b.Add(Primitives.Cone, inner, new Vector3(0f, 0.7f, 0f), new Vector3(0.55f, 1.5f, 0.55f));
-        b.Add(Primitives.Icosahedron, inner, Vector3.Zero, new Vector3(0.95f), default, faceted: true);
         return b.Build(name);
     }
 

@@ -11,14 +11,12 @@ internal static class Pickups
     {
         var b = new ModelBuilder();
         var upright = new Vector3(90f, 0f, 0f);
-        b.Add(Primitives.Cylinder, Palette.GoldDark, Vector3.Zero, new Vector3(0.5f, 0.08f, 0.5f), upright);
-        b.Add(Primitives.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.4f, 0.1f, 0.4f), upright);
-        // A raised star on each face.
-        for (int side = -1; side <= 1; side += 2)
-        {
-            b.Add(Primitives.Box, Palette.GoldLight, new Vector3(0f, 0f, 0.05f * side), new Vector3(0.08f, 0.24f, 0.02f));
-            b.Add(Primitives.Box, Palette.GoldLight, new Vector3(0f, 0f, 0.05f * side), new Vector3(0.24f, 0.08f, 0.02f));
-        }
+        // Chunky, so that even edge-on under a camera looking steeply down it reads as a coin.
+        b.Add(Primitives.Disc, Palette.GoldDark, Vector3.Zero, new Vector3(0.7f, 0.17f, 0.7f), upright);
+        b.Add(Primitives.Disc, Palette.Gold, Vector3.Zero, new Vector3(0.55f, 0.21f, 0.55f), upright);
+        // A raised cross standing out of both faces.
+        b.Add(Primitives.Box, Palette.GoldLight, Vector3.Zero, new Vector3(0.11f, 0.32f, 0.25f));
+        b.Add(Primitives.Box, Palette.GoldLight, Vector3.Zero, new Vector3(0.32f, 0.11f, 0.25f));
         return b.Build("Coin");
     }
 

@@ -22,10 +22,11 @@ internal static class Stones
     public static Mesh Crystals(string name, float y, Color main, Color second)
     {
         var b = new ModelBuilder();
-        Crystal(b, new Vector3(0f, y, 0f), 1.3f, 0.36f, new Vector3(0f, 10f, 4f), main);
-        Crystal(b, new Vector3(0.28f, y, 0.12f), 0.85f, 0.26f, new Vector3(0f, 40f, -22f), second);
-        Crystal(b, new Vector3(-0.25f, y, 0.18f), 0.7f, 0.24f, new Vector3(18f, 70f, 16f), main);
-        Crystal(b, new Vector3(-0.05f, y, -0.3f), 0.55f, 0.2f, new Vector3(-24f, 20f, 0f), second);
+        Crystal(b, new Vector3(0f, y, 0f), 1.6f, 0.44f, new Vector3(0f, 10f, 4f), main);
+        Crystal(b, new Vector3(0.3f, y, 0.14f), 1.05f, 0.32f, new Vector3(0f, 40f, -24f), second);
+        Crystal(b, new Vector3(-0.28f, y, 0.2f), 0.9f, 0.3f, new Vector3(20f, 70f, 18f), main);
+        Crystal(b, new Vector3(-0.05f, y, -0.32f), 0.7f, 0.26f, new Vector3(-26f, 20f, 0f), second);
+        b.Add(Primitives.Icosahedron, Palette.Shade(main, -0.55f), new Vector3(0f, y + 0.05f, 0f), new Vector3(0.8f, 0.25f, 0.8f), default, faceted: true);
         return b.Build(name);
     }
 

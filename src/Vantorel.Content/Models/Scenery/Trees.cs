@@ -17,6 +17,18 @@ internal static class Trees
         return b.Build(name);
     }
 
+    /// <summary>A broad tree in winter: the green crown wears a thick cap of snow on top of each blob.</summary>
+    public static Mesh SnowCapped(string name, float y, Color leaf, Color bark)
+    {
+        var b = new ModelBuilder();
+        Trunk(b, y, 0.7f, bark);
+        b.Add(Primitives.Icosahedron, leaf, new Vector3(0f, y + 1.05f, 0f), new Vector3(1.15f, 1f, 1.15f), new Vector3(0f, 18f, 0f), faceted: true);
+        b.Add(Primitives.Icosahedron, Palette.Snow, new Vector3(0f, y + 1.3f, 0f), new Vector3(1f, 0.6f, 1f), new Vector3(0f, 18f, 0f), faceted: true);
+        b.Add(Primitives.Icosahedron, Palette.Shade(leaf, -0.08f), new Vector3(0.32f, y + 0.8f, 0.18f), new Vector3(0.7f), new Vector3(20f, 40f, 0f), faceted: true);
+        b.Add(Primitives.Icosahedron, Palette.Snow, new Vector3(0.32f, y + 0.98f, 0.18f), new Vector3(0.56f, 0.36f, 0.56f), new Vector3(20f, 40f, 0f), faceted: true);
+        return b.Build(name);
+    }
+
     /// <summary>A fir: three stacked cones narrowing upwards, optionally with snow lying on each tier.</summary>
     public static Mesh Pine(string name, float y, Color needles, Color needlesLight, Color bark, bool snowy)
     {
@@ -46,8 +58,7 @@ internal static class Trees
         Vector3[] spots = [new(0.12f, 0.68f, 0.18f), new(-0.28f, 0.55f, 0.2f), new(0.42f, 0.55f, -0.12f), new(-0.1f, 0.6f, -0.3f)];
         foreach (Vector3 spot in spots)
         {
-            b.Add(Primitives.Icosahedron, flower, spot + new Vector3(0f, y, 0f), new Vector3(0.16f), default, faceted: true);
-            b.Add(Primitives.Icosahedron, Palette.FlowerYellow, spot + new Vector3(0f, y + 0.06f, 0f), new Vector3(0.07f), default, faceted: true);
+            b.Add(Primitives.Octahedron, flower, spot + new Vector3(0f, y, 0f), new Vector3(0.17f), default, faceted: true);
         }
         return b.Build(name);
     }
@@ -83,8 +94,8 @@ internal static class Trees
     private static void Mushroom(ModelBuilder b, Vector3 at, float size)
     {
         b.Add(Primitives.LowCylinder, Palette.FlowerWhite, at + new Vector3(0f, 0.2f * size, 0f), new Vector3(0.16f * size, 0.4f * size, 0.16f * size));
-        b.Add(Primitives.LowSphere, Palette.MushroomRed, at + new Vector3(0f, 0.42f * size, 0f), new Vector3(0.55f * size, 0.32f * size, 0.55f * size), default, faceted: true);
-        b.Add(Primitives.Icosahedron, Palette.FlowerWhite, at + new Vector3(0.12f * size, 0.55f * size, 0.08f * size), new Vector3(0.09f * size), default, faceted: true);
-        b.Add(Primitives.Icosahedron, Palette.FlowerWhite, at + new Vector3(-0.14f * size, 0.52f * size, -0.06f * size), new Vector3(0.08f * size), default, faceted: true);
+        b.Add(Primitives.Icosahedron, Palette.MushroomRed, at + new Vector3(0f, 0.44f * size, 0f), new Vector3(0.6f * size, 0.3f * size, 0.6f * size), default, faceted: true);
+        b.Add(Primitives.Octahedron, Palette.FlowerWhite, at + new Vector3(0.12f * size, 0.56f * size, 0.08f * size), new Vector3(0.1f * size), default, faceted: true);
+        b.Add(Primitives.Octahedron, Palette.FlowerWhite, at + new Vector3(-0.14f * size, 0.53f * size, -0.06f * size), new Vector3(0.09f * size), default, faceted: true);
     }
 }

@@ -16,9 +16,10 @@ internal static class Stars
         Color[] tints = [Palette.White, Palette.Hex("#BFE9FF"), Palette.Hex("#FFE9B0"), Palette.Hex("#E4C9FF")];
         for (int k = 0; k < Count; k++)
         {
-            float x = (float)(random.NextDouble() * 2 - 1) * 260f;
-            float y = (float)(random.NextDouble() * 2 - 1) * 180f;
-            float z = 220f + (float)random.NextDouble() * 60f;
+            // Well inside a far clip plane of a few hundred units.
+            float x = (float)(random.NextDouble() * 2 - 1) * 200f;
+            float y = (float)(random.NextDouble() * 2 - 1) * 150f;
+            float z = 180f + (float)random.NextDouble() * 60f;
             float s = 0.5f + (float)random.NextDouble() * (k % 9 == 0 ? 2.2f : 1f);
             Color c = tints[k % tints.Length];
             var centre = new Vector3(x, y, z);
