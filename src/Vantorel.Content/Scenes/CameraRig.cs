@@ -16,7 +16,7 @@ public static class CameraRig
     public const string CameraName = "Main Camera";
 
     /// <summary>How steeply the camera looks down, in degrees from the ground.</summary>
-    public const float PitchDegrees = 58f;
+    public const float PitchDegrees = 64f;
 
     /// <summary>From the camera to the point it looks at on the ground, in world units.</summary>
     public const float Distance = 27f;
