@@ -39,7 +39,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void AHeadlessMazeRunStartsStraightInTheRun()
+    public void AHeadlessMazeRunStartsStraightInTheRunAndIsCountedForTheNextLaunch()
     {
         using var data = new TempFolder();
         AppProcess.Result result = AppProcess.Run("--headless", "--play", "maze", "--theme", "forest-winter", "--frames", "240", "--seed", "2", "--data-dir", data.Path);
@@ -47,5 +47,10 @@ public sealed class CommandLineTests
         string analytics = File.ReadAllText(Path.Combine(data.Path, "analytics.jsonl"));
         Assert.Contains("\"play_pacman_start\"", analytics);
         Assert.DoesNotContain("lobby_btn_run", analytics);
+
+        // The run was counted and saved on the way out: the next launch, with a run played, asks for an app-open video.
+        AppProcess.Result again = AppProcess.Run("--headless", "--frames", "100", "--seed", "2", "--data-dir", data.Path);
+        Assert.True(again.ExitCode == 0, again.StandardError);
+        Assert.Contains("OnAppOpenAdLoadedEvent event received", File.ReadAllText(Path.Combine(data.Path, "wobblegrove.log")));
     }
 }
