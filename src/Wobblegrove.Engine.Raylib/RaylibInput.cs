@@ -57,16 +57,12 @@ internal sealed class RaylibInput : IInputSource
             return;
         }
         // Raylib's stick Y grows downwards; the game's grows upwards.
-        input.SetGamepadStick(AlongLongerAxis(new Vector2(
+        input.SetGamepadStick(new Vector2(
             Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
-            -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY))));
+            -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)));
         foreach ((KeyCode code, GamepadButton button) in KeyMap.Gamepad)
             input.SetKey(code, Raylib.IsGamepadButtonDown(Gamepad, button) || Raylib.IsGamepadButtonPressed(Gamepad, button));
     }
-
-    /// <summary>A slanted push counts along its longer axis only, as a slanted swipe does, so it steers one way.</summary>
-    private static Vector2 AlongLongerAxis(Vector2 stick) =>
-        MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? new Vector2(stick.X, 0f) : new Vector2(0f, stick.Y);
 
     private void PollText(InputState input)
     {

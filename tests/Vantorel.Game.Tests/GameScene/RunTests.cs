@@ -65,6 +65,24 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void AGamepadStickSteersInItsScreenDirectionAndTheSouthButtonJumps()
+    {
+        using GameSceneWorld w = RunningMaze();
+        Assert.True(w.Host.RunUntil(() => !w.Player.stateComp.IsMoving(), 5f));
+        // Pushed down, the stick sends what a swipe down sends.
+        w.World.Input.SetGamepadStick(new Vector2(0.1f, -0.9f));
+        w.Host.Frame();
+        Assert.Equal(Dir.UP, w.Player.currentHeading);
+        w.World.Input.SetGamepadStick(new Vector2(0.8f, 0f));
+        w.Host.Frame();
+        Assert.Equal(Dir.RIGHT, w.Player.currentHeading);
+        w.World.Input.SetGamepadStick(Vector2.Zero);
+
+        w.Host.PressKey(KeyCode.GamepadSouth);
+        Assert.True(w.Player.stateComp.IsJumping());
+    }
+
+    [Fact]
     public void ALaunchToLobbyToWonRunToLobbyPaysTheRewardPack()
     {
         using var w = new GameSceneWorld();
