@@ -75,7 +75,10 @@ public static class GameSceneSetup
         // After the screens: the effect templates go to their interface manager.
         MazeTemplates.Apply(game.pacmanMapManager!, game, weather, camera.GetComponent<BackgroundController>());
 
-        var director = new GameObject(options.PlayMaze ? nameof(PlayMazeEntry) : nameof(LobbyShowcase));
+        // The showcase also serves a developer's run: its lobby shows a maze again once the run is won.
+        var director = new GameObject(nameof(LobbyShowcase));
+        LobbyShowcase showcase = director.AddComponent<LobbyShowcase>();
+        (showcase.game, showcase.screen) = (game, screen);
         if (options.PlayMaze)
         {
             PlayMazeEntry entry = director.AddComponent<PlayMazeEntry>();
@@ -83,8 +86,7 @@ public static class GameSceneSetup
         }
         else
         {
-            LobbyShowcase showcase = director.AddComponent<LobbyShowcase>();
-            (showcase.game, showcase.screen, showcase.firstTheme) = (game, screen, options.FirstTheme);
+            showcase.firstTheme = options.FirstTheme;
         }
         return screen;
     }
