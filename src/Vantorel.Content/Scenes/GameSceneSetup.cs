@@ -25,6 +25,9 @@ public static class GameSceneSetup
     public const int SceneIndex = LoadingScene.GameSceneIndex;
     public const string SceneName = "Game";
 
+    /// <summary>Copies made up front of each comet, marker and effect template.</summary>
+    public const int HazardPoolSize = 8;
+
     /// <summary>Where the player starts, so the camera opens on it.</summary>
     private static readonly Vector3 StartCellCentre = new(23 * 1.6f, 0f, 13 * 1.6f);
 
@@ -74,6 +77,7 @@ public static class GameSceneSetup
         MainScreen screen = ScreenSetup.Build(world, assets);
         // After the screens: the effect templates go to their interface manager.
         MazeTemplates.Apply(game.pacmanMapManager!, game, weather, camera.GetComponent<BackgroundController>());
+        PrewarmHazards(game.pacmanMapManager!);
 
         // The showcase also serves a developer's run: its lobby shows a maze again once the run is won.
         var director = new GameObject(nameof(LobbyShowcase));
@@ -104,6 +108,28 @@ public static class GameSceneSetup
         sound.efxSource = soundObject.AddComponent<AudioSource>();
         sound.musicSource = soundObject.AddComponent<AudioSource>();
         library.Fill(sound);
+    }
+
+    /// <summary>
+    /// Comets fall about once a second and take seconds to land, and their markers and blasts outlive them, so a run
+    /// keeps several of each out at once. Their pools start with that many, rather than growing during play.
+    /// </summary>
+    private static void PrewarmHazards(PacmanMapManager maze)
+    {
+        foreach (Template comet in maze.cometTemplates)
+            Prewarm(comet);
+        Prewarm(maze.warningTargetTemplate);
+        UIManager effects = UIManager.Instance;
+        Prewarm(effects.explosionTemplate);
+        Prewarm(effects.hitParticleTemplate);
+        Prewarm(effects.slamParticleTemplate);
+        Prewarm(effects.jumpingTargetTemplate);
+    }
+
+    private static void Prewarm(Template? template)
+    {
+        if (template is not null)
+            PoolManager.GetPool(template, HazardPoolSize);
     }
 
     private sealed record SoundsInMaking(Task<SoundLibrary> Sounds);
