@@ -24,6 +24,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatcher batcher = new();
     private readonly List<Camera> cameraOrder = [];
     private readonly Vector4[] frustum = new Vector4[6];
+    // A comparison delegate made once: sorting with an IComparer makes a delegate of it on every sort.
+    private static readonly Comparison<Transparent> FarthestFirst = static (x, y) => y.Depth.CompareTo(x.Depth);
+
     private Transparent[] transparent = new Transparent[64];
     private int transparentCount;
 
@@ -178,7 +181,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.DisableDepthMask();
         DrawBatches(camera, transparentPass: true);
-        Array.Sort(transparent, 0, transparentCount, FarthestFirst.Instance);
+        transparent.AsSpan(0, transparentCount).Sort(FarthestFirst);
         for (int i = 0; i < transparentCount; i++)
             Draw(transparent[i].Mesh, transparent[i].Material, transparent[i].Model);
         Array.Clear(transparent, 0, transparentCount);
@@ -234,11 +237,4 @@ internal sealed unsafe class SceneRenderer : IDisposable
         MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
 
     private readonly record struct Transparent(Mesh Mesh, Material Material, Matrix4x4 Model, float Depth);
-
-    private sealed class FarthestFirst : IComparer<Transparent>
-    {
-        public static readonly FarthestFirst Instance = new();
-
-        public int Compare(Transparent x, Transparent y) => y.Depth.CompareTo(x.Depth);
-    }
 }

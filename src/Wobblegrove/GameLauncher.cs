@@ -1,3 +1,5 @@
+using Vantorel.Content.Scenes;
+using Vantorel.UI;
 using Wobblegrove.Engine;
 using Wobblegrove.Engine.RaylibHost;
 
@@ -36,11 +38,19 @@ internal static class GameLauncher
         return host.Run(world, options.Frames, options.ScreenshotPath);
     }
 
+    /// <summary>The loading scene, which loads the game scene and its lobby; or, for a maze run, the game scene at once.</summary>
     private static void LoadFirstScene(World world, LaunchOptions options)
     {
         LevelCatalogueSetup.Load(world, options.LevelFiles);
-        Demo.HostDemoScene.Register(world);
-        world.Scenes.LoadSceneNow(Demo.HostDemoScene.SceneIndex);
+        bool playMaze = options.Play != PlayTarget.Lobby;
+        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w));
+        GameSceneSetup.Register(world, new GameSceneOptions
+        {
+            PlayMaze = playMaze,
+            WinAtOnce = options.Play == PlayTarget.Win,
+            FirstTheme = options.Theme,
+        });
+        world.Scenes.LoadSceneNow(playMaze ? GameSceneSetup.SceneIndex : LoadingSceneSetup.SceneIndex);
     }
 
     private static World CreateWorld(LaunchOptions options)

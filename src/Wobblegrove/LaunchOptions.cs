@@ -1,3 +1,5 @@
+using Vantorel.Maze.Maps;
+
 namespace Wobblegrove;
 
 /// <summary>What the command line asked of a game launch.</summary>
@@ -12,6 +14,12 @@ internal sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>What to start in: the loading scene and the lobby, or a maze run straight away.</summary>
+    public PlayTarget Play { get; init; } = PlayTarget.Lobby;
+
+    /// <summary>The theme of the first map built.</summary>
+    public MapManager.MapTheme? Theme { get; init; }
 
     /// <summary>Level collections to append to the puzzle catalogue.</summary>
     public IReadOnlyList<string> LevelFiles { get; init; } = [];

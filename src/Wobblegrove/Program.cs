@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Vantorel.Content.Scenes;
+using Vantorel.Maze.Maps;
 
 namespace Wobblegrove;
 
@@ -29,6 +31,16 @@ internal static class Program
         Option<int?> frames = WholeNumberOption("--frames", "Quit cleanly after N frames, saving progress");
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as a PNG file before quitting" };
 
+        var play = new Option<PlayTarget>("--play")
+        {
+            Description = "Start straight in a maze run, skipping the lobby: maze, or win (a run won at once)",
+            CustomParser = result => ParsePlayTarget(result),
+        };
+        var theme = new Option<MapManager.MapTheme?>("--theme")
+        {
+            Description = "Theme of the first map: " + string.Join(", ", ThemeNames.All),
+            CustomParser = result => ParseTheme(result),
+        };
         var levels = new Option<string[]>("--levels") { Description = "Append the levels of a .sok, .xsb or .txt collection (repeatable)", Arity = ArgumentArity.OneOrMore };
         var root = new RootCommand("Wobblegrove: maze runs and box-pushing puzzles.");
         root.Options.Add(dataDir);
@@ -36,6 +48,8 @@ internal static class Program
         root.Options.Add(headless);
         root.Options.Add(frames);
         root.Options.Add(screenshot);
+        root.Options.Add(play);
+        root.Options.Add(theme);
         root.Options.Add(levels);
         root.Subcommands.Add(Commands.MazeCommand.Create());
         root.Subcommands.Add(Commands.LevelsCommand.Create());
@@ -46,9 +60,31 @@ internal static class Program
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot),
+            Play = result.GetValue(play),
+            Theme = result.GetValue(theme),
             LevelFiles = result.GetValue(levels) ?? [],
         }));
         return root;
+    }
+
+    private static PlayTarget ParsePlayTarget(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (string.Equals(text, "maze", StringComparison.OrdinalIgnoreCase))
+            return PlayTarget.Maze;
+        if (string.Equals(text, "win", StringComparison.OrdinalIgnoreCase))
+            return PlayTarget.Win;
+        result.AddError("--play takes maze or win, not '" + text + "'.");
+        return PlayTarget.Lobby;
+    }
+
+    private static MapManager.MapTheme? ParseTheme(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (ThemeNames.TryParse(text, out MapManager.MapTheme parsed))
+            return parsed;
+        result.AddError("--theme takes one of " + string.Join(", ", ThemeNames.All) + ", not '" + text + "'.");
+        return null;
     }
 
     /// <summary>An integer option whose parse error names the option and the text, not a .NET type.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Managers;
@@ -81,10 +82,21 @@ public sealed class EventManager : Behaviour
         EventManager? bus = instance;
         if (bus is null || !bus.eventDictionary!.TryGetValue(eventName, out List<Action>? listeners))
             return;
-        // Listeners may subscribe or leave while the event runs; run the ones present at the raise.
-        Action[] snapshot = [.. listeners];
-        foreach (Action listener in snapshot)
-            listener();
+        // Listeners may subscribe or leave while the event runs; run the ones present at the raise. The copy is
+        // rented, so raising an event allocates nothing (comets are asked for every second).
+        int count = listeners.Count;
+        Action[] snapshot = ArrayPool<Action>.Shared.Rent(count);
+        listeners.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                snapshot[i]();
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Action>.Shared.Return(snapshot);
+        }
     }
 
     public static void TriggerEvent(string eventName, int value)
@@ -92,8 +104,18 @@ public sealed class EventManager : Behaviour
         EventManager? bus = instance;
         if (bus is null || !bus.OneArgEventDictionary!.TryGetValue(eventName, out List<Action<int>>? listeners))
             return;
-        Action<int>[] snapshot = [.. listeners];
-        foreach (Action<int> listener in snapshot)
-            listener(value);
+        int count = listeners.Count;
+        Action<int>[] snapshot = ArrayPool<Action<int>>.Shared.Rent(count);
+        listeners.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                snapshot[i](value);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Action<int>>.Shared.Return(snapshot);
+        }
     }
 }

@@ -83,11 +83,16 @@ public sealed class InputState
 
     public bool GetMouseButtonUp() => hasTouch && touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
 
-    /// <summary>"Horizontal" (right and D positive) or "Vertical" (up and W positive): -1, 0 or 1 from keys, or the gamepad stick.</summary>
+    /// <summary>
+    /// "Horizontal" (right and D positive) or "Vertical" (up and W positive): -1, 0 or 1 from keys, or the gamepad stick.
+    /// A slanted stick counts on its longer axis only, as a slanted swipe does, so it points one way.
+    /// </summary>
     public float GetAxisRaw(string axis) => axis switch
     {
-        "Horizontal" => Axis(KeyCode.RightArrow, KeyCode.D, KeyCode.GamepadDpadRight, KeyCode.LeftArrow, KeyCode.A, KeyCode.GamepadDpadLeft, GamepadStick.X),
-        "Vertical" => Axis(KeyCode.UpArrow, KeyCode.W, KeyCode.GamepadDpadUp, KeyCode.DownArrow, KeyCode.S, KeyCode.GamepadDpadDown, GamepadStick.Y),
+        "Horizontal" => Axis(KeyCode.RightArrow, KeyCode.D, KeyCode.GamepadDpadRight, KeyCode.LeftArrow, KeyCode.A, KeyCode.GamepadDpadLeft,
+            MathF.Abs(GamepadStick.X) >= MathF.Abs(GamepadStick.Y) ? GamepadStick.X : 0f),
+        "Vertical" => Axis(KeyCode.UpArrow, KeyCode.W, KeyCode.GamepadDpadUp, KeyCode.DownArrow, KeyCode.S, KeyCode.GamepadDpadDown,
+            MathF.Abs(GamepadStick.Y) > MathF.Abs(GamepadStick.X) ? GamepadStick.Y : 0f),
         _ => throw new ArgumentException("Unknown axis: " + axis, nameof(axis)),
     };
 

@@ -1,0 +1,56 @@
+#!/usr/bin/env bash
+# Takes the README's screenshots into docs/screenshots/ with the real window under a virtual screen.
+# A fresh data folder asks the ad-consent question first; xdotool answers it as a player would.
+# Needs: xvfb, xdotool, Mesa's software GL (apt-get install xvfb xdotool libgl1-mesa-dri).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+dotnet build src/Wobblegrove -c Release -v quiet -nologo >/dev/null
+app=src/Wobblegrove/bin/Release/net10.0/wobblegrove.dll
+out=docs/screenshots
+mkdir -p "$out"
+export LIBGL_ALWAYS_SOFTWARE=1
+
+# One windowed run on its own virtual screen; answers the consent card, then waits for the game to quit.
+run_once() {
+  xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '
+    dotnet "$0" --data-dir "$1" --seed 3 --frames "$2" --screenshot "$3" "${@:4}" &
+    game=$!
+    window=""
+    for _ in $(seq 1 50); do
+      window=$(xdotool search --name Wobblegrove 2>/dev/null | head -1 || true)
+      [ -n "$window" ] && break
+      sleep 0.2
+    done
+    # The card comes up with the lobby or the run; its "Yes" button sits at (370, 605) of the 540 x 960 window.
+    # Held for a few frames: a press and release between two frames would not show as a touch.
+    sleep 5
+    [ -z "$window" ] || xdotool mousemove --window "$window" 370 605 mousedown 1 sleep 0.4 mouseup 1 || true
+    wait $game
+  ' "$app" "$@"
+}
+
+# shot NAME FRAMES ARGS...: runs the game for FRAMES frames in a fresh data folder and keeps the last frame.
+shot() {
+  local name=$1 frames=$2
+  shift 2
+  # A virtual screen still closing from the last shot can refuse the next window; try again then.
+  for _ in 1 2 3; do
+    local data
+    data=$(mktemp -d)
+    if run_once "$data" "$frames" "$out/$name.png" "$@"; then
+      rm -rf "$data"
+      echo "$out/$name.png"
+      return
+    fi
+    rm -rf "$data"
+    sleep 1
+  done
+  echo "could not take $name" >&2
+  return 1
+}
+
+shot run-summer 330 --play maze --theme summer
+shot run-forest-winter 330 --play maze --theme forest-winter
+shot run-quantum 330 --play maze --theme quantum
+shot lobby 700 --theme forest-autumn
+shot win-popup 700 --play win --theme water

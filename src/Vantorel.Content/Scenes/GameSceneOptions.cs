@@ -1,0 +1,20 @@
+using Vantorel.Ads;
+using Vantorel.Maze.Maps;
+
+namespace Vantorel.Content.Scenes;
+
+/// <summary>How the game scene starts: the lobby (the default), or straight into a maze run for developers.</summary>
+public sealed class GameSceneOptions
+{
+    /// <summary>Skips the lobby: the scene starts a new maze run and starts it at once.</summary>
+    public bool PlayMaze { get; init; }
+
+    /// <summary>With <see cref="PlayMaze"/>: the run is won as soon as it starts, to show the win popup.</summary>
+    public bool WinAtOnce { get; init; }
+
+    /// <summary>The theme of the first map built (the lobby's backdrop, or the run with <see cref="PlayMaze"/>).</summary>
+    public MapManager.MapTheme? FirstTheme { get; init; }
+
+    /// <summary>The ad platform's behaviour, used when the scene has to make the ad gateway itself.</summary>
+    public AdPlatformSettings? AdSettings { get; init; }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Vantorel.Ads;
+using Vantorel.Content.Audio;
+using Vantorel.Content.Templates;
+using Vantorel.Managers;
+using Vantorel.Maze.Hazards;
+using Vantorel.Maze.Maps;
+using Vantorel.Pooling;
+using Vantorel.Puzzle.Catalogue;
+using Vantorel.Scenery.Weather;
+using Vantorel.Sound;
+using Vantorel.Systems;
+using Vantorel.UI;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Content.Scenes;
+
+/// <summary>
+/// The game scene: pools, the event bus, sound, weather, the camera rig and the sun, the comet timer, the game
+/// controller with its maze builder and energy counter, the screens, and the maze's templates. It opens on the lobby,
+/// or with <see cref="GameSceneOptions.PlayMaze"/> straight into a run.
+/// </summary>
+public static class GameSceneSetup
+{
+    public const int SceneIndex = LoadingScene.GameSceneIndex;
+    public const string SceneName = "Game";
+
+    /// <summary>Copies made up front of each comet, marker and effect template.</summary>
+    public const int HazardPoolSize = 8;
+
+    /// <summary>Where the player starts, so the camera opens on it.</summary>
+    private static readonly Vector3 StartCellCentre = new(23 * 1.6f, 0f, 13 * 1.6f);
+
+    /// <summary>Registers the scene and starts making its sounds, which the loading screen's wait leaves time for.</summary>
+    public static void Register(World world, GameSceneOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        GameSceneOptions chosen = options ?? new GameSceneOptions();
+        world.Scenes.Register(SceneIndex, SceneName, w => Build(w, chosen));
+        PrepareSounds(world);
+    }
+
+    /// <summary>
+    /// Synthesises the game's clips on a worker thread, once per world; the scene takes them when it is built. The
+    /// work touches nothing of the world, and takes longer than anything else in the scene's building.
+    /// </summary>
+    public static Task<SoundLibrary> PrepareSounds(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.TryGetCached(out SoundLibrary? made))
+            return Task.FromResult(made);
+        if (!world.TryGetCached(out SoundsInMaking? making))
+        {
+            making = new SoundsInMaking(Task.Run(SoundLibrary.Build));
+            world.SetCached(making);
+        }
+        return making.Sounds;
+    }
+
+    public static MainScreen Build(World world, GameSceneOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(options);
+        world.MakeCurrent();
+        if (!SceneSingleton<AdsManager>.Exists)
+            AdsManager.Create(world, options.AdSettings);
+        new GameObject(nameof(PoolManager)).AddComponent<PoolManager>();
+        new GameObject(nameof(EventManager)).AddComponent<EventManager>();
+        BuildSound(world);
+        WeatherManager weather = new GameObject(nameof(WeatherManager)).AddComponent<WeatherManager>();
+        Camera camera = CameraRig.Build(StartCellCentre);
+        BuildSun(world);
+        new GameObject(nameof(CometSpawningTimer)).AddComponent<CometSpawningTimer>();
+
+        ScreenAssets assets = SharedAssets(world);
+        GameManager game = BuildGameController(assets, camera);
+        MainScreen screen = ScreenSetup.Build(world, assets);
+        // After the screens: the effect templates go to their interface manager.
+        MazeTemplates.Apply(game.pacmanMapManager!, game, weather, camera.GetComponent<BackgroundController>());
+        PrewarmHazards(game.pacmanMapManager!);
+
+        // The showcase also serves a developer's run: its lobby shows a maze again once the run is won.
+        var director = new GameObject(nameof(LobbyShowcase));
+        LobbyShowcase showcase = director.AddComponent<LobbyShowcase>();
+        (showcase.game, showcase.screen) = (game, screen);
+        if (options.PlayMaze)
+        {
+            PlayMazeEntry entry = director.AddComponent<PlayMazeEntry>();
+            (entry.game, entry.screen, entry.firstTheme, entry.winAtOnce) = (game, screen, options.FirstTheme, options.WinAtOnce);
+        }
+        else
+        {
+            showcase.firstTheme = options.FirstTheme;
+        }
+        return screen;
+    }
+
+    /// <summary>The clips are made once per world and kept for later loads of the scene.</summary>
+    private static void BuildSound(World world)
+    {
+        if (!world.TryGetCached(out SoundLibrary? library))
+        {
+            library = PrepareSounds(world).GetAwaiter().GetResult();
+            world.SetCached(library);
+        }
+        var soundObject = new GameObject(nameof(SoundManager));
+        SoundManager sound = soundObject.AddComponent<SoundManager>();
+        sound.efxSource = soundObject.AddComponent<AudioSource>();
+        sound.musicSource = soundObject.AddComponent<AudioSource>();
+        library.Fill(sound);
+    }
+
+    /// <summary>
+    /// Comets fall about once a second and take seconds to land, and their markers and blasts outlive them, so a run
+    /// keeps several of each out at once. Their pools start with that many, rather than growing during play.
+    /// </summary>
+    private static void PrewarmHazards(PacmanMapManager maze)
+    {
+        foreach (Template comet in maze.cometTemplates)
+            Prewarm(comet);
+        Prewarm(maze.warningTargetTemplate);
+        UIManager effects = UIManager.Instance;
+        Prewarm(effects.explosionTemplate);
+        Prewarm(effects.hitParticleTemplate);
+        Prewarm(effects.slamParticleTemplate);
+        Prewarm(effects.jumpingTargetTemplate);
+    }
+
+    private static void Prewarm(Template? template)
+    {
+        if (template is not null)
+            PoolManager.GetPool(template, HazardPoolSize);
+    }
+
+    private sealed record SoundsInMaking(Task<SoundLibrary> Sounds);
+
+    private static void BuildSun(World world)
+    {
+        var sun = new GameObject("Sun");
+        Light light = sun.AddComponent<Light>();
+        light.Intensity = 1.05f;
+        light.Color = new Color(1f, 0.97f, 0.9f);
+        // From high behind the camera's right shoulder, so wall fronts facing the player are lit.
+        sun.Transform.EulerAngles = new Vector3(55f, -120f, 0f);
+        world.Graphics.AmbientLight = new Color(0.5f, 0.52f, 0.58f);
+        world.Graphics.Fog = true;
+        world.Graphics.FogStartDistance = 45f;
+        world.Graphics.FogEndDistance = 110f;
+    }
+
+    private static ScreenAssets SharedAssets(World world)
+    {
+        var config = new GameConfig();
+        return new ScreenAssets(config, new CoinSystem(config), new GemSystem(config), new EnergySystem(config))
+        {
+            AllLevelsData = world.TryGetCached(out SokobanLevels? levels) ? levels : null,
+        };
+    }
+
+    /// <summary>The maze builder goes on first: the controller takes it from its own object when it wakes.</summary>
+    private static GameManager BuildGameController(ScreenAssets assets, Camera camera)
+    {
+        GameObject controller = GameObject.Instantiate(new Template(nameof(GameManager), root =>
+        {
+            root.AddComponent<PacmanMapManager>();
+            FreeEnergyCounter counter = root.AddComponent<FreeEnergyCounter>();
+            counter.gameConfig = assets.GameConfig;
+            counter.energySystem = assets.EnergySystem;
+            GameManager game = root.AddComponent<GameManager>();
+            game.mainCamera = camera;
+            game.gameConfig = assets.GameConfig;
+            game.pacmanGoalSystem = assets.PacmanGoalSystem;
+        }));
+        return controller.GetComponent<GameManager>()!;
+    }
+}

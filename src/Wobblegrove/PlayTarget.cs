@@ -1,0 +1,14 @@
+namespace Wobblegrove;
+
+/// <summary>Where a launch starts.</summary>
+internal enum PlayTarget
+{
+    /// <summary>The loading scene, then the lobby.</summary>
+    Lobby,
+
+    /// <summary>The game scene straight into a maze run, for developers.</summary>
+    Maze,
+
+    /// <summary>A maze run won as soon as it starts, to see the win popup.</summary>
+    Win,
+}
