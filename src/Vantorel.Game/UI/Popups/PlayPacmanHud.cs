@@ -5,6 +5,7 @@ using Vantorel.Maze.Characters;
 using Vantorel.Maze.Goal;
 using Vantorel.Platform;
 using Vantorel.UI.Controls;
+using Vantorel.UI.Style;
 using Wobblegrove.Engine;
 
 namespace Vantorel.UI.Popups;
@@ -95,7 +96,7 @@ public sealed class PlayPacmanHud : Popup
     private void OnDotCollected(int collected)
     {
         if (collectedCountText is not null)
-            collectedCountText.Content = collected.ToString(CultureInfo.InvariantCulture);
+            collectedCountText.Content = CountText.Of(collected);
     }
 
     /// <summary>Dots collected after the win (two in one frame) must not win the run a second time.</summary>

@@ -45,21 +45,21 @@ public static class LobbyLayout
         Text logo = Widgets.Label(root, "Logo", ApplicationInfo.ProductName, new Vector2(0f, -360f), new Vector2(1000f, 180f), 130, Palette.TextLight, bold: true, anchor: Top);
         logo.Transform.ScaleTo(1.04f, 1.4f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
 
-        SideButton(root, "HeroesButton", "Heroes", Icons.Person, ButtonStyle.Blue, new Vector2(115f, 330f), Left).OnClick.AddListener(lobby.OnButtonHeroes);
-        Button watch = SideButton(root, "WatchAdButton", "Free", Icons.Video, ButtonStyle.Purple, new Vector2(115f, 110f), Left);
+        SideButton(root, "HeroesButton", "Heroes", Icons.Person, ButtonStyle.Blue, new Vector2(115f, 350f), Left).OnClick.AddListener(lobby.OnButtonHeroes);
+        Button watch = SideButton(root, "WatchAdButton", "Free", Icons.Video, ButtonStyle.Purple, new Vector2(115f, 90f), Left);
         watch.OnClick.AddListener(lobby.OnButtonWatchAd);
         Image reward = Widgets.Panel(watch.Transform, "AdReward", new Vector2(62f, 62f), new Vector2(120f, 52f), Palette.Coin, 26f);
         reward.RaycastTarget = false;
         Widgets.Label(reward.Transform, "AdRewardText", "+" + assets.GameConfig.numCoinsRewardedByWatchingAd, Vector2.Zero, new Vector2(110f, 48f), 38, Palette.Ink, bold: true);
-        SideButton(root, "LeaderboardButton", "Ranks", Icons.Podium, ButtonStyle.Orange, new Vector2(115f, -110f), Left).OnClick.AddListener(lobby.OnButtonLeaderboard);
+        SideButton(root, "LeaderboardButton", "Ranks", Icons.Podium, ButtonStyle.Orange, new Vector2(115f, -170f), Left).OnClick.AddListener(lobby.OnButtonLeaderboard);
 
-        Button daily = SideButton(root, "DailyRewardButton", "Daily", Icons.Gift, ButtonStyle.Red, new Vector2(-115f, 330f), Right);
+        Button daily = SideButton(root, "DailyRewardButton", "Daily", Icons.Gift, ButtonStyle.Red, new Vector2(-115f, 350f), Right);
         daily.OnClick.AddListener(lobby.OnButtonDailyReward);
         lobby.giftAvailTag = Widgets.Badge(daily.Transform, "GiftAvailTag", new Vector2(48f, 48f));
-        Button wheel = SideButton(root, "LuckyWheelButton", "Spin", Icons.Wheel, ButtonStyle.Purple, new Vector2(-115f, 110f), Right);
+        Button wheel = SideButton(root, "LuckyWheelButton", "Spin", Icons.Wheel, ButtonStyle.Purple, new Vector2(-115f, 90f), Right);
         wheel.OnClick.AddListener(lobby.OnButtonLuckyWheel);
         lobby.freeSpinAvailTag = Widgets.Badge(wheel.Transform, "FreeSpinAvailTag", new Vector2(48f, 48f));
-        SideButton(root, "ShopButton", "Shop", Icons.Cart, ButtonStyle.Green, new Vector2(-115f, -110f), Right).OnClick.AddListener(lobby.OnButtonShop);
+        SideButton(root, "ShopButton", "Shop", Icons.Cart, ButtonStyle.Green, new Vector2(-115f, -170f), Right).OnClick.AddListener(lobby.OnButtonShop);
 
         Button puzzles = Widgets.BigButton(root, "PuzzlesButton", "Puzzles", ButtonStyle.Orange, new Vector2(0f, 470f), new Vector2(600f, 150f), Icons.Crate, 54, Bottom);
         puzzles.OnClick.AddListener(lobby.OnButtonSokobanPuzzles);
@@ -87,6 +87,10 @@ public static class LobbyLayout
     private static Button SideButton(Transform root, string name, string caption, Sprite icon, ButtonStyle style, Vector2 position, Vector2 anchor)
     {
         Button button = Widgets.RoundButton(root, name, icon, style, position, 160f, anchor);
+        // A dark pill keeps the white caption readable over bright themes.
+        Image backing = Widgets.Panel(button.Transform, "CaptionBack", new Vector2(0f, -105f), new Vector2(170f, 54f), Palette.Pill, 27f);
+        backing.RaycastTarget = false;
+        backing.Transform.SetAsLastSibling();
         Text label = Widgets.Label(button.Transform, "Caption", caption, new Vector2(0f, -105f), new Vector2(220f, 60f), 40, Palette.TextLight, bold: true);
         label.Transform.SetAsLastSibling();
         return button;
