@@ -10,7 +10,7 @@ namespace Wobblegrove.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-[Config(typeof(MazeAttemptsColumn.Config))]
+[Config(typeof(MazeAttemptsConfig))]
 public class MazeGenerationBenchmark
 {
     public const int Seeds = 10_000;

@@ -10,7 +10,7 @@ namespace Wobblegrove.Benchmarks;
 /// game logic (input, behaviours, physics, tweens; nothing drawn) timed on its own, and the bytes it allocates. The
 /// first second is left out of the figures. The baseline steps an empty world through as many frames.
 /// </summary>
-[Config(typeof(FrameFiguresColumn.Config))]
+[Config(typeof(FrameFiguresConfig))]
 public class MazeRunBenchmark : IDisposable
 {
     private const int SkippedFrames = 60;

@@ -10,7 +10,7 @@ namespace Wobblegrove.Benchmarks;
 /// far from solved as the generator's backward search reached), each level limited to 10 seconds. Mean is the
 /// time for the whole set; the custom columns give the per-level figures.
 /// </summary>
-[Config(typeof(SolverFiguresColumn.Config))]
+[Config(typeof(SolverFiguresConfig))]
 public class SolverBenchmark
 {
     public const long GeneratedSeed = 2024;

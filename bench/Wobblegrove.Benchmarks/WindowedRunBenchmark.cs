@@ -12,7 +12,7 @@ namespace Wobblegrove.Benchmarks;
 /// geometry as one mesh plus the same moving objects; the ratio shows what the host's batching and the game's
 /// per-frame work cost over that. Needs a display: run under <c>xvfb-run</c> on a machine without one.
 /// </summary>
-[Config(typeof(FrameFiguresColumn.Config))]
+[Config(typeof(FrameFiguresConfig))]
 public class WindowedRunBenchmark : IDisposable
 {
     private const int Frames = 600;

@@ -1,0 +1,29 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+
+namespace Wobblegrove.Benchmarks;
+
+/// <summary>One in-process pass over each level set (a set takes seconds, and the <see cref="SolverFigures"/> are per level).</summary>
+public sealed class SolverFiguresConfig : ManualConfig
+{
+    public SolverFiguresConfig()
+    {
+        AddJob(Job.Dry.WithToolchain(InProcessEmitToolchain.Instance).WithId("OnePass"));
+        AddColumn(
+            Column("Solved", "Levels solved within 10 s each, of all levels", f => $"{f.Solved}/{f.Levels}"),
+            Column("Optimal", "Levels solved with a proven move-optimal solution", f => $"{f.Optimal}"),
+            Column("Median/level", "Median solver time per level", f => Ms(f.MedianSeconds)),
+            Column("P90/level", "90th-percentile solver time per level", f => Ms(f.P90Seconds)),
+            Column("Max/level", "Longest solver time for one level", f => Ms(f.MaxSeconds)),
+            Column("Peak heap", "Largest managed heap sampled during the pass", f => Mb(f.PeakHeapBytes)),
+            Column("Peak WS", "Peak working set of the whole process", f => Mb(f.PeakWorkingSetBytes)));
+    }
+
+    private static FiguresColumn<SolverFigures> Column(string name, string legend, Func<SolverFigures, string> value) =>
+        new(name, legend, SolverFigures.For, value);
+
+    private static string Ms(double seconds) => $"{seconds * 1000:F1} ms";
+
+    private static string Mb(long bytes) => $"{bytes / (1024.0 * 1024.0):F0} MB";
+}
