@@ -15,6 +15,7 @@ public class MazeRunBenchmark : IDisposable
 {
     private const int SkippedFrames = 60;
 
+    private readonly List<AudioEvent> sounds = new(AudioSystem.MaxPendingEvents);
     private World world = null!;
     private MazeRunScript? script;
 
@@ -66,6 +67,9 @@ public class MazeRunBenchmark : IDisposable
             world.Step(MazeRunScript.FrameSeconds);
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            // A host takes the frame's sounds after it; left queued they would grow the queue for the figures.
+            world.Audio.Drain(sounds);
+            sounds.Clear();
             if (frame < SkippedFrames)
                 continue;
             times[frame - SkippedFrames] = ms;
