@@ -33,8 +33,8 @@ public static class CatalogueGenerator
     /// <param name="boardSize">Board width and height, walls included (rooms may come out a row or column smaller).</param>
     public static IReadOnlyList<GeneratedLevel> GenerateUnsolved(long seed, int count, int boxes, int boardSize)
     {
-        var spec = new StageSpec(null, boxes, boardSize - 2, boardSize - 2, 0.15, 0.3, 0);
-        return Make(seed, count, (random, _) => LevelGenerator.TryGenerate(random, spec, solve: false), null);
+        var recipe = new StageRecipe(null, boxes, boardSize - 2, boardSize - 2, 0.15, 0.3, 0);
+        return Make(seed, count, (random, _) => LevelGenerator.TryGenerate(random, recipe, solve: false), null);
     }
 
     private static List<GeneratedLevel> Make(long seed, int count, Func<GeneratorRandom, int, GeneratedLevel?> attempt, Action<int, GeneratedLevel>? progress)

@@ -10,9 +10,9 @@ internal static class CataloguePlan
 {
     private static readonly int[] Shares = [6, 6, 5, 4, 3];
 
-    public static List<StageSpec> Make(int count)
+    public static List<StageRecipe> Make(int count)
     {
-        var stages = new List<StageSpec>();
+        var stages = new List<StageRecipe>();
         var perBand = Split(count);
         for (var band = 0; band < perBand.Length; band++)
         {
@@ -25,7 +25,7 @@ internal static class CataloguePlan
         return stages;
     }
 
-    private static StageSpec Stage(SokobanDifficulty difficulty, double u) => difficulty switch
+    private static StageRecipe Stage(SokobanDifficulty difficulty, double u) => difficulty switch
     {
         SokobanDifficulty.EASY => new(difficulty, u < 0.4 ? 1 : 2, 4, u < 0.5 ? 5 : 6, 0.15, 0.3, 0.45 + (0.5 * u)),
         SokobanDifficulty.NORMAL => new(difficulty, 2, 5, 6, 0.15, 0.3, 1.1 + (0.85 * u)),

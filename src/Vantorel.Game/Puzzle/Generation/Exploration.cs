@@ -37,10 +37,10 @@ internal sealed class Exploration
     /// A start whose optimal length gives the stage's difficulty and comes nearest its target ratio, picked at
     /// random among equals; -1 when no start fits.
     /// </summary>
-    public int PickStart(GeneratorRandom random, StageSpec spec, int pathCount)
+    public int PickStart(GeneratorRandom random, StageRecipe recipe, int pathCount)
     {
-        var (low, high) = spec.Difficulty is { } difficulty ? RatioBand(difficulty) : (float.MinValue, float.MaxValue);
-        var target = spec.Difficulty is null ? MaxDepth : spec.TargetRatio * pathCount;
+        var (low, high) = recipe.Difficulty is { } difficulty ? RatioBand(difficulty) : (float.MinValue, float.MaxValue);
+        var target = recipe.Difficulty is null ? MaxDepth : recipe.TargetRatio * pathCount;
         var bestDistance = double.MaxValue;
         var picks = new List<int>();
         for (var state = 0; state < Explorer.Count; state++)

@@ -15,29 +15,29 @@ internal static class LevelGenerator
     private const int MinPushesPerBox = 2;
 
     /// <param name="random">The attempt's own generator.</param>
-    /// <param name="spec">What the level should be.</param>
+    /// <param name="recipe">What the level should be.</param>
     /// <param name="solve">
     /// Whether to solve the level (and so require a proven move-optimal solution and no box pushed fewer than twice);
     /// without it the level carries no solution.
     /// </param>
-    public static GeneratedLevel? TryGenerate(GeneratorRandom random, StageSpec spec, bool solve = true)
+    public static GeneratedLevel? TryGenerate(GeneratorRandom random, StageRecipe recipe, bool solve = true)
     {
-        var width = random.Between(spec.MinInterior, spec.MaxInterior);
-        var height = random.Between(spec.MinInterior, spec.MaxInterior);
-        var share = spec.MinWallShare + (random.NextDouble() * (spec.MaxWallShare - spec.MinWallShare));
+        var width = random.Between(recipe.MinInterior, recipe.MaxInterior);
+        var height = random.Between(recipe.MinInterior, recipe.MaxInterior);
+        var share = recipe.MinWallShare + (random.NextDouble() * (recipe.MaxWallShare - recipe.MinWallShare));
         var room = RoomBuilder.Build(random, width, height, share);
         if (room is null)
             return null;
         var layout = new RoomLayout(room);
-        var pathCount = layout.Floor.Count - spec.Boxes - 1;
-        if (pathCount < 4 || layout.Floor.Count < (2 * spec.Boxes) + 2)
+        var pathCount = layout.Floor.Count - recipe.Boxes - 1;
+        if (pathCount < 4 || layout.Floor.Count < (2 * recipe.Boxes) + 2)
             return null;
 
         var floor = layout.Floor.ToList();
         random.Shuffle(floor);
-        var goals = floor.Take(spec.Boxes).ToList();
+        var goals = floor.Take(recipe.Boxes).ToList();
         var best = new Exploration(layout, goals);
-        for (var step = 0; step < GoalMoves && best.MaxDepth < spec.TargetRatio * pathCount; step++)
+        for (var step = 0; step < GoalMoves && best.MaxDepth < recipe.TargetRatio * pathCount; step++)
         {
             var moved = goals.ToList();
             var cell = floor[random.Next(floor.Count)];
@@ -52,20 +52,20 @@ internal static class LevelGenerator
             }
         }
 
-        var start = best.PickStart(random, spec, pathCount);
+        var start = best.PickStart(random, recipe, pathCount);
         if (start < 0)
             return null;
         var rows = best.Rows(start);
         var text = string.Join('\n', rows);
         if (!solve)
-            return new GeneratedLevel(rows, "", spec.Difficulty, spec.Boxes);
+            return new GeneratedLevel(rows, "", recipe.Difficulty, recipe.Boxes);
         var solved = SokobanSolver.Solve(text, new SolverLimits(null, SolveLimit));
         if (solved.Status != SolverStatus.OPTIMAL || solved.Moves != best.Explorer.Depth(start))
             return null;
         if (PushCounts(rows, solved.Solution!).Any(n => n < MinPushesPerBox))
             return null;
         var difficulty = new SokobanLevels.Level("", text) { Solution = solved.Solution! }.Difficulty();
-        return spec.Difficulty is null || difficulty == spec.Difficulty ? new GeneratedLevel(rows, solved.Solution!, difficulty, spec.Boxes) : null;
+        return recipe.Difficulty is null || difficulty == recipe.Difficulty ? new GeneratedLevel(rows, solved.Solution!, difficulty, recipe.Boxes) : null;
     }
 
     /// <summary>How often the solution pushes each box: a box pushed once or never adds nothing to the puzzle.</summary>

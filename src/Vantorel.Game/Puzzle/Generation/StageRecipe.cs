@@ -6,7 +6,7 @@ namespace Vantorel.Puzzle.Generation;
 /// What one generated level asks for: its difficulty (null: any, with the start farthest from solved), box count,
 /// room size and target ratio of moves to path cells.
 /// </summary>
-internal sealed record StageSpec(
+internal sealed record StageRecipe(
     SokobanDifficulty? Difficulty,
     int Boxes,
     int MinInterior,
