@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vantorel.Content.Scenes;
 using Vantorel.Maze.Maps;
@@ -92,6 +93,7 @@ public sealed class RunTests
 
         w.Click("RunButton");
         Assert.True(w.Host.RunUntil(() => w.IsShown("StartButton"), 4f));
+        Assert.Equal(1, PlayerPrefs.GetInt(Constants.PrefKeyGamePlayCount, 0));
         w.Click("StartButton");
         Assert.True(w.Game.IsRunning);
         RewardPack pack = w.Game.pacmanGoalSystem!.GetWinningRewards()!;
@@ -106,17 +108,25 @@ public sealed class RunTests
         w.Click("ExitButton");
         // Back in the lobby, the game asks for a rating; "Later" leaves the lobby free.
         Assert.True(w.Host.RunUntil(() => w.IsShown("LaterButton"), 4f));
+        Assert.Equal(["RatePopup"], w.Screen.CurrentPopups.Select(p => p.Name));
         w.Click("LaterButton");
         Assert.True(w.Host.RunUntil(() => w.LobbyInteractive, 2f));
         w.Host.Seconds(3f); // the last flying icons land
 
         int cost = balances.Config.energyCostPerPacmanPlay;
         Assert.Equal((energies - cost + Value(pack, RewardType.ENERGY), coins + Value(pack, RewardType.COIN), gems + Value(pack, RewardType.GEM)), balances.Now());
+        Assert.Equal(Number(balances.Coins.NumCoins()), Label(w, "CoinBalance/Value"));
+        Assert.Equal(Number(balances.Gems.NumGems()), Label(w, "GemBalance/Value"));
+        Assert.Equal(Number(balances.Energies.NumEnergies()) + "/" + Number(balances.Config.maxEnergyStock), Label(w, "EnergyBalance/Value"));
         // Behind the lobby again: a fresh maze with the character, not the won one.
         Assert.NotNull(w.Maze.mapHolder);
         Assert.NotSame(wonMap, w.Maze.mapHolder);
         Assert.Equal(new Vector2(23, 13), w.Player.GetCurrentCellPos());
     }
+
+    private static string Label(GameSceneWorld w, string path) => w.World.Ui.Find(path)!.GetComponent<Text>()!.Content;
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static int Value(RewardPack pack, RewardType type) => pack.rewardPack.Find(r => r.rewardType == type)!.rewardValue;
 
