@@ -12,7 +12,7 @@ export LIBGL_ALWAYS_SOFTWARE=1
 
 # One windowed run on its own virtual screen; answers the consent card, then waits for the game to quit.
 run_once() {
-  xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '
+  xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash -c '
     dotnet "$0" --data-dir "$1" --seed 3 --frames "$2" --screenshot "$3" "${@:4}" &
     game=$!
     window=""

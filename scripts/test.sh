@@ -28,7 +28,9 @@ dotnet build Wobblegrove.slnx -c Release -v quiet -nologo
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
-xvfb-run -a -s "-screen 0 1280x1024x24" \
+# -noreset: the windowed tests open and close windows one after another, and a server that resets when its
+# last client leaves refuses the next one for a moment.
+xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" \
     dotnet test Wobblegrove.slnx -c Release --no-build -nologo 2>&1 | tee "$log" || status=$?
 passed=$(grep -Eo 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 failed=$(grep -Eo 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')

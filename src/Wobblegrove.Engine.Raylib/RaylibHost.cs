@@ -37,14 +37,22 @@ public sealed class RaylibHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         error = NoDisplayMessage;
-        if (!DisplayProbe.CanOpenDisplay())
+        nint probe = DisplayProbe.Open();
+        if (probe == 0)
             return null;
-        RaylibLog.Install();
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (options.Hidden)
-            flags |= ConfigFlags.HiddenWindow;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        try
+        {
+            RaylibLog.Install();
+            ConfigFlags flags = ConfigFlags.ResizableWindow;
+            if (options.Hidden)
+                flags |= ConfigFlags.HiddenWindow;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            DisplayProbe.Close(probe);
+        }
         if (!Raylib.IsWindowReady())
             return null;
         // Esc belongs to the game (back buttons, pause); only the window's close button ends the run.
