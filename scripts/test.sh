@@ -4,7 +4,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-packages=(xvfb xauth libgl1 libgl1-mesa-dri fontconfig fonts-dejavu-core)
+packages=(xvfb xauth libgl1 libgl1-mesa-dri fontconfig fonts-dejavu-core desktop-file-utils appstream)
 missing=()
 for p in "${packages[@]}"; do
     dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
@@ -80,4 +80,6 @@ xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" \
 passed=$(grep -Eo 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 failed=$(grep -Eo 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 echo "Tests: $passed passed, $failed failed"
+# The player's packages: built, validated, installed into a throwaway root and started from there.
+xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" ./scripts/package.sh --check || status=$?
 exit "$status"
