@@ -161,16 +161,14 @@ internal static class LevelsCommand
 
     private static bool TryRead(string path, out CollectionReadResult read)
     {
-        try
+        var text = CollectionFile.TryRead(path, out var problem);
+        if (text is null)
         {
-            read = SokobanCollectionReader.Read(File.ReadAllText(path), path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"{path}: cannot be read: {e.Message}");
+            Console.Error.WriteLine($"{path}: {problem}");
             read = new CollectionReadResult([], []);
             return false;
         }
+        read = SokobanCollectionReader.Read(text, path);
+        return true;
     }
 }
