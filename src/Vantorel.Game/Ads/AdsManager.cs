@@ -53,7 +53,7 @@ public sealed class AdsManager : Behaviour
         }
         earnedSinceShow = false;
         platform!.ShowRewardedAd();
-        SoundManager.Instance.StopBackgroundMusic();
+        SoundManager.Instance.RequestMusicVolume(this, 0f);
     }
 
     public void RewardUserForWatchingRewardedAd()
@@ -73,7 +73,6 @@ public sealed class AdsManager : Behaviour
                 PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsAvailable, PlayerPrefs.GetInt(Constants.PrefKeyNumSpinsAvailable, 0) + 1);
                 break;
         }
-        SoundManager.Instance.ResumeBackgroundMusic();
     }
 
     public void InitAdMediation()
@@ -149,6 +148,7 @@ public sealed class AdsManager : Behaviour
     {
         HouseAdPlatform.Log("OnRewardAdOpenFailedEvent event received with error: " + error);
         Finish(false);
+        SoundManager.Instance.ReleaseMusicVolume(this);
         EndRunIfNotRevived();
     }
 
@@ -157,6 +157,7 @@ public sealed class AdsManager : Behaviour
         HouseAdPlatform.Log("OnRewardAdClosedEvent event received");
         platform?.LoadRewardedAd();
         Finish(earnedSinceShow);
+        SoundManager.Instance.ReleaseMusicVolume(this);
         EndRunIfNotRevived();
     }
 

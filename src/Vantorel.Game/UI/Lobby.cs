@@ -73,7 +73,7 @@ public sealed class Lobby : Behaviour
         OnEnergiesChanged(energySystem?.NumEnergies() ?? 0);
     }
 
-    /// <summary>The badges, and either the refill countdown or, with a full stock, a reference time that keeps up with the clock.</summary>
+    /// <summary>The badges and the refill countdown (hidden with a full stock); writes no preference.</summary>
     public void UpdateUI()
     {
         // The daily reward and the lucky wheel arrive with their own screens; until then nothing is waiting there.
@@ -85,7 +85,6 @@ public sealed class Lobby : Behaviour
         if (counter.IsStockFull())
         {
             nextFreeEnergyTimeLeft?.SetActive(false);
-            PlayerPrefs.SetString(Constants.PrefKeyLastReceivedEnergyDate, DateText.Format(GameServices.Current.Clock.UtcNow));
             return;
         }
         counter.AddEnergyToStockIfAvail();
