@@ -39,6 +39,8 @@ public sealed class Lobby : Behaviour
     public GemSystem? gemSystem;
     public EnergySystem? energySystem;
     public SokobanLevels? allLevelsData;
+    public DailyRewardSystem? dailyRewardSystem;
+    public LuckyWheelSystem? luckyWheelSystem;
 
     private Action<int>? coinsChanged;
     private Action<int>? gemsChanged;
@@ -65,9 +67,8 @@ public sealed class Lobby : Behaviour
     /// <summary>The badges, and either the refill countdown or, with a full stock, a reference time that keeps up with the clock.</summary>
     public void UpdateUI()
     {
-        // The daily reward and the lucky wheel arrive with their own screens; until then nothing is waiting there.
-        giftAvailTag?.SetActive(false);
-        freeSpinAvailTag?.SetActive(false);
+        giftAvailTag?.SetActive(dailyRewardSystem is not null && dailyRewardSystem.IsDailyRewardAvailable());
+        freeSpinAvailTag?.SetActive(luckyWheelSystem is not null && luckyWheelSystem.IsReadyToSpin());
         FreeEnergyCounter? counter = freeEnergyCounter;
         if (counter is null)
             return;
@@ -175,6 +176,8 @@ public sealed class Lobby : Behaviour
         OnCoinsChanged(coinSystem?.NumCoins() ?? 0);
         OnGemsChanged(gemSystem?.NumGems() ?? 0);
         OnEnergiesChanged(energySystem?.NumEnergies() ?? 0);
+        // A wheel prize whose claim never came (the game quit during the turn) is paid at the next launch.
+        mainScreen?.BurstPack(luckyWheelSystem?.TakePendingPrize());
     }
 
     protected override void Update()
