@@ -19,12 +19,12 @@ public static class PopupTemplates
         resources.Register(PopupPaths.DailyRewardPopup, DailyRewardPopupTemplate.Create(assets));
         resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
         resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create());
+        resources.Register(PopupPaths.ShopPopup, ShopPopupTemplate.Create(assets));
         Placeholder(resources, PopupPaths.CharacterCustomizePopup, "Characters");
         Placeholder(resources, PopupPaths.CharacterNameEditPopup, "Name");
         Placeholder(resources, PopupPaths.LeaderboardPopup, "Leaderboard");
         Placeholder(resources, PopupPaths.PlaySokobanHud, "Puzzle");
         Placeholder(resources, PopupPaths.PuzzleListPopup, "Puzzles");
-        Placeholder(resources, PopupPaths.ShopPopup, "Shop");
         Placeholder(resources, PopupPaths.WinSokobanPopup, "Puzzle Solved!");
     }
 
