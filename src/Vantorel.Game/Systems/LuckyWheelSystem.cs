@@ -51,9 +51,13 @@ public sealed class LuckyWheelSystem
         return true;
     }
 
+    /// <summary>
+    /// A spin can be made now. A day's limit reached yesterday does not hide the new day's free spin: the free-spin
+    /// test (and its reset) runs first then, so the lobby's badge comes back without the wheel being opened.
+    /// </summary>
     public bool IsReadyToSpin()
     {
-        if (NumSpinsUsedToday() >= maxSpinsPerDay)
+        if (NumSpinsUsedToday() >= maxSpinsPerDay && !(PlayerPrefs.HasKey(Constants.PrefKeyLastFreeSpinDate) && IsFreeSpinAvailable()))
             return false;
         return NumSpinsAvailable() > 0 || IsFreeSpinAvailable();
     }
