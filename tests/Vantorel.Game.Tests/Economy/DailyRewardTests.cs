@@ -109,10 +109,17 @@ public sealed class DailyRewardTests
         Assert.False(daily.IsDailyRewardAvailable());
         Assert.False(w.IsShown("GiftAvailTag"));
 
-        // A claim stored ahead of the trusted clock (written under a clock set forward) has not been waited for.
-        w.StoreDate(Constants.PrefKeyLastReceivedDailyRewardDate, w.Now().AddDays(3));
+        // A claim stored ahead of the trusted clock (written under a clock set forward) has not been waited for:
+        // only time passed forward counts, not the distance either way.
+        w.StoreDate(Constants.PrefKeyLastReceivedDailyRewardDate, w.Now().AddHours(20));
         Assert.False(daily.IsDailyRewardAvailable());
-        w.Time.Advance(TimeSpan.FromDays(3));
+        w.Time.Advance(TimeSpan.FromHours(20) + Day - TimeSpan.FromMinutes(1));
+        Assert.False(daily.IsDailyRewardAvailable());
+        w.Time.Advance(TimeSpan.FromMinutes(1));
+        Assert.True(daily.IsDailyRewardAvailable());
+
+        // One implausibly far ahead is damaged: the day starts again from now.
+        w.StoreDate(Constants.PrefKeyLastReceivedDailyRewardDate, w.Now().AddDays(300));
         Assert.False(daily.IsDailyRewardAvailable());
         w.Time.Advance(Day);
         Assert.True(daily.IsDailyRewardAvailable());

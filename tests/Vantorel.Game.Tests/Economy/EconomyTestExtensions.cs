@@ -26,7 +26,7 @@ internal static class EconomyTestExtensions
         PlayerPrefs.SetString(key, DateText.Format(time));
     }
 
-    public static DateTime Now(this ScreenWorld w) => w.Services.Clock.Now;
+    public static DateTime Now(this ScreenWorld w) => w.Services.Clock.UtcNow;
 
     public static void PressEscape(this ScreenWorld w)
     {
