@@ -103,14 +103,16 @@ public sealed class LuckyWheelSystem
 
     public bool HasPendingPrize() => PlayerPrefs.HasKey(Constants.PrefKeyLuckyWheelPrize);
 
-    /// <summary>The prize of the last spin, if it has not been paid yet; taking it clears it (saved at once), so it pays once.</summary>
+    /// <summary>
+    /// The prize of the last spin, if it has not been paid yet; taking it clears it, so it pays once. The clearing is
+    /// saved by the payment that follows, which saves the credit and the cleared prize together.
+    /// </summary>
     public RewardPack? TakePendingPrize()
     {
         if (!PlayerPrefs.HasKey(Constants.PrefKeyLuckyWheelPrize))
             return null;
         RewardPack? prize = RewardPackText.Parse(PlayerPrefs.GetString(Constants.PrefKeyLuckyWheelPrize));
         PlayerPrefs.DeleteKey(Constants.PrefKeyLuckyWheelPrize);
-        PlayerPrefs.Save();
         return prize;
     }
 
