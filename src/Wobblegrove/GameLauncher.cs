@@ -64,6 +64,7 @@ internal static class GameLauncher
             PlayMaze = playMaze,
             WinAtOnce = options.Play == PlayTarget.Win,
             FirstTheme = options.Theme,
+            ShowScreen = options.ShowScreen,
         });
         world.Scenes.LoadSceneNow(playMaze ? GameSceneSetup.SceneIndex : LoadingSceneSetup.SceneIndex);
     }

@@ -23,6 +23,9 @@ public sealed class AdsManager : Behaviour
     private bool earnedSinceShow;
     private Action<bool>? whenFinished;
 
+    /// <summary>Told after a video's payment has been made, with its kind and pack, so a screen can report what was paid.</summary>
+    public event Action<RewardAdType, RewardPack?>? RewardPaid;
+
     public static AdsManager Instance => SceneSingleton<AdsManager>.Instance;
 
     /// <summary>Makes the manager, kept across scene loads, on a platform with the given settings.</summary>
@@ -73,6 +76,7 @@ public sealed class AdsManager : Behaviour
                 PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsAvailable, PlayerPrefs.GetInt(Constants.PrefKeyNumSpinsAvailable, 0) + 1);
                 break;
         }
+        RewardPaid?.Invoke(rewardAdType, rewardPack);
     }
 
     public void InitAdMediation()

@@ -40,6 +40,8 @@ public sealed class Lobby : Behaviour
     public GemSystem? gemSystem;
     public EnergySystem? energySystem;
     public SokobanLevels? allLevelsData;
+    public DailyRewardSystem? dailyRewardSystem;
+    public LuckyWheelSystem? luckyWheelSystem;
 
     private Action<int>? coinsChanged;
     private Action<int>? gemsChanged;
@@ -76,9 +78,8 @@ public sealed class Lobby : Behaviour
     /// <summary>The badges and the refill countdown (hidden with a full stock); writes no preference.</summary>
     public void UpdateUI()
     {
-        // The daily reward and the lucky wheel arrive with their own screens; until then nothing is waiting there.
-        giftAvailTag?.SetActive(false);
-        freeSpinAvailTag?.SetActive(false);
+        giftAvailTag?.SetActive(dailyRewardSystem is not null && dailyRewardSystem.IsDailyRewardAvailable());
+        freeSpinAvailTag?.SetActive(luckyWheelSystem is not null && luckyWheelSystem.IsReadyToSpin());
         FreeEnergyCounter? counter = freeEnergyCounter;
         if (counter is null)
             return;
@@ -190,6 +191,8 @@ public sealed class Lobby : Behaviour
         if (nextPuzzleLevelText is not null)
             nextPuzzleLevelText.Content = ((allLevelsData?.GetSolvedLevels().Count ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
         RefreshBalances();
+        // A wheel prize whose claim never came (the game quit during the turn) is paid at the next launch.
+        mainScreen?.BurstPack(luckyWheelSystem?.TakePendingPrize());
     }
 
     protected override void Update()

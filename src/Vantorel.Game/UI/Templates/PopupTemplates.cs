@@ -16,15 +16,15 @@ public static class PopupTemplates
         resources.Register(PopupPaths.OptionsPopup, OptionsPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PausePopup, PausePopupTemplate.Create());
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
+        resources.Register(PopupPaths.DailyRewardPopup, DailyRewardPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create());
+        resources.Register(PopupPaths.ShopPopup, ShopPopupTemplate.Create(assets));
         Placeholder(resources, PopupPaths.CharacterCustomizePopup, "Characters");
         Placeholder(resources, PopupPaths.CharacterNameEditPopup, "Name");
-        Placeholder(resources, PopupPaths.DailyRewardPopup, "Daily Reward");
         Placeholder(resources, PopupPaths.LeaderboardPopup, "Leaderboard");
-        Placeholder(resources, PopupPaths.LuckyWheelPopup, "Lucky Wheel");
         Placeholder(resources, PopupPaths.PlaySokobanHud, "Puzzle");
         Placeholder(resources, PopupPaths.PuzzleListPopup, "Puzzles");
-        Placeholder(resources, PopupPaths.RewardClaimPopup, "Reward");
-        Placeholder(resources, PopupPaths.ShopPopup, "Shop");
         Placeholder(resources, PopupPaths.WinSokobanPopup, "Puzzle Solved!");
     }
 
