@@ -54,7 +54,14 @@ public sealed class BurstTests
         }
         finally
         {
-            Directory.Delete(data, recursive: true);
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+                // The world's last writes may still be settling; a leftover temporary folder is harmless.
+            }
         }
     }
 
