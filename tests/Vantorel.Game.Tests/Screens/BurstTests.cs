@@ -56,14 +56,7 @@ public sealed class BurstTests
         }
         finally
         {
-            try
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            catch (IOException)
-            {
-                // The world's last writes may still be settling; a leftover temporary folder is harmless.
-            }
+            Directory.Delete(data, recursive: true);
         }
     }
 
