@@ -15,6 +15,9 @@ public sealed class GameSceneOptions
     /// <summary>The theme of the first map built (the lobby's backdrop, or the run with <see cref="PlayMaze"/>).</summary>
     public MapManager.MapTheme? FirstTheme { get; init; }
 
+    /// <summary>Skips the lobby: the scene starts this stage of the catalogue (1 is the first) at once.</summary>
+    public int? PlayPuzzleStage { get; init; }
+
     /// <summary>The ad platform's behaviour, used when the scene has to make the ad gateway itself.</summary>
     public AdPlatformSettings? AdSettings { get; init; }
 }

@@ -7,6 +7,7 @@ using Vantorel.Maze.Hazards;
 using Vantorel.Maze.Maps;
 using Vantorel.Pooling;
 using Vantorel.Puzzle.Catalogue;
+using Vantorel.Puzzle.Scene;
 using Vantorel.Scenery.Weather;
 using Vantorel.Sound;
 using Vantorel.Systems;
@@ -88,6 +89,11 @@ public static class GameSceneSetup
             PlayMazeEntry entry = director.AddComponent<PlayMazeEntry>();
             (entry.game, entry.screen, entry.firstTheme, entry.winAtOnce) = (game, screen, options.FirstTheme, options.WinAtOnce);
         }
+        else if (options.PlayPuzzleStage is { } stage)
+        {
+            PlayPuzzleEntry entry = director.AddComponent<PlayPuzzleEntry>();
+            (entry.game, entry.screen, entry.stage) = (game, screen, stage);
+        }
         else
         {
             showcase.firstTheme = options.FirstTheme;
@@ -163,6 +169,7 @@ public static class GameSceneSetup
         GameObject controller = GameObject.Instantiate(new Template(nameof(GameManager), root =>
         {
             root.AddComponent<PacmanMapManager>();
+            root.AddComponent<SokobanMapManager>().allLevelsData = assets.AllLevelsData;
             FreeEnergyCounter counter = root.AddComponent<FreeEnergyCounter>();
             counter.gameConfig = assets.GameConfig;
             counter.energySystem = assets.EnergySystem;
@@ -170,6 +177,7 @@ public static class GameSceneSetup
             game.mainCamera = camera;
             game.gameConfig = assets.GameConfig;
             game.pacmanGoalSystem = assets.PacmanGoalSystem;
+            game.allLevelsData = assets.AllLevelsData;
         }));
         return controller.GetComponent<GameManager>()!;
     }

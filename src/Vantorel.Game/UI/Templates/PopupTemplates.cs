@@ -16,16 +16,16 @@ public static class PopupTemplates
         resources.Register(PopupPaths.OptionsPopup, OptionsPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PausePopup, PausePopupTemplate.Create());
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
+        resources.Register(PopupPaths.PlaySokobanHud, PlaySokobanHudTemplate.Create(assets));
+        resources.Register(PopupPaths.WinSokobanPopup, WinSokobanPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.PuzzleListPopup, PuzzleListPopupTemplate.Create(assets));
         Placeholder(resources, PopupPaths.CharacterCustomizePopup, "Characters");
         Placeholder(resources, PopupPaths.CharacterNameEditPopup, "Name");
         Placeholder(resources, PopupPaths.DailyRewardPopup, "Daily Reward");
         Placeholder(resources, PopupPaths.LeaderboardPopup, "Leaderboard");
         Placeholder(resources, PopupPaths.LuckyWheelPopup, "Lucky Wheel");
-        Placeholder(resources, PopupPaths.PlaySokobanHud, "Puzzle");
-        Placeholder(resources, PopupPaths.PuzzleListPopup, "Puzzles");
         Placeholder(resources, PopupPaths.RewardClaimPopup, "Reward");
         Placeholder(resources, PopupPaths.ShopPopup, "Shop");
-        Placeholder(resources, PopupPaths.WinSokobanPopup, "Puzzle Solved!");
     }
 
     private static void Placeholder(ResourceRegistry resources, string path, string title) =>
