@@ -56,6 +56,9 @@ public sealed class PuzzleDetailPopup : UiBehaviour
     /// <summary>The list the detail belongs to.</summary>
     public PuzzleListPopup? list;
 
+    /// <summary>The copy's root, which goes with the card.</summary>
+    public GameObject? holder;
+
     private bool playing;
     private bool unlocking;
 
@@ -196,8 +199,11 @@ public sealed class PuzzleDetailPopup : UiBehaviour
         {
             if (list is not null && list.puzzleDetailPopup == this)
                 list.puzzleDetailPopup = null;
-            GameObject.Destroy(GameObject);
+            Remove();
         });
+
+    /// <summary>Takes the card and its copy's root away at once.</summary>
+    public void Remove() => GameObject.Destroy(holder is { IsAlive: true } root ? root : GameObject);
 
     protected override void Start() => UpdateUI();
 

@@ -23,9 +23,9 @@ internal sealed class GameSceneWorld : IDisposable
     // Synthesising every clip takes a while; the clips are plain sample buffers, so every test world shares one set.
     private static readonly Lazy<SoundLibrary> Sounds = new(SoundLibrary.Build);
 
-    public GameSceneWorld(GameSceneOptions? options = null, int seed = 5, SokobanLevels? catalogue = null)
+    public GameSceneWorld(GameSceneOptions? options = null, int seed = 5, SokobanLevels? catalogue = null, string? dataDirectory = null)
     {
-        World = new World(new WorldOptions { Seed = seed, LogToConsole = false });
+        World = new World(new WorldOptions { Seed = seed, LogToConsole = false, DataDirectory = dataDirectory });
         World.SetCached(Sounds.Value);
         World.SetCached(catalogue ?? ShippedLevels.LoadCatalogue());
         GameServices.Install(new LocalServices(World, LocalServicesOptions.WithTime(new ManualTimeSource())));

@@ -124,8 +124,11 @@ public sealed partial class SokobanMapManager
         pendingCharge = null;
         solverCancel?.Dispose();
         solverCancel = null;
-        // A step taken meanwhile makes the answer stale; it is dropped, uncharged.
+        // A step taken meanwhile makes the answer stale, and a screen over the HUD means the player has turned
+        // away: either way it is dropped, uncharged.
         if (!IsPlayable || playingLevelData is null || !CurrentState().Equals(searchedState))
+            return;
+        if (!HudOnTop())
             return;
         if (result?.Solution is { Length: > 0 } found)
         {
@@ -135,9 +138,7 @@ public sealed partial class SokobanMapManager
             return;
         }
         // No way found from here within the budget: back to the start, where the stored solution begins.
-        OnResetSokobanLevel();
-        if (playingLevelData.Solution.Length == 0)
-            return;
+        ResetNow();
         charge?.Invoke();
         Point(playingLevelData.Solution[0]);
     }

@@ -4,6 +4,8 @@ using Vantorel.Maze.Characters;
 using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
 using Vantorel.Sound;
+using Vantorel.UI;
+using Vantorel.UI.Popups;
 using Vantorel.Utilities;
 using Wobblegrove.Engine;
 
@@ -47,8 +49,32 @@ public sealed partial class SokobanMapManager
         AfterJump();
     }
 
-    /// <summary>Inputs that arrive while the character walks are dropped, as are any after the win or without a level.</summary>
-    private bool CanStep() => IsPlayable && player is { IsAlive: true } walker && !walker.stateComp.isWalking;
+    /// <summary>
+    /// Inputs that arrive while the character walks are dropped, as are any after the win, without a level, or while
+    /// the puzzle's HUD is not the top screen (the lobby, the list or the shop over a board left behind).
+    /// </summary>
+    private bool CanStep() => IsPlayable && player is { IsAlive: true } walker && !walker.stateComp.isWalking && HudOnTop();
+
+    /// <summary>A scene without screens (tests, tools) plays freely.</summary>
+    private static bool HudOnTop()
+    {
+        if (UIManager.Instance.mainScreen is not { IsAlive: true } screen)
+            return true;
+        if (screen.holeInOutEffect is { GameObject.ActiveSelf: true } || screen.CurrentPopups.Count == 0)
+            return false;
+        GameObject top = screen.CurrentPopups.Peek();
+        return top.IsAlive && top.GetComponent<PlaySokobanHud>() is { IsClosing: false };
+    }
+
+    /// <summary>Back to the start at once, even while the character is still finishing its last step.</summary>
+    private void ResetNow()
+    {
+        if (player is { IsAlive: true } walker && walker.stateComp.isWalking)
+            walker.Stop();
+        ClearWalk();
+        puzzleController!.reset();
+        AfterJump();
+    }
 
     private void AfterJump()
     {

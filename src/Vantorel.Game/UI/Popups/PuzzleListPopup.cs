@@ -63,13 +63,12 @@ public sealed class PuzzleListPopup : Popup
         HidePuzzleDetailPopup();
         if (shown == item.LevelIndex || puzzleDetailTemplate is null || scrollView?.Content is not { } content)
             return;
-        GameObject detailObject = GameObject.Instantiate(puzzleDetailTemplate, content);
-        PuzzleDetailPopup detail = detailObject.GetComponent<PuzzleDetailPopup>()!;
+        PuzzleDetailPopup detail = GameObject.Instantiate(puzzleDetailTemplate, content).GetComponentInChildren<PuzzleDetailPopup>()!;
         detail.LevelIndex = item.LevelIndex;
         detail.LevelData = item.LevelData;
         detail.UserUnlockable = item.UserUnlockable;
         detail.list = this;
-        var rect = (RectTransform)detailObject.Transform;
+        RectTransform rect = detail.RectTransform;
         Vector2 at = item.RectTransform.AnchoredPosition + new Vector2(DetailOffset, 0f);
         rect.AnchoredPosition = new Vector2(KeepInView(at.X, rect.SizeDelta.X), at.Y);
         rect.LocalScale = Vector3.Zero;
@@ -80,7 +79,7 @@ public sealed class PuzzleListPopup : Popup
     public void HidePuzzleDetailPopup()
     {
         if (puzzleDetailPopup is { IsAlive: true } detail)
-            GameObject.Destroy(detail.GameObject);
+            detail.Remove();
         puzzleDetailPopup = null;
     }
 
@@ -170,10 +169,9 @@ public sealed class PuzzleListPopup : Popup
 
     private PuzzleListItem MakeItem(RectTransform content, SokobanLevels.Level level, int i, int m, int n)
     {
-        GameObject itemObject = GameObject.Instantiate(puzzleListItemTemplate!, content);
-        itemObject.Name = ItemName(i);
-        PuzzleListItem item = itemObject.GetComponent<PuzzleListItem>()!;
-        itemObject.Transform.LocalScale = Vector3.One;
+        PuzzleListItem item = GameObject.Instantiate(puzzleListItemTemplate!, content).GetComponentInChildren<PuzzleListItem>()!;
+        item.GameObject.Name = ItemName(i);
+        item.Transform.LocalScale = Vector3.One;
         item.RectTransform.AnchoredPosition = new Vector2(ItemX(i), 0f);
         item.LevelIndex = i;
         item.LevelData = level;
@@ -183,8 +181,8 @@ public sealed class PuzzleListPopup : Popup
         item.list = this;
         item.SetPathConnectors(i != 0, false, i < n - 1, false);
         // The detail card keeps in front of items made after it.
-        if (puzzleDetailPopup is { IsAlive: true } detail)
-            detail.Transform.SetAsLastSibling();
+        if (puzzleDetailPopup is { IsAlive: true, holder: { } holder })
+            holder.Transform.SetAsLastSibling();
         return item;
     }
 

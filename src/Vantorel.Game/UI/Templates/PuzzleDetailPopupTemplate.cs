@@ -14,13 +14,15 @@ public static class PuzzleDetailPopupTemplate
     public static Template Create(ScreenAssets assets)
     {
         Template burst = new("StarBurst", root => root.AddComponent<StarBurst>());
-        return new Template(nameof(PuzzleDetailPopup), root =>
+        return new Template(nameof(PuzzleDetailPopup), holder =>
         {
-            var rect = (RectTransform)root.Transform;
+            RectTransform rect = UiObjects.CreateRect(nameof(PuzzleDetailPopup), holder.Transform);
+            GameObject root = rect.GameObject;
             rect.AnchorMin = new Vector2(0f, 0.5f);
             rect.AnchorMax = new Vector2(0f, 0.5f);
             rect.SizeDelta = CardSize;
             PuzzleDetailPopup detail = root.AddComponent<PuzzleDetailPopup>();
+            detail.holder = holder;
             detail.gameConfig = assets.GameConfig;
             detail.energySystem = assets.EnergySystem;
             detail.gemSystem = assets.GemSystem;

@@ -10,12 +10,13 @@ public static class PuzzleListItemTemplate
     public const float Size = 220f;
     public const float Spacing = 300f;
 
-    public static Template Create() => new(nameof(PuzzleListItem), root =>
+    public static Template Create() => new(nameof(PuzzleListItem), holder =>
     {
-        var rect = (RectTransform)root.Transform;
+        RectTransform rect = UiObjects.CreateRect(nameof(PuzzleListItem), holder.Transform);
         rect.AnchorMin = new Vector2(0f, 0.5f);
         rect.AnchorMax = new Vector2(0f, 0.5f);
         rect.SizeDelta = new Vector2(Size);
+        GameObject root = rect.GameObject;
         PuzzleListItem item = root.AddComponent<PuzzleListItem>();
 
         float reach = (Spacing - Size) * 0.5f + 20f;
