@@ -42,6 +42,11 @@ internal static class Program
             CustomParser = result => ParseTheme(result),
         };
         Option<int?> level = WholeNumberOption("--level", "The stage --play puzzle starts in (default 1)");
+        var show = new Option<string?>("--show")
+        {
+            Description = "Open an economy screen once the lobby shows, for developers: " + string.Join(", ", ShowScreenEntry.Names),
+            CustomParser = result => ParseShowScreen(result),
+        };
         var levels = new Option<string[]>("--levels") { Description = "Append the levels of a .sok, .xsb or .txt collection (repeatable)", Arity = ArgumentArity.OneOrMore };
         var root = new RootCommand("Wobblegrove: maze runs and box-pushing puzzles.");
         root.Options.Add(dataDir);
@@ -52,9 +57,11 @@ internal static class Program
         root.Options.Add(play);
         root.Options.Add(theme);
         root.Options.Add(level);
+        root.Options.Add(show);
         root.Options.Add(levels);
         root.Subcommands.Add(Commands.MazeCommand.Create());
         root.Subcommands.Add(Commands.LevelsCommand.Create());
+        root.Subcommands.Add(Commands.RenderIconCommand.Create());
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {
             DataDirectory = result.GetValue(dataDir),
@@ -65,6 +72,7 @@ internal static class Program
             Play = result.GetValue(play),
             Theme = result.GetValue(theme),
             Level = result.GetValue(level),
+            ShowScreen = result.GetValue(show),
             LevelFiles = result.GetValue(levels) ?? [],
         }));
         return root;
@@ -81,6 +89,18 @@ internal static class Program
             return PlayTarget.Puzzle;
         result.AddError("--play takes maze, win or puzzle, not '" + text + "'.");
         return PlayTarget.Lobby;
+    }
+
+    private static string? ParseShowScreen(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        foreach (string name in ShowScreenEntry.Names)
+        {
+            if (string.Equals(text, name, StringComparison.OrdinalIgnoreCase))
+                return name;
+        }
+        result.AddError("--show takes one of " + string.Join(", ", ShowScreenEntry.Names) + ", not '" + text + "'.");
+        return null;
     }
 
     private static MapManager.MapTheme? ParseTheme(ArgumentResult result)

@@ -35,6 +35,11 @@ public sealed class ScreenAssets
 
     /// <summary>The collection title the puzzle list shows under an imported level.</summary>
     public Func<SokobanLevels.Level, string>? CollectionTitleOf { get; init; }
+    public DailyRewardSystem DailyRewardSystem { get; init; } = new();
+
+    public LuckyWheelSystem LuckyWheelSystem { get; init; } = new();
+
+    public ShopSystem ShopSystem { get; init; } = new();
 
     /// <summary>Fresh assets with the default economy settings.</summary>
     public static ScreenAssets CreateDefault()

@@ -3,8 +3,8 @@ using Vantorel.Managers;
 using Vantorel.Maze.Characters;
 using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
+using Vantorel.Input;
 using Vantorel.Sound;
-using Vantorel.UI;
 using Vantorel.UI.Popups;
 using Vantorel.Utilities;
 using Wobblegrove.Engine;
@@ -13,6 +13,42 @@ namespace Vantorel.Puzzle.Scene;
 
 public sealed partial class SokobanMapManager
 {
+    /// <summary>
+    /// A command of the one input path: a move steps; undo, redo, reset and hint act as the HUD's buttons do (the
+    /// hint is paid there), or on the board directly when no HUD is open.
+    /// </summary>
+    public override void OnCommand(in GameCommand command)
+    {
+        PlaySokobanHud? shown = hud is { IsAlive: true } open ? open : null;
+        switch (command.Kind)
+        {
+            case GameCommandKind.Move:
+                OnSwipeOrKey(command.Direction);
+                break;
+            case GameCommandKind.Undo:
+                if (shown is not null)
+                    shown.OnButtonUndo();
+                else
+                    OnUndoSokobanLevel();
+                break;
+            case GameCommandKind.Redo:
+                if (shown is not null)
+                    shown.OnButtonRedo();
+                else
+                    OnRedoSokobanLevel();
+                break;
+            case GameCommandKind.Reset:
+                if (shown is not null)
+                    shown.OnButtonReset();
+                else
+                    OnResetSokobanLevel();
+                break;
+            case GameCommandKind.Hint:
+                shown?.OnButtonHint();
+                break;
+        }
+    }
+
     /// <summary>A player's move: one puzzle step; ends any walk that a click started.</summary>
     public override void OnSwipeOrKey(Character.Direction nextDirection)
     {
@@ -55,15 +91,11 @@ public sealed partial class SokobanMapManager
     /// </summary>
     private bool CanStep() => IsPlayable && player is { IsAlive: true } walker && !walker.stateComp.isWalking && HudOnTop();
 
-    /// <summary>A scene without screens (tests, tools) plays freely.</summary>
+    /// <summary>The input path's own test: the puzzle's HUD on top and no iris; a scene without screens plays freely.</summary>
     private static bool HudOnTop()
     {
-        if (UIManager.Instance.mainScreen is not { IsAlive: true } screen)
-            return true;
-        if (screen.holeInOutEffect is { GameObject.ActiveSelf: true } || screen.CurrentPopups.Count == 0)
-            return false;
-        GameObject top = screen.CurrentPopups.Peek();
-        return top.IsAlive && top.GetComponent<PlaySokobanHud>() is { IsClosing: false };
+        GameManager game = GameManager.Instance;
+        return game.gameType == GameManager.GameType.SOKOBAN && game.CanSteer();
     }
 
     /// <summary>Back to the start at once, even while the character is still finishing its last step.</summary>

@@ -17,8 +17,10 @@ public sealed partial class SokobanMapManager
     /// <summary>Whether a walk started by a click still has steps to take.</summary>
     public bool IsWalkingToClick => walkIndex < walkPath.Count;
 
+    public override void OnBoardClick(in Ray ray) => ClickBoard(ray);
+
     /// <summary>A click on the board: the ray from the camera meets the ground (height 0 of the holder) on a cell.</summary>
-    public bool OnBoardClick(in Ray ray)
+    public bool ClickBoard(in Ray ray)
     {
         if (mapHolder is null)
             return false;

@@ -5,6 +5,7 @@ using Vantorel.Maze.Maps;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
+using Vantorel.UI.Popups;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Puzzle.Scene;
@@ -36,6 +37,9 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
 
     public SokobanLevels.Level? playingLevelData;
     public SokobanLevels? allLevelsData;
+
+    /// <summary>The HUD of the level in play, which takes the keyboard's undo, redo, reset and paid hint as its own buttons.</summary>
+    public PlaySokobanHud? hud;
 
     private Action? resetListener;
     private Action? undoListener;

@@ -1,11 +1,9 @@
 using System.Globalization;
-using System.Numerics;
+using Vantorel.Input;
 using Vantorel.Managers;
-using Vantorel.Maze.Characters;
 using Vantorel.Platform;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Scene;
-using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI.Controls;
 using Vantorel.UI.Style;
@@ -18,7 +16,7 @@ namespace Vantorel.UI.Popups;
 /// undo, redo, reset, hint, how-to-play, shop and quit; it also reads the on-screen stick. A solved stage closes it
 /// for the win popup.
 /// </summary>
-public sealed class PlaySokobanHud : Popup
+public sealed class PlaySokobanHud : Popup, IMapHud
 {
     public const float HowToPlayDelay = 1f;
 
@@ -54,6 +52,10 @@ public sealed class PlaySokobanHud : Popup
     private bool searchingShown;
 
     private static SokobanMapManager? Map => GameManager.Instance.sokobanMapManager;
+
+    public GameManager.GameType Mode => GameManager.GameType.SOKOBAN;
+
+    public MyJoystick? Stick => joystick;
 
     public void SetLevelIndex(int index) => levelIndex = index;
 
@@ -199,6 +201,8 @@ public sealed class PlaySokobanHud : Popup
         EventManager.StartListening(SokobanMapManager.MoveSokobanLevelEvent, moved);
         EventManager.StartListening(SokobanMapManager.WonSokobanLevelEvent, won);
         coinSystem?.Subscribe(coinsChanged);
+        if (Map is { } map)
+            map.hud = this;
     }
 
     protected override void OnDisable()
@@ -206,6 +210,8 @@ public sealed class PlaySokobanHud : Popup
         EventManager.StopListening(SokobanMapManager.MoveSokobanLevelEvent, moved!);
         EventManager.StopListening(SokobanMapManager.WonSokobanLevelEvent, won!);
         coinSystem?.Unsubscribe(coinsChanged!);
+        if (Map is { } map && map.hud == this)
+            map.hud = null;
     }
 
     protected override void Start()
@@ -221,16 +227,8 @@ public sealed class PlaySokobanHud : Popup
         LogEvent("play_sokoban_start");
     }
 
-    /// <summary>The stick steps while held, once per finished walk; the hint label follows the level's hint state.</summary>
-    protected override void Update()
-    {
-        RefreshHintButton();
-        if (joystick is null || !joystick.IsActiveAndEnabled || !joystick.IsActive())
-            return;
-        Character.Direction move = PlayPacmanHud.DirectionOf(joystick.Direction);
-        if (move != Character.Direction.UNDEFINED)
-            GameManager.Instance.OnSwipeOrKey(move);
-    }
+    /// <summary>The hint label follows the level's hint state (an imported level's solution may arrive meanwhile).</summary>
+    protected override void Update() => RefreshHintButton();
 
     private int HintCost => gameConfig?.coinCostPerHint ?? 0;
 

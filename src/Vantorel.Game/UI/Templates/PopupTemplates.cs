@@ -19,13 +19,13 @@ public static class PopupTemplates
         resources.Register(PopupPaths.PlaySokobanHud, PlaySokobanHudTemplate.Create(assets));
         resources.Register(PopupPaths.WinSokobanPopup, WinSokobanPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PuzzleListPopup, PuzzleListPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.DailyRewardPopup, DailyRewardPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create());
+        resources.Register(PopupPaths.ShopPopup, ShopPopupTemplate.Create(assets));
         Placeholder(resources, PopupPaths.CharacterCustomizePopup, "Characters");
         Placeholder(resources, PopupPaths.CharacterNameEditPopup, "Name");
-        Placeholder(resources, PopupPaths.DailyRewardPopup, "Daily Reward");
         Placeholder(resources, PopupPaths.LeaderboardPopup, "Leaderboard");
-        Placeholder(resources, PopupPaths.LuckyWheelPopup, "Lucky Wheel");
-        Placeholder(resources, PopupPaths.RewardClaimPopup, "Reward");
-        Placeholder(resources, PopupPaths.ShopPopup, "Shop");
     }
 
     private static void Placeholder(ResourceRegistry resources, string path, string title) =>
