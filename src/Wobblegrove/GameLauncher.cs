@@ -28,15 +28,11 @@ internal static class GameLauncher
             Console.Error.WriteLine("wobblegrove: --data-dir needs the name of a folder.");
             return Program.UsageError;
         }
-        string dataPath = options.DataDirectory is { } named ? Path.GetFullPath(named) : AppPaths.DefaultDataDirectory();
-        using DataFolder? data = DataFolder.TryClaim(dataPath, out string? problem, out bool inUse);
-        if (data is null)
-        {
-            Console.Error.WriteLine(problem);
-            return inUse ? FolderInUse : Program.UsageError;
-        }
         if (options.Headless)
         {
+            using DataFolder? headlessData = ClaimDataFolder(options, out int refused);
+            if (headlessData is null)
+                return refused;
             World headlessWorld = CreateWorld(options);
             LoadFirstScene(headlessWorld, options);
             return new HeadlessHost(headlessWorld).Run(options.Frames);
@@ -48,9 +44,23 @@ internal static class GameLauncher
             Console.Error.WriteLine(error);
             return RaylibHost.NoDisplayExitCode;
         }
+        using DataFolder? data = ClaimDataFolder(options, out int exitCode);
+        if (data is null)
+            return exitCode;
         World world = CreateWorld(options);
         LoadFirstScene(world, options);
         return host.Run(world, options.Frames, options.ScreenshotPath);
+    }
+
+    /// <summary>The data folder, held for the whole run; null (with the message written) when it is in use or unusable.</summary>
+    private static DataFolder? ClaimDataFolder(LaunchOptions options, out int exitCode)
+    {
+        string path = options.DataDirectory is { } named ? Path.GetFullPath(named) : AppPaths.DefaultDataDirectory();
+        DataFolder? data = DataFolder.TryClaim(path, out string? problem, out bool inUse);
+        exitCode = inUse ? FolderInUse : Program.UsageError;
+        if (data is null)
+            Console.Error.WriteLine(problem);
+        return data;
     }
 
     /// <summary>The loading scene, which loads the game scene and its lobby; or, for a maze run, the game scene at once.</summary>
