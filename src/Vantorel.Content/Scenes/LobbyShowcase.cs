@@ -20,6 +20,9 @@ public sealed class LobbyShowcase : Behaviour
     {
         if (game?.pacmanMapManager is not { mapHolder: null } maze || game.GetPlayerTemplate() is not { } playerTemplate)
             return;
+        // A puzzle left behind the lobby is the backdrop until another map replaces it.
+        if (game.sokobanMapManager is { mapHolder: not null })
+            return;
         if (screen?.mainMenuCanvas is not { } menu || !menu.GameObject.ActiveSelf)
             return;
         FirstTheme.BuildWith(maze, firstTheme, maze.NewMap);
