@@ -102,7 +102,8 @@ public sealed class CrossPromoAdsWidget : UiBehaviour
     {
         ropePulled ??= OnRopePulled;
         ropeController?.Subscribe(ropePulled);
-        World.Tweens.Sequence().ThenWait(0.5f).ThenCall(AnimatedHide).WithTarget(this);
+        // Up at once rather than half a second later: the lobby answers from its first frame, with no panel sliding over it.
+        SetShowHide(false, false);
         World.Tweens.Sequence().ThenWait(1f).ThenCall(GoToDefaultPage).WithTarget(this);
     }
 
