@@ -18,6 +18,13 @@ internal static class GameLauncher
             Console.Error.WriteLine("wobblegrove: --frames must be at least 1.");
             return Program.UsageError;
         }
+        if (options.Level is { } level && (options.Play != PlayTarget.Puzzle || level < 1))
+        {
+            Console.Error.WriteLine(options.Play != PlayTarget.Puzzle
+                ? "wobblegrove: --level goes with --play puzzle."
+                : "wobblegrove: --level must be at least 1.");
+            return Program.UsageError;
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             Console.Error.WriteLine("wobblegrove: --screenshot needs a window: a headless run draws nothing. Run without --headless.");
@@ -67,16 +74,18 @@ internal static class GameLauncher
     private static void LoadFirstScene(World world, LaunchOptions options)
     {
         LevelCatalogueSetup.Load(world, options.LevelFiles);
-        bool playMaze = options.Play != PlayTarget.Lobby;
+        bool playMaze = options.Play is PlayTarget.Maze or PlayTarget.Win;
+        bool playPuzzle = options.Play == PlayTarget.Puzzle;
         world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w));
         GameSceneSetup.Register(world, new GameSceneOptions
         {
             PlayMaze = playMaze,
             WinAtOnce = options.Play == PlayTarget.Win,
             FirstTheme = options.Theme,
+            PlayPuzzleStage = playPuzzle ? options.Level ?? 1 : null,
             ShowScreen = options.ShowScreen,
         });
-        world.Scenes.LoadSceneNow(playMaze ? GameSceneSetup.SceneIndex : LoadingSceneSetup.SceneIndex);
+        world.Scenes.LoadSceneNow(playMaze || playPuzzle ? GameSceneSetup.SceneIndex : LoadingSceneSetup.SceneIndex);
     }
 
     private static World CreateWorld(LaunchOptions options)

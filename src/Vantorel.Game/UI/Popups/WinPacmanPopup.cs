@@ -91,7 +91,8 @@ public sealed class WinPacmanPopup : Popup
         sound.PlaySfx(sound.gameWinSound, 1f);
         claimWatchAdButton?.SetActive(AdsManager.Instance.IsRewardedAdAvailable());
         RewardLabels.Fill(pacmanGoalSystem?.GetWinningRewards(), rewardEnergyText, rewardCoinText, rewardGemText);
-        sound.StopBackgroundMusic();
+        // The won run's music ends here; the lobby's comes with the lobby.
+        sound.SetThemeMusic(null);
         sound.PlaySfx(sound.unlockPlayerSound, 1f);
         GameServices.Current.Analytics.LogEvent("win_pacman_start");
     }

@@ -16,6 +16,9 @@ public static class PopupTemplates
         resources.Register(PopupPaths.OptionsPopup, OptionsPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PausePopup, PausePopupTemplate.Create());
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
+        resources.Register(PopupPaths.PlaySokobanHud, PlaySokobanHudTemplate.Create(assets));
+        resources.Register(PopupPaths.WinSokobanPopup, WinSokobanPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.PuzzleListPopup, PuzzleListPopupTemplate.Create(assets));
         resources.Register(PopupPaths.DailyRewardPopup, DailyRewardPopupTemplate.Create(assets));
         resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
         resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create());
@@ -23,9 +26,6 @@ public static class PopupTemplates
         Placeholder(resources, PopupPaths.CharacterCustomizePopup, "Characters");
         Placeholder(resources, PopupPaths.CharacterNameEditPopup, "Name");
         Placeholder(resources, PopupPaths.LeaderboardPopup, "Leaderboard");
-        Placeholder(resources, PopupPaths.PlaySokobanHud, "Puzzle");
-        Placeholder(resources, PopupPaths.PuzzleListPopup, "Puzzles");
-        Placeholder(resources, PopupPaths.WinSokobanPopup, "Puzzle Solved!");
     }
 
     private static void Placeholder(ResourceRegistry resources, string path, string title) =>
