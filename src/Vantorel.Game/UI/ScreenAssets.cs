@@ -1,3 +1,4 @@
+using Vantorel.Customization;
 using Vantorel.Maze.Goal;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Systems;
@@ -29,6 +30,9 @@ public sealed class ScreenAssets
     public SokobanLevels? AllLevelsData { get; init; }
 
     public ScreenSettings Settings { get; init; } = new();
+
+    /// <summary>The body catalogue and the character's name.</summary>
+    public CharacterBodySystem CharacterBodySystem { get; init; } = new();
 
     /// <summary>Fresh assets with the default economy settings.</summary>
     public static ScreenAssets CreateDefault()
