@@ -21,7 +21,7 @@ public sealed class LocalServices
         options ??= new LocalServicesOptions();
         string? dataPath = world.Application.DataPath;
         IWallClock wall = options.WallClock ?? SystemWallClock.Instance;
-        Clock = new TamperResistantClock(wall, options.MonotonicClock ?? SystemMonotonicClock.Instance, dataPath, world.Log);
+        Clock = new TamperResistantClock(wall, options.MonotonicClock ?? SystemMonotonicClock.Instance, dataPath, world.Prefs, world.Log);
         Analytics = new AnalyticsService(wall, world.Coroutines, dataPath, world.Log);
         Notifications = new LocalNotificationManager(Clock, options.Notifier ?? new NotifySendNotifier(world.Log), dataPath, world.Log);
         Haptics = options.Haptics ?? new UnsupportedHaptics();

@@ -53,6 +53,7 @@ internal static class Program
         root.Options.Add(levels);
         root.Subcommands.Add(Commands.MazeCommand.Create());
         root.Subcommands.Add(Commands.LevelsCommand.Create());
+        root.Subcommands.Add(Commands.RenderIconCommand.Create());
         root.Subcommands.Add(Commands.PartsSheetCommand.Create());
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {

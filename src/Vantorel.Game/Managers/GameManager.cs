@@ -22,7 +22,7 @@ public sealed partial class GameManager : Behaviour
     public Camera? mainCamera;
     public Template? playerTemplate;
     public GameType gameType = GameType.PACMAN;
-    public InputController? inputController;
+    public GameInput? gameInput;
     public InputController.GestureSettings gestureSetting = new();
     public int gamePlayCount;
     public bool isGameOver;
@@ -85,7 +85,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Start()
     {
-        StartSwipes();
+        gameInput = new GameInput(gestureSetting);
         InitGame();
         InitAnalytics();
         InitScoreloft();
@@ -95,7 +95,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Update()
     {
         GameServices.Current.Update();
-        ReadDirectionKeys();
+        gameInput?.Update(this);
     }
 
     protected override void OnDestroy() => GameServices.Current.Shutdown();

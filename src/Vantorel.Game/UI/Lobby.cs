@@ -74,7 +74,7 @@ public sealed class Lobby : Behaviour
         if (counter.IsStockFull())
         {
             nextFreeEnergyTimeLeft?.SetActive(false);
-            PlayerPrefs.SetString(Constants.PrefKeyLastReceivedEnergyDate, DateText.Format(GameServices.Current.Clock.Now));
+            PlayerPrefs.SetString(Constants.PrefKeyLastReceivedEnergyDate, DateText.Format(GameServices.Current.Clock.UtcNow));
             return;
         }
         counter.AddEnergyToStockIfAvail();

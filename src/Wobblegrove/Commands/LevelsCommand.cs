@@ -16,7 +16,7 @@ internal static class LevelsCommand
     private const int Failed = 1;
     private const int FileError = 2;
 
-    private static readonly string[] Statuses = ["optimal", "solved", "unsolvable", "timeout", "invalid"];
+    private static readonly string[] Statuses = ["optimal", "solved", "unsolvable", "timeout", "out_of_nodes", "invalid"];
 
     public static Command Create()
     {
@@ -32,11 +32,12 @@ internal static class LevelsCommand
         var file = new Argument<string>("FILE") { Description = "A .sok, .xsb or .txt collection" };
         var seconds = new Option<double>("--seconds") { Description = "Time allowed per level", DefaultValueFactory = _ => 10 };
         var megabytes = new Option<int>("--megabytes") { Description = "Memory allowed per level for search states", DefaultValueFactory = _ => 512 };
+        var nodes = new Option<long?>("--nodes") { Description = "Search nodes allowed per level; the same result on every machine" };
         var solve = new Command("solve", "Solve every level; one tab-separated line per level: title, status, moves, pushes, seconds, solution")
         {
-            file, seconds, megabytes,
+            file, seconds, megabytes, nodes,
         };
-        solve.SetAction(parse => Solve(parse.GetValue(file)!, parse.GetValue(seconds), parse.GetValue(megabytes)));
+        solve.SetAction(parse => Solve(parse.GetValue(file)!, parse.GetValue(seconds), parse.GetValue(megabytes), parse.GetValue(nodes)));
         return solve;
     }
 
@@ -64,11 +65,11 @@ internal static class LevelsCommand
         return generate;
     }
 
-    private static int Solve(string path, double seconds, int megabytes)
+    private static int Solve(string path, double seconds, int megabytes, long? nodes)
     {
         if (!TryRead(path, out var read))
             return FileError;
-        var limits = SolverLimits.FromBudget(TimeSpan.FromSeconds(seconds), megabytes);
+        var limits = SolverLimits.FromBudget(TimeSpan.FromSeconds(seconds), megabytes) with { MaxNodes = nodes };
         var levels = read.Levels.ToDictionary(l => l.Number);
         var skipped = read.Warnings.Where(w => w.Skipped && w.LevelNumber > 0).ToDictionary(w => w.LevelNumber);
         var tally = new Dictionary<string, int>();

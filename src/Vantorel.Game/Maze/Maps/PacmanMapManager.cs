@@ -20,6 +20,7 @@ public sealed partial class PacmanMapManager : MapManager
 
     public void NewMap()
     {
+        bufferedTurn = Character.Direction.UNDEFINED;
         GenerateNewTheme();
         GenerateNewPacmanPuzzle();
         SetupScene();
