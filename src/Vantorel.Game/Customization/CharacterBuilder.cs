@@ -34,6 +34,7 @@ public sealed class CharacterBuilder : Behaviour
     public CharacterBodySystem? characterBodySystem;
 
     private Action<CharacterBody>? bodyChanged;
+    private CharacterBodySystem? heard;
 
     /// <summary>The objects of one kind, in the order of its entries without "none".</summary>
     public GameObject[] PartsOf(CharacterBodyType type) => type switch
@@ -88,18 +89,33 @@ public sealed class CharacterBuilder : Behaviour
     protected override void OnEnable()
     {
         characterBodySystem ??= World.Objects.FindObjectOfType<GameManager>(includeInactive: true)?.characterBodySystem;
-        bodyChanged ??= OnCharacterBodyChanged;
-        characterBodySystem?.Subscribe(bodyChanged);
+        Listen();
         Dress();
     }
 
     protected override void OnDisable()
     {
         if (bodyChanged is not null)
-            characterBodySystem?.Unsubscribe(bodyChanged);
+            heard?.Unsubscribe(bodyChanged);
+        heard = null;
     }
 
-    protected override void Start() => Dress();
+    /// <summary>A catalogue given after the model woke is heard from the first frame on.</summary>
+    protected override void Start()
+    {
+        Listen();
+        Dress();
+    }
+
+    private void Listen()
+    {
+        if (heard == characterBodySystem)
+            return;
+        bodyChanged ??= OnCharacterBodyChanged;
+        heard?.Unsubscribe(bodyChanged);
+        heard = characterBodySystem;
+        heard?.Subscribe(bodyChanged);
+    }
 
     private void Dress()
     {
