@@ -12,6 +12,7 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
     private static readonly RlColor Backdrop = new(18, 20, 28, 255);
 
     private readonly TextureCache textures = new();
+    private readonly TargetTextures targets = new();
     private readonly SceneRenderer scene;
     private readonly FontSet fonts;
     private readonly UiRenderer ui;
@@ -25,7 +26,7 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
         this.input = input;
         scene = new SceneRenderer(textures);
         fonts = new FontSet(log);
-        ui = new UiRenderer(fonts, textures);
+        ui = new UiRenderer(fonts, textures, targets);
         audio = AudioOutput.Open(log);
     }
 
@@ -45,6 +46,7 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
         audio.Update(world);
         textures.NextFrame();
         scene.BeginFrame(world);
+        targets.Draw(world, scene);
         bool effects = DrawEffectsView(world);
         Raylib.BeginDrawing();
         Compose(world, effects, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -97,6 +99,8 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
         if (pictureTarget is { } kept)
             Raylib.UnloadRenderTexture(kept);
         audio.Dispose();
+        targets.Dispose();
+        ui.Dispose();
         post.Dispose();
         fonts.Dispose();
         scene.Dispose();

@@ -63,7 +63,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         cameraOrder.Clear();
         IReadOnlyList<Camera> cameras = world.Graphics.Scene.Cameras;
         for (int i = 0; i < cameras.Count; i++)
-            cameraOrder.Add(cameras[i]);
+        {
+            // Cameras with a target of their own draw into it, not into the view.
+            if (cameras[i].TargetTexture is null)
+                cameraOrder.Add(cameras[i]);
+        }
         // Insertion sort: a stable order for a handful of cameras, without a comparer.
         for (int i = 1; i < cameraOrder.Count; i++)
         {
