@@ -49,6 +49,7 @@ internal static class GameLauncher
             PlayMaze = playMaze,
             WinAtOnce = options.Play == PlayTarget.Win,
             FirstTheme = options.Theme,
+            Clicks = options.Clicks,
         });
         world.Scenes.LoadSceneNow(playMaze ? GameSceneSetup.SceneIndex : LoadingSceneSetup.SceneIndex);
     }

@@ -21,6 +21,9 @@ internal sealed record LaunchOptions
     /// <summary>The theme of the first map built.</summary>
     public MapManager.MapTheme? Theme { get; init; }
 
+    /// <summary>Interface objects to press in turn once the game shows them.</summary>
+    public IReadOnlyList<string> Clicks { get; init; } = [];
+
     /// <summary>Level collections to append to the puzzle catalogue.</summary>
     public IReadOnlyList<string> LevelFiles { get; init; } = [];
 }

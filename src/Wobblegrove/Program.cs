@@ -42,6 +42,7 @@ internal static class Program
             CustomParser = result => ParseTheme(result),
         };
         var levels = new Option<string[]>("--levels") { Description = "Append the levels of a .sok, .xsb or .txt collection (repeatable)", Arity = ArgumentArity.OneOrMore };
+        var clicks = new Option<string[]>("--click") { Description = "Press the named interface object once it shows (repeatable, in order), for screenshots", Arity = ArgumentArity.OneOrMore };
         var root = new RootCommand("Wobblegrove: maze runs and box-pushing puzzles.");
         root.Options.Add(dataDir);
         root.Options.Add(seed);
@@ -51,6 +52,7 @@ internal static class Program
         root.Options.Add(play);
         root.Options.Add(theme);
         root.Options.Add(levels);
+        root.Options.Add(clicks);
         root.Subcommands.Add(Commands.MazeCommand.Create());
         root.Subcommands.Add(Commands.LevelsCommand.Create());
         root.Subcommands.Add(Commands.RenderIconCommand.Create());
@@ -65,6 +67,7 @@ internal static class Program
             Play = result.GetValue(play),
             Theme = result.GetValue(theme),
             LevelFiles = result.GetValue(levels) ?? [],
+            Clicks = result.GetValue(clicks) ?? [],
         }));
         return root;
     }

@@ -80,6 +80,7 @@ public static class GameSceneSetup
         MazeTemplates.Apply(game.pacmanMapManager!, game, weather, camera.GetComponent<BackgroundController>());
         PrewarmHazards(game.pacmanMapManager!);
         new GameObject(nameof(CharacterIconStudio)).AddComponent<CharacterIconStudio>().characterBodySystem = assets.CharacterBodySystem;
+        game.previewCharacterModel = CharacterPreviewRig.Build(assets.CharacterBodySystem);
 
         // The showcase also serves a developer's run: its lobby shows a maze again once the run is won.
         var director = new GameObject(nameof(LobbyShowcase));
@@ -94,6 +95,8 @@ public static class GameSceneSetup
         {
             showcase.firstTheme = options.FirstTheme;
         }
+        if (options.Clicks.Count > 0)
+            director.AddComponent<ScriptedClicks>().names = options.Clicks;
         return screen;
     }
 

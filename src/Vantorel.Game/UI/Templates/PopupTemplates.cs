@@ -16,8 +16,8 @@ public static class PopupTemplates
         resources.Register(PopupPaths.OptionsPopup, OptionsPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PausePopup, PausePopupTemplate.Create());
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
-        Placeholder(resources, PopupPaths.CharacterCustomizePopup, "Characters");
-        Placeholder(resources, PopupPaths.CharacterNameEditPopup, "Name");
+        resources.Register(PopupPaths.CharacterCustomizePopup, CharacterCustomizePopupTemplate.Create(assets));
+        resources.Register(PopupPaths.CharacterNameEditPopup, CharacterNameEditPopupTemplate.Create(assets.CharacterBodySystem));
         Placeholder(resources, PopupPaths.DailyRewardPopup, "Daily Reward");
         Placeholder(resources, PopupPaths.LeaderboardPopup, "Leaderboard");
         Placeholder(resources, PopupPaths.LuckyWheelPopup, "Lucky Wheel");
