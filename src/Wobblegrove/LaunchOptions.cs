@@ -24,6 +24,9 @@ internal sealed record LaunchOptions
     /// <summary>Interface objects to press in turn once the game shows them.</summary>
     public IReadOnlyList<string> Clicks { get; init; } = [];
 
+    /// <summary>An economy screen to open once the lobby shows, for developers.</summary>
+    public string? ShowScreen { get; init; }
+
     /// <summary>Level collections to append to the puzzle catalogue.</summary>
     public IReadOnlyList<string> LevelFiles { get; init; } = [];
 }

@@ -41,6 +41,11 @@ internal static class Program
             Description = "Theme of the first map: " + string.Join(", ", ThemeNames.All),
             CustomParser = result => ParseTheme(result),
         };
+        var show = new Option<string?>("--show")
+        {
+            Description = "Open an economy screen once the lobby shows, for developers: " + string.Join(", ", ShowScreenEntry.Names),
+            CustomParser = result => ParseShowScreen(result),
+        };
         var levels = new Option<string[]>("--levels") { Description = "Append the levels of a .sok, .xsb or .txt collection (repeatable)", Arity = ArgumentArity.OneOrMore };
         var clicks = new Option<string[]>("--click") { Description = "Press the named interface object once it shows (repeatable, in order), for screenshots", Arity = ArgumentArity.OneOrMore };
         var root = new RootCommand("Wobblegrove: maze runs and box-pushing puzzles.");
@@ -51,6 +56,7 @@ internal static class Program
         root.Options.Add(screenshot);
         root.Options.Add(play);
         root.Options.Add(theme);
+        root.Options.Add(show);
         root.Options.Add(levels);
         root.Options.Add(clicks);
         root.Subcommands.Add(Commands.MazeCommand.Create());
@@ -66,6 +72,7 @@ internal static class Program
             ScreenshotPath = result.GetValue(screenshot),
             Play = result.GetValue(play),
             Theme = result.GetValue(theme),
+            ShowScreen = result.GetValue(show),
             LevelFiles = result.GetValue(levels) ?? [],
             Clicks = result.GetValue(clicks) ?? [],
         }));
@@ -81,6 +88,18 @@ internal static class Program
             return PlayTarget.Win;
         result.AddError("--play takes maze or win, not '" + text + "'.");
         return PlayTarget.Lobby;
+    }
+
+    private static string? ParseShowScreen(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        foreach (string name in ShowScreenEntry.Names)
+        {
+            if (string.Equals(text, name, StringComparison.OrdinalIgnoreCase))
+                return name;
+        }
+        result.AddError("--show takes one of " + string.Join(", ", ShowScreenEntry.Names) + ", not '" + text + "'.");
+        return null;
     }
 
     private static MapManager.MapTheme? ParseTheme(ArgumentResult result)

@@ -99,4 +99,7 @@ public sealed partial class GameManager : Behaviour
     }
 
     protected override void OnDestroy() => GameServices.Current.Shutdown();
+
+    // A clean quit does not destroy the scene: this is where the run's analytics and the clock file are written.
+    protected override void OnApplicationQuit() => GameServices.Current.Shutdown();
 }

@@ -34,6 +34,12 @@ public sealed class ScreenAssets
     /// <summary>The body catalogue and the character's name.</summary>
     public CharacterBodySystem CharacterBodySystem { get; init; } = new();
 
+    public DailyRewardSystem DailyRewardSystem { get; init; } = new();
+
+    public LuckyWheelSystem LuckyWheelSystem { get; init; } = new();
+
+    public ShopSystem ShopSystem { get; init; } = new();
+
     /// <summary>Fresh assets with the default economy settings.</summary>
     public static ScreenAssets CreateDefault()
     {

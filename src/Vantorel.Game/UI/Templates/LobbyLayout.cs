@@ -25,6 +25,8 @@ public static class LobbyLayout
         lobby.gemSystem = assets.GemSystem;
         lobby.energySystem = assets.EnergySystem;
         lobby.allLevelsData = assets.AllLevelsData;
+        lobby.dailyRewardSystem = assets.DailyRewardSystem;
+        lobby.luckyWheelSystem = assets.LuckyWheelSystem;
 
         Widgets.Panel(root, "TopShade", new Vector2(0f, -150f), new Vector2(1080f, 300f), new Color(0.1f, 0.07f, 0.22f, 0.35f), 0f, Top).RaycastTarget = false;
         Widgets.RoundButton(root, "OptionsButton", Icons.Gear, ButtonStyle.Purple, new Vector2(-455f, -110f), 130f, Top).OnClick.AddListener(lobby.OnButtonOptions);
@@ -42,7 +44,7 @@ public static class LobbyLayout
         lobby.nextFreeEnergyTimeLeftText = Widgets.Label(refill.Transform, "NextFreeEnergyTimeLeftText", "", new Vector2(25f, 0f), new Vector2(160f, 56f), 40, Palette.TextLight, bold: true);
         lobby.nextFreeEnergyTimeLeft = refill.GameObject;
 
-        Text logo = Widgets.Label(root, "Logo", ApplicationInfo.ProductName, new Vector2(0f, -360f), new Vector2(1000f, 180f), 130, Palette.TextLight, bold: true, anchor: Top);
+        Text logo = Widgets.Logo(root, "Logo", new Vector2(0f, -360f), new Vector2(1000f, 180f), 130, anchor: Top);
         logo.Transform.ScaleTo(1.04f, 1.4f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
 
         SideButton(root, "HeroesButton", "Heroes", Icons.Person, ButtonStyle.Blue, new Vector2(115f, 350f), Left).OnClick.AddListener(lobby.OnButtonHeroes);

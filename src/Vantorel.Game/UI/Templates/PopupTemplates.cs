@@ -18,13 +18,13 @@ public static class PopupTemplates
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
         resources.Register(PopupPaths.CharacterCustomizePopup, CharacterCustomizePopupTemplate.Create(assets));
         resources.Register(PopupPaths.CharacterNameEditPopup, CharacterNameEditPopupTemplate.Create(assets.CharacterBodySystem));
-        Placeholder(resources, PopupPaths.DailyRewardPopup, "Daily Reward");
+        resources.Register(PopupPaths.DailyRewardPopup, DailyRewardPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create());
+        resources.Register(PopupPaths.ShopPopup, ShopPopupTemplate.Create(assets));
         Placeholder(resources, PopupPaths.LeaderboardPopup, "Leaderboard");
-        Placeholder(resources, PopupPaths.LuckyWheelPopup, "Lucky Wheel");
         Placeholder(resources, PopupPaths.PlaySokobanHud, "Puzzle");
         Placeholder(resources, PopupPaths.PuzzleListPopup, "Puzzles");
-        Placeholder(resources, PopupPaths.RewardClaimPopup, "Reward");
-        Placeholder(resources, PopupPaths.ShopPopup, "Shop");
         Placeholder(resources, PopupPaths.WinSokobanPopup, "Puzzle Solved!");
     }
 
