@@ -16,21 +16,35 @@ public sealed class CharacterBodySystemTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        Directory.Delete(folder, recursive: true);
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A log line still being written; the folder is a throwaway in the temporary folder.
+        }
     }
 
     private World NewWorld()
     {
         var w = new World(new WorldOptions { Seed = 3, LogToConsole = false, DataDirectory = folder });
+        w.MakeCurrent();
         GameServices.Install(new LocalServices(w, LocalServicesOptions.WithTime(new ManualTimeSource())));
         return w;
     }
 
-    /// <summary>Saves, closes the world and opens a new one on the same data folder, as a relaunch does.</summary>
+    /// <summary>A catalogue on this test's world: a test may run on another thread than the one that made it.</summary>
+    private CharacterBodySystem NewCatalogue()
+    {
+        world.MakeCurrent();
+        return new CharacterBodySystem();
+    }
+
+    /// <summary>Quits the world cleanly (saving) and opens a new one on the same data folder, as a relaunch does.</summary>
     private void Relaunch()
     {
-        PlayerPrefs.Save();
-        world.Dispose();
+        world.Shutdown();
         world = NewWorld();
     }
 
@@ -54,7 +68,7 @@ public sealed class CharacterBodySystemTests : IDisposable
     [MemberData(nameof(Kinds))]
     public void EachKindListsItsEntriesInOrderWithTheirPricesAndDefaults(Kind kind, int count, bool hasNone, string? cheaper, int cheaperCost)
     {
-        var catalogue = new CharacterBodySystem();
+        var catalogue = NewCatalogue();
         List<CharacterBody> all = catalogue.GetListWithType(kind, true);
         Assert.Equal(count, all.Count);
         Assert.Equal(hasNone ? count - 1 : count, catalogue.GetListWithType(kind, false).Count);
@@ -77,7 +91,7 @@ public sealed class CharacterBodySystemTests : IDisposable
     [Fact]
     public void TheCatalogueHoldsNinetyThreeUniqueEntriesKindByKindWithTailLast()
     {
-        var catalogue = new CharacterBodySystem();
+        var catalogue = NewCatalogue();
         Assert.Equal(93, catalogue.allBodyParts.Count);
         Assert.Equal(93, catalogue.allBodyParts.Select(p => p.bodyName).Distinct().Count());
         Kind[] runs = catalogue.allBodyParts.Select(p => p.bodyType).Distinct().ToArray();
@@ -89,7 +103,7 @@ public sealed class CharacterBodySystemTests : IDisposable
     [Fact]
     public void SelectingAHatWearsItAloneTellsEachHatOnceAndSurvivesARelaunch()
     {
-        var catalogue = new CharacterBodySystem();
+        var catalogue = NewCatalogue();
         var told = new List<string>();
         catalogue.Subscribe(part => told.Add(part.bodyName));
         CharacterBody hat3 = catalogue.GetListWithType(Kind.HAT, true)[3];
@@ -103,7 +117,7 @@ public sealed class CharacterBodySystemTests : IDisposable
         Assert.False(PlayerPrefs.HasKey("character_body_selected_hair none"));
 
         Relaunch();
-        catalogue = new CharacterBodySystem();
+        catalogue = NewCatalogue();
         Assert.Equal("hat 3", catalogue.GetSelectedBodyPartWithType(Kind.HAT)!.bodyName);
         Assert.Single(catalogue.GetListWithType(Kind.HAT, true), p => p.IsSelected());
         catalogue.SelectPart(catalogue.GetListWithType(Kind.HAT, true)[0]);
@@ -114,7 +128,7 @@ public sealed class CharacterBodySystemTests : IDisposable
     [Fact]
     public void UnlockingKeepsTheEntryUnlockedAfterARelaunchAndAStrangeNameUnlocksNothing()
     {
-        var catalogue = new CharacterBodySystem();
+        var catalogue = NewCatalogue();
         int told = 0;
         catalogue.Subscribe((CharacterBody _) => told++);
         catalogue.UnlockPart(new CharacterBody(Kind.TAIL, "tail 99", true, false, PricingType.BY_COIN, 1));
@@ -124,7 +138,7 @@ public sealed class CharacterBodySystemTests : IDisposable
         catalogue.UnlockPart(catalogue.GetListWithType(Kind.TAIL, false)[3]);
         Assert.Equal(1, told);
         Relaunch();
-        catalogue = new CharacterBodySystem();
+        catalogue = NewCatalogue();
         Assert.False(catalogue.GetListWithType(Kind.TAIL, false)[3].IsLocked());
         Assert.False(catalogue.GetListWithType(Kind.TAIL, false)[3].IsSelected());
         Assert.True(catalogue.GetListWithType(Kind.TAIL, false)[4].IsLocked());
@@ -133,9 +147,10 @@ public sealed class CharacterBodySystemTests : IDisposable
     [Fact]
     public void StoredFlagsOtherThanOneCountAsUnlockedAndNotWorn()
     {
+        world.MakeCurrent();
         PlayerPrefs.SetInt("character_body_locked_horn 2", 2);
         PlayerPrefs.SetInt("character_body_selected_skin 1", 2);
-        var catalogue = new CharacterBodySystem();
+        var catalogue = NewCatalogue();
         Assert.False(catalogue.GetListWithType(Kind.HORN, false)[1].IsLocked());
         Assert.False(catalogue.HasAnyPartOfTypeSelected(Kind.SKIN));
         Assert.Null(catalogue.GetSelectedBodyPartWithType(Kind.SKIN));
@@ -144,7 +159,7 @@ public sealed class CharacterBodySystemTests : IDisposable
     [Fact]
     public void AListenerRemovedWithAFreshCallbackForTheSameMethodHearsNoMore()
     {
-        var catalogue = new CharacterBodySystem();
+        var catalogue = NewCatalogue();
         var ear = new Ear();
         catalogue.Subscribe(ear.Hear);
         catalogue.Subscribe(ear.HearName);
@@ -162,7 +177,7 @@ public sealed class CharacterBodySystemTests : IDisposable
     [Fact]
     public void TheFirstNameIsMadeOnceStoredAndMarkedUnsentWhileTheBackendRefusesIt()
     {
-        var catalogue = new CharacterBodySystem();
+        var catalogue = NewCatalogue();
         string name = catalogue.GetCharacterName();
         Assert.StartsWith("Player_", name, StringComparison.Ordinal);
         Assert.InRange(name.Length, 12, 14);
@@ -171,7 +186,7 @@ public sealed class CharacterBodySystemTests : IDisposable
         // Offline the backend refuses the name, so it stays waiting for the next successful login.
         Assert.Equal(1, PlayerPrefs.GetInt(CharacterBodySystem.NameUnsentKey, 0));
         Relaunch();
-        Assert.Equal(name, new CharacterBodySystem().GetCharacterName());
+        Assert.Equal(name, NewCatalogue().GetCharacterName());
     }
 
     private sealed class Ear

@@ -21,6 +21,7 @@ public sealed class CharacterBuilderTests : IDisposable
     /// <summary>A model with one child per wearable entry, named after it, all shown until the builder dresses it.</summary>
     private CharacterBuilder Model()
     {
+        world.MakeCurrent();
         var model = new GameObject("Model");
         CharacterBuilder builder = model.AddComponent<CharacterBuilder>();
         builder.characterBodySystem = catalogue;
