@@ -88,11 +88,19 @@ public sealed class CharacterCustomizePopupTests
                 Assert.Equal("hat 1", catalogue.GetSelectedBodyPartWithType(Kind.HAT)!.bodyName);
                 Assert.False(catalogue.GetListWithType(Kind.HAT, false)[0].IsLocked());
                 Assert.Equal(0, again.Coins.NumCoins());
+                again.World.Shutdown();
             }
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A file the services were still closing; the folder is a throwaway in the temporary folder.
+            }
         }
     }
 
