@@ -1,3 +1,4 @@
+using Vantorel.CrossPromoAds;
 using Vantorel.Maze.Goal;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Systems;
@@ -40,6 +41,9 @@ public sealed class ScreenAssets
     public LuckyWheelSystem LuckyWheelSystem { get; init; } = new();
 
     public ShopSystem ShopSystem { get; init; } = new();
+
+    /// <summary>The house promotions of the lobby's widget; the shipped settings file unless replaced.</summary>
+    public IReadOnlyList<CrossPromoAdData> Promotions { get; init; } = CrossPromoCatalogue.LoadShipped();
 
     /// <summary>Fresh assets with the default economy settings.</summary>
     public static ScreenAssets CreateDefault()
