@@ -53,7 +53,7 @@ public static class CollectionImporter
                         warnings.Add(new CollectionWarning(path, entry.Number, entry.Title, $"stored solution ignored ({faults[i]}); the solver looks for another", Skipped: false));
                 }
                 var id = entry.Title.Length > 0 ? entry.Title : $"{Path.GetFileName(path)} #{entry.Number}";
-                levels.Add(new SokobanLevels.Level(id, entry.Board) { Solution = solution });
+                levels.Add(new SokobanLevels.Level(id, entry.Board) { Solution = solution, Collection = Path.GetFileNameWithoutExtension(path) });
             }
         }
         return new CollectionImport(levels, warnings);
