@@ -1,4 +1,5 @@
 using Vantorel.CrossPromoAds;
+using Vantorel.Customization;
 using Vantorel.Maze.Goal;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Systems;
@@ -31,11 +32,9 @@ public sealed class ScreenAssets
 
     public ScreenSettings Settings { get; init; } = new();
 
-    /// <summary>How many leading levels of the catalogue ship with the game; the list titles the rest by their collection.</summary>
-    public int ShippedLevelCount { get; init; } = int.MaxValue;
+    /// <summary>The body catalogue and the character's name.</summary>
+    public CharacterBodySystem CharacterBodySystem { get; init; } = new();
 
-    /// <summary>The collection title the puzzle list shows under an imported level.</summary>
-    public Func<SokobanLevels.Level, string>? CollectionTitleOf { get; init; }
     public DailyRewardSystem DailyRewardSystem { get; init; } = new();
 
     public LuckyWheelSystem LuckyWheelSystem { get; init; } = new();
