@@ -1,4 +1,6 @@
 using Vantorel.Content.Scenes;
+using Vantorel.Platform;
+using Vantorel.Services;
 using Vantorel.UI;
 using Wobblegrove.Engine;
 using Wobblegrove.Engine.RaylibHost;
@@ -23,6 +25,7 @@ internal static class GameLauncher
         if (options.Headless)
         {
             World headlessWorld = CreateWorld(options);
+            using EmbeddedBackend headlessBackend = ConnectBackend(headlessWorld, options);
             LoadFirstScene(headlessWorld, options);
             return new HeadlessHost(headlessWorld).Run(options.Frames);
         }
@@ -34,8 +37,18 @@ internal static class GameLauncher
             return RaylibHost.NoDisplayExitCode;
         }
         World world = CreateWorld(options);
+        using EmbeddedBackend backend = ConnectBackend(world, options);
         LoadFirstScene(world, options);
         return host.Run(world, options.Frames, options.ScreenshotPath);
+    }
+
+    /// <summary>The world's services, speaking to the chosen game server or to one started here.</summary>
+    private static EmbeddedBackend ConnectBackend(World world, LaunchOptions options)
+    {
+        EmbeddedBackend backend = EmbeddedBackend.Start(options.Backend, world.Application.DataPath ?? AppPaths.DefaultDataDirectory());
+        world.MakeCurrent();
+        GameServices.Install(new LocalServices(world, new LocalServicesOptions { BackendAddress = backend.Address }));
+        return backend;
     }
 
     /// <summary>The loading scene, which loads the game scene and its lobby; or, for a maze run, the game scene at once.</summary>

@@ -21,6 +21,9 @@ internal sealed record LaunchOptions
     /// <summary>The theme of the first map built.</summary>
     public MapManager.MapTheme? Theme { get; init; }
 
+    /// <summary>A shared game server to play on; none starts one inside the game, on a file in the data folder.</summary>
+    public Uri? Backend { get; init; }
+
     /// <summary>Level collections to append to the puzzle catalogue.</summary>
     public IReadOnlyList<string> LevelFiles { get; init; } = [];
 }

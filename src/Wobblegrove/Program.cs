@@ -42,6 +42,11 @@ internal static class Program
             CustomParser = result => ParseTheme(result),
         };
         var levels = new Option<string[]>("--levels") { Description = "Append the levels of a .sok, .xsb or .txt collection (repeatable)", Arity = ArgumentArity.OneOrMore };
+        var backend = new Option<Uri?>("--backend")
+        {
+            Description = "Play on the game server at this address (also " + EmbeddedBackend.AddressVariable + "); without it the game runs its own",
+            CustomParser = result => ParseBackend(result),
+        };
         var root = new RootCommand("Wobblegrove: maze runs and box-pushing puzzles.");
         root.Options.Add(dataDir);
         root.Options.Add(seed);
@@ -51,6 +56,7 @@ internal static class Program
         root.Options.Add(play);
         root.Options.Add(theme);
         root.Options.Add(levels);
+        root.Options.Add(backend);
         root.Subcommands.Add(Commands.MazeCommand.Create());
         root.Subcommands.Add(Commands.LevelsCommand.Create());
         root.Subcommands.Add(Commands.RenderIconCommand.Create());
@@ -64,6 +70,7 @@ internal static class Program
             Play = result.GetValue(play),
             Theme = result.GetValue(theme),
             LevelFiles = result.GetValue(levels) ?? [],
+            Backend = result.GetValue(backend),
         }));
         return root;
     }
@@ -77,6 +84,15 @@ internal static class Program
             return PlayTarget.Win;
         result.AddError("--play takes maze or win, not '" + text + "'.");
         return PlayTarget.Lobby;
+    }
+
+    private static Uri? ParseBackend(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (EmbeddedBackend.TryParseAddress(text, out Uri? address))
+            return address;
+        result.AddError("--backend takes a web address such as http://192.168.1.20:5080, not '" + text + "'.");
+        return null;
     }
 
     private static MapManager.MapTheme? ParseTheme(ArgumentResult result)

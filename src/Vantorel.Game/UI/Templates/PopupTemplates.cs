@@ -16,6 +16,7 @@ public static class PopupTemplates
         resources.Register(PopupPaths.OptionsPopup, OptionsPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PausePopup, PausePopupTemplate.Create());
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
+        resources.Register(PopupPaths.SocialSignInPopup, SocialSignInPopupTemplate.Create());
         Placeholder(resources, PopupPaths.CharacterCustomizePopup, "Characters");
         Placeholder(resources, PopupPaths.CharacterNameEditPopup, "Name");
         Placeholder(resources, PopupPaths.DailyRewardPopup, "Daily Reward");
