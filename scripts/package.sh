@@ -20,7 +20,7 @@ homepage=${WOBBLEGROVE_HOMEPAGE:-https://wobblegrove.example.org}
 version=$(dotnet msbuild src/Wobblegrove/Wobblegrove.csproj -getProperty:Version -nologo)
 icon_sizes=(16 22 24 32 48 64 128 256 512)
 # Run-time needs of the runtime, Raylib (it opens the X and GL libraries itself), fonts and the desktop helpers.
-depends="libc6, libgcc-s1, libstdc++6, libssl3, libgl1, libx11-6, libxcursor1, libxext6, libxi6, libxinerama1, libxrandr2, fontconfig, fonts-dejavu-core"
+depends="libc6, libgcc-s1, libstdc++6, libssl3, libgl1, libx11-6, libxcursor1, libxext6, libxi6, libxinerama1, libxrandr2, fontconfig, fonts-dejavu-core, fonts-comfortaa"
 recommends="libasound2, libgl1-mesa-dri, libnotify-bin, xdg-utils"
 
 dist=dist

@@ -10,6 +10,9 @@ namespace Wobblegrove;
 /// <summary>Builds the world from the command line and hands it to the chosen host.</summary>
 internal static class GameLauncher
 {
+    /// <summary>Exit code when another copy of the game holds the data folder.</summary>
+    public const int FolderInUse = 3;
+
     public static int Run(LaunchOptions options)
     {
         if (options.Frames is < 1)
@@ -21,6 +24,18 @@ internal static class GameLauncher
         {
             Console.Error.WriteLine("wobblegrove: --screenshot needs a window: a headless run draws nothing. Run without --headless.");
             return Program.UsageError;
+        }
+        if (options.DataDirectory is { } given && string.IsNullOrWhiteSpace(given))
+        {
+            Console.Error.WriteLine("wobblegrove: --data-dir needs the name of a folder.");
+            return Program.UsageError;
+        }
+        string dataPath = options.DataDirectory is { } named ? Path.GetFullPath(named) : AppPaths.DefaultDataDirectory();
+        using DataFolder? data = DataFolder.TryClaim(dataPath, out string? problem, out bool inUse);
+        if (data is null)
+        {
+            Console.Error.WriteLine(problem);
+            return inUse ? FolderInUse : Program.UsageError;
         }
         if (options.Headless)
         {

@@ -127,12 +127,4 @@ public sealed partial class GameManager
         Vector2 cell = builder.pathCells[GameRandom.Range(0, builder.pathCells.Count)];
         builder.SpawnComet((int)cell.X, (int)cell.Y);
     }
-
-    public void OnSwipeOrKey(Character.Direction direction)
-    {
-        if (gameType == GameType.SOKOBAN)
-            sokobanMapManager?.OnSwipeOrKey(direction);
-        else
-            pacmanMapManager?.OnSwipeOrKey(direction);
-    }
 }

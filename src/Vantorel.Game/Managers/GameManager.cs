@@ -21,7 +21,7 @@ public sealed partial class GameManager : Behaviour
     public Camera? mainCamera;
     public Template? playerTemplate;
     public GameType gameType = GameType.PACMAN;
-    public InputController? inputController;
+    public GameInput? gameInput;
     public InputController.GestureSettings gestureSetting = new();
     public int gamePlayCount;
     public bool isGameOver;
@@ -83,7 +83,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Start()
     {
-        StartSwipes();
+        gameInput = new GameInput(gestureSetting);
         InitGame();
         InitAnalytics();
         InitScoreloft();
@@ -93,8 +93,11 @@ public sealed partial class GameManager : Behaviour
     protected override void Update()
     {
         GameServices.Current.Update();
-        ReadDirectionKeys();
+        gameInput?.Update(this);
     }
 
     protected override void OnDestroy() => GameServices.Current.Shutdown();
+
+    // A clean quit does not destroy the scene: this is where the run's analytics and the clock file are written.
+    protected override void OnApplicationQuit() => GameServices.Current.Shutdown();
 }

@@ -141,9 +141,14 @@ public sealed class World : IDisposable
         Scenes.ProcessPendingLoads();
     }
 
-    /// <summary>Saves what is pending and closes the log: the clean exit of a game.</summary>
+    /// <summary>
+    /// The clean exit of a game: behaviours hear <c>OnApplicationQuit</c> (and write what they hold), the preference
+    /// store saves, then the log closes.
+    /// </summary>
     public void Shutdown()
     {
+        MakeCurrent();
+        Behaviours.SendApplicationQuit(Log);
         Prefs.Save();
         Dispose();
     }

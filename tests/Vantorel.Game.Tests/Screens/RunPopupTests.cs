@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Input;
 using Vantorel.Ads;
 using Vantorel.Maze.Characters;
 using Vantorel.Systems;
@@ -103,7 +104,7 @@ public sealed class RunPopupTests
     [InlineData(0.7f, 0.7f, Character.Direction.UNDEFINED)]
     [InlineData(0f, 0f, Character.Direction.UNDEFINED)]
     public void OnlyTheFourAxesOfTheJoystickMove(float x, float y, Character.Direction expected) =>
-        Assert.Equal(expected, PlayPacmanHud.DirectionOf(new Vector2(x, y)));
+        Assert.Equal(expected, GameInput.MapDirectionOf(new Vector2(x, y)));
 
     [Fact]
     public void TheJoystickShowsUnderThePointerOnTheLowerHalfAndSnapsToAnAxis()

@@ -77,8 +77,33 @@ public static class Widgets
         text.BestFit = true;
         text.Color = color ?? Palette.Ink;
         text.Bold = bold;
+        text.Face = bold ? TextFace.Display : TextFace.Body;
+        // Light display text sits on buttons, bands and the 3-D scene: a dark ring and a soft shadow keep it readable on any of them.
+        if (bold && Palette.IsLight(text.Color))
+            Outline(text);
         text.Alignment = alignment;
         text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>The game's name as a logo: sunny yellow in a thick dark ring with a deep shadow, readable on every theme.</summary>
+    public static Text Logo(Transform parent, string name, Vector2 position, Vector2 size, int fontSize, Vector2? anchor = null)
+    {
+        Text logo = Label(parent, name, ApplicationInfo.ProductName, position, size, fontSize, Palette.Coin, bold: true, anchor: anchor);
+        Outline(logo, fontSize * 0.075f);
+        logo.ShadowColor = Palette.TextOutline;
+        logo.ShadowOffset = new Vector2(0f, -fontSize * 0.12f);
+        return logo;
+    }
+
+    /// <summary>Gives <paramref name="text"/> the outline and drop shadow of text drawn over busy backgrounds.</summary>
+    public static Text Outline(Text text, float width = 5f)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        text.OutlineColor = Palette.TextOutline;
+        text.OutlineWidth = width;
+        text.ShadowColor = Palette.TextShadow;
+        text.ShadowOffset = new Vector2(0f, -width * 1.4f);
         return text;
     }
 

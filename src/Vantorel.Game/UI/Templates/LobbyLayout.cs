@@ -42,7 +42,7 @@ public static class LobbyLayout
         lobby.nextFreeEnergyTimeLeftText = Widgets.Label(refill.Transform, "NextFreeEnergyTimeLeftText", "", new Vector2(25f, 0f), new Vector2(160f, 56f), 40, Palette.TextLight, bold: true);
         lobby.nextFreeEnergyTimeLeft = refill.GameObject;
 
-        Text logo = Widgets.Label(root, "Logo", ApplicationInfo.ProductName, new Vector2(0f, -360f), new Vector2(1000f, 180f), 130, Palette.TextLight, bold: true, anchor: Top);
+        Text logo = Widgets.Logo(root, "Logo", new Vector2(0f, -360f), new Vector2(1000f, 180f), 130, anchor: Top);
         logo.Transform.ScaleTo(1.04f, 1.4f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
 
         SideButton(root, "HeroesButton", "Heroes", Icons.Person, ButtonStyle.Blue, new Vector2(115f, 350f), Left).OnClick.AddListener(lobby.OnButtonHeroes);
