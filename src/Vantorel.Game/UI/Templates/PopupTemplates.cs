@@ -17,10 +17,10 @@ public static class PopupTemplates
         resources.Register(PopupPaths.PausePopup, PausePopupTemplate.Create());
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
         resources.Register(PopupPaths.SocialSignInPopup, SocialSignInPopupTemplate.Create());
+        resources.Register(PopupPaths.LeaderboardPopup, LeaderboardPopupTemplate.Create(assets));
         Placeholder(resources, PopupPaths.CharacterCustomizePopup, "Characters");
         Placeholder(resources, PopupPaths.CharacterNameEditPopup, "Name");
         Placeholder(resources, PopupPaths.DailyRewardPopup, "Daily Reward");
-        Placeholder(resources, PopupPaths.LeaderboardPopup, "Leaderboard");
         Placeholder(resources, PopupPaths.LuckyWheelPopup, "Lucky Wheel");
         Placeholder(resources, PopupPaths.PlaySokobanHud, "Puzzle");
         Placeholder(resources, PopupPaths.PuzzleListPopup, "Puzzles");
