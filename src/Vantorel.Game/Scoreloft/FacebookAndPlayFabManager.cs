@@ -54,6 +54,12 @@ public sealed partial class FacebookAndPlayFabManager : MonoSingleton<FacebookAn
 
     public Sprite? FacebookUserPictureSprite { get; set; }
 
+    /// <summary>
+    /// The display name a social login sets: the user's name once it has arrived, else their id. Setting the id over
+    /// a name that arrived first would leave other players reading a string of hex digits.
+    /// </summary>
+    public string SocialDisplayName => FacebookUserName.Length > 0 ? FacebookUserName : FacebookUserId;
+
     public void LogOnPlayfabWithCustomId(Action<LoginResult>? successCallback, Action<ErrorResult>? errorCallback) =>
         Backend.LogOnWithCustomId(SystemInfo.DeviceUniqueIdentifier, successCallback, errorCallback);
 
@@ -71,7 +77,7 @@ public sealed partial class FacebookAndPlayFabManager : MonoSingleton<FacebookAn
         IsLoggedOnPlayFab = true;
         PlayFabUserId = result.PlayFabId;
         GetFacebookUserPicture("me", PictureWidth, PictureHeight, picture => FacebookUserPictureSprite = ToSprite(picture.Texture!));
-        UpdatePlayFabDisplayUserName(FacebookUserId);
+        UpdatePlayFabDisplayUserName(SocialDisplayName);
     }
 
     /// <summary>
@@ -94,7 +100,7 @@ public sealed partial class FacebookAndPlayFabManager : MonoSingleton<FacebookAn
         Log.Info("PlayFabLinkSuccessCallback => Success!");
         GetFacebookUserPictureFromUrl("me", PictureWidth, PictureHeight,
             address => StartCoroutine(GetTextureFromGraphResult(address, picture => FacebookUserPictureSprite = ToSprite(picture))));
-        UpdatePlayFabDisplayUserName(FacebookUserId);
+        UpdatePlayFabDisplayUserName(SocialDisplayName);
     }
 
     public void UpdatePlayFabDisplayUserName(string displayName) => Backend.UpdatePlayFabDisplayUserName(displayName);

@@ -16,6 +16,7 @@ public sealed class GameBackend
     public const string DefaultTitleId = "wobblegrove";
 
     private readonly GameLog log;
+    private readonly Queue<(string Name, Action? OnSuccess, Action<ErrorResult>? OnError)> pendingNames = new();
 
     public GameBackend(BackendClient client, GameLog log)
     {
@@ -62,12 +63,17 @@ public sealed class GameBackend
         Client.Post<LinkSocialAccountResult>(ClientRoutes.LinkSocialAccount, request, response => Answer(response, onSuccess, onError));
     }
 
+    /// <summary>
+    /// Sets the player's display name. Names are sent one after another in the order asked, so the last one asked
+    /// is the one kept, however the network orders the requests.
+    /// </summary>
     public void UpdatePlayFabDisplayUserName(string displayName, Action? onSuccess = null, Action<ErrorResult>? onError = null)
     {
         if (!Ready("UpdatePlayFabDisplayUserName", onError))
             return;
-        Client.Post<UpdateDisplayNameResult>(ClientRoutes.UpdateDisplayName, new UpdateDisplayNameRequest { DisplayName = displayName },
-            response => Answer(response, _ => onSuccess?.Invoke(), onError));
+        pendingNames.Enqueue((displayName, onSuccess, onError));
+        if (pendingNames.Count == 1)
+            SendNextName();
     }
 
     /// <summary>Posts one statistic; on success the caller's callback runs, then the success line is logged.</summary>
@@ -118,6 +124,18 @@ public sealed class GameBackend
         foreach ((string key, List<string> messages) in error.ErrorDetails ?? [])
             text.Append(key).Append(" => ").AppendJoin(" | ", messages).Append("\r\n");
         return text.ToString();
+    }
+
+    private void SendNextName()
+    {
+        (string name, Action? onSuccess, Action<ErrorResult>? onError) = pendingNames.Peek();
+        Client.Post<UpdateDisplayNameResult>(ClientRoutes.UpdateDisplayName, new UpdateDisplayNameRequest { DisplayName = name }, response =>
+        {
+            pendingNames.Dequeue();
+            Answer(response, _ => onSuccess?.Invoke(), onError);
+            if (pendingNames.Count > 0)
+                SendNextName();
+        });
     }
 
     private Action<LoginResult>? KeepTicket(Action<LoginResult>? onSuccess) => result =>

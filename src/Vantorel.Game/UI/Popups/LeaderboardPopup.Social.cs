@@ -63,7 +63,7 @@ public sealed partial class LeaderboardPopup
         StartCoroutine(TakeSocialName());
         StartCoroutine(TakeSocialPicture());
         StartCoroutine(AnnounceWhenLinked());
-        Scoreloft.UpdatePlayFabDisplayUserName(Scoreloft.FacebookUserId);
+        Scoreloft.UpdatePlayFabDisplayUserName(Scoreloft.SocialDisplayName);
         LogEvent("leaderboard_connect_fb_success");
     }
 

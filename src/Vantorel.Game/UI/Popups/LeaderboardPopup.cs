@@ -35,7 +35,8 @@ public sealed partial class LeaderboardPopup : Popup
     public ScrollRect? friendsScrollRect;
     public RectTransform? worldListContent;
     public RectTransform? friendsListContent;
-    public Template? leaderboardListItemTemplate;
+    /// <summary>Makes one row under a list's content.</summary>
+    public Func<Transform, LeaderboardListItem>? leaderboardListItemTemplate;
     public GameObject? friendsConnectContainer;
     public GameObject? friendsInviteContainer;
     public LeaderboardListItem? myselfListItem;
@@ -213,9 +214,7 @@ public sealed partial class LeaderboardPopup : Popup
     {
         if (content is null || leaderboardListItemTemplate is null)
             return;
-        LeaderboardListItem? row = World.Objects.Instantiate(leaderboardListItemTemplate, content).GetComponent<LeaderboardListItem>();
-        if (row is null)
-            return;
+        LeaderboardListItem row = leaderboardListItemTemplate(content);
         int rank = entry.Position + 1;
         string score = entry.StatValue.ToString(CultureInfo.InvariantCulture);
         row.SetUserPosition(rank);

@@ -9,7 +9,9 @@ public static class LeaderboardListItemTemplate
 {
     public static readonly Vector2 Size = new(880f, 132f);
 
-    public static Template Create() => new(nameof(LeaderboardListItem), root => Build(root, Palette.PanelInset));
+    /// <summary>Makes a row under <paramref name="parent"/>.</summary>
+    public static LeaderboardListItem Create(Transform parent) =>
+        Build(UiObjects.Create(nameof(LeaderboardListItem), parent), Palette.PanelInset);
 
     /// <summary>Builds a row on <paramref name="root"/>, which must be a rectangle, on a strip of <paramref name="strip"/>.</summary>
     public static LeaderboardListItem Build(GameObject root, Color strip)

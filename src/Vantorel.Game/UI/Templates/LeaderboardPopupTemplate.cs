@@ -20,7 +20,7 @@ public static class LeaderboardPopupTemplate
     {
         LeaderboardPopup popup = root.AddComponent<LeaderboardPopup>();
         popup.sokobanLevelSystem = assets.AllLevelsData;
-        popup.leaderboardListItemTemplate = LeaderboardListItemTemplate.Create();
+        popup.leaderboardListItemTemplate = LeaderboardListItemTemplate.Create;
         Image card = PopupFrame.Dialog(root, popup, CardSize, "Leaderboard", out _);
         PopupFrame.CloseButton(card).OnClick.AddListener(popup.OnButtonClose);
 
