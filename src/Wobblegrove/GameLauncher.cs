@@ -77,6 +77,7 @@ internal static class GameLauncher
             PlayMaze = playMaze,
             WinAtOnce = options.Play == PlayTarget.Win,
             FirstTheme = options.Theme,
+            ShowScreen = options.ShowScreen,
         });
         world.Scenes.LoadSceneNow(playMaze ? GameSceneSetup.SceneIndex : LoadingSceneSetup.SceneIndex);
     }

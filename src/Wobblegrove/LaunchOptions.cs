@@ -24,6 +24,9 @@ internal sealed record LaunchOptions
     /// <summary>A shared game server to play on; none starts one inside the game, on a file in the data folder.</summary>
     public Uri? Backend { get; init; }
 
+    /// <summary>An economy screen to open once the lobby shows, for developers.</summary>
+    public string? ShowScreen { get; init; }
+
     /// <summary>Level collections to append to the puzzle catalogue.</summary>
     public IReadOnlyList<string> LevelFiles { get; init; } = [];
 }

@@ -41,6 +41,11 @@ internal static class Program
             Description = "Theme of the first map: " + string.Join(", ", ThemeNames.All),
             CustomParser = result => ParseTheme(result),
         };
+        var show = new Option<string?>("--show")
+        {
+            Description = "Open an economy screen once the lobby shows, for developers: " + string.Join(", ", ShowScreenEntry.Names),
+            CustomParser = result => ParseShowScreen(result),
+        };
         var levels = new Option<string[]>("--levels") { Description = "Append the levels of a .sok, .xsb or .txt collection (repeatable)", Arity = ArgumentArity.OneOrMore };
         var backend = new Option<Uri?>("--backend")
         {
@@ -55,6 +60,7 @@ internal static class Program
         root.Options.Add(screenshot);
         root.Options.Add(play);
         root.Options.Add(theme);
+        root.Options.Add(show);
         root.Options.Add(levels);
         root.Options.Add(backend);
         root.Subcommands.Add(Commands.MazeCommand.Create());
@@ -69,6 +75,7 @@ internal static class Program
             ScreenshotPath = result.GetValue(screenshot),
             Play = result.GetValue(play),
             Theme = result.GetValue(theme),
+            ShowScreen = result.GetValue(show),
             LevelFiles = result.GetValue(levels) ?? [],
             Backend = result.GetValue(backend),
         }));
@@ -92,6 +99,18 @@ internal static class Program
         if (EmbeddedBackend.TryParseAddress(text, out Uri? address))
             return address;
         result.AddError("--backend takes a web address such as http://192.168.1.20:5080, not '" + text + "'.");
+        return null;
+    }
+
+    private static string? ParseShowScreen(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        foreach (string name in ShowScreenEntry.Names)
+        {
+            if (string.Equals(text, name, StringComparison.OrdinalIgnoreCase))
+                return name;
+        }
+        result.AddError("--show takes one of " + string.Join(", ", ShowScreenEntry.Names) + ", not '" + text + "'.");
         return null;
     }
 

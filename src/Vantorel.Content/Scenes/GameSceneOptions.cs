@@ -15,6 +15,9 @@ public sealed class GameSceneOptions
     /// <summary>The theme of the first map built (the lobby's backdrop, or the run with <see cref="PlayMaze"/>).</summary>
     public MapManager.MapTheme? FirstTheme { get; init; }
 
+    /// <summary>A developer's screen to open once the lobby shows (one of <see cref="ShowScreenEntry.Names"/>), or none.</summary>
+    public string? ShowScreen { get; init; }
+
     /// <summary>The ad platform's behaviour, used when the scene has to make the ad gateway itself.</summary>
     public AdPlatformSettings? AdSettings { get; init; }
 }

@@ -72,6 +72,8 @@ public static class GameSceneSetup
         BuildSun(world);
         new GameObject(nameof(CometSpawningTimer)).AddComponent<CometSpawningTimer>();
 
+        if (options.ShowScreen is { } screenName)
+            ShowScreenEntry.PrepareStore(screenName);
         ScreenAssets assets = SharedAssets(world);
         GameManager game = BuildGameController(assets, camera);
         MainScreen screen = ScreenSetup.Build(world, assets);
@@ -91,6 +93,11 @@ public static class GameSceneSetup
         else
         {
             showcase.firstTheme = options.FirstTheme;
+        }
+        if (options.ShowScreen is { } shown)
+        {
+            ShowScreenEntry entry = director.AddComponent<ShowScreenEntry>();
+            (entry.screen, entry.name) = (screen, shown);
         }
         return screen;
     }
@@ -164,6 +171,7 @@ public static class GameSceneSetup
         {
             root.AddComponent<PacmanMapManager>();
             FreeEnergyCounter counter = root.AddComponent<FreeEnergyCounter>();
+            root.AddComponent<GiftManager>();
             counter.gameConfig = assets.GameConfig;
             counter.energySystem = assets.EnergySystem;
             GameManager game = root.AddComponent<GameManager>();

@@ -32,6 +32,12 @@ public static class Constants
     public const string PrefKeyNumSpinsUsedToday = nameof(PrefKeyNumSpinsUsedToday);
     public const string PrefKeyNumSpinsAvailable = nameof(PrefKeyNumSpinsAvailable);
 
+    /// <summary>The prize of the last wheel spin until it is paid, as pack text.</summary>
+    public const string PrefKeyLuckyWheelPrize = nameof(PrefKeyLuckyWheelPrize);
+
+    /// <summary>The value announced for the free gift now due, kept until the gift is taken.</summary>
+    public const string PrefKeyFreeGiftValue = nameof(PrefKeyFreeGiftValue);
+
     /// <summary>The backend statistic and leaderboard that puzzle results are posted to.</summary>
     public const string LeaderboardName = "Default";
 }

@@ -30,6 +30,12 @@ public sealed class ScreenAssets
 
     public ScreenSettings Settings { get; init; } = new();
 
+    public DailyRewardSystem DailyRewardSystem { get; init; } = new();
+
+    public LuckyWheelSystem LuckyWheelSystem { get; init; } = new();
+
+    public ShopSystem ShopSystem { get; init; } = new();
+
     /// <summary>Fresh assets with the default economy settings.</summary>
     public static ScreenAssets CreateDefault()
     {

@@ -143,13 +143,14 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// The clean exit of a game: behaviours hear <c>OnApplicationQuit</c> (and write what they hold), the preference
-    /// store saves, then the log closes.
+    /// store saves and waits for its last write, then the log closes.
     /// </summary>
     public void Shutdown()
     {
         MakeCurrent();
         Behaviours.SendApplicationQuit(Log);
         Prefs.Save();
+        Prefs.Flush();
         Dispose();
     }
 

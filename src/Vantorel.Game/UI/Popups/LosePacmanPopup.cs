@@ -38,8 +38,7 @@ public sealed class LosePacmanPopup : Popup
         if (ads.IsRewardedAdAvailable())
         {
             HideButtons();
-            ads.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, new RewardPack(coinReward));
-            hasCollected = true;
+            ads.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, new RewardPack(coinReward), OnDoubleFinished);
         }
         GameServices.Current.Analytics.LogEvent("lose_pacman_btn_watch_ad");
     }
@@ -77,6 +76,21 @@ public sealed class LosePacmanPopup : Popup
             rewardCoinText.Content = coinReward.rewardValue.ToString(CultureInfo.InvariantCulture);
         claimButton?.SetActive(worthSomething);
         GameServices.Current.Analytics.LogEvent("lobby_start");
+    }
+
+    /// <summary>The video paid the coins twice over, and the label says so; one that did not pay leaves the plain claim.</summary>
+    private void OnDoubleFinished(bool paid)
+    {
+        if (paid)
+        {
+            hasCollected = true;
+            if (rewardCoinText is not null)
+                rewardCoinText.Content = (coinReward.rewardValue * 2).ToString(CultureInfo.InvariantCulture);
+        }
+        else if (IsAlive && !IsClosing && !hasCollected)
+        {
+            claimButton?.SetActive(true);
+        }
     }
 
     private void PayIfNotPaid()

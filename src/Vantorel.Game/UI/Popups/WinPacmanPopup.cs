@@ -37,9 +37,22 @@ public sealed class WinPacmanPopup : Popup
         if (IsClosing)
             return;
         HideClaimButtons();
-        AdsManager.Instance.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, pacmanGoalSystem?.GetWinningRewards());
-        hasCollected = true;
+        AdsManager.Instance.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, pacmanGoalSystem?.GetWinningRewards(), OnDoubleFinished);
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_watch_ad_double");
+    }
+
+    /// <summary>The video paid the pack twice over, and the popup says so; a video that did not pay leaves the plain claim.</summary>
+    private void OnDoubleFinished(bool paid)
+    {
+        if (paid)
+        {
+            hasCollected = true;
+            RewardLabels.Fill(pacmanGoalSystem?.GetWinningRewards(), rewardEnergyText, rewardCoinText, rewardGemText, factor: 2);
+        }
+        else if (IsAlive && !IsClosing && !hasCollected)
+        {
+            claimButton?.SetActive(true);
+        }
     }
 
     public void CollectRewardIfHasNot()

@@ -25,6 +25,8 @@ public static class LobbyLayout
         lobby.gemSystem = assets.GemSystem;
         lobby.energySystem = assets.EnergySystem;
         lobby.allLevelsData = assets.AllLevelsData;
+        lobby.dailyRewardSystem = assets.DailyRewardSystem;
+        lobby.luckyWheelSystem = assets.LuckyWheelSystem;
 
         Widgets.Panel(root, "TopShade", new Vector2(0f, -150f), new Vector2(1080f, 300f), new Color(0.1f, 0.07f, 0.22f, 0.35f), 0f, Top).RaycastTarget = false;
         Widgets.RoundButton(root, "OptionsButton", Icons.Gear, ButtonStyle.Purple, new Vector2(-455f, -110f), 130f, Top).OnClick.AddListener(lobby.OnButtonOptions);

@@ -18,14 +18,14 @@ public static class PopupTemplates
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
         resources.Register(PopupPaths.SocialSignInPopup, SocialSignInPopupTemplate.Create());
         resources.Register(PopupPaths.LeaderboardPopup, LeaderboardPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.DailyRewardPopup, DailyRewardPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create());
+        resources.Register(PopupPaths.ShopPopup, ShopPopupTemplate.Create(assets));
         Placeholder(resources, PopupPaths.CharacterCustomizePopup, "Characters");
         Placeholder(resources, PopupPaths.CharacterNameEditPopup, "Name");
-        Placeholder(resources, PopupPaths.DailyRewardPopup, "Daily Reward");
-        Placeholder(resources, PopupPaths.LuckyWheelPopup, "Lucky Wheel");
         Placeholder(resources, PopupPaths.PlaySokobanHud, "Puzzle");
         Placeholder(resources, PopupPaths.PuzzleListPopup, "Puzzles");
-        Placeholder(resources, PopupPaths.RewardClaimPopup, "Reward");
-        Placeholder(resources, PopupPaths.ShopPopup, "Shop");
         Placeholder(resources, PopupPaths.WinSokobanPopup, "Puzzle Solved!");
     }
 
