@@ -18,6 +18,9 @@ internal sealed record LaunchOptions
     /// <summary>What to start in: the loading scene and the lobby, or a maze run straight away.</summary>
     public PlayTarget Play { get; init; } = PlayTarget.Lobby;
 
+    /// <summary>The stage that --play puzzle starts in, 1 for the first.</summary>
+    public int? Level { get; init; }
+
     /// <summary>The theme of the first map built.</summary>
     public MapManager.MapTheme? Theme { get; init; }
 

@@ -33,7 +33,7 @@ internal static class Program
 
         var play = new Option<PlayTarget>("--play")
         {
-            Description = "Start straight in a maze run, skipping the lobby: maze, or win (a run won at once)",
+            Description = "Start straight in a game, skipping the lobby: maze, win (a maze run won at once) or puzzle (the stage of --level)",
             CustomParser = result => ParsePlayTarget(result),
         };
         var theme = new Option<MapManager.MapTheme?>("--theme")
@@ -41,6 +41,7 @@ internal static class Program
             Description = "Theme of the first map: " + string.Join(", ", ThemeNames.All),
             CustomParser = result => ParseTheme(result),
         };
+        Option<int?> level = WholeNumberOption("--level", "The stage --play puzzle starts in (default 1)");
         var show = new Option<string?>("--show")
         {
             Description = "Open an economy screen once the lobby shows, for developers: " + string.Join(", ", ShowScreenEntry.Names),
@@ -60,6 +61,7 @@ internal static class Program
         root.Options.Add(screenshot);
         root.Options.Add(play);
         root.Options.Add(theme);
+        root.Options.Add(level);
         root.Options.Add(show);
         root.Options.Add(levels);
         root.Options.Add(backend);
@@ -75,6 +77,7 @@ internal static class Program
             ScreenshotPath = result.GetValue(screenshot),
             Play = result.GetValue(play),
             Theme = result.GetValue(theme),
+            Level = result.GetValue(level),
             ShowScreen = result.GetValue(show),
             LevelFiles = result.GetValue(levels) ?? [],
             Backend = result.GetValue(backend),
@@ -89,7 +92,9 @@ internal static class Program
             return PlayTarget.Maze;
         if (string.Equals(text, "win", StringComparison.OrdinalIgnoreCase))
             return PlayTarget.Win;
-        result.AddError("--play takes maze or win, not '" + text + "'.");
+        if (string.Equals(text, "puzzle", StringComparison.OrdinalIgnoreCase))
+            return PlayTarget.Puzzle;
+        result.AddError("--play takes maze, win or puzzle, not '" + text + "'.");
         return PlayTarget.Lobby;
     }
 

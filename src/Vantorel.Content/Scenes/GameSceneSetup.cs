@@ -7,6 +7,7 @@ using Vantorel.Maze.Hazards;
 using Vantorel.Maze.Maps;
 using Vantorel.Pooling;
 using Vantorel.Puzzle.Catalogue;
+using Vantorel.Puzzle.Scene;
 using Vantorel.Scenery.Weather;
 using Vantorel.Sound;
 using Vantorel.Systems;
@@ -90,6 +91,11 @@ public static class GameSceneSetup
             PlayMazeEntry entry = director.AddComponent<PlayMazeEntry>();
             (entry.game, entry.screen, entry.firstTheme, entry.winAtOnce) = (game, screen, options.FirstTheme, options.WinAtOnce);
         }
+        else if (options.PlayPuzzleStage is { } stage)
+        {
+            PlayPuzzleEntry entry = director.AddComponent<PlayPuzzleEntry>();
+            (entry.game, entry.screen, entry.stage) = (game, screen, stage);
+        }
         else
         {
             showcase.firstTheme = options.FirstTheme;
@@ -170,6 +176,7 @@ public static class GameSceneSetup
         GameObject controller = GameObject.Instantiate(new Template(nameof(GameManager), root =>
         {
             root.AddComponent<PacmanMapManager>();
+            root.AddComponent<SokobanMapManager>().allLevelsData = assets.AllLevelsData;
             FreeEnergyCounter counter = root.AddComponent<FreeEnergyCounter>();
             root.AddComponent<GiftManager>();
             counter.gameConfig = assets.GameConfig;
@@ -178,6 +185,7 @@ public static class GameSceneSetup
             game.mainCamera = camera;
             game.gameConfig = assets.GameConfig;
             game.pacmanGoalSystem = assets.PacmanGoalSystem;
+            game.allLevelsData = assets.AllLevelsData;
         }));
         return controller.GetComponent<GameManager>()!;
     }

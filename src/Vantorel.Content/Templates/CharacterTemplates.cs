@@ -26,6 +26,9 @@ internal sealed class CharacterTemplates
     public const string PlayerName = "Wobble";
     public const float PlayerRunSpeed = 5f;
 
+    /// <summary>A puzzle step takes a fifth of a second, brisk enough for keyboard play.</summary>
+    public const float PlayerWalkSpeed = 8f;
+
     /// <summary>Every enemy runs a little slower than the player, each at its own pace, so a chase can be outrun.</summary>
     public static readonly float[] EnemyRunSpeeds = [4.6f, 4f, 4.3f, 4.4f];
 
@@ -69,6 +72,7 @@ internal sealed class CharacterTemplates
             player.dizzyStars = stars;
             player.smokeTrail = trail;
             player.pointingHandTemplate = PointingHand;
+            root.GetComponent<MoveComp>()!.walkSpeed = PlayerWalkSpeed;
         });
         Mesh[] shapes = [Models.Characters.Enemies.Spiky(), Models.Characters.Enemies.Jelly(), Models.Characters.Enemies.Horned(), Models.Characters.Enemies.Cyclops()];
         string[] names = ["Enemy Spiky", "Enemy Jelly", "Enemy Horned", "Enemy Cyclops"];

@@ -56,7 +56,7 @@ public sealed class AdsManager : Behaviour
         }
         earnedSinceShow = false;
         platform!.ShowRewardedAd();
-        SoundManager.Instance.StopBackgroundMusic();
+        SoundManager.Instance.RequestMusicVolume(this, 0f);
     }
 
     public void RewardUserForWatchingRewardedAd()
@@ -76,7 +76,6 @@ public sealed class AdsManager : Behaviour
                 PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsAvailable, PlayerPrefs.GetInt(Constants.PrefKeyNumSpinsAvailable, 0) + 1);
                 break;
         }
-        SoundManager.Instance.ResumeBackgroundMusic();
         RewardPaid?.Invoke(rewardAdType, rewardPack);
     }
 
@@ -153,6 +152,7 @@ public sealed class AdsManager : Behaviour
     {
         HouseAdPlatform.Log("OnRewardAdOpenFailedEvent event received with error: " + error);
         Finish(false);
+        SoundManager.Instance.ReleaseMusicVolume(this);
         EndRunIfNotRevived();
     }
 
@@ -161,6 +161,7 @@ public sealed class AdsManager : Behaviour
         HouseAdPlatform.Log("OnRewardAdClosedEvent event received");
         platform?.LoadRewardedAd();
         Finish(earnedSinceShow);
+        SoundManager.Instance.ReleaseMusicVolume(this);
         EndRunIfNotRevived();
     }
 

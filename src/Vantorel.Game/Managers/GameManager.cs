@@ -3,6 +3,7 @@ using Vantorel.Maze.Characters;
 using Vantorel.Maze.Goal;
 using Vantorel.Maze.Maps;
 using Vantorel.Platform;
+using Vantorel.Puzzle.Scene;
 using Vantorel.Services;
 using Vantorel.Systems;
 using Wobblegrove.Engine;
@@ -31,7 +32,7 @@ public sealed partial class GameManager : Behaviour
     public PacmanMapManager? pacmanMapManager;
 
     /// <summary>The puzzle builder: the other map builder on this object.</summary>
-    public MapManager? sokobanMapManager;
+    public SokobanMapManager? sokobanMapManager;
 
     public LocalNotificationManager? notificationManager;
     public GameConfig? gameConfig;
@@ -54,13 +55,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Awake()
     {
         pacmanMapManager = GetComponent<PacmanMapManager>();
-        var builders = new List<MapManager>(2);
-        GameObject.GetComponents(builders);
-        foreach (MapManager builder in builders)
-        {
-            if (builder != pacmanMapManager)
-                sokobanMapManager = builder;
-        }
+        sokobanMapManager = GetComponent<SokobanMapManager>();
         gameType = GameType.PACMAN;
         newGameListener = NewGame;
         playerDeadListener = OnPlayerDead;

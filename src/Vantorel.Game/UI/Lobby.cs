@@ -75,7 +75,7 @@ public sealed class Lobby : Behaviour
         OnEnergiesChanged(energySystem?.NumEnergies() ?? 0);
     }
 
-    /// <summary>The badges, and either the refill countdown or, with a full stock, a reference time that keeps up with the clock.</summary>
+    /// <summary>The badges and the refill countdown (hidden with a full stock); writes no preference.</summary>
     public void UpdateUI()
     {
         giftAvailTag?.SetActive(dailyRewardSystem is not null && dailyRewardSystem.IsDailyRewardAvailable());
@@ -86,7 +86,6 @@ public sealed class Lobby : Behaviour
         if (counter.IsStockFull())
         {
             nextFreeEnergyTimeLeft?.SetActive(false);
-            PlayerPrefs.SetString(Constants.PrefKeyLastReceivedEnergyDate, DateText.Format(GameServices.Current.Clock.UtcNow));
             return;
         }
         counter.AddEnergyToStockIfAvail();

@@ -44,13 +44,11 @@ public sealed class MainScreen : BaseScreen
     /// <summary>Shows or hides the lobby with its music; does nothing when it already is as asked.</summary>
     public void ShowLobby(bool show)
     {
-        if (mainMenuCanvas is null || mainMenuCanvas.GameObject.ActiveSelf == show)
+        if (mainMenuCanvas is null)
             return;
-        SoundManager sound = SoundManager.Instance;
-        if (show)
-            sound.PlayBackgroundMusic(sound.lobbyMusic);
-        else
-            sound.StopBackgroundMusic();
+        SoundManager.Instance.SetLobbyShown(show);
+        if (mainMenuCanvas.GameObject.ActiveSelf == show)
+            return;
         mainMenuCanvas.GameObject.SetActive(show);
         crossPromoAdsWidget?.SetActive(show);
     }
@@ -177,8 +175,7 @@ public sealed class MainScreen : BaseScreen
     private void OnOpeningDone()
     {
         holeInOutEffect?.GameObject.SetActive(false);
-        SoundManager sound = SoundManager.Instance;
-        sound.PlayBackgroundMusic(sound.lobbyMusic);
+        SoundManager.Instance.SetLobbyShown(mainMenuCanvas is { GameObject.ActiveSelf: true });
     }
 
     private void OverSpendingAlert(string message, bool showShopButton)

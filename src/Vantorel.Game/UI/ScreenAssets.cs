@@ -30,6 +30,11 @@ public sealed class ScreenAssets
 
     public ScreenSettings Settings { get; init; } = new();
 
+    /// <summary>How many leading levels of the catalogue ship with the game; the list titles the rest by their collection.</summary>
+    public int ShippedLevelCount { get; init; } = int.MaxValue;
+
+    /// <summary>The collection title the puzzle list shows under an imported level.</summary>
+    public Func<SokobanLevels.Level, string>? CollectionTitleOf { get; init; }
     public DailyRewardSystem DailyRewardSystem { get; init; } = new();
 
     public LuckyWheelSystem LuckyWheelSystem { get; init; } = new();

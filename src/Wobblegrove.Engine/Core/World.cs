@@ -150,12 +150,13 @@ public sealed class World : IDisposable
         MakeCurrent();
         Behaviours.SendApplicationQuit(Log);
         Prefs.Save();
-        Prefs.Flush();
         Dispose();
     }
 
+    /// <summary>Ends the world without saving what is pending; saves already handed to the writer still finish.</summary>
     public void Dispose()
     {
+        Prefs.Flush();
         Log.Dispose();
         if (current == this)
             current = null;

@@ -150,7 +150,7 @@ public sealed class AdFlowTests
 
         Assert.Equal(["LosePacmanPopup"], w.OpenPopups());
         Assert.True(w.Game.isGameOver);
-        Assert.False(w.MusicPlaying);
+        Assert.True(w.MusicPlaying); // the failed video lets go of the music
         Assert.Contains("OnRewardAdOpenFailedEvent event received with error: The video could not be played", AdEvents(w));
     }
 

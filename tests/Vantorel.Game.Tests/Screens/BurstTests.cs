@@ -46,7 +46,9 @@ public sealed class BurstTests
                 expected = w.Coins.NumCoins() + 45;
                 w.Screen.BurstPack(new RewardPack(new Reward(RewardType.COIN, 45)));
                 w.Seconds(0.5f);
-                // What the disk holds now, as a game killed at this moment would leave it.
+                // What the disk holds now, as a game killed at this moment would leave it: saves are written in the
+                // background, a few milliseconds after the frame that made them.
+                w.World.Prefs.Flush();
                 using (var reloaded = new World(new WorldOptions { LogToConsole = false, DataDirectory = data }))
                     Assert.Equal(expected, reloaded.Prefs.GetInt("num_coins", 0));
                 w.World.MakeCurrent();

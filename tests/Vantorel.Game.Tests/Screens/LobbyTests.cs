@@ -80,6 +80,19 @@ public sealed class LobbyTests
         Assert.Equal("355", w.TextOf("CoinBalance/Value"));
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(12)]
+    public void TheLobbysRefreshWritesNoPreference(int energies)
+    {
+        using var w = new ScreenWorld();
+        w.SetEnergies(energies);
+        w.Seconds(0.6f);
+        PlayerPrefs.Save();
+        w.Seconds(3f);
+        Assert.False(w.World.Prefs.HasPendingWrites);
+    }
+
     [Fact]
     public void WithAFullStockTheReferenceKeepsUpSoTheFirstRefillComesAFullPeriodAfterSpending()
     {

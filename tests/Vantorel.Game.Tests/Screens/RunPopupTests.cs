@@ -110,7 +110,7 @@ public sealed class RunPopupTests
     public void TheJoystickShowsUnderThePointerOnTheLowerHalfAndSnapsToAnAxis()
     {
         using ScreenWorld w = RunEnded(100, 0);
-        PlayerPrefs.SetInt(MyJoystick.PrefKeyJoystick, 1);
+        PlayerPrefs.SetInt(Constants.PrefKeyJoystick, 1);
         PlayPacmanHud hud = Open<PlayPacmanHud>(w, PopupPaths.PlayPacmanHud);
         MyJoystick joystick = hud.joystick!;
         Assert.False(joystick.IsActive());
@@ -131,7 +131,7 @@ public sealed class RunPopupTests
         Assert.False(joystick.IsActive());
         Assert.Equal(Vector2.Zero, joystick.Direction);
 
-        PlayerPrefs.SetInt(MyJoystick.PrefKeyJoystick, 0);
+        PlayerPrefs.SetInt(Constants.PrefKeyJoystick, 0);
         w.Screen.CloseAllPopups();
         w.Frames(1);
         hud = Open<PlayPacmanHud>(w, PopupPaths.PlayPacmanHud);

@@ -183,9 +183,7 @@ public sealed partial class LeaderboardPopup : Popup
         worldTabToggle?.SetIsOnWithoutNotify(false);
         OnFriendTabChanged(true);
         OnWorldTabChanged(false);
-        StatisticValue = sokobanLevelSystem is null
-            ? 0
-            : MiscUtil.CombineTwoIntegersIntoOne(sokobanLevelSystem.GetTotalStarCount(), sokobanLevelSystem.GetSolvedLevels().Count);
+        StatisticValue = PuzzleStatistic.Of(sokobanLevelSystem);
         if (myselfListItem is not null)
         {
             // No medal and no number until the player's own entry arrives: a guess of first place would mislead.

@@ -15,11 +15,20 @@ public sealed class LosePacmanPopup : Popup
 {
     public PacmanGoalSystem? pacmanGoalSystem;
     public Text? rewardCoinText;
+    public Text? messageText;
+    public Image? card;
     public GameObject? watchAdToDoubleRewardButton;
     public GameObject? claimButton;
     public Reward coinReward = new(RewardType.COIN, 0);
     public bool hasCollected;
     public string shareLink = "";
+
+    public const string EarnedMessage = "Nice try! One coin for every four you collected:";
+    public const string NothingEarnedMessage = "No coins this time: collect four or more to earn one.";
+    public const float ButtonRowY = -130f;
+    public const float ButtonRowHeight = 230f;
+
+    private bool rowClosed;
 
     public void OnButtonClaim()
     {
@@ -27,6 +36,7 @@ public sealed class LosePacmanPopup : Popup
             return;
         HideButtons();
         PayIfNotPaid();
+        CloseButtonRow();
         GameServices.Current.Analytics.LogEvent("lose_pacman_btn_claim");
     }
 
@@ -74,7 +84,11 @@ public sealed class LosePacmanPopup : Popup
         watchAdToDoubleRewardButton?.SetActive(AdsManager.Instance.IsRewardedAdAvailable() && worthSomething);
         if (rewardCoinText is not null)
             rewardCoinText.Content = coinReward.rewardValue.ToString(CultureInfo.InvariantCulture);
+        if (messageText is not null)
+            messageText.Content = worthSomething ? EarnedMessage : NothingEarnedMessage;
         claimButton?.SetActive(worthSomething);
+        if (!worthSomething)
+            CloseButtonRow();
         GameServices.Current.Analytics.LogEvent("lobby_start");
     }
 
@@ -86,6 +100,7 @@ public sealed class LosePacmanPopup : Popup
             hasCollected = true;
             if (rewardCoinText is not null)
                 rewardCoinText.Content = (coinReward.rewardValue * 2).ToString(CultureInfo.InvariantCulture);
+            CloseButtonRow();
         }
         else if (IsAlive && !IsClosing && !hasCollected)
         {
@@ -98,6 +113,15 @@ public sealed class LosePacmanPopup : Popup
         if (!hasCollected)
             (ParentScreen as MainScreen)?.BurstCoins(coinReward.rewardValue);
         hasCollected = true;
+    }
+
+    /// <summary>Once the claim row is gone for good, the card closes the band it leaves.</summary>
+    private void CloseButtonRow()
+    {
+        if (rowClosed || card is null || !IsAlive)
+            return;
+        rowClosed = true;
+        Templates.PopupFrame.CloseRowGap(card, ButtonRowY, ButtonRowHeight);
     }
 
     private void HideButtons()

@@ -125,7 +125,7 @@ public sealed class LuckyWheelPopup : Popup
         }
         UpdateUI();
         nextTimeStep = World.Clock.Time + RefreshSeconds;
-        SoundManager.Instance.SetBackgroundMusicVolume(LoweredMusicVolume);
+        SoundManager.Instance.RequestMusicVolume(this, LoweredMusicVolume);
         GameServices.Current.Analytics.LogEvent("lucky_wheel_start");
     }
 
@@ -143,7 +143,7 @@ public sealed class LuckyWheelPopup : Popup
     /// <summary>The music comes back, and a prize still turning is paid now rather than lost with the screen.</summary>
     private void OnClosing()
     {
-        SoundManager.Instance.SetBackgroundMusicVolume(1f);
+        SoundManager.Instance.ReleaseMusicVolume(this);
         if (luckyWheel is { m_spinning: true })
         {
             luckyWheel.m_spinning = false;

@@ -21,6 +21,12 @@ public sealed class WinPacmanPopup : Popup
     public GameObject? claimButton;
     public bool hasCollected;
     public string shareLink = "";
+    public Image? card;
+
+    public const float ButtonRowY = -150f;
+    public const float ButtonRowHeight = 230f;
+
+    private bool rowClosed;
 
     public void OnButtonClaim()
     {
@@ -29,6 +35,7 @@ public sealed class WinPacmanPopup : Popup
         HideClaimButtons();
         CollectRewardIfHasNot();
         hasCollected = true;
+        CloseButtonRow();
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_claim");
     }
 
@@ -48,6 +55,7 @@ public sealed class WinPacmanPopup : Popup
         {
             hasCollected = true;
             RewardLabels.Fill(pacmanGoalSystem?.GetWinningRewards(), rewardEnergyText, rewardCoinText, rewardGemText, factor: 2);
+            CloseButtonRow();
         }
         else if (IsAlive && !IsClosing && !hasCollected)
         {
@@ -91,9 +99,19 @@ public sealed class WinPacmanPopup : Popup
         sound.PlaySfx(sound.gameWinSound, 1f);
         claimWatchAdButton?.SetActive(AdsManager.Instance.IsRewardedAdAvailable());
         RewardLabels.Fill(pacmanGoalSystem?.GetWinningRewards(), rewardEnergyText, rewardCoinText, rewardGemText);
-        sound.StopBackgroundMusic();
+        // The won run's music ends here; the lobby's comes with the lobby.
+        sound.SetThemeMusic(null);
         sound.PlaySfx(sound.unlockPlayerSound, 1f);
         GameServices.Current.Analytics.LogEvent("win_pacman_start");
+    }
+
+    /// <summary>Once the prize is paid the claim row is gone for good, and the card closes the band it leaves.</summary>
+    private void CloseButtonRow()
+    {
+        if (rowClosed || card is null || !IsAlive)
+            return;
+        rowClosed = true;
+        Templates.PopupFrame.CloseRowGap(card, ButtonRowY, ButtonRowHeight);
     }
 
     private void HideClaimButtons()

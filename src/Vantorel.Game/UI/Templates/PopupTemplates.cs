@@ -18,15 +18,15 @@ public static class PopupTemplates
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
         resources.Register(PopupPaths.SocialSignInPopup, SocialSignInPopupTemplate.Create());
         resources.Register(PopupPaths.LeaderboardPopup, LeaderboardPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.PlaySokobanHud, PlaySokobanHudTemplate.Create(assets));
+        resources.Register(PopupPaths.WinSokobanPopup, WinSokobanPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.PuzzleListPopup, PuzzleListPopupTemplate.Create(assets));
         resources.Register(PopupPaths.DailyRewardPopup, DailyRewardPopupTemplate.Create(assets));
         resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
         resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create());
         resources.Register(PopupPaths.ShopPopup, ShopPopupTemplate.Create(assets));
         Placeholder(resources, PopupPaths.CharacterCustomizePopup, "Characters");
         Placeholder(resources, PopupPaths.CharacterNameEditPopup, "Name");
-        Placeholder(resources, PopupPaths.PlaySokobanHud, "Puzzle");
-        Placeholder(resources, PopupPaths.PuzzleListPopup, "Puzzles");
-        Placeholder(resources, PopupPaths.WinSokobanPopup, "Puzzle Solved!");
     }
 
     private static void Placeholder(ResourceRegistry resources, string path, string title) =>
