@@ -1,4 +1,5 @@
 using Vantorel.Ads;
+using Vantorel.CrossPromoAds;
 using Vantorel.Services;
 using Vantorel.Systems;
 using Vantorel.UI;
@@ -15,7 +16,7 @@ namespace Vantorel.Content.Scenes;
 public sealed class ShowScreenEntry : Behaviour
 {
     /// <summary>The screens this entry can show, as the command line names them.</summary>
-    public static readonly IReadOnlyList<string> Names = ["badges", "daily", "wheel", "wheel-turning", "reward", "shop", "shop-energy", "shop-coins"];
+    public static readonly IReadOnlyList<string> Names = ["badges", "daily", "wheel", "wheel-turning", "reward", "shop", "shop-energy", "shop-coins", "promo"];
 
     public MainScreen? screen;
     public string name = "";
@@ -81,6 +82,9 @@ public sealed class ShowScreenEntry : Behaviour
                 break;
             case "shop-coins":
                 World.Ui.ClickByName("CoinToggle");
+                break;
+            case "promo":
+                World.Objects.FindObjectOfType<CrossPromoAdsWidget>(includeInactive: false)?.OnRopePulled(true);
                 break;
         }
     }

@@ -35,6 +35,9 @@ public sealed partial class GameManager
         {
             screen.OpenPopup<PlaySokobanHud>(PopupPaths.PlaySokobanHud, screen.hudCanvas, hud =>
             {
+                // The HUD's clear panel lets taps through to the board, for click-to-walk.
+                if (screen.currentPanels.TryPeek(out GameObject? panel) && panel.GetComponent<Image>() is { } catcher)
+                    catcher.RaycastTarget = false;
                 hud.SetLevelIndex(index);
                 hud.SetLevelData(levelData);
             }, showBackground: false);

@@ -1,3 +1,4 @@
+using Vantorel.CrossPromoAds;
 using Vantorel.Maze.Goal;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Systems;
@@ -29,17 +30,14 @@ public sealed class ScreenAssets
     public SokobanLevels? AllLevelsData { get; init; }
 
     public ScreenSettings Settings { get; init; } = new();
-
-    /// <summary>How many leading levels of the catalogue ship with the game; the list titles the rest by their collection.</summary>
-    public int ShippedLevelCount { get; init; } = int.MaxValue;
-
-    /// <summary>The collection title the puzzle list shows under an imported level.</summary>
-    public Func<SokobanLevels.Level, string>? CollectionTitleOf { get; init; }
     public DailyRewardSystem DailyRewardSystem { get; init; } = new();
 
     public LuckyWheelSystem LuckyWheelSystem { get; init; } = new();
 
     public ShopSystem ShopSystem { get; init; } = new();
+
+    /// <summary>The house promotions of the lobby's widget; the shipped settings file unless replaced.</summary>
+    public IReadOnlyList<CrossPromoAdData> Promotions { get; init; } = CrossPromoCatalogue.LoadShipped();
 
     /// <summary>Fresh assets with the default economy settings.</summary>
     public static ScreenAssets CreateDefault()

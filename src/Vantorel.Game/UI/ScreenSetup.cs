@@ -58,6 +58,7 @@ public static class ScreenSetup
         // Built inactive, so that the lobby wakes (and subscribes) with its references in place.
         mainMenu.GameObject.SetActive(false);
         LobbyLayout.Build(mainMenu, screen, assets);
+        screen.crossPromoAdsWidget = CrossPromoWidgetLayout.Build(mainMenu, assets.Promotions);
         mainMenu.GameObject.SetActive(true);
         return screen;
     }

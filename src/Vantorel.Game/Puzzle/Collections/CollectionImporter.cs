@@ -45,7 +45,7 @@ public static class CollectionImporter
                         warnings.Add(new CollectionWarning(path, entry.Number, entry.Title, $"stored solution ignored ({fault}); the solver looks for another", Skipped: false));
                 }
                 var id = entry.Title.Length > 0 ? entry.Title : $"{Path.GetFileName(path)} #{entry.Number}";
-                levels.Add(new SokobanLevels.Level(id, board) { Solution = solution });
+                levels.Add(new SokobanLevels.Level(id, board) { Solution = solution, Collection = Path.GetFileNameWithoutExtension(path) });
             }
         }
         return new CollectionImport(levels, warnings);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantorel.Maze.Characters;
 using Vantorel.Pooling;
+using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
 using Vantorel.Puzzle.Solving;
@@ -29,9 +30,8 @@ public sealed partial class SokobanMapManager
     private string plan = "";
     private IReadOnlyList<PuzzleState> planStates = [];
 
-    /// <summary>Whether the playing level has a solution to give hints from.</summary>
-    public HintState LevelHintState =>
-        playingLevelData is { Solution.Length: > 0 } ? HintState.FOUND : HintState.UNAVAILABLE;
+    /// <summary>Whether the playing level has a solution to give hints from (an imported one may still be looked for).</summary>
+    public HintAvailability LevelHintState => playingLevelData?.Hint ?? HintAvailability.UNAVAILABLE;
 
     /// <summary>A hint from the player's own position is being looked for; further hint requests wait for it.</summary>
     public bool IsSearchingHint => solverTask is not null;
@@ -45,7 +45,7 @@ public sealed partial class SokobanMapManager
     /// </summary>
     public bool ShowHint(Action? charge)
     {
-        if (!IsPlayable || player is null || playingLevelData is null || LevelHintState != HintState.FOUND || IsSearchingHint)
+        if (!IsPlayable || player is null || playingLevelData is null || LevelHintState != HintAvailability.FOUND || IsSearchingHint)
             return false;
         string solution = playingLevelData.Solution;
         int index = puzzleController!.getSolutionIndexOfCurrentState();

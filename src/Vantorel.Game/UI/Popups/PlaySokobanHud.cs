@@ -48,7 +48,7 @@ public sealed class PlaySokobanHud : Popup, IMapHud
     private Action<int>? moved;
     private Action? won;
     private Action<int>? coinsChanged;
-    private HintState shownHintState = (HintState)(-1);
+    private HintAvailability shownHintState = (HintAvailability)(-1);
     private bool searchingShown;
 
     private static SokobanMapManager? Map => GameManager.Instance.sokobanMapManager;
@@ -132,9 +132,9 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         LogEvent("play_sokoban_btn_hint");
         if (IsClosing || Map is not { } map)
             return;
-        if (map.LevelHintState != HintState.FOUND)
+        if (map.LevelHintState != HintAvailability.FOUND)
         {
-            ShowAlert(map.LevelHintState == HintState.PENDING ? PuzzleTexts.HintPendingMessage : PuzzleTexts.NoHintMessage, PuzzleTexts.NoHintTitle);
+            ShowAlert(map.LevelHintState == HintAvailability.PENDING ? PuzzleTexts.HintPendingMessage : PuzzleTexts.NoHintMessage, PuzzleTexts.NoHintTitle);
             return;
         }
         if (map.IsSearchingHint)
@@ -235,15 +235,15 @@ public sealed class PlaySokobanHud : Popup, IMapHud
     private void RefreshHintButton()
     {
         SokobanMapManager? map = Map;
-        HintState state = map?.LevelHintState ?? HintState.UNAVAILABLE;
+        HintAvailability state = map?.LevelHintState ?? HintAvailability.UNAVAILABLE;
         bool searching = map?.IsSearchingHint ?? false;
         if (state == shownHintState && searching == searchingShown)
             return;
         shownHintState = state;
         searchingShown = searching;
-        SetText(hintCostText, state == HintState.FOUND ? CountText.Of(HintCost) : PuzzleTexts.NoHintCaption);
+        SetText(hintCostText, state == HintAvailability.FOUND ? CountText.Of(HintCost) : PuzzleTexts.NoHintCaption);
         if (hintButton is not null)
-            hintButton.Interactable = state == HintState.FOUND && !searching;
+            hintButton.Interactable = state == HintAvailability.FOUND && !searching;
     }
 
     /// <summary>Behind the closed iris: the lobby over the board, which stays until another map replaces it.</summary>

@@ -35,12 +35,6 @@ public sealed class PuzzleListPopup : Popup
     public CoinSystem? coinSystem;
     public SokobanLevels? allLevelsData;
 
-    /// <summary>How many leading levels ship with the game; the ones after them show their collection's title.</summary>
-    public int shippedLevelCount = int.MaxValue;
-
-    /// <summary>The collection title of each imported level, by level; none for shipped levels.</summary>
-    public Func<SokobanLevels.Level, string>? collectionTitleOf;
-
     /// <summary>Centre distance of two items along the path, and the margin before the first.</summary>
     public float itemSpacing = 300f;
     public float pathMargin = 300f;
@@ -177,7 +171,7 @@ public sealed class PuzzleListPopup : Popup
         item.LevelData = level;
         item.IsFocused = i == m + 1;
         item.UserUnlockable = i <= m + 1;
-        item.CollectionTitle = i >= shippedLevelCount ? collectionTitleOf?.Invoke(level) ?? "" : "";
+        item.CollectionTitle = level.Collection;
         item.list = this;
         item.SetPathConnectors(i != 0, false, i < n - 1, false);
         // The detail card keeps in front of items made after it.

@@ -29,8 +29,6 @@ public static class PuzzleListPopupTemplate
             popup.gemSystem = assets.GemSystem;
             popup.energySystem = assets.EnergySystem;
             popup.allLevelsData = assets.AllLevelsData;
-            popup.shippedLevelCount = assets.ShippedLevelCount;
-            popup.collectionTitleOf = assets.CollectionTitleOf;
             popup.puzzleListItemTemplate = item;
             popup.puzzleDetailTemplate = detail;
             popup.itemSpacing = PuzzleListItemTemplate.Spacing;
