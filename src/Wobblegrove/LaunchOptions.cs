@@ -27,6 +27,9 @@ internal sealed record LaunchOptions
     /// <summary>A shared game server to play on; none starts one inside the game, on a file in the data folder.</summary>
     public Uri? Backend { get; init; }
 
+    /// <summary>Interface objects to press in turn once the game shows them.</summary>
+    public IReadOnlyList<string> Clicks { get; init; } = [];
+
     /// <summary>An economy screen to open once the lobby shows, for developers.</summary>
     public string? ShowScreen { get; init; }
 

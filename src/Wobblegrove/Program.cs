@@ -53,6 +53,7 @@ internal static class Program
             Description = "Play on the game server at this address (also " + EmbeddedBackend.AddressVariable + "); without it the game runs its own",
             CustomParser = result => ParseBackend(result),
         };
+        var clicks = new Option<string[]>("--click") { Description = "Press the named interface object once it shows (repeatable, in order), for screenshots", Arity = ArgumentArity.OneOrMore };
         var root = new RootCommand("Wobblegrove: maze runs and box-pushing puzzles.");
         root.Options.Add(dataDir);
         root.Options.Add(seed);
@@ -65,9 +66,11 @@ internal static class Program
         root.Options.Add(show);
         root.Options.Add(levels);
         root.Options.Add(backend);
+        root.Options.Add(clicks);
         root.Subcommands.Add(Commands.MazeCommand.Create());
         root.Subcommands.Add(Commands.LevelsCommand.Create());
         root.Subcommands.Add(Commands.RenderIconCommand.Create());
+        root.Subcommands.Add(Commands.PartsSheetCommand.Create());
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {
             DataDirectory = result.GetValue(dataDir),
@@ -81,6 +84,7 @@ internal static class Program
             ShowScreen = result.GetValue(show),
             LevelFiles = result.GetValue(levels) ?? [],
             Backend = result.GetValue(backend),
+            Clicks = result.GetValue(clicks) ?? [],
         }));
         return root;
     }

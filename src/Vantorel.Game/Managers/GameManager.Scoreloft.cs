@@ -25,6 +25,7 @@ public sealed partial class GameManager
                 Log.Info("LogOnPlayfabWithCustomId: New user login created with Id: " + result.PlayFabId);
             Log.Info("LogOnPlayfabWithCustomId: " + result.PlayFabId);
             logOnRetrySeconds = FirstLogOnRetrySeconds;
+            characterBodySystem?.SendUnsentName();
         }, _ =>
         {
             if (!IsAlive)

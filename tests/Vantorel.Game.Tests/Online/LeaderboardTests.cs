@@ -23,7 +23,7 @@ public sealed class LeaderboardTests
         LeaderboardPopup board = Open(game);
         LeaderboardListItem me = board.myselfListItem!;
         Assert.Equal("786462", me.starScoreText!.Content);
-        Assert.Equal("Me - (Player)", me.nameText!.Content);
+        Assert.StartsWith("Me - (Player_", me.nameText!.Content, StringComparison.Ordinal);
         Assert.False(me.badgeImage!.GameObject.ActiveSelf);
         Assert.Equal("–", me.rankText!.Content);
         LocalServer.WaitFor(game, () => me.badgeImage.GameObject.ActiveSelf, "the player's own rank");

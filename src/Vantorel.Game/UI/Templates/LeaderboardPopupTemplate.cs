@@ -20,6 +20,11 @@ public static class LeaderboardPopupTemplate
     {
         LeaderboardPopup popup = root.AddComponent<LeaderboardPopup>();
         popup.sokobanLevelSystem = assets.AllLevelsData;
+        Customization.CharacterBodySystem catalogue = assets.CharacterBodySystem;
+        popup.characterName = catalogue.GetCharacterName;
+        popup.setCharacterName = catalogue.SetCharacterName;
+        popup.skinIcons = () => [.. catalogue.GetListWithType(Customization.CharacterBodyType.SKIN, true).Select(b => b.bodyIconSprite).OfType<Sprite>().DefaultIfEmpty(Medals.Faces[0])];
+        popup.selectedSkinIcon = () => catalogue.GetSelectedBodyPartWithType(Customization.CharacterBodyType.SKIN)?.bodyIconSprite ?? Medals.Faces[0];
         popup.leaderboardListItemTemplate = LeaderboardListItemTemplate.Create;
         Image card = PopupFrame.Dialog(root, popup, CardSize, "Leaderboard", out _);
         PopupFrame.CloseButton(card).OnClick.AddListener(popup.OnButtonClose);

@@ -18,6 +18,8 @@ public static class PopupTemplates
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
         resources.Register(PopupPaths.SocialSignInPopup, SocialSignInPopupTemplate.Create());
         resources.Register(PopupPaths.LeaderboardPopup, LeaderboardPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.CharacterCustomizePopup, CharacterCustomizePopupTemplate.Create(assets));
+        resources.Register(PopupPaths.CharacterNameEditPopup, CharacterNameEditPopupTemplate.Create(assets.CharacterBodySystem));
         resources.Register(PopupPaths.PlaySokobanHud, PlaySokobanHudTemplate.Create(assets));
         resources.Register(PopupPaths.WinSokobanPopup, WinSokobanPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PuzzleListPopup, PuzzleListPopupTemplate.Create(assets));
@@ -25,8 +27,6 @@ public static class PopupTemplates
         resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
         resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create());
         resources.Register(PopupPaths.ShopPopup, ShopPopupTemplate.Create(assets));
-        Placeholder(resources, PopupPaths.CharacterCustomizePopup, "Characters");
-        Placeholder(resources, PopupPaths.CharacterNameEditPopup, "Name");
     }
 
     private static void Placeholder(ResourceRegistry resources, string path, string title) =>
