@@ -13,6 +13,7 @@ using Vantorel.Scenery.Weather;
 using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI;
+using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Content.Scenes;
@@ -183,6 +184,7 @@ public static class GameSceneSetup
             root.AddComponent<SokobanMapManager>().allLevelsData = assets.AllLevelsData;
             FreeEnergyCounter counter = root.AddComponent<FreeEnergyCounter>();
             root.AddComponent<GiftManager>();
+            root.AddComponent<TakeScreenshot>();
             counter.gameConfig = assets.GameConfig;
             counter.energySystem = assets.EnergySystem;
             GameManager game = root.AddComponent<GameManager>();

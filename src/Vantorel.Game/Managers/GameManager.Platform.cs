@@ -49,6 +49,24 @@ public sealed partial class GameManager
         ShowShareSheet(shareText, imagePath, url);
     }
 
+    /// <summary>
+    /// The result popups' share: the end-of-run picture taken when the run ended, once it is written (frames go on
+    /// meanwhile); without one the share says why.
+    /// </summary>
+    public void ShareRunPicture(string shareText, string url)
+    {
+        if (takeScreenshot is not { } pictures)
+        {
+            Share(shareText, null, url, "");
+            return;
+        }
+        StartCoroutine(pictures.WhenReady(path =>
+        {
+            Log.Info("Share \"\": " + shareText + (path is null ? "" : " [" + path + "]"));
+            ShowShareSheet(shareText, path, url, path is null ? pictures.WriteProblem ?? "no picture was taken" : null);
+        }));
+    }
+
     public void NewGameAndShare()
     {
         NewGame();

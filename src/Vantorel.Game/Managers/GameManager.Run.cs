@@ -92,6 +92,7 @@ public sealed partial class GameManager
         if (!MoveTo(RunPhase.Result))
             return;
         isGameOver = true;
+        takeScreenshot?.TakeGameOverScreenshot();
         if (CurrentPlayer is { } player)
         {
             player.Turn(Character.Direction.UP);

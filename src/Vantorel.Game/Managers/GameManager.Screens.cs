@@ -38,10 +38,10 @@ public sealed partial class GameManager
             Log.Info("Store review requested; no screen to open the store page from.");
     }
 
-    private static void ShowShareSheet(string shareText, string? imagePath, string? url)
+    private static void ShowShareSheet(string shareText, string? imagePath, string? url, string? pictureProblem = null)
     {
         if (Screen is not null)
-            DesktopShareSheet.Show(shareText, imagePath, url);
+            DesktopShareSheet.Show(shareText, imagePath, url, pictureProblem);
     }
 
     private static void CloseAllPopups() => Screen?.CloseAllPopups();

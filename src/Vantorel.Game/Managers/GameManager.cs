@@ -7,6 +7,7 @@ using Vantorel.Platform;
 using Vantorel.Puzzle.Scene;
 using Vantorel.Services;
 using Vantorel.Systems;
+using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Managers;
@@ -38,6 +39,9 @@ public sealed partial class GameManager : Behaviour
     public LocalNotificationManager? notificationManager;
     public GameConfig? gameConfig;
     public PacmanGoalSystem? pacmanGoalSystem;
+
+    /// <summary>The picture taker on this object, when the scene has one.</summary>
+    public TakeScreenshot? takeScreenshot;
     public CharacterBodySystem? characterBodySystem;
 
     private Action? newGameListener;
@@ -57,6 +61,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Awake()
     {
         pacmanMapManager = GetComponent<PacmanMapManager>();
+        takeScreenshot = GetComponent<TakeScreenshot>();
         sokobanMapManager = GetComponent<SokobanMapManager>();
         gameType = GameType.PACMAN;
         newGameListener = NewGame;

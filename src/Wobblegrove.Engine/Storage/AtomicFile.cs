@@ -4,7 +4,7 @@ namespace Wobblegrove.Engine;
 /// Replaces a file so that a crash or power loss at any moment leaves either the old or the new content:
 /// the bytes go to a temporary file beside it, are flushed to disk, and only then renamed over it.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public static string TemporaryPath(string path) => path + ".tmp";
 

@@ -5,6 +5,7 @@ using Vantorel.Pooling;
 using Vantorel.Scenery.Behaviours;
 using Vantorel.Sound;
 using Vantorel.UI;
+using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Maze.Characters;
@@ -55,6 +56,7 @@ public sealed partial class Player : Character
         base.Die();
         MainCameraRig.FindShake()?.Shake();
         DeleteScreenshotsFolder();
+        World.Tweens.After(TakeScreenshot.GameOverDelay, TakeGameOverPicture).WithTarget(this);
         SoundManager sound = SoundManager.Instance;
         sound.PlayRandomizeSfx(sound.playerDieSounds, 1f);
         if (pointingHand is not null && pointingHand.IsAlive)
@@ -150,6 +152,8 @@ public sealed partial class Player : Character
         hand.GetComponent<FollowTarget>()?.Follow(Transform, false);
         return hand;
     }
+
+    private static void TakeGameOverPicture() => GameManager.Instance.takeScreenshot?.TakeGameOverScreenshot();
 
     private static void DeleteScreenshotsFolder()
     {

@@ -55,7 +55,7 @@ public sealed class LosePacmanPopup : Popup
 
     public void OnButtonShare()
     {
-        GameManager.Instance.Share(WinPacmanPopup.ShareText, RunPicture.Save(), shareLink, "");
+        GameManager.Instance.ShareRunPicture(WinPacmanPopup.ShareText, shareLink);
         GameServices.Current.Analytics.LogEvent("lose_pacman_btn_share");
     }
 

@@ -71,7 +71,7 @@ public sealed class WinPacmanPopup : Popup
 
     public void OnButtonShare()
     {
-        GameManager.Instance.Share(ShareText, RunPicture.Save(), shareLink, "");
+        GameManager.Instance.ShareRunPicture(ShareText, shareLink);
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_share");
     }
 

@@ -11,13 +11,13 @@ namespace Vantorel.UI.Sharing;
 public static class DesktopShareSheet
 {
     /// <summary>Copies the picture (if any) and the text, and tells the player; returns the picture copy's path, or null.</summary>
-    public static string? Show(string shareText, string? imagePath, string? url)
+    public static string? Show(string shareText, string? imagePath, string? url, string? pictureProblem = null)
     {
         string text = string.IsNullOrWhiteSpace(url) ? shareText : shareText + " " + url;
         Application.CopyToClipboard(text);
         string? copy = CopyToPictures(imagePath);
         string message = copy is null
-            ? "Tell your friends (the text is on the clipboard):\n" + text
+            ? (pictureProblem is null ? "" : "The picture could not be saved (" + pictureProblem + ").\n\n") + "Tell your friends (the text is on the clipboard):\n" + text
             : "Your picture is saved in\n" + copy + "\n\nTell your friends (the text is on the clipboard):\n" + text;
         UIManager.Instance.mainScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, "Share", "OK"));
         return copy;
