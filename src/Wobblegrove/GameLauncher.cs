@@ -82,6 +82,7 @@ internal static class GameLauncher
             PlayMaze = playMaze,
             WinAtOnce = options.Play == PlayTarget.Win,
             FirstTheme = options.Theme,
+            Clicks = options.Clicks,
             PlayPuzzleStage = playPuzzle ? options.Level ?? 1 : null,
             ShowScreen = options.ShowScreen,
         });

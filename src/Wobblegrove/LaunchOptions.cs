@@ -24,6 +24,9 @@ internal sealed record LaunchOptions
     /// <summary>The theme of the first map built.</summary>
     public MapManager.MapTheme? Theme { get; init; }
 
+    /// <summary>Interface objects to press in turn once the game shows them.</summary>
+    public IReadOnlyList<string> Clicks { get; init; } = [];
+
     /// <summary>An economy screen to open once the lobby shows, for developers.</summary>
     public string? ShowScreen { get; init; }
 

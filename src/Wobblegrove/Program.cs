@@ -48,6 +48,7 @@ internal static class Program
             CustomParser = result => ParseShowScreen(result),
         };
         var levels = new Option<string[]>("--levels") { Description = "Append the levels of a .sok, .xsb or .txt collection (repeatable)", Arity = ArgumentArity.OneOrMore };
+        var clicks = new Option<string[]>("--click") { Description = "Press the named interface object once it shows (repeatable, in order), for screenshots", Arity = ArgumentArity.OneOrMore };
         var root = new RootCommand("Wobblegrove: maze runs and box-pushing puzzles.");
         root.Options.Add(dataDir);
         root.Options.Add(seed);
@@ -59,9 +60,11 @@ internal static class Program
         root.Options.Add(level);
         root.Options.Add(show);
         root.Options.Add(levels);
+        root.Options.Add(clicks);
         root.Subcommands.Add(Commands.MazeCommand.Create());
         root.Subcommands.Add(Commands.LevelsCommand.Create());
         root.Subcommands.Add(Commands.RenderIconCommand.Create());
+        root.Subcommands.Add(Commands.PartsSheetCommand.Create());
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {
             DataDirectory = result.GetValue(dataDir),
@@ -74,6 +77,7 @@ internal static class Program
             Level = result.GetValue(level),
             ShowScreen = result.GetValue(show),
             LevelFiles = result.GetValue(levels) ?? [],
+            Clicks = result.GetValue(clicks) ?? [],
         }));
         return root;
     }

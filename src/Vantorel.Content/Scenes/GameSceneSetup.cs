@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantorel.Ads;
 using Vantorel.Content.Audio;
+using Vantorel.Content.Customization;
 using Vantorel.Content.Templates;
 using Vantorel.Managers;
 using Vantorel.Maze.Hazards;
@@ -81,6 +82,8 @@ public static class GameSceneSetup
         // After the screens: the effect templates go to their interface manager.
         MazeTemplates.Apply(game.pacmanMapManager!, game, weather, camera.GetComponent<BackgroundController>());
         PrewarmHazards(game.pacmanMapManager!);
+        new GameObject(nameof(CharacterIconStudio)).AddComponent<CharacterIconStudio>().characterBodySystem = assets.CharacterBodySystem;
+        game.previewCharacterModel = CharacterPreviewRig.Build(assets.CharacterBodySystem);
 
         // The showcase also serves a developer's run: its lobby shows a maze again once the run is won.
         var director = new GameObject(nameof(LobbyShowcase));
@@ -100,6 +103,8 @@ public static class GameSceneSetup
         {
             showcase.firstTheme = options.FirstTheme;
         }
+        if (options.Clicks.Count > 0)
+            director.AddComponent<ScriptedClicks>().names = options.Clicks;
         if (options.ShowScreen is { } shown)
         {
             ShowScreenEntry entry = director.AddComponent<ShowScreenEntry>();
@@ -185,6 +190,7 @@ public static class GameSceneSetup
             game.mainCamera = camera;
             game.gameConfig = assets.GameConfig;
             game.pacmanGoalSystem = assets.PacmanGoalSystem;
+            game.characterBodySystem = assets.CharacterBodySystem;
             game.allLevelsData = assets.AllLevelsData;
         }));
         return controller.GetComponent<GameManager>()!;

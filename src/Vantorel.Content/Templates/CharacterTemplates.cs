@@ -45,12 +45,6 @@ internal sealed class CharacterTemplates
     public CharacterTemplates(Looks looks)
     {
         this.looks = looks;
-        ModelPart[] creature =
-        [
-            new(Creature.Skin1Name, Creature.Skin1(), Surface.Lit),
-            new(Creature.Eyes1Name, Creature.Eyes1(), Surface.Lit),
-            new(Creature.Mouth1Name, Creature.Mouth1(), Surface.Lit),
-        ];
         Mesh hand = Hand.Build();
         PointingHand = new Template("PointingHand", root =>
         {
@@ -65,7 +59,8 @@ internal sealed class CharacterTemplates
         });
         Player = new Template("Player", root =>
         {
-            Player player = Body(root, ContactTags.Player, creature, PlayerRunSpeed, out GameObject stars, out GameObject trail).AddComponent<Player>();
+            Player player = Body(root, ContactTags.Player, [], PlayerRunSpeed, out GameObject stars, out GameObject trail).AddComponent<Player>();
+            CreatureModel.Dress(root.Transform.Find("Model")!.GameObject, looks);
             player.playerName = PlayerName;
             player.playerId = PlayerName.ToLowerInvariant();
             player.startCell = PlayerStartCell;

@@ -1,3 +1,4 @@
+using Vantorel.Customization;
 using Vantorel.Input;
 using Vantorel.Maze.Characters;
 using Vantorel.Maze.Goal;
@@ -37,6 +38,7 @@ public sealed partial class GameManager : Behaviour
     public LocalNotificationManager? notificationManager;
     public GameConfig? gameConfig;
     public PacmanGoalSystem? pacmanGoalSystem;
+    public CharacterBodySystem? characterBodySystem;
 
     private Action? newGameListener;
     private Action? playerDeadListener;

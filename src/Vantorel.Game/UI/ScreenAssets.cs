@@ -1,4 +1,5 @@
 using Vantorel.CrossPromoAds;
+using Vantorel.Customization;
 using Vantorel.Maze.Goal;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Systems;
@@ -30,6 +31,10 @@ public sealed class ScreenAssets
     public SokobanLevels? AllLevelsData { get; init; }
 
     public ScreenSettings Settings { get; init; } = new();
+
+    /// <summary>The body catalogue and the character's name.</summary>
+    public CharacterBodySystem CharacterBodySystem { get; init; } = new();
+
     public DailyRewardSystem DailyRewardSystem { get; init; } = new();
 
     public LuckyWheelSystem LuckyWheelSystem { get; init; } = new();

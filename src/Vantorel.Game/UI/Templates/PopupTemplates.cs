@@ -16,6 +16,8 @@ public static class PopupTemplates
         resources.Register(PopupPaths.OptionsPopup, OptionsPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PausePopup, PausePopupTemplate.Create());
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
+        resources.Register(PopupPaths.CharacterCustomizePopup, CharacterCustomizePopupTemplate.Create(assets));
+        resources.Register(PopupPaths.CharacterNameEditPopup, CharacterNameEditPopupTemplate.Create(assets.CharacterBodySystem));
         resources.Register(PopupPaths.PlaySokobanHud, PlaySokobanHudTemplate.Create(assets));
         resources.Register(PopupPaths.WinSokobanPopup, WinSokobanPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PuzzleListPopup, PuzzleListPopupTemplate.Create(assets));
@@ -23,8 +25,6 @@ public static class PopupTemplates
         resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
         resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create());
         resources.Register(PopupPaths.ShopPopup, ShopPopupTemplate.Create(assets));
-        Placeholder(resources, PopupPaths.CharacterCustomizePopup, "Characters");
-        Placeholder(resources, PopupPaths.CharacterNameEditPopup, "Name");
         Placeholder(resources, PopupPaths.LeaderboardPopup, "Leaderboard");
     }
 
