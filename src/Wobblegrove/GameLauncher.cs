@@ -43,7 +43,7 @@ internal static class GameLauncher
     {
         LevelCatalogueSetup.Load(world, options.LevelFiles);
         bool playMaze = options.Play != PlayTarget.Lobby;
-        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w));
+        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w).isGameSceneReady = () => GameSceneSetup.IsPrepared(w));
         GameSceneSetup.Register(world, new GameSceneOptions
         {
             PlayMaze = playMaze,
