@@ -6,9 +6,9 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Wobblegrove.Benchmarks;
 
 /// <summary>
-/// The lower bound of a window frame: a bare Raylib-cs program drawing a <see cref="MapDump"/> in a window of its own,
-/// each batch and each moving object with one draw call through Raylib's own shader, the moving ones turning a little
-/// every frame so their matrices change as the game's do. No engine, no interface, no game logic.
+/// The lower bound of a window frame: a bare Raylib-cs program drawing a <see cref="MapDump"/> in the open window, each
+/// batch and each moving object with one draw call through Raylib's own shader, the moving ones turning a little every
+/// frame so their matrices change as the game's do. No engine, no interface, no game logic.
 /// </summary>
 internal sealed unsafe class BareMapProgram : IDisposable
 {
@@ -17,12 +17,9 @@ internal sealed unsafe class BareMapProgram : IDisposable
     private Material material;
     private int frame;
 
-    public BareMapProgram(MapDump dump, int width, int height)
+    public BareMapProgram(MapDump dump)
     {
         this.dump = dump;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, "Bare map");
-        Raylib.SetTargetFPS(0);
         material = Raylib.LoadMaterialDefault();
         foreach (MapDump.Part part in dump.Batches.Concat(dump.Moving))
         {
@@ -71,7 +68,7 @@ internal sealed unsafe class BareMapProgram : IDisposable
     {
         foreach (RlMesh mesh in uploaded.Values)
             Raylib.UnloadMesh(mesh);
-        Raylib.CloseWindow();
+        uploaded.Clear();
     }
 
     private void Draw(Engine.Mesh mesh, Engine.Color color, Matrix4x4 model)

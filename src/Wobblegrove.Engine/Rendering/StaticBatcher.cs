@@ -14,6 +14,13 @@ public sealed class StaticBatcher
     /// <summary>The side of a batch's square of ground in world units: ten map cells, about a third of a screen.</summary>
     public const float ChunkSize = 16f;
 
+    /// <summary>
+    /// The most vertices a batch takes before another is started: small enough that no array of a batch lands on the
+    /// large-object heap (colours take 16 bytes a vertex), so merging a new map's thousands of meshes leaves nothing
+    /// for a full collection to sweep.
+    /// </summary>
+    public const int BatchVertexLimit = 5000;
+
     private readonly List<StaticBatch> batches = [];
     private int memberCount;
 
@@ -93,7 +100,7 @@ public sealed class StaticBatcher
             foreach (MeshRenderer r in groups[key])
             {
                 Mesh mesh = r.Mesh!;
-                if (vertices + mesh.VertexCount > Mesh.MaxVertices)
+                if (vertices > 0 && vertices + mesh.VertexCount > BatchVertexLimit)
                 {
                     AddBatch(key.material, key.layer, parts, taken);
                     vertices = 0;
