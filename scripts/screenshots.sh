@@ -22,7 +22,6 @@ run_once() {
       sleep 0.2
     done
     # The card comes up with the lobby or the run; its "Yes" button sits at (370, 605) of the 540 x 960 window.
-    # Held for a few frames: a press and release between two frames would not show as a touch.
     sleep 5
     [ -z "$window" ] || xdotool mousemove --window "$window" 370 605 mousedown 1 sleep 0.4 mouseup 1 || true
     wait $game

@@ -5,8 +5,9 @@ using Wobblegrove.Engine;
 namespace Wobblegrove.Benchmarks;
 
 /// <summary>
-/// Maze generation over a fixed sweep of seeds, reported per maze. The baseline grows one layout per seed
-/// without testing or drawing it, so the ratio shows what the retries and the tile map add.
+/// Maze generation over a fixed sweep of seeds, reported per maze, with one generator reused as the game does.
+/// The baseline grows one layout per seed without testing or drawing it, so the ratio shows what the retries
+/// and the tile map add.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -15,7 +16,14 @@ public class MazeGenerationBenchmark
 {
     public const int Seeds = 10_000;
 
-    private readonly RandomSource random = new(0);
+    private readonly RandomSource random;
+    private readonly PacmanMapGenerator generator;
+
+    public MazeGenerationBenchmark()
+    {
+        random = new RandomSource(0);
+        generator = new PacmanMapGenerator(random);
+    }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Seeds)]
     public int GrowOneLayout()
@@ -24,7 +32,6 @@ public class MazeGenerationBenchmark
         for (int seed = 0; seed < Seeds; seed++)
         {
             random.InitState(seed);
-            var generator = new PacmanMapGenerator(random);
             generator.Reset();
             generator.Gen();
             filled += generator.cells[0].no;
@@ -39,7 +46,6 @@ public class MazeGenerationBenchmark
         for (int seed = 0; seed < Seeds; seed++)
         {
             random.InitState(seed);
-            var generator = new PacmanMapGenerator(random);
             generator.GenRandom();
             check += generator.GetTiles()[PacmanMapGenerator.StartTileIndex];
         }

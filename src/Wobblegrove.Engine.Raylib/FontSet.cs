@@ -3,35 +3,51 @@ using Raylib_cs;
 namespace Wobblegrove.Engine.RaylibHost;
 
 /// <summary>
-/// The interface font, regular and bold, loaded on first use at a ladder of pixel sizes so text is drawn
-/// from an atlas at least as large as it shows (crisp, never blown up). The faces come from the desktop's
-/// fontconfig; without them Raylib's built-in font stands in, with one log line.
+/// The interface fonts: the body face, regular and bold, and the rounded display face of titles, buttons and
+/// counters, each loaded on first use at a ladder of pixel sizes so text is drawn from an atlas at least as large
+/// as it shows (crisp, never blown up). The faces come from the desktop's fontconfig; a missing display face is
+/// replaced by the bold body face and a missing body face by Raylib's built-in font, each with one log line.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly string?[] paths = new string?[2];
-    private readonly FontFace?[,] faces = new FontFace?[2, Sizes.Length];
+    /// <summary>The display face, asked of fontconfig by family; Debian ships it as fonts-comfortaa.</summary>
+    public const string DisplayFamily = "Comfortaa";
+
+    private const int Regular = 0, BoldBody = 1, DisplayStyle = 2;
+
+    private readonly string?[] paths = new string?[3];
+    private readonly FontFace?[,] faces = new FontFace?[3, Sizes.Length];
     private FontFace? builtIn;
 
     public FontSet(GameLog log)
     {
         paths[0] = SystemFontLocator.Find("sans");
         paths[1] = SystemFontLocator.Find("sans:bold") ?? paths[0];
+        paths[2] = SystemFontLocator.FindFamily(DisplayFamily + ":bold", DisplayFamily);
         if (paths[0] is null)
             log.Write(LogLevel.Warning, "No TrueType font found through fontconfig (install fonts-dejavu-core); text uses Raylib's built-in font.");
         else
             log.Write(LogLevel.Info, "Interface font: " + paths[0] + (paths[1] != paths[0] ? ", bold " + paths[1] : ""));
+        if (paths[2] is null)
+        {
+            paths[2] = paths[1];
+            log.Write(LogLevel.Info, "No " + DisplayFamily + " face found through fontconfig (install fonts-comfortaa); titles and buttons use the bold face.");
+        }
+        else
+        {
+            log.Write(LogLevel.Info, "Display font: " + paths[2]);
+        }
     }
 
     public bool HasTrueType => paths[0] is not null;
 
     /// <summary>The face to draw text of <paramref name="pixelSize"/> from: the smallest atlas at least that large.</summary>
-    public FontFace Get(bool bold, float pixelSize)
+    public FontFace Get(TextFace face, bool bold, float pixelSize)
     {
-        int style = bold ? 1 : 0;
+        int style = face == TextFace.Display ? DisplayStyle : bold ? BoldBody : Regular;
         string? path = paths[style];
         if (path is null)
             return builtIn ??= new FontFace(Raylib.GetFontDefault(), owned: false);

@@ -58,6 +58,10 @@ public sealed class RaylibHost : IDisposable
         // Esc belongs to the game (back buttons, pause); only the window's close button ends the run.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(270, 480);
+        unsafe
+        {
+            MouseClickLatch.Install((nint)Raylib.GetWindowHandle());
+        }
         error = null;
         return new RaylibHost();
     }
@@ -141,6 +145,8 @@ public sealed class RaylibHost : IDisposable
             throw new InvalidOperationException("Raylib calls must come from the thread that opened the window.");
         ObjectDisposedException.ThrowIf(closed, this);
         RaylibLog.Target = world.Log;
+        if (drawer is null && MouseClickLatch.Problem is { } problem)
+            world.Log.Write(LogLevel.Warning, "Quick clicks between two frames may be missed: " + problem);
         drawer ??= new FrameDrawer(world.Log, input);
         world.InputSource = input;
         world.Renderer = drawer;

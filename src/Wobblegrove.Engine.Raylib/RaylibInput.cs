@@ -31,7 +31,12 @@ internal sealed class RaylibInput : IInputSource
             return;
         }
         wasFocused = focused;
-        input.SetPointer(View.ToGame(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        Vector2 pointer = View.ToGame(Raylib.GetMousePosition());
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (MouseClickLatch.TakePress() && !down)
+            input.PressAndRelease(pointer);
+        else
+            input.SetPointer(pointer, down);
         // Raylib queues key presses, so a key tapped and let go between two frames still shows as down for one.
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {

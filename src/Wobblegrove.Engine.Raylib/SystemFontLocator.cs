@@ -11,6 +11,27 @@ internal static class SystemFontLocator
     /// <summary>The file fontconfig picks for <paramref name="pattern"/> ("sans", "sans:bold"), when it is a TrueType or OpenType file.</summary>
     public static string? Find(string pattern)
     {
+        string? match = Match(pattern, "%{file}");
+        return match is not null && IsTrueType(match) && File.Exists(match) ? match : null;
+    }
+
+    /// <summary>
+    /// Like <see cref="Find"/>, but only when the match is of <paramref name="family"/>: fontconfig always answers
+    /// with its nearest face, which for a missing family is the default sans.
+    /// </summary>
+    public static string? FindFamily(string pattern, string family)
+    {
+        string? match = Match(pattern, "%{family}|%{file}");
+        int bar = match?.LastIndexOf('|') ?? -1;
+        if (match is null || bar < 0)
+            return null;
+        string path = match[(bar + 1)..];
+        bool sameFamily = match[..bar].Split(',').Any(name => string.Equals(name.Trim(), family, StringComparison.OrdinalIgnoreCase));
+        return sameFamily && IsTrueType(path) && File.Exists(path) ? path : null;
+    }
+
+    private static string? Match(string pattern, string format)
+    {
         var start = new ProcessStartInfo("fc-match")
         {
             UseShellExecute = false,
@@ -18,7 +39,7 @@ internal static class SystemFontLocator
             RedirectStandardError = true,
         };
         start.ArgumentList.Add("-f");
-        start.ArgumentList.Add("%{file}");
+        start.ArgumentList.Add(format);
         start.ArgumentList.Add(pattern);
         try
         {
@@ -32,8 +53,8 @@ internal static class SystemFontLocator
                 process.Kill();
                 return null;
             }
-            string path = output.GetAwaiter().GetResult().Trim();
-            return process.ExitCode == 0 && IsTrueType(path) && File.Exists(path) ? path : null;
+            string text = output.GetAwaiter().GetResult().Trim();
+            return process.ExitCode == 0 && text.Length > 0 ? text : null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {

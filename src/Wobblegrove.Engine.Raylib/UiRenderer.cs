@@ -10,20 +10,24 @@ namespace Wobblegrove.Engine.RaylibHost;
 /// shapes and icons drawn as vectors, and text in the interface font. Items arrive in game screen pixels
 /// from the view's bottom left and are drawn into the view's place in the window.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private readonly List<UiDrawItem> items = [];
     private readonly FontSet fonts;
     private readonly TextureCache textures;
+    private readonly TargetTextures targets;
+    private readonly EffectShader effectShader = new();
+    private ImageEffect? activeEffect;
     private readonly TextLayout layout = new();
     private Letterbox view;
     private Rect scissor;
     private bool scissoring;
 
-    public UiRenderer(FontSet fonts, TextureCache textures)
+    public UiRenderer(FontSet fonts, TextureCache textures, TargetTextures targets)
     {
         this.fonts = fonts;
         this.textures = textures;
+        this.targets = targets;
     }
 
     /// <summary>Items drawn in the last frame.</summary>
@@ -44,15 +48,33 @@ internal sealed class UiRenderer
             if (item.ClipRect.Width <= 0f || item.ClipRect.Height <= 0f)
                 continue;
             SetClip(item.ClipRect, full);
+            SetEffect(item.Graphic.Effect);
             if (item.Graphic is Text text)
                 DrawText(text, item);
             else if (item.Graphic is UiImage image)
                 DrawImage(image, item);
         }
+        SetEffect(null);
         if (scissoring)
             Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => effectShader.Dispose();
+
+    /// <summary>Switches the colour effect only when it changes between items, so plain items keep one batch.</summary>
+    private void SetEffect(ImageEffect? effect)
+    {
+        if (effect == activeEffect || !effectShader.IsValid)
+            return;
+        if (activeEffect is not null)
+            Raylib.EndShaderMode();
+        activeEffect = effect;
+        if (effect is null)
+            return;
+        Raylib.BeginShaderMode(effectShader.Shader);
+        effectShader.Set(effect.Saturation, effect.Brightness);
     }
 
     private void SetClip(Rect clip, Rect full)
@@ -84,6 +106,13 @@ internal sealed class UiRenderer
         RlColor color = ColorBytes.From(item.Color);
         Vector2 centre = ToWindow(item.Center);
         Vector2 size = item.Size;
+        if (image.RenderTarget is { } target)
+        {
+            // Render textures are stored bottom row first: a negative source height turns them the right way up.
+            if (targets.TryGet(target, out Texture2D live))
+                Raylib.DrawTexturePro(live, new Rectangle(0f, 0f, target.Width, -target.Height), new Rectangle(centre, size), size * 0.5f, -item.Rotation, color);
+            return;
+        }
         Picture? picture = image.Sprite?.Picture;
         if (picture is not null)
         {
@@ -237,53 +266,89 @@ internal sealed class UiRenderer
         if (text.BestFit)
             fontSize = BestFitSize(text, content, box, pixelScale);
         float pixelSize = MathF.Max(1f, fontSize * pixelScale);
-        FontFace face = fonts.Get(text.Bold, pixelSize);
+        FontFace face = fonts.Get(text.Face, text.Bold, pixelSize);
         layout.Layout(face, pixelSize, content, box.X, text.Wrap, text.LineSpacing);
-        float scale = pixelSize / face.BaseSize;
-        RlColor color = ColorBytes.From(item.Color);
-
-        int column = (int)text.Alignment % 3, row = (int)text.Alignment / 3;
-        float top = row switch
+        var pen = new TextPen(this, face, pixelSize, box, text.Alignment, ToWindow(item.Center), item.Rotation);
+        float opacity = item.Color.A;
+        if (text.ShadowColor.A > 0f)
         {
-            0 => -box.Y * 0.5f,
-            1 => -layout.Height * 0.5f,
-            _ => box.Y * 0.5f - layout.Height,
-        };
-        Vector2 centre = ToWindow(item.Center);
-        float angle = -item.Rotation;
-        float radians = item.Rotation * MathF.PI / 180f;
-        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
-        float penX = 0f, penY = top;
-        IReadOnlyList<TextLayout.Line> lines = layout.Lines;
-        for (int l = 0; l < lines.Count; l++)
-        {
-            TextLayout.Line line = lines[l];
-            penX = column switch
-            {
-                0 => -box.X * 0.5f,
-                1 => -line.Width * 0.5f,
-                _ => box.X * 0.5f - line.Width,
-            };
-            penY = top + l * layout.LineHeight + (layout.LineHeight - pixelSize) * 0.5f;
-            for (int i = line.Start; i < line.End; i++)
-            {
-                int codepoint = TextLayout.CodepointAt(content, i, out int units);
-                int glyph = face.GlyphIndex(codepoint);
-                if (codepoint != ' ')
-                {
-                    if (angle == 0f)
-                        face.Draw(glyph, centre + new Vector2(penX, penY), scale, color);
-                    else
-                        face.Draw(glyph, centre + Rotate(penX, penY, cos, sin), scale, angle, color);
-                }
-                penX += face.Advance(glyph, scale);
-                i += units - 1;
-            }
+            Vector2 offset = new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y) * pixelScale;
+            pen.Draw(content, offset, ColorBytes.From(text.ShadowColor.WithAlpha(text.ShadowColor.A * opacity)));
         }
+        if (text.OutlineColor.A > 0f)
+        {
+            RlColor ring = ColorBytes.From(text.OutlineColor.WithAlpha(text.OutlineColor.A * opacity));
+            float width = MathF.Max(1f, text.OutlineWidth * pixelScale);
+            // Eight copies round the glyph make a ring that holds at every angle of a stroke.
+            for (int i = 0; i < OutlineDirections.Length; i++)
+                pen.Draw(content, OutlineDirections[i] * width, ring);
+        }
+        Vector2 end = pen.Draw(content, Vector2.Zero, ColorBytes.From(item.Color));
         if (caret)
         {
-            Vector2 at = centre + Rotate(penX + 1f, penY, cos, sin);
-            Raylib.DrawRectanglePro(new Rectangle(at, MathF.Max(1f, pixelSize * 0.08f), pixelSize), Vector2.Zero, angle, color);
+            Vector2 at = pen.Centre + Rotate(end.X + 1f, end.Y, pen.Cos, pen.Sin);
+            Raylib.DrawRectanglePro(new Rectangle(at, MathF.Max(1f, pixelSize * 0.08f), pixelSize), Vector2.Zero, -item.Rotation, ColorBytes.From(item.Color));
+        }
+    }
+
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    /// <summary>Draws the laid-out lines of one label, once per pass (shadow, outline ring, fill), from one set-up.</summary>
+    private readonly struct TextPen(UiRenderer renderer, FontFace face, float pixelSize, Vector2 box, TextAnchor alignment, Vector2 centre, float rotation)
+    {
+        public Vector2 Centre => centre;
+
+        public float Cos => MathF.Cos(rotation * MathF.PI / 180f);
+
+        public float Sin => MathF.Sin(rotation * MathF.PI / 180f);
+
+        /// <summary>Draws every glyph moved by <paramref name="offset"/> window pixels; returns where the pen stopped.</summary>
+        public Vector2 Draw(string content, Vector2 offset, RlColor color)
+        {
+            TextLayout layout = renderer.layout;
+            float scale = pixelSize / face.BaseSize;
+            int column = (int)alignment % 3, row = (int)alignment / 3;
+            float top = row switch
+            {
+                0 => -box.Y * 0.5f,
+                1 => -layout.Height * 0.5f,
+                _ => box.Y * 0.5f - layout.Height,
+            };
+            float angle = -rotation;
+            float cos = Cos, sin = Sin;
+            Vector2 origin = centre + offset;
+            float penX = 0f, penY = top;
+            IReadOnlyList<TextLayout.Line> lines = layout.Lines;
+            for (int l = 0; l < lines.Count; l++)
+            {
+                TextLayout.Line line = lines[l];
+                penX = column switch
+                {
+                    0 => -box.X * 0.5f,
+                    1 => -line.Width * 0.5f,
+                    _ => box.X * 0.5f - line.Width,
+                };
+                penY = top + l * layout.LineHeight + (layout.LineHeight - pixelSize) * 0.5f;
+                for (int i = line.Start; i < line.End; i++)
+                {
+                    int codepoint = TextLayout.CodepointAt(content, i, out int units);
+                    int glyph = face.GlyphIndex(codepoint);
+                    if (codepoint != ' ')
+                    {
+                        if (angle == 0f)
+                            face.Draw(glyph, origin + new Vector2(penX, penY), scale, color);
+                        else
+                            face.Draw(glyph, origin + Rotate(penX, penY, cos, sin), scale, angle, color);
+                    }
+                    penX += face.Advance(glyph, scale);
+                    i += units - 1;
+                }
+            }
+            return new Vector2(penX, penY);
         }
     }
 
@@ -295,7 +360,7 @@ internal sealed class UiRenderer
         {
             int mid = (low + high + 1) / 2;
             float pixelSize = MathF.Max(1f, mid * pixelScale);
-            layout.Layout(fonts.Get(text.Bold, pixelSize), pixelSize, content, box.X, text.Wrap, text.LineSpacing);
+            layout.Layout(fonts.Get(text.Face, text.Bold, pixelSize), pixelSize, content, box.X, text.Wrap, text.LineSpacing);
             if (layout.Fits(box, text.Wrap))
                 low = mid;
             else

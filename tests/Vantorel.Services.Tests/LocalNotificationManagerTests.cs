@@ -20,7 +20,7 @@ public sealed class LocalNotificationManagerTests : IDisposable
     private LocalNotificationManager NewManager(string? dataPath = "")
     {
         string? path = dataPath == "" ? folder.Path : dataPath;
-        var manager = new LocalNotificationManager(new TamperResistantClock(time, time, path, log), desktop, path, log);
+        var manager = new LocalNotificationManager(new TamperResistantClock(time, time, path, PreferenceStore.Open(null, log), log), desktop, path, log);
         manager.Initialize(GameChannel);
         return manager;
     }

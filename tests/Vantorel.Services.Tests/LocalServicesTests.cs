@@ -37,7 +37,7 @@ public sealed class LocalServicesTests : IDisposable
         time.Advance(TimeSpan.FromMinutes(1));
         services.Shutdown();
         Assert.Equal(2, File.ReadAllLines(events).Length);
-        Assert.Equal(time.UtcNow, new TamperResistantClock(time, time, folder.Path, world.Log).UtcNow);
+        Assert.Equal(time.UtcNow, new TamperResistantClock(time, time, folder.Path, world.Prefs, world.Log).UtcNow);
     }
 
     [Fact]

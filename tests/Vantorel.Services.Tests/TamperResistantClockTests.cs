@@ -9,6 +9,9 @@ public sealed class TamperResistantClockTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly GameLog log = new() { WriteToConsole = false };
     private readonly ManualTimeSource time = new(Start);
+    private readonly PreferenceStore prefs;
+
+    public TamperResistantClockTests() => prefs = PreferenceStore.Open(null, log);
 
     public void Dispose()
     {
@@ -16,7 +19,7 @@ public sealed class TamperResistantClockTests : IDisposable
         folder.Dispose();
     }
 
-    private TamperResistantClock NewClock() => new(time, time, folder.Path, log);
+    private TamperResistantClock NewClock() => new(time, time, folder.Path, prefs, log);
 
     [Fact]
     public void Real_elapsed_time_counts_and_a_moved_forward_clock_does_not_speed_it_up()
@@ -31,7 +34,6 @@ public sealed class TamperResistantClockTests : IDisposable
         time.Advance(TimeSpan.FromMinutes(25));
         Assert.Equal(Start.AddMinutes(35), clock.UtcNow);
         Assert.Equal(DateTimeKind.Utc, clock.UtcNow.Kind);
-        Assert.Equal(clock.UtcNow.ToLocalTime(), clock.Now);
     }
 
     [Fact]
@@ -163,11 +165,14 @@ public sealed class TamperResistantClockTests : IDisposable
     [Fact]
     public void Date_text_keeps_whole_seconds_and_refuses_what_is_no_date()
     {
-        var moment = new DateTime(2030, 3, 4, 5, 6, 7, 890, DateTimeKind.Local);
+        var moment = new DateTime(2030, 3, 4, 5, 6, 7, 890, DateTimeKind.Utc);
         string text = DateText.Format(moment);
 
+        Assert.Equal("2030-03-04T05:06:07Z", text);
         Assert.True(DateText.TryParse(text, out DateTime back));
         Assert.Equal(moment.AddMilliseconds(-890), back);
+        Assert.Equal(DateTimeKind.Utc, back.Kind);
+        Assert.Equal(text, DateText.Format(moment.ToLocalTime()));
         Assert.False(DateText.TryParse("tomorrow", out _));
         Assert.False(DateText.TryParse(null, out _));
     }

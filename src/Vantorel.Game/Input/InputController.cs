@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Wobblegrove.Engine;
 
@@ -16,43 +15,16 @@ public sealed partial class InputController
 
     public InputController(GestureSettings gestureSettings) => settings = gestureSettings;
 
-    /// <summary>A routine that watches the touches every frame for as long as its owner lives.</summary>
-    public IEnumerator CheckSwipes(Action OnLeftSwipe, Action OnRightSwipe, Action OnDownSwipe, Action OnUpSwipe)
-    {
-        while (true)
-        {
-            ProcessTouches(OnLeftSwipe, OnRightSwipe, OnDownSwipe, OnUpSwipe);
-            yield return null;
-        }
-    }
-
-    /// <summary>A routine that reads the raw axes every frame; horizontal wins over vertical.</summary>
-    public IEnumerator CheckKeys(Action OnLeftKey, Action OnRightKey, Action OnDownKey, Action OnUpKey)
-    {
-        while (true)
-        {
-            int horizontal = (int)Wobblegrove.Engine.Input.GetAxisRaw("Horizontal");
-            int vertical = (int)Wobblegrove.Engine.Input.GetAxisRaw("Vertical");
-            if (horizontal == 1)
-                OnRightKey();
-            else if (horizontal == -1)
-                OnLeftKey();
-            else if (vertical == 1)
-                OnDownKey();
-            else if (vertical == -1)
-                OnUpKey();
-            yield return null;
-        }
-    }
-
     public bool isAHorizontalSwipe(Touch touch) =>
         couldBeSwipe && Time.Elapsed - swipeStartTime < settings.maxSwipeTime && MathF.Abs(touch.Position.X - startPos.X) > settings.minSwipeDist;
 
     public bool isAVerticalSwipe(Touch touch) =>
         couldBeSwipe && Time.Elapsed - swipeStartTime < settings.maxSwipeTime && MathF.Abs(touch.Position.Y - startPos.Y) > settings.minSwipeDist;
 
-    private void ProcessTouches(Action onLeft, Action onRight, Action onDown, Action onUp)
+    /// <summary>Reads this frame's touches; returns the swipe that a touch lifting in this frame completed, if any.</summary>
+    public Swipe ReadSwipe()
     {
+        Swipe swipe = Swipe.None;
         int count = Wobblegrove.Engine.Input.TouchCount;
         for (int i = 0; i < count; i++)
         {
@@ -83,13 +55,14 @@ public sealed partial class InputController
                         couldBeSwipe = false;
                         Vector2 d = touch.Position - startPos;
                         if (MathF.Abs(d.X) > MathF.Abs(d.Y))
-                            (d.X >= 0f ? onRight : onLeft)();
+                            swipe = d.X >= 0f ? Swipe.Right : Swipe.Left;
                         else
-                            (d.Y >= 0f ? onUp : onDown)();
+                            swipe = d.Y >= 0f ? Swipe.Up : Swipe.Down;
                     }
                     break;
             }
             lastPhase = touch.Phase;
         }
+        return swipe;
     }
 }

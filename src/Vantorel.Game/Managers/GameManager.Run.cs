@@ -20,6 +20,7 @@ public sealed partial class GameManager
         isGameOver = false;
         isPaused = false;
         isStarted = false;
+        SoundManager.Instance.SetRunPaused(false);
         sokobanMapManager?.DeleteMap();
         if (pacmanMapManager is null)
         {
@@ -63,7 +64,7 @@ public sealed partial class GameManager
         if (isPaused || CurrentPlayer is { } player && player.IsDead())
             return;
         isPaused = true;
-        SoundManager.Instance.StopBackgroundMusic();
+        SoundManager.Instance.SetRunPaused(true);
         OpenPopup(PopupPaths.PausePopup, showBackground: true);
     }
 
@@ -72,7 +73,7 @@ public sealed partial class GameManager
         if (isGameOver || !isPaused)
             return;
         isPaused = false;
-        SoundManager.Instance.ResumeBackgroundMusic();
+        SoundManager.Instance.SetRunPaused(false);
     }
 
     public void WinGame()
@@ -126,13 +127,5 @@ public sealed partial class GameManager
             return;
         Vector2 cell = builder.pathCells[GameRandom.Range(0, builder.pathCells.Count)];
         builder.SpawnComet((int)cell.X, (int)cell.Y);
-    }
-
-    public void OnSwipeOrKey(Character.Direction direction)
-    {
-        if (gameType == GameType.SOKOBAN)
-            sokobanMapManager?.OnSwipeOrKey(direction);
-        else
-            pacmanMapManager?.OnSwipeOrKey(direction);
     }
 }

@@ -1,5 +1,3 @@
-using Vantorel.Input;
-using Vantorel.Maze.Characters;
 using Vantorel.Platform;
 using Vantorel.Services;
 using Wobblegrove.Engine;
@@ -10,8 +8,6 @@ public sealed partial class GameManager
 {
     public const int TargetFrameRate = 60;
     public const int QualityLevel = 6;
-
-    private Character.Direction lastKeyDirection = Character.Direction.UNDEFINED;
 
     public void InitGame()
     {
@@ -35,53 +31,10 @@ public sealed partial class GameManager
 
     public void InitNotifications()
     {
-        _ = PlayerPrefs.GetInt(Constants.PrefKeyIsNotificationPermissionAsked, 0);
+        _ = GameSettings.NotificationPermissionAsked;
         notificationManager = GameServices.Current.Notifications;
         notificationManager.Initialize(new NotificationChannel(notificationChannelId, "Default Game Channel", "Generic notifications"));
-        PlayerPrefs.SetInt(Constants.PrefKeyIsNotificationPermissionAsked, 1);
-        PlayerPrefs.Save();
-    }
-
-    /// <summary>
-    /// A swipe down on the screen runs the character towards the bottom, which is the map's UP (row + 1);
-    /// a swipe up runs it DOWN.
-    /// </summary>
-    private void StartSwipes()
-    {
-        inputController = new InputController(gestureSetting);
-        StartCoroutine(inputController.CheckSwipes(
-            () => OnSwipeOrKey(Character.Direction.LEFT),
-            () => OnSwipeOrKey(Character.Direction.RIGHT),
-            () => OnSwipeOrKey(Character.Direction.UP),
-            () => OnSwipeOrKey(Character.Direction.DOWN)));
-    }
-
-    /// <summary>
-    /// Arrow keys, WASD and the gamepad act as swipes in the same screen direction, one request per press: the
-    /// down arrow sends what a swipe down sends. Holding a key does not repeat it, as a resting finger does not swipe.
-    /// </summary>
-    private void ReadDirectionKeys()
-    {
-        Character.Direction pressed = ReadKeyDirection();
-        if (pressed != lastKeyDirection && pressed != Character.Direction.UNDEFINED)
-            OnSwipeOrKey(pressed);
-        lastKeyDirection = pressed;
-    }
-
-    private static Character.Direction ReadKeyDirection()
-    {
-        int horizontal = (int)Wobblegrove.Engine.Input.GetAxisRaw("Horizontal");
-        int vertical = (int)Wobblegrove.Engine.Input.GetAxisRaw("Vertical");
-        return horizontal switch
-        {
-            1 => Character.Direction.RIGHT,
-            -1 => Character.Direction.LEFT,
-            _ => vertical switch
-            {
-                1 => Character.Direction.DOWN,
-                -1 => Character.Direction.UP,
-                _ => Character.Direction.UNDEFINED,
-            },
-        };
+        GameSettings.NotificationPermissionAsked = true;
+        GameSettings.Save();
     }
 }

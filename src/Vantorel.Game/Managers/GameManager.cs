@@ -1,8 +1,10 @@
+using Vantorel.Customization;
 using Vantorel.Input;
 using Vantorel.Maze.Characters;
 using Vantorel.Maze.Goal;
 using Vantorel.Maze.Maps;
 using Vantorel.Platform;
+using Vantorel.Puzzle.Scene;
 using Vantorel.Services;
 using Vantorel.Systems;
 using Wobblegrove.Engine;
@@ -21,7 +23,7 @@ public sealed partial class GameManager : Behaviour
     public Camera? mainCamera;
     public Template? playerTemplate;
     public GameType gameType = GameType.PACMAN;
-    public InputController? inputController;
+    public GameInput? gameInput;
     public InputController.GestureSettings gestureSetting = new();
     public int gamePlayCount;
     public bool isGameOver;
@@ -31,11 +33,12 @@ public sealed partial class GameManager : Behaviour
     public PacmanMapManager? pacmanMapManager;
 
     /// <summary>The puzzle builder: the other map builder on this object.</summary>
-    public MapManager? sokobanMapManager;
+    public SokobanMapManager? sokobanMapManager;
 
     public LocalNotificationManager? notificationManager;
     public GameConfig? gameConfig;
     public PacmanGoalSystem? pacmanGoalSystem;
+    public CharacterBodySystem? characterBodySystem;
 
     private Action? newGameListener;
     private Action? playerDeadListener;
@@ -54,13 +57,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Awake()
     {
         pacmanMapManager = GetComponent<PacmanMapManager>();
-        var builders = new List<MapManager>(2);
-        GameObject.GetComponents(builders);
-        foreach (MapManager builder in builders)
-        {
-            if (builder != pacmanMapManager)
-                sokobanMapManager = builder;
-        }
+        sokobanMapManager = GetComponent<SokobanMapManager>();
         gameType = GameType.PACMAN;
         newGameListener = NewGame;
         playerDeadListener = OnPlayerDead;
@@ -83,7 +80,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Start()
     {
-        StartSwipes();
+        gameInput = new GameInput(gestureSetting);
         InitGame();
         InitAnalytics();
         InitScoreloft();
@@ -93,8 +90,11 @@ public sealed partial class GameManager : Behaviour
     protected override void Update()
     {
         GameServices.Current.Update();
-        ReadDirectionKeys();
+        gameInput?.Update(this);
     }
 
     protected override void OnDestroy() => GameServices.Current.Shutdown();
+
+    // A clean quit does not destroy the scene: this is where the run's analytics and the clock file are written.
+    protected override void OnApplicationQuit() => GameServices.Current.Shutdown();
 }

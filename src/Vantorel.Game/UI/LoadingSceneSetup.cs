@@ -23,7 +23,7 @@ public static class LoadingSceneSetup
         sun.Color = Palette.Sky;
         sun.RaycastTarget = false;
         Widgets.Icon(root, "LogoCoin", Icons.Coin, new Vector2(0f, 470f), 260f);
-        Widgets.Label(root, "LogoText", ApplicationInfo.ProductName, new Vector2(0f, 230f), new Vector2(1000f, 200f), 150, Palette.TextLight, bold: true);
+        Widgets.Logo(root, "LogoText", new Vector2(0f, 230f), new Vector2(1000f, 200f), 150);
         Widgets.Label(root, "Tagline", "Mazes and puzzles", new Vector2(0f, 110f), new Vector2(900f, 90f), 56, Palette.Panel);
 
         LoadingScene loading = canvas.GameObject.AddComponent<LoadingScene>();

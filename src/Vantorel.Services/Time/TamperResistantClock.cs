@@ -11,6 +11,9 @@ namespace Vantorel.Services;
 /// so real time counts from the new setting on. When the monotonic readings cannot be compared (another boot), only
 /// the wall clock is left: its advance counts when it is not negative, otherwise the trusted time stays where it was.
 /// A clock set forward across a reboot is therefore believed: nothing on the machine tells it from time spent switched off.
+/// The file is signed with a key kept in the preference store. When it is missing, unsigned, edited, out of range or far
+/// ahead of the system time, the clock starts again from the system time and vouches only for the time from then on
+/// (<see cref="TrustedSinceUtc"/>): whatever happened in the gap is unknown and earns nothing.
 /// </summary>
 public sealed class TamperResistantClock
 {
@@ -22,10 +25,22 @@ public sealed class TamperResistantClock
     /// <summary>How far the two clocks may drift apart (rounding, time synchronisation) before the wall clock counts as moved.</summary>
     public static readonly TimeSpan Agreement = TimeSpan.FromSeconds(2);
 
+    /// <summary>How far ahead of the trusted time a stored time may lie before it counts as damaged rather than merely early.</summary>
+    public static readonly TimeSpan FutureTolerance = TimeSpan.FromDays(1);
+
+    /// <summary>The range of times the clock believes at all; a system clock outside it is held at its edge.</summary>
+    public static readonly DateTime EarliestPlausibleUtc = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    public static readonly DateTime LatestPlausibleUtc = new(2200, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    // A monotonic reading beyond a century since boot is no reading.
+    private static readonly long MaxMonotonicTicks = TimeSpan.FromDays(36525).Ticks;
+
     private readonly IWallClock wall;
     private readonly IMonotonicClock monotonic;
     private readonly string? path;
     private readonly GameLog log;
+    private readonly ClockKey key;
 
     private DateTime anchorTrusted;
     private DateTime anchorWall;
@@ -40,29 +55,37 @@ public sealed class TamperResistantClock
     private TimeSpan savedAtMonotonic;
     private bool saveFailureLogged;
 
-    public TamperResistantClock(IWallClock wall, IMonotonicClock monotonic, string? dataPath, GameLog log)
+    /// <param name="keyStore">The preference store that keeps the key signing the clock file.</param>
+    public TamperResistantClock(IWallClock wall, IMonotonicClock monotonic, string? dataPath, PreferenceStore keyStore, GameLog log)
     {
         ArgumentNullException.ThrowIfNull(wall);
         ArgumentNullException.ThrowIfNull(monotonic);
+        ArgumentNullException.ThrowIfNull(keyStore);
         ArgumentNullException.ThrowIfNull(log);
         this.wall = wall;
         this.monotonic = monotonic;
         this.log = log;
         path = dataPath is null ? null : Path.Combine(dataPath, FileName);
+        key = ClockKey.Load(keyStore, log);
 
         ClockState? state = null;
         if (path is not null)
         {
             state = ServiceFile.Read<ClockState>(path, out string? problem);
+            problem ??= state is null ? null : Check(state);
             if (problem is not null)
-                log.Write(LogLevel.Warning, "Clock file " + path + " is unusable (" + problem + "); the clock starts again from the system time.");
+            {
+                log.Write(LogLevel.Warning, "Clock file " + path + " is unusable (" + problem + "); the clock starts again from the system time and grants nothing for the time before.");
+                state = null;
+            }
         }
 
         if (state is null)
         {
-            DateTime now = wall.UtcNow;
+            DateTime now = Plausible(wall.UtcNow);
             lastTrusted = now;
             lastMonotonic = monotonic.Elapsed;
+            TrustedSinceUtc = now;
             Anchor(now, now, lastMonotonic, monotonic.BootId);
         }
         else
@@ -92,8 +115,33 @@ public sealed class TamperResistantClock
         }
     }
 
-    /// <summary>The trusted time in the machine's time zone: the time the game shows and stores as date text.</summary>
-    public DateTime Now => UtcNow.ToLocalTime();
+    /// <summary>
+    /// The trusted time from which this clock vouches for what happened: the start of this launch when the clock file was
+    /// missing or refused, else the earliest time there is. A stored reference before it counts from it.
+    /// </summary>
+    public DateTime TrustedSinceUtc { get; } = DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc);
+
+    /// <summary>
+    /// Judges a time read back from storage: <paramref name="usable"/> is the time to count from (the reference itself,
+    /// or <see cref="TrustedSinceUtc"/> when it lies before), or now when the time is damaged.
+    /// </summary>
+    public StoredTimeReview Review(DateTime storedUtc, out DateTime usable)
+    {
+        DateTime now = UtcNow;
+        storedUtc = storedUtc.Kind == DateTimeKind.Utc ? storedUtc : storedUtc.ToUniversalTime();
+        if (storedUtc < EarliestPlausibleUtc || storedUtc > now + FutureTolerance)
+        {
+            usable = now;
+            return StoredTimeReview.Damaged;
+        }
+        if (storedUtc < TrustedSinceUtc)
+        {
+            usable = TrustedSinceUtc;
+            return StoredTimeReview.BeforeTrustedTime;
+        }
+        usable = storedUtc;
+        return StoredTimeReview.Trusted;
+    }
 
     /// <summary>Called about once a second: writes the clock file when the trusted time moved on and the last write is old enough.</summary>
     public void Tick()
@@ -121,7 +169,8 @@ public sealed class TamperResistantClock
             return;
         try
         {
-            ServiceFile.Write(path, new ClockState(anchorTrusted, anchorWall, anchorMonotonic.Ticks, anchorBoot, lastTrusted));
+            var state = new ClockState(anchorTrusted, anchorWall, anchorMonotonic.Ticks, anchorBoot, lastTrusted, "");
+            ServiceFile.Write(path, state with { Signature = key.Sign(state.Payload()) });
             anchorSaved = true;
             savedTrusted = lastTrusted;
             saveFailureLogged = false;
@@ -134,9 +183,31 @@ public sealed class TamperResistantClock
         }
     }
 
+    /// <summary>Why a stored clock state cannot be believed, or null when it can.</summary>
+    private string? Check(ClockState state)
+    {
+        if (!key.Verify(state.Payload(), state.Signature))
+            return "its signature does not match";
+        if (state.MonotonicTicks < 0 || state.MonotonicTicks > MaxMonotonicTicks)
+            return "monotonic reading out of range";
+        foreach (DateTime time in (ReadOnlySpan<DateTime>)[state.TrustedUtc, state.WallUtc, state.LastTrustedUtc])
+        {
+            DateTime utc = ServiceFile.AsUtc(time);
+            if (utc < EarliestPlausibleUtc || utc > LatestPlausibleUtc)
+                return "time out of range: " + utc.ToString("O", System.Globalization.CultureInfo.InvariantCulture);
+        }
+        DateTime wallNow = wall.UtcNow;
+        if (ServiceFile.AsUtc(state.LastTrustedUtc) > wallNow + FutureTolerance)
+            return "its time lies far ahead of the system clock";
+        return null;
+    }
+
+    private static DateTime Plausible(DateTime utc) =>
+        utc < EarliestPlausibleUtc ? EarliestPlausibleUtc : utc > LatestPlausibleUtc ? LatestPlausibleUtc : utc;
+
     private void Read()
     {
-        DateTime wallNow = wall.UtcNow;
+        DateTime wallNow = Plausible(wall.UtcNow);
         TimeSpan monotonicNow = monotonic.Elapsed;
         string? boot = monotonic.BootId;
         lastMonotonic = monotonicNow;
@@ -178,5 +249,5 @@ public sealed class TamperResistantClock
     }
 
     private static DateTime AddClamped(DateTime time, TimeSpan span) =>
-        span.Ticks > DateTime.MaxValue.Ticks - time.Ticks ? DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc) : time + span;
+        span > LatestPlausibleUtc - time ? LatestPlausibleUtc : time + span;
 }

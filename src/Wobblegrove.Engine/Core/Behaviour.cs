@@ -74,6 +74,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>The game is ending cleanly: the last moment to write what is pending. Heard by every behaviour that has woken.</summary>
+    protected virtual void OnApplicationQuit()
+    {
+    }
+
     protected internal virtual void OnTriggerEnter(Collider other)
     {
     }
@@ -102,12 +107,16 @@ public abstract class Behaviour : Component
 
     internal void CallApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
 
+    internal void CallApplicationQuit() => OnApplicationQuit();
+
     internal override void InvokeAwake()
     {
         if (Awoken)
             return;
         Awoken = true;
         Hooks = BehaviourHookTable.For(GetType());
+        if ((Hooks & BehaviourHooks.ApplicationQuit) != 0)
+            World.Behaviours.AddQuitListener(this);
         Awake();
         if (!IsDestroyed && GameObject.ActiveInHierarchy)
             RefreshEnabledState();

@@ -23,6 +23,8 @@ internal static class BehaviourHookTable
                 hooks |= BehaviourHooks.LateUpdate;
             if (Overrides(type, "OnApplicationFocus", typeof(bool)))
                 hooks |= BehaviourHooks.ApplicationFocus;
+            if (Overrides(type, "OnApplicationQuit"))
+                hooks |= BehaviourHooks.ApplicationQuit;
             Cache[type] = hooks;
             return hooks;
         }

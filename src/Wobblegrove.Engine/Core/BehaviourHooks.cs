@@ -9,4 +9,5 @@ internal enum BehaviourHooks
     FixedUpdate = 2,
     LateUpdate = 4,
     ApplicationFocus = 8,
+    ApplicationQuit = 16,
 }

@@ -13,6 +13,7 @@ internal sealed class BehaviourRegistry
     private readonly List<Behaviour> fixedUpdates = [];
     private readonly List<Behaviour> lateUpdates = [];
     private readonly List<Behaviour> focusListeners = [];
+    private readonly List<Behaviour> quitListeners = [];
     private static readonly Predicate<Behaviour> IsGone = b => b.IsDestroyed;
     private bool dirty;
 
@@ -95,6 +96,26 @@ internal sealed class BehaviourRegistry
         }
     }
 
+    public void AddQuitListener(Behaviour behaviour) => quitListeners.Add(behaviour);
+
+    /// <summary>Tells every living behaviour that listens that the game ends; one that throws does not stop the others.</summary>
+    public void SendApplicationQuit(GameLog log)
+    {
+        foreach (Behaviour b in quitListeners.ToArray())
+        {
+            if (!b.IsAlive)
+                continue;
+            try
+            {
+                b.CallApplicationQuit();
+            }
+            catch (Exception e)
+            {
+                log.Write(LogLevel.Error, "OnApplicationQuit of " + b.GetType().Name + " failed: " + e);
+            }
+        }
+    }
+
     public void Compact()
     {
         if (!dirty)
@@ -104,5 +125,6 @@ internal sealed class BehaviourRegistry
         fixedUpdates.RemoveAll(IsGone);
         lateUpdates.RemoveAll(IsGone);
         focusListeners.RemoveAll(IsGone);
+        quitListeners.RemoveAll(IsGone);
     }
 }

@@ -141,15 +141,22 @@ public sealed class World : IDisposable
         Scenes.ProcessPendingLoads();
     }
 
-    /// <summary>Saves what is pending and closes the log: the clean exit of a game.</summary>
+    /// <summary>
+    /// The clean exit of a game: behaviours hear <c>OnApplicationQuit</c> (and write what they hold), the preference
+    /// store saves and waits for its last write, then the log closes.
+    /// </summary>
     public void Shutdown()
     {
+        MakeCurrent();
+        Behaviours.SendApplicationQuit(Log);
         Prefs.Save();
         Dispose();
     }
 
+    /// <summary>Ends the world without saving what is pending; saves already handed to the writer still finish.</summary>
     public void Dispose()
     {
+        Prefs.Flush();
         Log.Dispose();
         if (current == this)
             current = null;

@@ -97,6 +97,14 @@ public sealed class HeadlessHost
         Frame();
     }
 
+    /// <summary>A click pressed and let go between two frames, as a quick click or a touchpad tap reaches a window; runs two frames.</summary>
+    public void QuickClick(Vector2 at)
+    {
+        World.Input.PressAndRelease(at);
+        Frame();
+        Frame();
+    }
+
     public void Tap(Vector2 at)
     {
         World.Input.SetPointer(at, true);

@@ -20,6 +20,7 @@ public sealed class InputState
     private Vector2 rawPointer;
     private bool rawPointerDown;
     private bool rawPointerCancelled;
+    private bool releaseAfterFrame;
     private bool pointerWasDown;
     private Vector2 previousPointer;
     private Touch touch;
@@ -45,6 +46,17 @@ public sealed class InputState
     {
         rawPointer = screenPosition;
         rawPointerDown = pressed;
+    }
+
+    /// <summary>
+    /// A press and a release that both came since the last frame (a quick click, a touchpad tap): the touch begins in
+    /// the next frame and ends in the one after, so the click reaches the game like any other.
+    /// </summary>
+    public void PressAndRelease(Vector2 screenPosition)
+    {
+        rawPointer = screenPosition;
+        rawPointerDown = true;
+        releaseAfterFrame = true;
     }
 
     /// <summary>Ends the current touch as cancelled (the window lost focus mid-drag).</summary>
@@ -129,6 +141,11 @@ public sealed class InputState
         rawPointerCancelled = false;
         pointerWasDown = rawPointerDown;
         previousPointer = rawPointer;
+        if (releaseAfterFrame)
+        {
+            rawPointerDown = false;
+            releaseAfterFrame = false;
+        }
     }
 
     private float Axis(KeyCode plus1, KeyCode plus2, KeyCode plus3, KeyCode minus1, KeyCode minus2, KeyCode minus3, float stick)

@@ -30,6 +30,21 @@ public sealed class Text : Graphic
 
     public bool Bold { get; set; }
 
+    /// <summary>The typeface; <see cref="TextFace.Display"/> ignores <see cref="Bold"/>, being heavy already.</summary>
+    public TextFace Face { get; set; }
+
+    /// <summary>A ring of this colour round every glyph, so the text reads over any background; clear for none.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>Thickness of the outline in canvas units.</summary>
+    public float OutlineWidth { get; set; } = 4f;
+
+    /// <summary>A soft copy of the text below and behind it; clear for none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    /// <summary>Where the shadow falls, in canvas units (y up).</summary>
+    public System.Numerics.Vector2 ShadowOffset { get; set; } = new(0f, -6f);
+
     /// <summary>Wrap at the rectangle's width; otherwise one line per line break, overflowing sideways.</summary>
     public bool Wrap { get; set; } = true;
 

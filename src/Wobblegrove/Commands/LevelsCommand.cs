@@ -16,7 +16,10 @@ internal static class LevelsCommand
     private const int Failed = 1;
     private const int FileError = 2;
 
-    private static readonly string[] Statuses = ["optimal", "solved", "unsolvable", "timeout", "invalid"];
+    /// <summary>Generated levels are kept in memory until written; ten thousand is far beyond any catalogue.</summary>
+    private const int MaxGeneratedLevels = 10_000;
+
+    private static readonly string[] Statuses = ["optimal", "solved", "unsolvable", "timeout", "out_of_nodes", "invalid"];
 
     public static Command Create()
     {
@@ -30,13 +33,14 @@ internal static class LevelsCommand
     private static Command CreateSolve()
     {
         var file = new Argument<string>("FILE") { Description = "A .sok, .xsb or .txt collection" };
-        var seconds = new Option<double>("--seconds") { Description = "Time allowed per level", DefaultValueFactory = _ => 10 };
-        var megabytes = new Option<int>("--megabytes") { Description = "Memory allowed per level for search states", DefaultValueFactory = _ => 512 };
+        var seconds = new Option<double>("--seconds") { Description = "Time allowed per level (up to a day)", DefaultValueFactory = _ => 10 }.Within(0.001, 86_400);
+        var megabytes = new Option<int>("--megabytes") { Description = "Memory allowed per level for search states", DefaultValueFactory = _ => 512 }.Within(1, 16_384);
+        var nodes = new Option<long?>("--nodes") { Description = "Search nodes allowed per level; the same result on every machine" }.Within(1L, 1_000_000_000_000L);
         var solve = new Command("solve", "Solve every level; one tab-separated line per level: title, status, moves, pushes, seconds, solution")
         {
-            file, seconds, megabytes,
+            file, seconds, megabytes, nodes,
         };
-        solve.SetAction(parse => Solve(parse.GetValue(file)!, parse.GetValue(seconds), parse.GetValue(megabytes)));
+        solve.SetAction(parse => Solve(parse.GetValue(file)!, parse.GetValue(seconds), parse.GetValue(megabytes), parse.GetValue(nodes)));
         return solve;
     }
 
@@ -54,7 +58,7 @@ internal static class LevelsCommand
     private static Command CreateGenerate()
     {
         var seed = new Option<long>("--seed") { Description = "Seed; the same seed and count give the same collection", DefaultValueFactory = _ => 1 };
-        var count = new Option<int>("--count") { Description = "Number of levels", DefaultValueFactory = _ => 120 };
+        var count = new Option<int>("--count") { Description = "Number of levels", DefaultValueFactory = _ => 120 }.Within(1, MaxGeneratedLevels);
         var output = new Option<string?>("--output") { Description = "File to write (standard output when absent)" };
         var generate = new Command("generate", "Generate a catalogue of levels with move-optimal solutions")
         {
@@ -64,11 +68,11 @@ internal static class LevelsCommand
         return generate;
     }
 
-    private static int Solve(string path, double seconds, int megabytes)
+    private static int Solve(string path, double seconds, int megabytes, long? nodes)
     {
         if (!TryRead(path, out var read))
             return FileError;
-        var limits = SolverLimits.FromBudget(TimeSpan.FromSeconds(seconds), megabytes);
+        var limits = SolverLimits.FromBudget(TimeSpan.FromSeconds(seconds), megabytes) with { MaxNodes = nodes };
         var levels = read.Levels.ToDictionary(l => l.Number);
         var skipped = read.Warnings.Where(w => w.Skipped && w.LevelNumber > 0).ToDictionary(w => w.LevelNumber);
         var tally = new Dictionary<string, int>();
@@ -131,11 +135,6 @@ internal static class LevelsCommand
 
     private static int Generate(long seed, int count, string? output)
     {
-        if (count < 1)
-        {
-            Console.Error.WriteLine("--count must be at least 1");
-            return Failed;
-        }
         var clock = Stopwatch.StartNew();
         var levels = CatalogueGenerator.Generate(seed, count, (stage, level) =>
             Console.Error.WriteLine($"level {stage}/{count}: {level.Difficulty}, {level.Boxes} boxes, {level.Width}x{level.Height}, {level.Solution.Length} moves ({Seconds(clock.Elapsed.TotalSeconds)} s)"));
@@ -160,16 +159,14 @@ internal static class LevelsCommand
 
     private static bool TryRead(string path, out CollectionReadResult read)
     {
-        try
+        var text = CollectionFile.TryRead(path, out var problem);
+        if (text is null)
         {
-            read = SokobanCollectionReader.Read(File.ReadAllText(path), path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"{path}: cannot be read: {e.Message}");
+            Console.Error.WriteLine($"{path}: {problem}");
             read = new CollectionReadResult([], []);
             return false;
         }
+        read = SokobanCollectionReader.Read(text, path);
+        return true;
     }
 }

@@ -14,6 +14,9 @@ internal static class MazeCommand
 {
     public const int BadArgumentsExitCode = 2;
 
+    /// <summary>A hundred thousand mazes are about 90 MB of text: enough for any study of the generator.</summary>
+    private const int MaxMazes = 100_000;
+
     public static Command Create()
     {
         var seed = new Option<int>("--seed")
@@ -69,8 +72,8 @@ internal static class MazeCommand
                 return parseResult.Errors[0].Message;
             if (parseResult.UnmatchedTokens.Count > 0)
                 return $"Unrecognized argument '{parseResult.UnmatchedTokens[0]}'.";
-            if (parseResult.GetValue(count) < 1)
-                return "Option '--count' must be at least 1.";
+            if (parseResult.GetValue(count) is < 1 or > MaxMazes)
+                return $"Option '--count' takes a number from 1 to {MaxMazes}.";
             return null;
         }
     }

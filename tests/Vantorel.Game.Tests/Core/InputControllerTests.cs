@@ -10,10 +10,13 @@ public sealed class InputControllerTests
     {
         public List<string> Swipes { get; } = [];
 
-        protected override void Start()
+        private readonly InputController controller = new(new InputController.GestureSettings());
+
+        protected override void Update()
         {
-            var controller = new InputController(new InputController.GestureSettings());
-            StartCoroutine(controller.CheckSwipes(() => Swipes.Add("left"), () => Swipes.Add("right"), () => Swipes.Add("down"), () => Swipes.Add("up")));
+            Swipe swipe = controller.ReadSwipe();
+            if (swipe != Swipe.None)
+                Swipes.Add(swipe.ToString().ToLowerInvariant());
         }
     }
 

@@ -112,6 +112,42 @@ public sealed class MoveRequestTests
         Assert.Equal(Dir.DOWN, player.currentHeading);
     }
 
+    [Theory]
+    [InlineData(true, 5, 7)]  // a key is kept until the way up opens, two cells on, and taken there
+    [InlineData(false, 1, 5)] // a swipe turns the runner to the wall at once, and it stands after its step
+    public void AKeyTurnPressedEarlyIsTakenAtTheNextOpenJunction(bool key, int toX, int toY)
+    {
+        using MazeWorld maze = Boot(new Vector2(1, 4));
+        Player player = PlayerOf(maze);
+        player.Turn(Dir.RIGHT);
+        maze.Host.Frames(2);
+        Assert.True(player.stateComp.IsRunning());
+
+        if (key)
+            maze.Host.PressKey(KeyCode.DownArrow); // the screen's down is the map's UP
+        else
+            maze.Game.OnSwipeOrKey(Dir.UP);
+
+        Assert.True(maze.Host.RunUntil(() => player.GetCurrentCellPos() == new Vector2(toX, toY) && !player.stateComp.IsMoving(), 5f));
+        Assert.Equal(Dir.UP, player.currentHeading);
+        Assert.Equal(Dir.UNDEFINED, maze.Maze.bufferedTurn);
+    }
+
+    [Fact]
+    public void AKeyBackwardsReversesTheRunnerAtOnce()
+    {
+        using MazeWorld maze = Boot(new Vector2(1, 4));
+        Player player = PlayerOf(maze);
+        player.Turn(Dir.RIGHT);
+        maze.Host.Frames(10);
+        Assert.True(player.stateComp.IsRunning());
+
+        maze.Host.PressKey(KeyCode.LeftArrow);
+        Assert.Equal(Dir.LEFT, player.currentHeading);
+        Assert.True(player.stateComp.IsRunning());
+        Assert.True(maze.Host.RunUntil(() => player.GetCurrentCellPos() == new Vector2(1, 1) && !player.stateComp.IsMoving(), 5f));
+    }
+
     [Fact]
     public void MovesWaitForTheStartAndStopWhileThePlayerJumpsOrIsDead()
     {

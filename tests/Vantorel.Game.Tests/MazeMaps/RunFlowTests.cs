@@ -166,16 +166,19 @@ public sealed class RunFlowTests
     [InlineData(KeyCode.UpArrow, Dir.DOWN)]
     [InlineData(KeyCode.RightArrow, Dir.RIGHT)]
     [InlineData(KeyCode.A, Dir.LEFT)]
-    public void DirectionKeysActAsSwipesOncePerPress(KeyCode key, Dir expected)
+    public void DirectionKeysPointLikeSwipesOncePerPress(KeyCode key, Dir expected)
     {
         using MazeWorld maze = NewRun();
         Player player = maze.Maze.player!;
         maze.Host.HoldKey(key, true);
         maze.Host.Frame();
-        Assert.Equal(expected, player.nextHeading);
+        // Taken at once where the way is open, else kept for the first cell where it opens.
+        Assert.Contains(expected, new[] { player.nextHeading, maze.Maze.bufferedTurn });
         player.nextHeading = Dir.UNDEFINED;
+        maze.Maze.bufferedTurn = Dir.UNDEFINED;
         maze.Host.Frames(5);
         Assert.Equal(Dir.UNDEFINED, player.nextHeading); // held, it does not repeat
+        Assert.Equal(Dir.UNDEFINED, maze.Maze.bufferedTurn);
         maze.Host.HoldKey(key, false);
     }
 

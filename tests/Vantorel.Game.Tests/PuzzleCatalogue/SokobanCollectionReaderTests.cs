@@ -42,7 +42,7 @@ public sealed class SokobanCollectionReaderTests
         Assert.Single(result.Levels);
         var warning = Assert.Single(result.Warnings);
         Assert.False(warning.Skipped);
-        Assert.Equal("test.sok: level 1: solution is not in u/d/l/r letters; ignored", warning.ToString());
+        Assert.Equal("test.sok: level 1: solution ignored: '?' is not a move", warning.ToString());
     }
 
     public static TheoryData<string, string> Malformed => new()

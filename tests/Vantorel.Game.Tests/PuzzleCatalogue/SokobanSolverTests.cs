@@ -71,6 +71,20 @@ public sealed class SokobanSolverTests
     }
 
     [Fact]
+    public void A_node_budget_ends_the_run_with_its_own_status_after_exactly_that_many_nodes()
+    {
+        const string level = "########\n#. #   #\n#  $ $ #\n# #  # #\n# $ @  #\n#.  ## #\n#.     #\n########";
+
+        var spent = SokobanSolver.Solve(level, SolverLimits.FromNodes(5));
+        var again = SokobanSolver.Solve(level, SolverLimits.FromNodes(5));
+        var enough = SokobanSolver.Solve(level, new SolverLimits(null, 200_000, 1_000_000));
+
+        Assert.Equal((SolverStatus.OUT_OF_NODES, null, 5L), (spent.Status, spent.Solution, spent.StatesExplored));
+        Assert.Equal(spent.StatesExplored, again.StatesExplored);
+        Assert.Equal((SolverStatus.OPTIMAL, 39), (enough.Status, enough.Moves));
+    }
+
+    [Fact]
     public void A_level_already_solved_needs_no_moves_and_one_without_a_player_cannot_be_solved()
     {
         Assert.Equal((SolverStatus.OPTIMAL, ""), Pick(SokobanSolver.Solve("#####\n#@*.#\n#####", Small)));

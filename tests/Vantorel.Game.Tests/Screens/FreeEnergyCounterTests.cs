@@ -16,6 +16,8 @@ public sealed class FreeEnergyCounterTests : IDisposable
     public FreeEnergyCounterTests()
     {
         GameServices.Install(new LocalServices(world, LocalServicesOptions.WithTime(time)));
+        // The clock vouches for time from its start on; the references below lie after it.
+        time.Advance(TimeSpan.FromHours(200));
         energies = new EnergySystem(config);
         counter = new GameObject("GameManager").AddComponent<FreeEnergyCounter>();
         counter.gameConfig = config;
@@ -24,7 +26,7 @@ public sealed class FreeEnergyCounterTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private DateTime Now => GameServices.Current.Clock.Now;
+    private DateTime Now => GameServices.Current.Clock.UtcNow;
 
     private void SetBalance(int balance)
     {

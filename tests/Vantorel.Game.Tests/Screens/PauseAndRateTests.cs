@@ -21,7 +21,8 @@ public sealed class PauseAndRateTests
         w.Frames(2);
         w.Click("StartButton");
         w.Seconds(0.6f);
-        w.Sound.PlayBackgroundMusic(w.Sound.lobbyMusic);
+        w.Sound.SetThemeMusic(w.Sound.lobbyMusic); // a stand-in for the map's music
+        Assert.True(w.MusicPlaying);
         Assert.True(w.Game.IsRunning);
         return w;
     }
@@ -47,7 +48,7 @@ public sealed class PauseAndRateTests
         w.Click("SoundButton");
         Assert.Equal(1, PlayerPrefs.GetInt(Constants.PrefKeySound, 0));
         Assert.Same(Icons.SoundOn, SoundIcon(w));
-        Assert.True(w.MusicPlaying);
+        Assert.False(w.MusicPlaying); // the paused run stays silent until it resumes
 
         w.Click("ResumeButton");
         Assert.True(w.Game.IsRunning);

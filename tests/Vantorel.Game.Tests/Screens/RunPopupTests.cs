@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Input;
 using Vantorel.Ads;
 using Vantorel.Maze.Characters;
 using Vantorel.Systems;
@@ -103,13 +104,13 @@ public sealed class RunPopupTests
     [InlineData(0.7f, 0.7f, Character.Direction.UNDEFINED)]
     [InlineData(0f, 0f, Character.Direction.UNDEFINED)]
     public void OnlyTheFourAxesOfTheJoystickMove(float x, float y, Character.Direction expected) =>
-        Assert.Equal(expected, PlayPacmanHud.DirectionOf(new Vector2(x, y)));
+        Assert.Equal(expected, GameInput.MapDirectionOf(new Vector2(x, y)));
 
     [Fact]
     public void TheJoystickShowsUnderThePointerOnTheLowerHalfAndSnapsToAnAxis()
     {
         using ScreenWorld w = RunEnded(100, 0);
-        PlayerPrefs.SetInt(MyJoystick.PrefKeyJoystick, 1);
+        PlayerPrefs.SetInt(Constants.PrefKeyJoystick, 1);
         PlayPacmanHud hud = Open<PlayPacmanHud>(w, PopupPaths.PlayPacmanHud);
         MyJoystick joystick = hud.joystick!;
         Assert.False(joystick.IsActive());
@@ -130,7 +131,7 @@ public sealed class RunPopupTests
         Assert.False(joystick.IsActive());
         Assert.Equal(Vector2.Zero, joystick.Direction);
 
-        PlayerPrefs.SetInt(MyJoystick.PrefKeyJoystick, 0);
+        PlayerPrefs.SetInt(Constants.PrefKeyJoystick, 0);
         w.Screen.CloseAllPopups();
         w.Frames(1);
         hud = Open<PlayPacmanHud>(w, PopupPaths.PlayPacmanHud);

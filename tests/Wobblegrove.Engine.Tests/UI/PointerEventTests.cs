@@ -34,6 +34,25 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void APressAndAReleaseBetweenTwoFramesAreStillAClick()
+    {
+        using World world = CreateWorld();
+        var log = new List<string>();
+        Canvas canvas = UiObjects.CreateCanvas("Canvas");
+        ClickCounter(canvas.Transform, "Button", Vector2.Zero, new Vector2(300, 300), log);
+
+        world.Input.PressAndRelease(Centre);
+        world.Step(Frame);
+        Assert.Equal(TouchPhase.Began, world.Input.GetTouch(0).Phase);
+        world.Step(Frame);
+        Assert.Equal(TouchPhase.Ended, world.Input.GetTouch(0).Phase);
+        world.Step(Frame);
+
+        Assert.Equal(0, world.Input.TouchCount);
+        Assert.Equal(["Button"], log);
+    }
+
+    [Fact]
     public void PressAndDragReachTheNearestAncestorWithAHandlerInOrder()
     {
         using World world = CreateWorld();

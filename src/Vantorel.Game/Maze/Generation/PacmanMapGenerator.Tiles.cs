@@ -13,10 +13,18 @@ public sealed partial class PacmanMapGenerator
     /// <summary>For each generator tile position, the cell whose rectangle covers it.</summary>
     public readonly Cell?[] tileCells;
 
+    /// <summary>The corridors and walls of the accepted layout (steps before the energizers), kept by <see cref="GenRandom"/>.</summary>
+    private readonly char[] drawnLayout = new char[subrows * fullcols];
+    private bool layoutDrawn;
+
     /// <summary>Draws the shaped layout and returns the maze tile map text: 31 rows of 28 characters.</summary>
     public string GetTiles()
     {
-        DrawTiles(placeEnergizers: true);
+        if (layoutDrawn)
+            drawnLayout.CopyTo(tiles, 0);
+        else
+            DrawLayout();
+        FinishTiles(placeEnergizers: true);
         return new string(tiles);
     }
 
@@ -130,7 +138,8 @@ public sealed partial class PacmanMapGenerator
         }
     }
 
-    private void DrawTiles(bool placeEnergizers)
+    /// <summary>Cells, corridors, tunnel mouths, walls and the pen door.</summary>
+    private void DrawLayout()
     {
         Array.Fill(tiles, '_');
         Array.Clear(tileCells);
@@ -156,7 +165,11 @@ public sealed partial class PacmanMapGenerator
 
         DrawWalls();
         SetTile(2, 12, '-');
+    }
 
+    /// <summary>Energizers (when asked for), then the pellets cleared from the tunnels, the start and around the pen.</summary>
+    private void FinishTiles(bool placeEnergizers)
+    {
         if (placeEnergizers)
         {
             const int x = subcols - 2;

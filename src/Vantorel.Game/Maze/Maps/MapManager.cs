@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Input;
 using Vantorel.Maze.Characters;
 using Vantorel.Pooling;
 using Vantorel.Scenery.Behaviours;
@@ -8,7 +9,7 @@ using Wobblegrove.Engine;
 namespace Vantorel.Maze.Maps;
 
 /// <summary>The common base of the map builders: themes, the map holder, placing objects on cells, the player.</summary>
-public abstract partial class MapManager : Behaviour
+public abstract partial class MapManager : Behaviour, IGameCommandReceiver
 {
     public const int SceneryPoolSize = 4;
     public const int CharacterPoolSize = 1;
@@ -34,7 +35,7 @@ public abstract partial class MapManager : Behaviour
         new(MathF.Round(localPosition.X / cellSize, MidpointRounding.ToEven), MathF.Round(localPosition.Z / cellSize, MidpointRounding.ToEven));
 
     /// <summary>Releases every object of the map, last child first: pooled ones back to their pools, others destroyed.</summary>
-    public void DeleteMap()
+    public virtual void DeleteMap()
     {
         if (mapHolder is null)
             return;
@@ -114,6 +115,17 @@ public abstract partial class MapManager : Behaviour
     }
 
     public virtual void OnSwipeOrKey(Character.Direction nextDirection)
+    {
+    }
+
+    /// <summary>A command of the one input path; by default moves are handled as swipes and the rest ignored.</summary>
+    public virtual void OnCommand(in GameCommand command)
+    {
+        if (command.Kind == GameCommandKind.Move)
+            OnSwipeOrKey(command.Direction);
+    }
+
+    public virtual void OnBoardClick(in Ray ray)
     {
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Input;
 using Vantorel.Managers;
 using Vantorel.Maze.Characters;
 using Vantorel.Utilities;
@@ -9,6 +10,69 @@ namespace Vantorel.Maze.Maps;
 public sealed partial class PacmanMapManager
 {
     private readonly List<Character.Direction> turnableScratch = new(4);
+
+    /// <summary>A key's turn that was not open yet: taken at the first cell where it is, until another move replaces it.</summary>
+    public Character.Direction bufferedTurn = Character.Direction.UNDEFINED;
+
+    /// <summary>Moves and jumps; the puzzle's commands mean nothing in a maze.</summary>
+    public override void OnCommand(in GameCommand command)
+    {
+        switch (command.Kind)
+        {
+            case GameCommandKind.Move when command.Source == CommandSource.Key:
+                RequestTurn(command.Direction);
+                break;
+            case GameCommandKind.Move:
+                bufferedTurn = Character.Direction.UNDEFINED;
+                OnSwipeOrKey(command.Direction);
+                break;
+            case GameCommandKind.Jump:
+                if (GameManager.Instance.IsRunning && player is not null)
+                {
+                    Vector2 destination = JumpPlayer();
+                    if (command.Source == CommandSource.Key)
+                        Log.Info("Jump to: " + destination);
+                }
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A key's move, as players of maze games expect: turn at once where the way is open, reverse at once, and
+    /// otherwise keep running and take the turn at the first cell where it opens.
+    /// </summary>
+    public void RequestTurn(Character.Direction direction)
+    {
+        if (!GameManager.Instance.IsRunning || player is null || player.IsDead())
+            return;
+        bufferedTurn = Character.Direction.UNDEFINED;
+        if (player.stateComp.IsJumping())
+        {
+            bufferedTurn = direction;
+            return;
+        }
+        if (!player.stateComp.IsMoving())
+        {
+            if (CheckDestinationMovable(player.GetCurrentCellPos(), direction))
+                OnSwipeOrKey(direction);
+            else
+                bufferedTurn = direction;
+            return;
+        }
+        if (direction == player.currentHeading)
+            return;
+        if (direction == MiscUtil.FindOppositeDirection(player.currentHeading))
+        {
+            // Back to the cell it left, which is open because it came from there.
+            Vector2 from = player.GetCurrentCellPos();
+            player.Stop();
+            player.Turn(direction);
+            player.nextHeading = direction;
+            player.Run(from);
+            return;
+        }
+        bufferedTurn = direction;
+    }
 
     /// <summary>
     /// The player's move request: turn at once where the way is open, else turn from the neighbouring cell that
@@ -57,8 +121,6 @@ public sealed partial class PacmanMapManager
         GameManager game = GameManager.Instance;
         if (!game.IsRunning)
             return;
-        if (player is not null && (Wobblegrove.Engine.Input.GetKeyDown(KeyCode.Space) || Wobblegrove.Engine.Input.GetKeyDown(KeyCode.GamepadSouth)))
-            Log.Info("Jump to: " + JumpPlayer());
         if (game.gameType != GameManager.GameType.PACMAN || player is null)
             return;
         DrivePlayer(player);
@@ -67,9 +129,17 @@ public sealed partial class PacmanMapManager
 
     private void DrivePlayer(Player runner)
     {
+        if (runner.IsDead())
+            bufferedTurn = Character.Direction.UNDEFINED;
         if (runner.IsDead() || runner.stateComp.IsMoving())
             return;
         Vector2 cell = runner.GetCurrentCellPos();
+        if (bufferedTurn != Character.Direction.UNDEFINED && CheckDestinationMovable(cell, bufferedTurn))
+        {
+            runner.Turn(bufferedTurn);
+            runner.nextHeading = bufferedTurn;
+            bufferedTurn = Character.Direction.UNDEFINED;
+        }
         if (CheckDestinationMovable(cell, runner.currentHeading))
             runner.Run(MiscUtil.FindDestinationCell(cell, runner.currentHeading));
         else

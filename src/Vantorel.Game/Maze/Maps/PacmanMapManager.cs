@@ -18,8 +18,12 @@ public sealed partial class PacmanMapManager : MapManager
     /// <summary>Every blank or '.' cell, row by row: where comets may fall. Energizer cells are not in it.</summary>
     public readonly List<Vector2> pathCells = [];
 
+    /// <summary>Reused for every maze of this world, so a new maze allocates only its text.</summary>
+    private PacmanMapGenerator? generator;
+
     public void NewMap()
     {
+        bufferedTurn = Character.Direction.UNDEFINED;
         GenerateNewTheme();
         GenerateNewPacmanPuzzle();
         SetupScene();
@@ -30,7 +34,7 @@ public sealed partial class PacmanMapManager : MapManager
         numDots = 0;
         rows = MazeRows;
         cols = MazeCols;
-        var generator = new PacmanMapGenerator();
+        generator ??= new PacmanMapGenerator();
         generator.GenRandom();
         mapString = generator.GetTiles();
         pathCells.Clear();

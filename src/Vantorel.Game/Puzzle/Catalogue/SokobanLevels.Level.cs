@@ -27,6 +27,15 @@ public sealed partial class SokobanLevels
 
         public string[] lines = [];
 
+        /// <summary>The collection an imported level comes from (its file's name); empty for the shipped stages.</summary>
+        public string Collection = "";
+
+        /// <summary>Set while the background solver still looks for this level's solution.</summary>
+        public bool HintPending { get; internal set; }
+
+        /// <summary>Whether the hint can show a step now; read by the HUD each time, as a solution may arrive during play.</summary>
+        public HintAvailability Hint => Solution.Length > 0 ? HintAvailability.FOUND : HintPending ? HintAvailability.PENDING : HintAvailability.UNAVAILABLE;
+
         public Level()
         {
         }

@@ -43,6 +43,28 @@ public sealed partial class SokobanLevels
         return true;
     }
 
+    /// <summary>
+    /// Add for many levels at once, in time linear in their number (adding one by one compares every level with every
+    /// earlier one). Returns the levels left out because an equal one is already in the catalogue or earlier in the batch.
+    /// </summary>
+    public List<Level> AddAll(IEnumerable<Level> added)
+    {
+        var known = new HashSet<(int, int, string)>();
+        foreach (Level level in levels)
+            known.Add((level.Width, level.Height, level.LevelText));
+        var kept = new List<Level>(levels);
+        var left = new List<Level>();
+        foreach (Level level in added)
+        {
+            if (known.Add((level.Width, level.Height, level.LevelText)))
+                kept.Add(level);
+            else
+                left.Add(level);
+        }
+        levels = [.. kept];
+        return left;
+    }
+
     public void AddCollection(SokobanLevels other)
     {
         foreach (Level level in other.levels)

@@ -8,6 +8,9 @@ namespace Vantorel.Puzzle.Collections;
 /// <param name="Skipped">Whether the level was left out; otherwise it still loads (for example without its solution).</param>
 public sealed record CollectionWarning(string Source, int LevelNumber, string Title, string Reason, bool Skipped)
 {
-    public override string ToString() =>
-        LevelNumber == 0 ? $"{Source}: {Reason}" : $"{Source}: level {LevelNumber}: {Reason}";
+    public override string ToString() => LevelNumber == 0
+        ? $"{Source}: {Reason}"
+        : Title.Length == 0
+            ? $"{Source}: level {LevelNumber}: {Reason}"
+            : $"{Source}: level {LevelNumber} ({CollectionLimits.Cut(Title, CollectionLimits.MaxTitleInMessage)}): {Reason}";
 }

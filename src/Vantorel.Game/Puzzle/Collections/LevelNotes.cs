@@ -6,6 +6,7 @@ namespace Vantorel.Puzzle.Collections;
 internal sealed class LevelNotes
 {
     private readonly StringBuilder solution = new();
+    private bool hasSolution;
     private bool inSolution;
     private bool inComment;
     private bool hasKeyTitle;
@@ -13,7 +14,10 @@ internal sealed class LevelNotes
     public string Title { get; private set; } = "";
 
     /// <summary>The raw solution text gathered so far, or null when no solution was given.</summary>
-    public string? SolutionText { get; private set; }
+    public string? SolutionText => hasSolution ? solution.ToString() : null;
+
+    /// <summary>Whether the solution text ran past <see cref="CollectionLimits.MaxSolutionText"/> and was not kept whole.</summary>
+    public bool SolutionTooLong { get; private set; }
 
     public void Add(string rawLine)
     {
@@ -39,8 +43,7 @@ internal sealed class LevelNotes
         }
         if (inSolution && IsSolutionText(line))
         {
-            solution.Append(line);
-            SolutionText = solution.ToString();
+            AppendSolution(line);
             return;
         }
         inSolution = false;
@@ -56,27 +59,37 @@ internal sealed class LevelNotes
         {
             if (!hasKeyTitle && value.Length > 0)
             {
-                Title = value;
+                Title = CollectionLimits.Cut(value, CollectionLimits.MaxTitleLength);
                 hasKeyTitle = true;
             }
         }
         else if (key.StartsWith("Solution", StringComparison.OrdinalIgnoreCase))
         {
-            if (SolutionText is not null)
+            if (hasSolution)
                 return;
-            solution.Append(value);
-            SolutionText = solution.ToString();
+            hasSolution = true;
+            AppendSolution(value);
             inSolution = true;
         }
         else if (key.Equals("Comment", StringComparison.OrdinalIgnoreCase) && value.Length == 0)
             inComment = true;
     }
 
+    private void AppendSolution(string text)
+    {
+        if (solution.Length + text.Length > CollectionLimits.MaxSolutionText)
+        {
+            SolutionTooLong = true;
+            return;
+        }
+        solution.Append(text);
+    }
+
     /// <summary>Takes the first text line as the title; lines of bare punctuation are separators, not titles.</summary>
     private void OfferTitle(string text)
     {
         if (Title.Length == 0 && text.Any(char.IsLetterOrDigit))
-            Title = text;
+            Title = CollectionLimits.Cut(text, CollectionLimits.MaxTitleLength);
     }
 
     private static bool IsCommentEnd(string line) =>

@@ -2,57 +2,87 @@ using System.Text;
 
 namespace Vantorel.Puzzle.Collections;
 
-/// <summary>Expands the run-length forms of collection files: digit counts before a character, <c>|</c> between board rows, and parenthesised groups in solutions.</summary>
+/// <summary>
+/// Expands the run-length forms of collection files: digit counts before a character, <c>|</c> between board rows,
+/// and bracketed groups in solutions. Both expansions are linear in their output, which is bounded before it is made,
+/// and neither recurses, so no text can drive them deep, slow or large.
+/// </summary>
 internal static class RunLength
 {
-    /// <summary>Expands one board line into its rows, or returns null when the counts are malformed.</summary>
-    public static List<string>? ExpandBoardLine(string line)
+    /// <summary>Whether a board line's counts are well formed: no count left without a character, none before a <c>|</c>.</summary>
+    public static bool IsWellFormedBoardLine(string line)
     {
-        var rows = new List<string>();
+        bool counting = false;
+        foreach (char c in line)
+        {
+            if (char.IsAsciiDigit(c))
+                counting = true;
+            else if (c == '|' && counting)
+                return false;
+            else
+                counting = false;
+        }
+        return !counting;
+    }
+
+    /// <summary>
+    /// Expands one well-formed board line into <paramref name="rows"/>; returns the reason when a row would be wider
+    /// than <see cref="CollectionLimits.MaxBoardWidth"/> or the rows more than <see cref="CollectionLimits.MaxBoardHeight"/>.
+    /// </summary>
+    public static string? ExpandBoardLine(string line, List<string> rows)
+    {
         var row = new StringBuilder();
-        var count = 0;
-        var counting = false;
-        foreach (var c in line)
+        int count = 0;
+        bool counting = false;
+        foreach (char c in line)
         {
             if (char.IsAsciiDigit(c))
             {
-                count = checked((count * 10) + (c - '0'));
-                if (count > 4096)
-                    return null;
+                count = (count * 10) + (c - '0');
                 counting = true;
+                if (count > CollectionLimits.MaxBoardWidth)
+                    return $"a row is wider than {CollectionLimits.MaxBoardWidth} cells";
                 continue;
             }
             if (c == '|')
             {
-                if (counting)
-                    return null;
-                rows.Add(row.ToString());
-                row.Clear();
+                if (!AddRow(rows, row))
+                    return $"the board is taller than {CollectionLimits.MaxBoardHeight} rows";
                 continue;
             }
-            row.Append(c, counting ? count : 1);
+            int repeat = counting ? count : 1;
+            if (row.Length + repeat > CollectionLimits.MaxBoardWidth)
+                return $"a row is wider than {CollectionLimits.MaxBoardWidth} cells";
+            row.Append(c, repeat);
             count = 0;
             counting = false;
         }
-        if (counting)
-            return null;
+        return AddRow(rows, row) ? null : $"the board is taller than {CollectionLimits.MaxBoardHeight} rows";
+    }
+
+    private static bool AddRow(List<string> rows, StringBuilder row)
+    {
+        if (rows.Count >= CollectionLimits.MaxBoardHeight)
+            return false;
         rows.Add(row.ToString());
-        return rows;
+        row.Clear();
+        return true;
     }
 
-    /// <summary>Expands a solution text (whitespace ignored) into plain u/d/l/r letters, or returns null when it holds anything else.</summary>
-    public static string? ExpandSolution(string text)
+    /// <summary>
+    /// Expands a solution text (whitespace ignored) into plain u/d/l/r letters. Returns null and the reason when it
+    /// holds anything else, is unbalanced, nests deeper than <see cref="CollectionLimits.MaxSolutionNesting"/> or
+    /// expands beyond <see cref="CollectionLimits.MaxSolutionMoves"/> moves.
+    /// </summary>
+    public static string? ExpandSolution(string text, out string? problem)
     {
-        var position = 0;
-        var result = new StringBuilder();
-        return ExpandGroup(text, ref position, result, topLevel: true) && result.Length > 0 ? result.ToString() : null;
-    }
-
-    private static bool ExpandGroup(string text, ref int position, StringBuilder output, bool topLevel)
-    {
+        // One builder per open bracket; a closed group is appended to its parent as often as its count says.
+        var groups = new Stack<(StringBuilder Text, int Count)>();
+        var current = new StringBuilder();
+        int position = 0;
         while (position < text.Length)
         {
-            var c = text[position];
+            char c = text[position];
             if (char.IsWhiteSpace(c))
             {
                 position++;
@@ -61,39 +91,62 @@ internal static class RunLength
             if (c == ')')
             {
                 position++;
-                return !topLevel;
+                if (groups.Count == 0)
+                    return Fail("a closing bracket without an opening one", out problem);
+                (StringBuilder parent, int repeat) = groups.Pop();
+                if ((long)parent.Length + ((long)current.Length * repeat) > CollectionLimits.MaxSolutionMoves)
+                    return TooLong(out problem);
+                for (int i = 0; i < repeat; i++)
+                    parent.Append(current);
+                current = parent;
+                continue;
             }
-            var count = 1;
+            int count = 1;
             if (char.IsAsciiDigit(c))
             {
                 count = 0;
                 while (position < text.Length && char.IsAsciiDigit(text[position]))
                 {
                     count = (count * 10) + (text[position] - '0');
-                    if (count > 100_000)
-                        return false;
+                    if (count > CollectionLimits.MaxSolutionMoves)
+                        return TooLong(out problem);
                     position++;
                 }
                 if (position >= text.Length)
-                    return false;
+                    return Fail("a count without a move", out problem);
                 c = text[position];
             }
             position++;
             if (c == '(')
             {
-                var inner = new StringBuilder();
-                if (!ExpandGroup(text, ref position, inner, topLevel: false))
-                    return false;
-                for (var i = 0; i < count; i++)
-                    output.Append(inner);
+                if (groups.Count >= CollectionLimits.MaxSolutionNesting)
+                    return Fail($"brackets nested deeper than {CollectionLimits.MaxSolutionNesting}", out problem);
+                groups.Push((current, count));
+                current = new StringBuilder();
             }
-            else if ("udlrUDLR".Contains(c))
-                output.Append(c, count);
+            else if (c is 'u' or 'd' or 'l' or 'r' or 'U' or 'D' or 'L' or 'R')
+            {
+                if (current.Length + count > CollectionLimits.MaxSolutionMoves)
+                    return TooLong(out problem);
+                current.Append(c, count);
+            }
             else
-                return false;
-            if (output.Length > 1_000_000)
-                return false;
+                return Fail($"'{c}' is not a move", out problem);
         }
-        return topLevel;
+        if (groups.Count > 0)
+            return Fail("an opening bracket is never closed", out problem);
+        if (current.Length == 0)
+            return Fail("it holds no moves", out problem);
+        problem = null;
+        return current.ToString();
+    }
+
+    private static string? TooLong(out string? problem) =>
+        Fail($"it is longer than {CollectionLimits.MaxSolutionMoves} moves", out problem);
+
+    private static string? Fail(string reason, out string? problem)
+    {
+        problem = reason;
+        return null;
     }
 }

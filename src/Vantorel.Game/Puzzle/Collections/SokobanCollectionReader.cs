@@ -3,7 +3,8 @@ namespace Vantorel.Puzzle.Collections;
 /// <summary>
 /// Reads box-pushing level collections in the common text dialects (.sok, .xsb, .txt): boards in the standard
 /// characters or the letter/dash variants, run-length rows, titles, key lines, comments and solutions.
-/// Malformed levels are skipped with a warning; the rest of the file still loads.
+/// Malformed levels are skipped with a warning; the rest of the file still loads. Every step is linear in the text
+/// and bounded by <see cref="CollectionLimits"/>.
 /// </summary>
 public static class SokobanCollectionReader
 {
@@ -26,19 +27,20 @@ public static class SokobanCollectionReader
         {
             var number = i + 1;
             var title = notes[i].Title;
-            var rows = ToLevelRows(lines, boards[i]);
-            var fault = BoardCheck.FindFault(rows);
+            var fault = ToLevelRows(lines, boards[i], out var rows) ?? BoardCheck.FindFault(rows);
             if (fault is not null)
             {
                 warnings.Add(new CollectionWarning(sourceName, number, title, fault, Skipped: true));
                 continue;
             }
             string? solution = null;
-            if (notes[i].SolutionText is { } raw)
+            if (notes[i].SolutionTooLong)
+                warnings.Add(new CollectionWarning(sourceName, number, title, $"solution text is longer than {CollectionLimits.MaxSolutionText} characters; ignored", Skipped: false));
+            else if (notes[i].SolutionText is { } raw)
             {
-                solution = RunLength.ExpandSolution(raw);
+                solution = RunLength.ExpandSolution(raw, out var problem);
                 if (solution is null)
-                    warnings.Add(new CollectionWarning(sourceName, number, title, "solution is not in u/d/l/r letters; ignored", Skipped: false));
+                    warnings.Add(new CollectionWarning(sourceName, number, title, $"solution ignored: {problem}", Skipped: false));
             }
             levels.Add(new CollectionLevel(number, title, rows, solution));
         }
@@ -62,7 +64,7 @@ public static class SokobanCollectionReader
             if (!BoardCharacters.Contains(c))
                 return false;
         }
-        return RunLength.ExpandBoardLine(trimmed) is not null;
+        return RunLength.IsWellFormedBoardLine(trimmed);
     }
 
     private static List<Range> FindBoards(string[] lines)
@@ -145,16 +147,24 @@ public static class SokobanCollectionReader
         return lines[start..end];
     }
 
-    private static List<string> ToLevelRows(string[] lines, Range board)
+    /// <summary>The board's rows in the standard characters, or the reason the board is too large (rows then empty).</summary>
+    private static string? ToLevelRows(string[] lines, Range board, out List<string> rows)
     {
-        var rows = new List<string>();
-        foreach (var line in lines[board])
+        var expanded = new List<string>();
+        rows = [];
+        var (start, end) = (board.Start.Value, board.End.Value);
+        if (end - start > CollectionLimits.MaxBoardHeight)
+            return $"the board is taller than {CollectionLimits.MaxBoardHeight} rows";
+        for (var i = start; i < end; i++)
         {
-            foreach (var row in RunLength.ExpandBoardLine(line.TrimEnd())!)
-                rows.Add(Normalise(row));
+            var problem = RunLength.ExpandBoardLine(lines[i].TrimEnd(), expanded);
+            if (problem is not null)
+                return problem;
         }
-        var indent = rows.Where(r => r.Length > 0).Select(r => r.Length - r.TrimStart(' ').Length).DefaultIfEmpty(0).Min();
-        return rows.Select(r => r.Length >= indent ? r[indent..] : "").ToList();
+        var normal = expanded.Select(Normalise).ToList();
+        var indent = normal.Where(r => r.Length > 0).Select(r => r.Length - r.TrimStart(' ').Length).DefaultIfEmpty(0).Min();
+        rows = normal.Select(r => r.Length >= indent ? r[indent..] : "").ToList();
+        return null;
     }
 
     private static string Normalise(string row)

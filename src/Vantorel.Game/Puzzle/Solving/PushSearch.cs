@@ -44,7 +44,9 @@ internal sealed class PushSearch
 
     public long Expanded { get; private set; }
 
-    public SearchOutcome Run(int weight, Stopwatch clock, TimeSpan? deadline, int maxStates, CancellationToken cancel)
+    /// <summary>Searches until a solution is proven (weight 1) or found (larger weights), or a bound is reached.</summary>
+    /// <param name="nodeLimit">Value of <see cref="Expanded"/>, counted over all runs, at which this run stops.</param>
+    public SearchOutcome Run(int weight, Stopwatch clock, TimeSpan? deadline, int maxStates, long nodeLimit, CancellationToken cancel)
     {
         store.Clear();
         open.Clear();
@@ -65,6 +67,8 @@ internal sealed class PushSearch
                 continue;
             if (solved >= 0 && key >> 20 >= Key(store.Moves(solved), store.Pushes(solved), 0, 1) >> 20)
                 return new SearchOutcome(SearchEnd.PROVEN, solved);
+            if (Expanded >= nodeLimit)
+                return solved >= 0 ? new SearchOutcome(SearchEnd.FOUND, solved) : new SearchOutcome(SearchEnd.OUT_OF_NODES, -1);
             store.Close(state);
             Expanded++;
             if ((Expanded & 255) == 0 && (cancel.IsCancellationRequested || (deadline is { } limit && clock.Elapsed > limit)))

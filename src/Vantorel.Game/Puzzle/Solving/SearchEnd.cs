@@ -11,6 +11,9 @@ internal enum SearchEnd
     /// <summary>Every reachable state was explored without a solution.</summary>
     EXHAUSTED,
 
-    /// <summary>The budget ran out before any solution was found.</summary>
+    /// <summary>The time or state budget ran out before any solution was found.</summary>
     OUT_OF_BUDGET,
+
+    /// <summary>The node budget ran out before any solution was found.</summary>
+    OUT_OF_NODES,
 }

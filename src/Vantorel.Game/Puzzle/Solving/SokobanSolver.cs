@@ -5,11 +5,11 @@ namespace Vantorel.Puzzle.Solving;
 /// <summary>
 /// Solves a box-pushing level under the game's rules (one player, pushes only, one box per push).
 /// Returns a move-optimal solution when the search completes within its limits, else the best solution found
-/// (not proven optimal), "unsolvable" when the search space is exhausted, or a timeout.
+/// (not proven optimal), "unsolvable" when the search space is exhausted, or the bound that ran out.
 /// </summary>
 public static class SokobanSolver
 {
-    /// <summary>Share of the time limit given to the optimal search before a faster, unproven search takes over.</summary>
+    /// <summary>Share of the time and node limits given to the optimal search before a faster, unproven search takes over.</summary>
     private const double OptimalShare = 0.75;
 
     private const int FallbackWeight = 4;
@@ -27,16 +27,18 @@ public static class SokobanSolver
             return new SolverResult(SolverStatus.TIMEOUT, null, clock.Elapsed, 0);
 
         var search = new PushSearch(board);
-        var optimalDeadline = limits.TimeLimit * OptimalShare;
-        var outcome = search.Run(1, clock, optimalDeadline, limits.MaxStates, cancel);
-        if (outcome.End == SearchEnd.OUT_OF_BUDGET && !cancel.IsCancellationRequested)
-            outcome = search.Run(FallbackWeight, clock, limits.TimeLimit, limits.MaxStates, cancel);
+        var nodeLimit = limits.MaxNodes ?? long.MaxValue;
+        var optimalNodes = limits.MaxNodes is { } nodes ? (long)(nodes * OptimalShare) : long.MaxValue;
+        var outcome = search.Run(1, clock, limits.TimeLimit * OptimalShare, limits.MaxStates, optimalNodes, cancel);
+        if (outcome.End is SearchEnd.OUT_OF_BUDGET or SearchEnd.OUT_OF_NODES && !cancel.IsCancellationRequested)
+            outcome = search.Run(FallbackWeight, clock, limits.TimeLimit, limits.MaxStates, nodeLimit, cancel);
 
         var status = outcome.End switch
         {
             SearchEnd.PROVEN => SolverStatus.OPTIMAL,
             SearchEnd.FOUND => SolverStatus.SOLVED,
             SearchEnd.EXHAUSTED => SolverStatus.UNSOLVABLE,
+            SearchEnd.OUT_OF_NODES => SolverStatus.OUT_OF_NODES,
             _ => SolverStatus.TIMEOUT,
         };
         var solution = outcome.SolvedState >= 0 ? search.Reconstruct(outcome.SolvedState) : null;

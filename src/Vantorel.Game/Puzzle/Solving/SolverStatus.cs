@@ -14,4 +14,7 @@ public enum SolverStatus
 
     /// <summary>The time or state budget ran out before any solution was found.</summary>
     TIMEOUT,
+
+    /// <summary>The node budget (<see cref="SolverLimits.MaxNodes"/>) was spent before any solution was found.</summary>
+    OUT_OF_NODES,
 }

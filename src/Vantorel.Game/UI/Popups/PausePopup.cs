@@ -14,15 +14,13 @@ public sealed class PausePopup : Popup
 
     public void OnToggleSound()
     {
-        bool wasOn = PlayerPrefs.GetInt(Constants.PrefKeySound, 1) == 1;
-        PlayerPrefs.SetInt(Constants.PrefKeySound, wasOn ? 0 : 1);
-        PlayerPrefs.Save();
+        bool wasOn = GameSettings.Sound;
+        GameSettings.Sound = !wasOn;
+        GameSettings.Save();
         if (musicIcon is not null)
             musicIcon.Sprite = wasOn ? soundOffSprite : soundOnSprite;
-        if (wasOn)
-            SoundManager.Instance.StopBackgroundMusic();
-        else
-            SoundManager.Instance.ResumeBackgroundMusic();
+        // The paused run stays silent; the music comes back with the run.
+        SoundManager.Instance.RefreshMusic();
         LogEvent("pause_toggle_sound");
     }
 
@@ -50,7 +48,7 @@ public sealed class PausePopup : Popup
     {
         base.Start();
         if (musicIcon is not null)
-            musicIcon.Sprite = PlayerPrefs.GetInt(Constants.PrefKeySound, 1) == 1 ? soundOnSprite : soundOffSprite;
+            musicIcon.Sprite = GameSettings.Sound ? soundOnSprite : soundOffSprite;
         LogEvent("pause_start");
     }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
-using System.Numerics;
+using Vantorel.Input;
 using Vantorel.Managers;
-using Vantorel.Maze.Characters;
 using Vantorel.Maze.Goal;
 using Vantorel.Platform;
 using Vantorel.UI.Controls;
@@ -11,7 +10,7 @@ using Wobblegrove.Engine;
 namespace Vantorel.UI.Popups;
 
 /// <summary>The maze run's HUD: the dot count, pause and jump buttons and the optional joystick; a met goal wins the run.</summary>
-public sealed class PlayPacmanHud : Popup
+public sealed class PlayPacmanHud : Popup, IMapHud
 {
     public const float GoalDelaySeconds = 1.5f;
 
@@ -22,7 +21,6 @@ public sealed class PlayPacmanHud : Popup
 
     private Action<int>? dotCollected;
     private Action? goalFinished;
-    private Vector2 lastSent;
 
     public void ShowGoal() => ParentScreen?.OpenPopup<GoalPacmanPopup>(PopupPaths.GoalPacmanPopup);
 
@@ -32,12 +30,12 @@ public sealed class PlayPacmanHud : Popup
         GameServices.Current.Analytics.LogEvent("play_pacman_btn_pause");
     }
 
-    public void OnButtonJump()
-    {
-        GameManager game = GameManager.Instance;
-        if (game.IsRunning)
-            game.pacmanMapManager?.JumpPlayer();
-    }
+    /// <summary>The jump button is one more device of the input path, so it jumps only while this HUD is on top.</summary>
+    public void OnButtonJump() => GameManager.Instance.SendCommand(GameCommand.Of(GameCommandKind.Jump, CommandSource.Button));
+
+    public GameManager.GameType Mode => GameManager.GameType.PACMAN;
+
+    public MyJoystick? Stick => joystick;
 
     /// <summary>The HUD stays for the whole run: Esc pauses a run under way instead of closing it.</summary>
     public override void OnBackKey()
@@ -45,16 +43,6 @@ public sealed class PlayPacmanHud : Popup
         if (GameManager.Instance.IsRunning)
             OnButtonPause();
     }
-
-    /// <summary>The move a joystick direction stands for; only the four axes count.</summary>
-    public static Character.Direction DirectionOf(Vector2 direction) => direction switch
-    {
-        { X: -1f, Y: 0f } => Character.Direction.LEFT,
-        { X: 1f, Y: 0f } => Character.Direction.RIGHT,
-        { X: 0f, Y: -1f } => Character.Direction.UP,
-        { X: 0f, Y: 1f } => Character.Direction.DOWN,
-        _ => Character.Direction.UNDEFINED,
-    };
 
     protected override void OnEnable()
     {
@@ -74,23 +62,6 @@ public sealed class PlayPacmanHud : Popup
             totalCountText.Content = "/" + (pacmanGoalSystem?.NumDotTotal() ?? 0).ToString(CultureInfo.InvariantCulture);
         World.Tweens.Sequence().ThenWait(GoalDelaySeconds).ThenCall(ShowGoal).WithTarget(this);
         GameServices.Current.Analytics.LogEvent("play_pacman_start");
-    }
-
-    /// <summary>A held joystick sends its move once, when its direction changes, as one swipe would.</summary>
-    protected override void Update()
-    {
-        if (joystick is null || !joystick.IsActiveAndEnabled || !joystick.IsActive())
-        {
-            lastSent = Vector2.Zero;
-            return;
-        }
-        Vector2 direction = joystick.Direction;
-        if (direction == lastSent)
-            return;
-        lastSent = direction;
-        Character.Direction move = DirectionOf(direction);
-        if (move != Character.Direction.UNDEFINED)
-            GameManager.Instance.pacmanMapManager?.OnSwipeOrKey(move);
     }
 
     private void OnDotCollected(int collected)

@@ -31,7 +31,7 @@ public static class DesktopShareSheet
         try
         {
             Directory.CreateDirectory(pictures);
-            string name = "wobblegrove-" + GameServices.Current.Clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".png";
+            string name = "wobblegrove-" + GameServices.Current.Clock.UtcNow.ToLocalTime().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".png";
             string copy = Path.Combine(pictures, name);
             File.Copy(imagePath, copy, overwrite: true);
             return copy;

@@ -15,6 +15,12 @@ public static class Palette
     public static readonly Color PanelHeaderShade = Color.FromHex("#D9672A");
     public static readonly Color Shadow = new(0.12f, 0.08f, 0.2f, 0.3f);
 
+    /// <summary>The ring round light display text.</summary>
+    public static readonly Color TextOutline = new(0.16f, 0.1f, 0.26f, 0.78f);
+
+    /// <summary>The soft shadow under light display text.</summary>
+    public static readonly Color TextShadow = new(0.08f, 0.05f, 0.14f, 0.35f);
+
     public static readonly Color Green = Color.FromHex("#5CC84A");
     public static readonly Color GreenShade = Color.FromHex("#3C9A31");
     public static readonly Color Blue = Color.FromHex("#3D8BFF");
@@ -41,4 +47,7 @@ public static class Palette
     public static readonly Color Sky = Color.FromHex("#6CC6FF");
     public static readonly Color SkyDeep = Color.FromHex("#3A8EE6");
     public static readonly Color Cover = Color.FromHex("#251C3D");
+
+    /// <summary>Whether <paramref name="color"/> is light enough to need a dark outline to read on light ground.</summary>
+    public static bool IsLight(Color color) => 0.299f * color.R + 0.587f * color.G + 0.114f * color.B > 0.7f;
 }

@@ -1,0 +1,6 @@
+namespace Wobblegrove.Server.Contracts;
+
+public sealed class GetLeaderboardPositionRequest
+{
+    public string? StatisticName { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Wobblegrove.Server.Contracts;
+
+public sealed class GetLeaderboardResult
+{
+    public List<PlayerLeaderboardEntry> Leaderboard { get; set; } = [];
+}

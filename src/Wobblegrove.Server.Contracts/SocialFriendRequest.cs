@@ -1,0 +1,6 @@
+namespace Wobblegrove.Server.Contracts;
+
+public sealed class SocialFriendRequest
+{
+    public string? Name { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Wobblegrove.Server.Contracts;
+
+public sealed class UpdateDisplayNameResult
+{
+    public string DisplayName { get; set; } = "";
+}

@@ -1,0 +1,6 @@
+namespace Wobblegrove.Server.Contracts;
+
+public sealed class UpdatePlayerStatisticsResult
+{
+    public int Updated { get; set; }
+}

@@ -1,0 +1,24 @@
+namespace Wobblegrove.Server;
+
+/// <summary>How one server runs: its database, its addresses and its limits.</summary>
+public sealed class BackendServerOptions
+{
+    /// <summary>A PostgreSQL connection string ("Host=…;Database=…"), or the path of a SQLite file.</summary>
+    public required string Database { get; init; }
+
+    public IReadOnlyList<string> Urls { get; init; } = ["http://127.0.0.1:5080"];
+
+    public TimeSpan TicketLifetime { get; init; } = TimeSpan.FromHours(24);
+
+    public TimeSpan SocialTokenLifetime { get; init; } = TimeSpan.FromDays(30);
+
+    /// <summary>Logins, sign-ups and sign-ins allowed per client address each minute.</summary>
+    public int LoginsPerMinute { get; init; } = 30;
+
+    public long MaxRequestBodyBytes { get; init; } = 16 * 1024;
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Only warnings and errors in the log, as when the game runs the server inside itself.</summary>
+    public bool Quiet { get; init; }
+}

@@ -1,0 +1,167 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Wobblegrove.Server.Contracts;
+using Wobblegrove.Server.Security;
+using Wobblegrove.Server.Storage;
+
+namespace Wobblegrove.Server.Endpoints;
+
+/// <summary>The game's operations: logins, the social link, the display name, the statistic and the boards.</summary>
+internal static class ClientEndpoints
+{
+    public const int MaxCustomIdLength = 100;
+
+    public static void Map(WebApplication app, ServerState state)
+    {
+        Routes.Post(app, ClientRoutes.LoginWithCustomId, c => LoginWithCustomIdAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
+        Routes.Post(app, ClientRoutes.LoginWithSocial, c => LoginWithSocialAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
+        Routes.Post(app, ClientRoutes.LinkSocialAccount, c => LinkSocialAccountAsync(c, state));
+        Routes.Post(app, ClientRoutes.UpdateDisplayName, c => UpdateDisplayNameAsync(c, state));
+        Routes.Post(app, ClientRoutes.UpdateStatistics, c => UpdateStatisticsAsync(c, state));
+        Routes.Post(app, ClientRoutes.GetLeaderboard, c => GetLeaderboardAsync(c, state, friendsOnly: false));
+        Routes.Post(app, ClientRoutes.GetFriendLeaderboard, c => GetLeaderboardAsync(c, state, friendsOnly: true));
+        Routes.Post(app, ClientRoutes.GetLeaderboardPosition, c => GetPositionAsync(c, state));
+    }
+
+    private static async Task<IResult> LoginWithCustomIdAsync(HttpContext context, ServerState state)
+    {
+        (LoginWithCustomIdRequest? request, IResult? error) = await RequestBody.ReadAsync<LoginWithCustomIdRequest>(context).ConfigureAwait(false);
+        if (request is null)
+            return error!;
+        string customId = request.CustomId ?? "";
+        if (customId.Length is 0 or > MaxCustomIdLength || customId.Any(char.IsControl))
+            return ApiError.Invalid(nameof(request.CustomId), "must be 1 to " + MaxCustomIdLength + " characters without control characters");
+        CancellationToken cancel = context.RequestAborted;
+        string? playerId = await state.Repository.FindPlayerByCustomIdAsync(customId, cancel).ConfigureAwait(false);
+        bool created = false;
+        if (playerId is null)
+        {
+            if (!request.CreateAccount)
+                return ApiError.NotFound("AccountNotFound", "No account has this custom id");
+            string newId = Tickets.NewId();
+            created = await state.Repository.TryCreatePlayerAsync(newId, customId, null, state.Now, cancel).ConfigureAwait(false);
+            playerId = created ? newId : await state.Repository.FindPlayerByCustomIdAsync(customId, cancel).ConfigureAwait(false);
+            if (playerId is null)
+                return ApiError.Conflict("AccountConflict", "The account could not be created");
+        }
+        return await LoggedOnAsync(state, playerId, created, cancel).ConfigureAwait(false);
+    }
+
+    private static async Task<IResult> LoginWithSocialAsync(HttpContext context, ServerState state)
+    {
+        (LoginWithSocialRequest? request, IResult? error) = await RequestBody.ReadAsync<LoginWithSocialRequest>(context).ConfigureAwait(false);
+        if (request is null)
+            return error!;
+        CancellationToken cancel = context.RequestAborted;
+        string? socialUserId = await state.SocialUserOfTokenAsync(request.AccessToken, cancel).ConfigureAwait(false);
+        if (socialUserId is null)
+            return ApiError.NoAccessToken();
+        string? playerId = await state.Repository.FindPlayerBySocialUserAsync(socialUserId, cancel).ConfigureAwait(false);
+        bool created = false;
+        if (playerId is null)
+        {
+            if (!request.CreateAccount)
+                return ApiError.NotFound("AccountNotFound", "No account is linked to this social user");
+            string newId = Tickets.NewId();
+            created = await state.Repository.TryCreatePlayerAsync(newId, null, socialUserId, state.Now, cancel).ConfigureAwait(false);
+            playerId = created ? newId : await state.Repository.FindPlayerBySocialUserAsync(socialUserId, cancel).ConfigureAwait(false);
+            if (playerId is null)
+                return ApiError.Conflict("AccountConflict", "The account could not be created");
+        }
+        return await LoggedOnAsync(state, playerId, created, cancel).ConfigureAwait(false);
+    }
+
+    private static async Task<IResult> LoggedOnAsync(ServerState state, string playerId, bool created, CancellationToken cancel)
+    {
+        string ticket = await state.IssueAsync(SessionKind.Player, playerId, cancel).ConfigureAwait(false);
+        return Results.Json(new LoginResult { PlayFabId = playerId, SessionTicket = ticket, NewlyCreated = created }, ServerJson.Options);
+    }
+
+    private static async Task<IResult> LinkSocialAccountAsync(HttpContext context, ServerState state)
+    {
+        string? playerId = await state.PlayerOfAsync(context).ConfigureAwait(false);
+        if (playerId is null)
+            return ApiError.NotAuthenticated();
+        (LinkSocialAccountRequest? request, IResult? error) = await RequestBody.ReadAsync<LinkSocialAccountRequest>(context).ConfigureAwait(false);
+        if (request is null)
+            return error!;
+        string? socialUserId = await state.SocialUserOfTokenAsync(request.AccessToken, context.RequestAborted).ConfigureAwait(false);
+        if (socialUserId is null)
+            return ApiError.NoAccessToken();
+        LinkOutcome outcome = await state.Repository.LinkSocialUserAsync(playerId, socialUserId, request.ForceLink, context.RequestAborted).ConfigureAwait(false);
+        return outcome == LinkOutcome.Linked
+            ? Results.Json(new LinkSocialAccountResult { SocialUserId = socialUserId }, ServerJson.Options)
+            : ApiError.Conflict("LinkedAccountAlreadyClaimed", "This social account is linked to another game account");
+    }
+
+    private static async Task<IResult> UpdateDisplayNameAsync(HttpContext context, ServerState state)
+    {
+        string? playerId = await state.PlayerOfAsync(context).ConfigureAwait(false);
+        if (playerId is null)
+            return ApiError.NotAuthenticated();
+        (UpdateDisplayNameRequest? request, IResult? error) = await RequestBody.ReadAsync<UpdateDisplayNameRequest>(context).ConfigureAwait(false);
+        if (request is null)
+            return error!;
+        string? name = NameRules.Check(request.DisplayName, out string? problem);
+        if (name is null)
+            return ApiError.Invalid(nameof(request.DisplayName), problem!);
+        await state.Repository.SetDisplayNameAsync(playerId, name, context.RequestAborted).ConfigureAwait(false);
+        return Results.Json(new UpdateDisplayNameResult { DisplayName = name }, ServerJson.Options);
+    }
+
+    private static async Task<IResult> UpdateStatisticsAsync(HttpContext context, ServerState state)
+    {
+        string? playerId = await state.PlayerOfAsync(context).ConfigureAwait(false);
+        if (playerId is null)
+            return ApiError.NotAuthenticated();
+        (UpdatePlayerStatisticsRequest? request, IResult? error) = await RequestBody.ReadAsync<UpdatePlayerStatisticsRequest>(context).ConfigureAwait(false);
+        if (request is null)
+            return error!;
+        List<StatisticUpdate> updates = request.Statistics ?? [];
+        if (updates.Count is 0 or > 10)
+            return ApiError.Invalid(nameof(request.Statistics), "must hold 1 to 10 updates");
+        if (updates.Any(u => !ClientRoutes.StatisticNames.Contains(u.StatisticName ?? "")))
+            return ApiError.Invalid(nameof(StatisticUpdate.StatisticName), "unknown statistic");
+        foreach (StatisticUpdate update in updates)
+            await state.Repository.UpdateStatisticAsync(playerId, update.StatisticName!, update.Value, context.RequestAborted).ConfigureAwait(false);
+        return Results.Json(new UpdatePlayerStatisticsResult { Updated = updates.Count }, ServerJson.Options);
+    }
+
+    private static async Task<IResult> GetLeaderboardAsync(HttpContext context, ServerState state, bool friendsOnly)
+    {
+        string? playerId = await state.PlayerOfAsync(context).ConfigureAwait(false);
+        if (playerId is null)
+            return ApiError.NotAuthenticated();
+        (GetLeaderboardRequest? request, IResult? error) = await RequestBody.ReadAsync<GetLeaderboardRequest>(context).ConfigureAwait(false);
+        if (request is null)
+            return error!;
+        if (!ClientRoutes.StatisticNames.Contains(request.StatisticName ?? ""))
+            return ApiError.Invalid(nameof(request.StatisticName), "unknown statistic");
+        if (request.StartPosition < 0)
+            return ApiError.Invalid(nameof(request.StartPosition), "must not be negative");
+        int count = request.MaxResultsCount ?? 10;
+        if (count is < 1 or > ClientRoutes.MaxResultsLimit)
+            return ApiError.Invalid(nameof(request.MaxResultsCount), "must be 1 to " + ClientRoutes.MaxResultsLimit);
+        IReadOnlyList<BoardEntry> entries = friendsOnly
+            ? await state.Repository.GetFriendLeaderboardAsync(playerId, request.StatisticName!, request.StartPosition, count, context.RequestAborted).ConfigureAwait(false)
+            : await state.Repository.GetLeaderboardAsync(request.StatisticName!, request.StartPosition, count, context.RequestAborted).ConfigureAwait(false);
+        return Results.Json(new GetLeaderboardResult { Leaderboard = [.. entries.Select(ToContract)] }, ServerJson.Options);
+    }
+
+    private static async Task<IResult> GetPositionAsync(HttpContext context, ServerState state)
+    {
+        string? playerId = await state.PlayerOfAsync(context).ConfigureAwait(false);
+        if (playerId is null)
+            return ApiError.NotAuthenticated();
+        (GetLeaderboardPositionRequest? request, IResult? error) = await RequestBody.ReadAsync<GetLeaderboardPositionRequest>(context).ConfigureAwait(false);
+        if (request is null)
+            return error!;
+        if (!ClientRoutes.StatisticNames.Contains(request.StatisticName ?? ""))
+            return ApiError.Invalid(nameof(request.StatisticName), "unknown statistic");
+        BoardEntry? entry = await state.Repository.GetPositionAsync(playerId, request.StatisticName!, context.RequestAborted).ConfigureAwait(false);
+        return Results.Json(new GetLeaderboardPositionResult { Entry = entry is null ? null : ToContract(entry) }, ServerJson.Options);
+    }
+
+    private static PlayerLeaderboardEntry ToContract(BoardEntry entry) =>
+        new() { Position = entry.Position, PlayFabId = entry.PlayerId, DisplayName = entry.DisplayName, StatValue = entry.Value };
+}

@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Wobblegrove.Server.Contracts;
+using Wobblegrove.Server.Security;
+using Wobblegrove.Server.Social;
+using Wobblegrove.Server.Storage;
+
+namespace Wobblegrove.Server.Endpoints;
+
+/// <summary>
+/// The social stand-in: accounts with a name and a password, access tokens, the user's name and picture read as a
+/// graph is ("/social/me", "/social/{id}/picture"), friends added by name, and the page a shared link opens.
+/// </summary>
+internal static class SocialEndpoints
+{
+    public const int MinPasswordLength = 8;
+    public const int MaxPasswordLength = 128;
+    public const string Me = "me";
+
+    public static void Map(WebApplication app, ServerState state)
+    {
+        Routes.Post(app, ClientRoutes.SocialSignUp, c => SignUpAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
+        Routes.Post(app, ClientRoutes.SocialSignIn, c => SignInAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
+        Routes.Post(app, ClientRoutes.SocialAddFriend, c => ChangeFriendAsync(c, state, add: true));
+        Routes.Post(app, ClientRoutes.SocialRemoveFriend, c => ChangeFriendAsync(c, state, add: false));
+        Routes.Get(app, ClientRoutes.SocialShare, c => SharePageAsync(c, state));
+        Routes.GetById(app, "/social/{id}/friends", (c, id) => FriendsAsync(c, state, id));
+        Routes.GetById(app, "/social/{id}/picture", (c, id) => PictureAsync(c, state, id));
+        Routes.GetById(app, "/social/{id}", (c, id) => UserAsync(c, state, id));
+    }
+
+    private static async Task<IResult> SignUpAsync(HttpContext context, ServerState state)
+    {
+        (SocialCredentials? request, IResult? error) = await RequestBody.ReadAsync<SocialCredentials>(context).ConfigureAwait(false);
+        if (request is null)
+            return error!;
+        string? name = NameRules.Check(request.Name, out string? problem);
+        if (name is null)
+            return ApiError.Invalid(nameof(request.Name), problem!);
+        string password = request.Password ?? "";
+        if (password.Length is < MinPasswordLength or > MaxPasswordLength)
+            return ApiError.Invalid(nameof(request.Password), "must be " + MinPasswordLength + " to " + MaxPasswordLength + " characters");
+        var account = new SocialAccount(Tickets.NewId(), name, NameRules.Key(name), PasswordHasher.Hash(password), state.Now);
+        if (!await state.Repository.TryCreateSocialUserAsync(account, context.RequestAborted).ConfigureAwait(false))
+            return ApiError.Conflict("NameTaken", "This name is taken");
+        return await SignedInAsync(state, account, context.RequestAborted).ConfigureAwait(false);
+    }
+
+    private static async Task<IResult> SignInAsync(HttpContext context, ServerState state)
+    {
+        (SocialCredentials? request, IResult? error) = await RequestBody.ReadAsync<SocialCredentials>(context).ConfigureAwait(false);
+        if (request is null)
+            return error!;
+        string? name = NameRules.Check(request.Name, out _);
+        string password = request.Password ?? "";
+        SocialAccount? account = name is null || password.Length > MaxPasswordLength
+            ? null
+            : await state.Repository.FindSocialUserByNameAsync(NameRules.Key(name), context.RequestAborted).ConfigureAwait(false);
+        if (account is null || !PasswordHasher.Verify(password, account.PasswordHash))
+            return ApiError.WrongCredentials();
+        return await SignedInAsync(state, account, context.RequestAborted).ConfigureAwait(false);
+    }
+
+    private static async Task<IResult> SignedInAsync(ServerState state, SocialAccount account, CancellationToken cancel)
+    {
+        string token = await state.IssueAsync(SessionKind.Social, account.Id, cancel).ConfigureAwait(false);
+        return Results.Json(new SocialSignInResult { AccessToken = token, UserId = account.Id, Name = account.Name }, ServerJson.Options);
+    }
+
+    private static async Task<IResult> ChangeFriendAsync(HttpContext context, ServerState state, bool add)
+    {
+        string? userId = await state.SocialUserOfAsync(context).ConfigureAwait(false);
+        if (userId is null)
+            return ApiError.NoAccessToken();
+        (SocialFriendRequest? request, IResult? error) = await RequestBody.ReadAsync<SocialFriendRequest>(context).ConfigureAwait(false);
+        if (request is null)
+            return error!;
+        string? name = NameRules.Check(request.Name, out string? problem);
+        if (name is null)
+            return ApiError.Invalid(nameof(request.Name), problem!);
+        SocialAccount? friend = await state.Repository.FindSocialUserByNameAsync(NameRules.Key(name), context.RequestAborted).ConfigureAwait(false);
+        if (friend is null)
+            return ApiError.NotFound("UserNotFound", "No one has this name");
+        if (friend.Id == userId)
+            return ApiError.Invalid(nameof(request.Name), "is your own name");
+        if (add)
+            await state.Repository.AddFriendAsync(userId, friend.Id, context.RequestAborted).ConfigureAwait(false);
+        else
+            await state.Repository.RemoveFriendAsync(userId, friend.Id, context.RequestAborted).ConfigureAwait(false);
+        return Results.Json(new SocialUser { Id = friend.Id, Name = friend.Name }, ServerJson.Options);
+    }
+
+    private static async Task<IResult> UserAsync(HttpContext context, ServerState state, string id)
+    {
+        string? userId = await state.SocialUserOfAsync(context).ConfigureAwait(false);
+        if (userId is null)
+            return ApiError.NoAccessToken();
+        SocialAccount? account = await state.Repository.FindSocialUserAsync(id == Me ? userId : id, context.RequestAborted).ConfigureAwait(false);
+        return account is null
+            ? ApiError.NotFound("UserNotFound", "No such user")
+            : Results.Json(new SocialUser { Id = account.Id, Name = account.Name }, ServerJson.Options);
+    }
+
+    private static async Task<IResult> FriendsAsync(HttpContext context, ServerState state, string id)
+    {
+        string? userId = await state.SocialUserOfAsync(context).ConfigureAwait(false);
+        if (userId is null)
+            return ApiError.NoAccessToken();
+        if (id != Me && id != userId)
+            return ApiError.Make(StatusCodes.Status403Forbidden, "Forbidden", "Only your own friends can be listed");
+        IReadOnlyList<SocialAccount> friends = await state.Repository.GetFriendsAsync(userId, context.RequestAborted).ConfigureAwait(false);
+        return Results.Json(new SocialFriendList { Data = [.. friends.Select(f => new SocialUser { Id = f.Id, Name = f.Name })] }, ServerJson.Options);
+    }
+
+    /// <summary>
+    /// A user's picture as PNG, or with redirect=false its address. A picture by id is public, as profile pictures
+    /// are, so a plain download of the address works; "me" needs the access token.
+    /// </summary>
+    private static async Task<IResult> PictureAsync(HttpContext context, ServerState state, string id)
+    {
+        IQueryCollection query = context.Request.Query;
+        if (!TrySize(query["width"], out int width) || !TrySize(query["height"], out int height))
+            return ApiError.Invalid("width", "width and height must be 1 to " + ProfilePicture.MaxSize);
+        string userId = id;
+        if (id == Me)
+        {
+            string? me = await state.SocialUserOfAsync(context).ConfigureAwait(false);
+            if (me is null)
+                return ApiError.NoAccessToken();
+            userId = me;
+        }
+        else if (await state.Repository.FindSocialUserAsync(id, context.RequestAborted).ConfigureAwait(false) is null)
+        {
+            return ApiError.NotFound("UserNotFound", "No such user");
+        }
+        if (string.Equals(query["redirect"], "false", StringComparison.OrdinalIgnoreCase))
+        {
+            string url = string.Create(CultureInfo.InvariantCulture,
+                $"{context.Request.Scheme}://{context.Request.Host}/social/{Uri.EscapeDataString(userId)}/picture?type=square&height={height}&width={width}");
+            return Results.Json(new { data = new { url, width, height, is_silhouette = false } });
+        }
+        return Results.Bytes(ProfilePicture.Png(userId, width, height), "image/png");
+    }
+
+    private static async Task<IResult> SharePageAsync(HttpContext context, ServerState state)
+    {
+        string from = context.Request.Query["from"].ToString();
+        SocialAccount? sharer = from.Length is > 0 and <= 64
+            ? await state.Repository.FindSocialUserAsync(from, context.RequestAborted).ConfigureAwait(false)
+            : null;
+        string who = sharer is null ? "A friend" : HtmlEncoder.Default.Encode(sharer.Name);
+        string html = "<!DOCTYPE html><html lang=\"en\"><head><meta charset=\"utf-8\"><title>Wobblegrove</title>" +
+            "<style>body{font-family:sans-serif;background:#FFF8EC;color:#3B2F5C;text-align:center;padding:4em}</style></head>" +
+            "<body><h1>Wobblegrove</h1><p>" + who + " invites you to run mazes and push boxes in Wobblegrove.</p>" +
+            "<p>Start the game, open Ranks and add " + who + " as a friend to see each other on the friends board.</p></body></html>";
+        return Results.Content(html, "text/html; charset=utf-8");
+    }
+
+    private static bool TrySize(string? text, out int size)
+    {
+        size = 140;
+        return string.IsNullOrEmpty(text) ||
+            (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out size) && size is >= 1 and <= ProfilePicture.MaxSize);
+    }
+}

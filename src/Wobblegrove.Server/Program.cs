@@ -1,0 +1,38 @@
+using Wobblegrove.Server;
+
+// wobblegrove-server --urls http://0.0.0.0:5080 --database "Host=…;Database=…"   (PostgreSQL)
+// wobblegrove-server --database file.db                                           (SQLite)
+string? urls = null;
+string? database = null;
+for (int i = 0; i < args.Length; i++)
+{
+    string? value = i + 1 < args.Length ? args[i + 1] : null;
+    switch (args[i])
+    {
+        case "--urls" when value is not null:
+            urls = value;
+            i++;
+            break;
+        case "--database" when value is not null:
+            database = value;
+            i++;
+            break;
+        default:
+            Console.Error.WriteLine("Usage: wobblegrove-server [--urls http://0.0.0.0:5080] --database <file.db | Host=…;Database=…>");
+            return 2;
+    }
+}
+if (database is null)
+{
+    Console.Error.WriteLine("wobblegrove-server: --database is required (a SQLite file or a PostgreSQL connection string).");
+    return 2;
+}
+var options = new BackendServerOptions
+{
+    Database = database,
+    Urls = (urls ?? "http://127.0.0.1:5080").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+};
+await using RunningBackend server = await BackendServer.StartAsync(options);
+Console.WriteLine("Wobblegrove server listening on " + server.Address + " (" + (Wobblegrove.Server.Storage.GameRepositories.IsPostgres(database) ? "PostgreSQL" : "SQLite " + database) + ")");
+await server.WaitForShutdownAsync();
+return 0;

@@ -1,0 +1,51 @@
+namespace Wobblegrove.Server.Storage;
+
+/// <summary>
+/// Everything the server keeps: players, their statistics and boards, session tickets (as hashes), and the social
+/// stand-in's users and friends. Boards rank by value, higher first; equal values rank by who reached the value
+/// first (a sequence number taken when the value changes), so the order of ties is stable.
+/// </summary>
+public interface IGameRepository : IAsyncDisposable
+{
+    /// <summary>Creates the schema or brings it to the current version.</summary>
+    Task MigrateAsync(CancellationToken cancellationToken = default);
+
+    Task<string?> FindPlayerByCustomIdAsync(string customId, CancellationToken cancellationToken = default);
+
+    Task<string?> FindPlayerBySocialUserAsync(string socialUserId, CancellationToken cancellationToken = default);
+
+    /// <summary>Creates a player for a custom id or a social user (one of them set); false when another request made it first.</summary>
+    Task<bool> TryCreatePlayerAsync(string playerId, string? customId, string? socialUserId, long createdAt, CancellationToken cancellationToken = default);
+
+    /// <summary>Links the social user to the player, taking it from another player only when <paramref name="force"/>.</summary>
+    Task<LinkOutcome> LinkSocialUserAsync(string playerId, string socialUserId, bool force, CancellationToken cancellationToken = default);
+
+    Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancellationToken = default);
+
+    /// <summary>Sets the player's value; an unchanged value keeps its place among ties.</summary>
+    Task UpdateStatisticAsync(string playerId, string statisticName, int value, CancellationToken cancellationToken = default);
+
+    Task<IReadOnlyList<BoardEntry>> GetLeaderboardAsync(string statisticName, int startPosition, int count, CancellationToken cancellationToken = default);
+
+    /// <summary>The board of the player and the players of the social users the player's social user added as friends.</summary>
+    Task<IReadOnlyList<BoardEntry>> GetFriendLeaderboardAsync(string playerId, string statisticName, int startPosition, int count, CancellationToken cancellationToken = default);
+
+    Task<BoardEntry?> GetPositionAsync(string playerId, string statisticName, CancellationToken cancellationToken = default);
+
+    Task AddSessionAsync(string ticketHash, SessionKind kind, string subjectId, long expiresAt, CancellationToken cancellationToken = default);
+
+    /// <summary>The player or social user a ticket stands for, while it has not expired.</summary>
+    Task<string?> FindSessionAsync(string ticketHash, SessionKind kind, long now, CancellationToken cancellationToken = default);
+
+    Task<bool> TryCreateSocialUserAsync(SocialAccount account, CancellationToken cancellationToken = default);
+
+    Task<SocialAccount?> FindSocialUserByNameAsync(string nameKey, CancellationToken cancellationToken = default);
+
+    Task<SocialAccount?> FindSocialUserAsync(string id, CancellationToken cancellationToken = default);
+
+    Task AddFriendAsync(string userId, string friendId, CancellationToken cancellationToken = default);
+
+    Task RemoveFriendAsync(string userId, string friendId, CancellationToken cancellationToken = default);
+
+    Task<IReadOnlyList<SocialAccount>> GetFriendsAsync(string userId, CancellationToken cancellationToken = default);
+}

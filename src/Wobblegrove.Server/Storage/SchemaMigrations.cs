@@ -1,0 +1,62 @@
+namespace Wobblegrove.Server.Storage;
+
+/// <summary>
+/// The schema, one list of statements per version, shared by both databases; each database adds its own sequence.
+/// The rank index orders a statistic by value (higher first) then by the sequence number taken when the value was
+/// reached, so a page or a rank is one index range; <c>stat_counts</c> holds how many players have each value, so
+/// a position deep in the board is found without walking every row above it.
+/// </summary>
+internal static class SchemaMigrations
+{
+    public static readonly IReadOnlyList<IReadOnlyList<string>> Versions =
+    [
+        [
+            """
+            CREATE TABLE IF NOT EXISTS players (
+                id TEXT PRIMARY KEY,
+                custom_id TEXT UNIQUE,
+                social_user_id TEXT UNIQUE,
+                display_name TEXT,
+                created_at BIGINT NOT NULL)
+            """,
+            """
+            CREATE TABLE IF NOT EXISTS statistics (
+                player_id TEXT NOT NULL REFERENCES players (id),
+                name TEXT NOT NULL,
+                value INTEGER NOT NULL,
+                seq BIGINT NOT NULL,
+                PRIMARY KEY (player_id, name))
+            """,
+            "CREATE INDEX IF NOT EXISTS ix_statistics_rank ON statistics (name, value DESC, seq)",
+            """
+            CREATE TABLE IF NOT EXISTS stat_counts (
+                name TEXT NOT NULL,
+                value INTEGER NOT NULL,
+                total BIGINT NOT NULL,
+                PRIMARY KEY (name, value))
+            """,
+            """
+            CREATE TABLE IF NOT EXISTS sessions (
+                ticket_hash TEXT PRIMARY KEY,
+                kind INTEGER NOT NULL,
+                subject_id TEXT NOT NULL,
+                expires_at BIGINT NOT NULL)
+            """,
+            "CREATE INDEX IF NOT EXISTS ix_sessions_expiry ON sessions (expires_at)",
+            """
+            CREATE TABLE IF NOT EXISTS social_users (
+                id TEXT PRIMARY KEY,
+                name TEXT NOT NULL,
+                name_key TEXT NOT NULL UNIQUE,
+                password_hash TEXT NOT NULL,
+                created_at BIGINT NOT NULL)
+            """,
+            """
+            CREATE TABLE IF NOT EXISTS friends (
+                user_id TEXT NOT NULL,
+                friend_id TEXT NOT NULL,
+                PRIMARY KEY (user_id, friend_id))
+            """,
+        ],
+    ];
+}

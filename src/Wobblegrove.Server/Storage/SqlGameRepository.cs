@@ -1,0 +1,283 @@
+using System.Data.Common;
+
+namespace Wobblegrove.Server.Storage;
+
+/// <summary>The repository's SQL, which both databases speak; a subclass opens connections and names its sequence.</summary>
+internal abstract class SqlGameRepository : IGameRepository
+{
+    private const string EntryColumns = "s.player_id, p.display_name, s.value";
+
+    /// <summary>Statements of the database's own that follow a version's shared ones (its sequence).</summary>
+    protected abstract IReadOnlyList<string> ExtraMigration(int version);
+
+    /// <summary>A statement that answers the next statistic sequence number.</summary>
+    protected abstract string NextSequenceSql { get; }
+
+    /// <summary>What locks a row read inside a write transaction, where the database needs it.</summary>
+    protected abstract string ForUpdate { get; }
+
+    protected abstract Task<DbConnection> OpenAsync(CancellationToken cancellationToken);
+
+    /// <summary>Serialises writers where the database allows only one at a time; disposing it lets the next in.</summary>
+    protected virtual ValueTask<IDisposable?> EnterWriteAsync(CancellationToken cancellationToken) => ValueTask.FromResult<IDisposable?>(null);
+
+    /// <summary>Keeps a second server from migrating at the same time, inside the migration's transaction.</summary>
+    protected virtual Task LockMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public abstract ValueTask DisposeAsync();
+
+    public async Task MigrateAsync(CancellationToken cancellationToken = default)
+    {
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
+        await LockMigrationAsync(connection, transaction, cancellationToken).ConfigureAwait(false);
+        await SqlCommands.ExecuteAsync(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_info (version INTEGER NOT NULL)", cancellationToken).ConfigureAwait(false);
+        object? current = await SqlCommands.ScalarAsync(connection, transaction, "SELECT MAX(version) FROM schema_info", cancellationToken).ConfigureAwait(false);
+        int installed = current is null ? 0 : Convert.ToInt32(current, System.Globalization.CultureInfo.InvariantCulture);
+        for (int version = installed + 1; version <= SchemaMigrations.Versions.Count; version++)
+        {
+            foreach (string statement in SchemaMigrations.Versions[version - 1].Concat(ExtraMigration(version)))
+                await SqlCommands.ExecuteAsync(connection, transaction, statement, cancellationToken).ConfigureAwait(false);
+            await SqlCommands.ExecuteAsync(connection, transaction, "INSERT INTO schema_info (version) VALUES (@v)", cancellationToken, ("@v", version)).ConfigureAwait(false);
+        }
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+    }
+
+    public Task<string?> FindPlayerByCustomIdAsync(string customId, CancellationToken cancellationToken = default) =>
+        ScalarTextAsync("SELECT id FROM players WHERE custom_id = @c", cancellationToken, ("@c", customId));
+
+    public Task<string?> FindPlayerBySocialUserAsync(string socialUserId, CancellationToken cancellationToken = default) =>
+        ScalarTextAsync("SELECT id FROM players WHERE social_user_id = @s", cancellationToken, ("@s", socialUserId));
+
+    public async Task<bool> TryCreatePlayerAsync(string playerId, string? customId, string? socialUserId, long createdAt, CancellationToken cancellationToken = default)
+    {
+        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        int rows = await SqlCommands.ExecuteAsync(connection, null,
+            "INSERT INTO players (id, custom_id, social_user_id, display_name, created_at) VALUES (@id, @c, @s, NULL, @t) ON CONFLICT DO NOTHING",
+            cancellationToken, ("@id", playerId), ("@c", customId), ("@s", socialUserId), ("@t", createdAt)).ConfigureAwait(false);
+        return rows == 1;
+    }
+
+    public async Task<LinkOutcome> LinkSocialUserAsync(string playerId, string socialUserId, bool force, CancellationToken cancellationToken = default)
+    {
+        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
+        object? holder = await SqlCommands.ScalarAsync(connection, transaction, "SELECT id FROM players WHERE social_user_id = @s" + ForUpdate,
+            cancellationToken, ("@s", socialUserId)).ConfigureAwait(false);
+        if (holder is string other && other != playerId)
+        {
+            if (!force)
+                return LinkOutcome.LinkedToAnotherPlayer;
+            await SqlCommands.ExecuteAsync(connection, transaction, "UPDATE players SET social_user_id = NULL WHERE id = @id", cancellationToken, ("@id", other)).ConfigureAwait(false);
+        }
+        await SqlCommands.ExecuteAsync(connection, transaction, "UPDATE players SET social_user_id = @s WHERE id = @id",
+            cancellationToken, ("@s", socialUserId), ("@id", playerId)).ConfigureAwait(false);
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        return LinkOutcome.Linked;
+    }
+
+    public async Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancellationToken = default)
+    {
+        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await SqlCommands.ExecuteAsync(connection, null, "UPDATE players SET display_name = @n WHERE id = @id",
+            cancellationToken, ("@n", displayName), ("@id", playerId)).ConfigureAwait(false);
+    }
+
+    public async Task UpdateStatisticAsync(string playerId, string statisticName, int value, CancellationToken cancellationToken = default)
+    {
+        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
+        object? old = await SqlCommands.ScalarAsync(connection, transaction, "SELECT value FROM statistics WHERE player_id = @p AND name = @n" + ForUpdate,
+            cancellationToken, ("@p", playerId), ("@n", statisticName)).ConfigureAwait(false);
+        int? oldValue = old is null ? null : Convert.ToInt32(old, System.Globalization.CultureInfo.InvariantCulture);
+        if (oldValue == value)
+            return;
+        long seq = Convert.ToInt64(await SqlCommands.ScalarAsync(connection, transaction, NextSequenceSql, cancellationToken).ConfigureAwait(false),
+            System.Globalization.CultureInfo.InvariantCulture);
+        if (oldValue is null)
+            await SqlCommands.ExecuteAsync(connection, transaction, "INSERT INTO statistics (player_id, name, value, seq) VALUES (@p, @n, @v, @q)",
+                cancellationToken, ("@p", playerId), ("@n", statisticName), ("@v", value), ("@q", seq)).ConfigureAwait(false);
+        else
+            await SqlCommands.ExecuteAsync(connection, transaction, "UPDATE statistics SET value = @v, seq = @q WHERE player_id = @p AND name = @n",
+                cancellationToken, ("@p", playerId), ("@n", statisticName), ("@v", value), ("@q", seq)).ConfigureAwait(false);
+        // Counts change in the order of their values, so two updates never wait on each other's count rows in a cycle.
+        var changes = new List<(int Value, int Delta)> { (value, 1) };
+        if (oldValue is int previous)
+            changes.Add((previous, -1));
+        foreach ((int countValue, int delta) in changes.OrderBy(c => c.Value))
+            await SqlCommands.ExecuteAsync(connection, transaction,
+                "INSERT INTO stat_counts (name, value, total) VALUES (@n, @v, @d) ON CONFLICT (name, value) DO UPDATE SET total = stat_counts.total + @d",
+                cancellationToken, ("@n", statisticName), ("@v", countValue), ("@d", (long)delta)).ConfigureAwait(false);
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+    }
+
+    public async Task<IReadOnlyList<BoardEntry>> GetLeaderboardAsync(string statisticName, int startPosition, int count, CancellationToken cancellationToken = default)
+    {
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        if (startPosition == 0)
+            return await ReadEntriesAsync(connection, 0,
+                "SELECT " + EntryColumns + " FROM statistics s JOIN players p ON p.id = s.player_id WHERE s.name = @n ORDER BY s.value DESC, s.seq LIMIT @c",
+                cancellationToken, ("@n", statisticName), ("@c", count)).ConfigureAwait(false);
+        (int Value, long Seq)? first = await FindRowAtAsync(connection, statisticName, startPosition, cancellationToken).ConfigureAwait(false);
+        if (first is not (int value, long seq))
+            return [];
+        // Two index ranges: the rest of the first row's value from its sequence on, then every lower value.
+        return await ReadEntriesAsync(connection, startPosition,
+            "SELECT * FROM (SELECT " + EntryColumns + ", s.seq FROM statistics s JOIN players p ON p.id = s.player_id" +
+            " WHERE s.name = @n AND s.value = @v AND s.seq >= @q ORDER BY s.seq LIMIT @c) a" +
+            " UNION ALL SELECT * FROM (SELECT " + EntryColumns + ", s.seq FROM statistics s JOIN players p ON p.id = s.player_id" +
+            " WHERE s.name = @n AND s.value < @v ORDER BY s.value DESC, s.seq LIMIT @c) b" +
+            " ORDER BY value DESC, seq LIMIT @c",
+            cancellationToken, ("@n", statisticName), ("@v", value), ("@q", seq), ("@c", count)).ConfigureAwait(false);
+    }
+
+    public async Task<IReadOnlyList<BoardEntry>> GetFriendLeaderboardAsync(string playerId, string statisticName, int startPosition, int count, CancellationToken cancellationToken = default)
+    {
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        return await ReadEntriesAsync(connection, startPosition,
+            "SELECT " + EntryColumns + " FROM statistics s JOIN players p ON p.id = s.player_id" +
+            " WHERE s.name = @n AND (s.player_id = @me OR s.player_id IN (" +
+            "SELECT fp.id FROM players me JOIN friends f ON f.user_id = me.social_user_id JOIN players fp ON fp.social_user_id = f.friend_id WHERE me.id = @me))" +
+            " ORDER BY s.value DESC, s.seq LIMIT @c OFFSET @o",
+            cancellationToken, ("@n", statisticName), ("@me", playerId), ("@c", count), ("@o", startPosition)).ConfigureAwait(false);
+    }
+
+    public async Task<BoardEntry?> GetPositionAsync(string playerId, string statisticName, CancellationToken cancellationToken = default)
+    {
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbCommand own = SqlCommands.Create(connection, null,
+            "SELECT s.value, s.seq, p.display_name FROM statistics s JOIN players p ON p.id = s.player_id WHERE s.player_id = @p AND s.name = @n",
+            ("@p", playerId), ("@n", statisticName));
+        int value;
+        long seq;
+        string? name;
+        await using (DbDataReader reader = await own.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false))
+        {
+            if (!await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+                return null;
+            value = reader.GetInt32(0);
+            seq = reader.GetInt64(1);
+            name = reader.IsDBNull(2) ? null : reader.GetString(2);
+        }
+        long above = Convert.ToInt64(await SqlCommands.ScalarAsync(connection, null,
+            "SELECT CAST(COALESCE(SUM(total), 0) AS BIGINT) FROM stat_counts WHERE name = @n AND value > @v",
+            cancellationToken, ("@n", statisticName), ("@v", value)).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+        long tiedAhead = Convert.ToInt64(await SqlCommands.ScalarAsync(connection, null,
+            "SELECT COUNT(*) FROM statistics WHERE name = @n AND value = @v AND seq < @q",
+            cancellationToken, ("@n", statisticName), ("@v", value), ("@q", seq)).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+        return new BoardEntry((int)Math.Min(int.MaxValue, above + tiedAhead), playerId, name, value);
+    }
+
+    public async Task AddSessionAsync(string ticketHash, SessionKind kind, string subjectId, long expiresAt, CancellationToken cancellationToken = default)
+    {
+        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM sessions WHERE expires_at < @t", cancellationToken,
+            ("@t", expiresAt - (long)TimeSpan.FromDays(60).TotalMilliseconds)).ConfigureAwait(false);
+        await SqlCommands.ExecuteAsync(connection, null, "INSERT INTO sessions (ticket_hash, kind, subject_id, expires_at) VALUES (@h, @k, @s, @e)",
+            cancellationToken, ("@h", ticketHash), ("@k", (int)kind), ("@s", subjectId), ("@e", expiresAt)).ConfigureAwait(false);
+    }
+
+    public Task<string?> FindSessionAsync(string ticketHash, SessionKind kind, long now, CancellationToken cancellationToken = default) =>
+        ScalarTextAsync("SELECT subject_id FROM sessions WHERE ticket_hash = @h AND kind = @k AND expires_at > @t",
+            cancellationToken, ("@h", ticketHash), ("@k", (int)kind), ("@t", now));
+
+    public async Task<bool> TryCreateSocialUserAsync(SocialAccount account, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(account);
+        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        int rows = await SqlCommands.ExecuteAsync(connection, null,
+            "INSERT INTO social_users (id, name, name_key, password_hash, created_at) VALUES (@id, @n, @k, @h, @t) ON CONFLICT DO NOTHING",
+            cancellationToken, ("@id", account.Id), ("@n", account.Name), ("@k", account.NameKey), ("@h", account.PasswordHash), ("@t", account.CreatedAt)).ConfigureAwait(false);
+        return rows == 1;
+    }
+
+    public async Task<SocialAccount?> FindSocialUserByNameAsync(string nameKey, CancellationToken cancellationToken = default) =>
+        First(await ReadAccountsAsync("SELECT id, name, name_key, password_hash, created_at FROM social_users WHERE name_key = @k", cancellationToken, ("@k", nameKey)).ConfigureAwait(false));
+
+    public async Task<SocialAccount?> FindSocialUserAsync(string id, CancellationToken cancellationToken = default) =>
+        First(await ReadAccountsAsync("SELECT id, name, name_key, password_hash, created_at FROM social_users WHERE id = @id", cancellationToken, ("@id", id)).ConfigureAwait(false));
+
+    private static SocialAccount? First(IReadOnlyList<SocialAccount> accounts) => accounts.Count > 0 ? accounts[0] : null;
+
+    public async Task AddFriendAsync(string userId, string friendId, CancellationToken cancellationToken = default)
+    {
+        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await SqlCommands.ExecuteAsync(connection, null, "INSERT INTO friends (user_id, friend_id) VALUES (@u, @f) ON CONFLICT DO NOTHING",
+            cancellationToken, ("@u", userId), ("@f", friendId)).ConfigureAwait(false);
+    }
+
+    public async Task RemoveFriendAsync(string userId, string friendId, CancellationToken cancellationToken = default)
+    {
+        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM friends WHERE user_id = @u AND friend_id = @f",
+            cancellationToken, ("@u", userId), ("@f", friendId)).ConfigureAwait(false);
+    }
+
+    public Task<IReadOnlyList<SocialAccount>> GetFriendsAsync(string userId, CancellationToken cancellationToken = default) =>
+        ReadAccountsAsync("SELECT u.id, u.name, u.name_key, u.password_hash, u.created_at FROM friends f JOIN social_users u ON u.id = f.friend_id WHERE f.user_id = @u ORDER BY u.name_key",
+            cancellationToken, ("@u", userId));
+
+    /// <summary>The value and sequence of the row at a 0-based position, found through the counts per value.</summary>
+    private static async Task<(int Value, long Seq)?> FindRowAtAsync(DbConnection connection, string statisticName, int position, CancellationToken cancellationToken)
+    {
+        long before = 0;
+        int? value = null;
+        await using (DbCommand counts = SqlCommands.Create(connection, null,
+            "SELECT value, total FROM stat_counts WHERE name = @n AND total > 0 ORDER BY value DESC", ("@n", statisticName)))
+        await using (DbDataReader reader = await counts.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false))
+        {
+            while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+            {
+                long total = reader.GetInt64(1);
+                if (before + total > position)
+                {
+                    value = reader.GetInt32(0);
+                    break;
+                }
+                before += total;
+            }
+        }
+        if (value is not int found)
+            return null;
+        object? seq = await SqlCommands.ScalarAsync(connection, null,
+            "SELECT seq FROM statistics WHERE name = @n AND value = @v ORDER BY seq LIMIT 1 OFFSET @o",
+            cancellationToken, ("@n", statisticName), ("@v", found), ("@o", position - before)).ConfigureAwait(false);
+        return seq is null ? null : (found, Convert.ToInt64(seq, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static async Task<IReadOnlyList<BoardEntry>> ReadEntriesAsync(DbConnection connection, int startPosition, string sql,
+        CancellationToken cancellationToken, params (string, object?)[] parameters)
+    {
+        var entries = new List<BoardEntry>();
+        await using DbCommand command = SqlCommands.Create(connection, null, sql, parameters);
+        await using DbDataReader reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+        while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+            entries.Add(new BoardEntry(startPosition + entries.Count, reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetString(1), reader.GetInt32(2)));
+        return entries;
+    }
+
+    private async Task<string?> ScalarTextAsync(string sql, CancellationToken cancellationToken, params (string, object?)[] parameters)
+    {
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        return await SqlCommands.ScalarAsync(connection, null, sql, cancellationToken, parameters).ConfigureAwait(false) as string;
+    }
+
+    private async Task<IReadOnlyList<SocialAccount>> ReadAccountsAsync(string sql, CancellationToken cancellationToken, params (string, object?)[] parameters)
+    {
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbCommand command = SqlCommands.Create(connection, null, sql, parameters);
+        await using DbDataReader reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+        var accounts = new List<SocialAccount>();
+        while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+            accounts.Add(new SocialAccount(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetString(3), reader.GetInt64(4)));
+        return accounts;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Wobblegrove.Server.Tests;
+
+public enum DatabaseKind
+{
+    Sqlite,
+    Postgres,
+}

@@ -1,0 +1,16 @@
+namespace Wobblegrove.Server.Tests;
+
+public sealed class SqliteServerTests
+{
+    [Fact]
+    public Task LoginsCreateOnceAndReuseTheAccount() => ServerScenarios.LoginsCreateOnceAndReuseTheAccount(DatabaseKind.Sqlite);
+
+    [Fact]
+    public Task BoardsRankPageAndBreakTiesStably() => ServerScenarios.BoardsRankPageAndBreakTiesStably(DatabaseKind.Sqlite);
+
+    [Fact]
+    public Task SocialAccountsLinkAndMakeFriendsBoards() => ServerScenarios.SocialAccountsLinkAndMakeFriendsBoards(DatabaseKind.Sqlite);
+
+    [Fact]
+    public Task HostileRequestsAreRefusedAndChangeNothing() => ServerScenarios.HostileRequestsAreRefusedAndChangeNothing(DatabaseKind.Sqlite);
+}

@@ -1,0 +1,31 @@
+namespace Wobblegrove.Tests;
+
+/// <summary>The display face is found through fontconfig, and its absence leaves the game on the bold body face.</summary>
+public sealed class FontFallbackTests
+{
+    [Fact]
+    public void TheRoundedDisplayFaceIsUsedWhenInstalled()
+    {
+        using var data = new TempFolder();
+        AppProcess.Result result = AppProcess.Run("--frames", "3", "--data-dir", data.Path);
+        Assert.True(result.ExitCode == 0, result.StandardError);
+        string log = File.ReadAllText(Path.Combine(data.Path, "wobblegrove.log"));
+        Assert.Contains("Display font: ", log, StringComparison.Ordinal);
+        Assert.Contains("Comfortaa", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WithoutTheDisplayFaceTheBoldFaceStandsInAndTheLogSaysSoOnce()
+    {
+        using var data = new TempFolder();
+        // A fontconfig set-up that knows only the body face's folder, as on a desktop without the display face.
+        string config = Path.Combine(data.Path, "fonts.conf");
+        File.WriteAllText(config, "<?xml version=\"1.0\"?><fontconfig><dir>/usr/share/fonts/truetype/dejavu</dir><cachedir>" + Path.Combine(data.Path, "fc-cache") + "</cachedir></fontconfig>");
+        AppProcess.Result result = AppProcess.Run(new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = config }, "--frames", "3", "--data-dir", data.Path);
+        Assert.True(result.ExitCode == 0, result.StandardError);
+        string log = File.ReadAllText(Path.Combine(data.Path, "wobblegrove.log"));
+        Assert.Single(log.Split('\n'), line => line.Contains("No Comfortaa face found through fontconfig (install fonts-comfortaa)", StringComparison.Ordinal));
+        Assert.DoesNotContain("Display font: ", log, StringComparison.Ordinal);
+        Assert.Contains("Interface font: /usr/share/fonts/truetype/dejavu/", log, StringComparison.Ordinal);
+    }
+}
