@@ -21,6 +21,7 @@ public sealed class LocalServices
         options ??= new LocalServicesOptions();
         string? dataPath = world.Application.DataPath;
         IWallClock wall = options.WallClock ?? SystemWallClock.Instance;
+        WallClock = wall;
         Clock = new TamperResistantClock(wall, options.MonotonicClock ?? SystemMonotonicClock.Instance, dataPath, world.Prefs, world.Log);
         Analytics = new AnalyticsService(wall, world.Coroutines, dataPath, world.Log);
         Notifications = new LocalNotificationManager(Clock, options.Notifier ?? new NotifySendNotifier(world.Log), dataPath, world.Log);
@@ -29,6 +30,9 @@ public sealed class LocalServices
     }
 
     public TamperResistantClock Clock { get; }
+
+    /// <summary>The device's own clock, for what follows the player's calendar rather than time earned (the shop's day).</summary>
+    public IWallClock WallClock { get; }
 
     public AnalyticsService Analytics { get; }
 

@@ -12,19 +12,21 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
     private static readonly RlColor Backdrop = new(18, 20, 28, 255);
 
     private readonly TextureCache textures = new();
+    private readonly TargetTextures targets = new();
     private readonly SceneRenderer scene;
     private readonly FontSet fonts;
     private readonly UiRenderer ui;
     private readonly PostProcess post = new();
     private readonly AudioOutput audio;
     private readonly RaylibInput input;
+    private RenderTexture2D? pictureTarget;
 
     public FrameDrawer(GameLog log, RaylibInput input)
     {
         this.input = input;
         scene = new SceneRenderer(textures);
         fonts = new FontSet(log);
-        ui = new UiRenderer(fonts, textures);
+        ui = new UiRenderer(fonts, textures, targets);
         audio = AudioOutput.Open(log);
     }
 
@@ -44,24 +46,38 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
         audio.Update(world);
         textures.NextFrame();
         scene.BeginFrame(world);
+        targets.Draw(world, scene);
         bool effects = DrawEffectsView(world);
         Raylib.BeginDrawing();
         Compose(world, effects, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.EndDrawing();
     }
 
-    /// <summary>Draws one camera alone into a new picture, for the game's character and game-over pictures.</summary>
+    /// <summary>
+    /// Draws one camera alone into a new picture, for the game's pictures and icons. The target is kept for the
+    /// next picture of the same size, so a run of icons makes one target, and the caches are not aged: many
+    /// pictures in one frame count as no frame.
+    /// </summary>
     public Picture Render(Camera camera, int width, int height)
     {
         World world = camera.World;
-        scene.BeginFrame(world);
-        RenderTexture2D target = Raylib.LoadRenderTexture(width, height);
+        scene.Refresh(world);
+        RenderTexture2D target = PictureTarget(width, height);
         Raylib.BeginTextureMode(target);
         scene.DrawCamera(world, camera, 0, 0, width, height, width, height);
         Raylib.EndTextureMode();
-        Picture picture = ReadBack(target);
-        Raylib.UnloadRenderTexture(target);
-        return picture;
+        return ReadBack(target);
+    }
+
+    private RenderTexture2D PictureTarget(int width, int height)
+    {
+        if (pictureTarget is { } kept && kept.Texture.Width == width && kept.Texture.Height == height)
+            return kept;
+        if (pictureTarget is { } old)
+            Raylib.UnloadRenderTexture(old);
+        RenderTexture2D made = Raylib.LoadRenderTexture(width, height);
+        pictureTarget = made;
+        return made;
     }
 
     /// <summary>Draws the current frame again, off screen, at the window's size: the picture of the last frame.</summary>
@@ -80,7 +96,11 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
 
     public void Dispose()
     {
+        if (pictureTarget is { } kept)
+            Raylib.UnloadRenderTexture(kept);
         audio.Dispose();
+        targets.Dispose();
+        ui.Dispose();
         post.Dispose();
         fonts.Dispose();
         scene.Dispose();

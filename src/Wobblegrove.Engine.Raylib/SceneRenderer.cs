@@ -54,13 +54,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.NextFrame();
     }
 
+    /// <summary>Brings the static batches up to date without ageing the caches: for pictures drawn between frames.</summary>
+    public void Refresh(World world) => batcher.Refresh(world.Graphics.Scene);
+
     /// <summary>Draws every enabled camera, lowest depth first, into a region of the current target.</summary>
     public void DrawCameras(World world, int x, int y, int width, int height, int targetWidth, int targetHeight)
     {
         cameraOrder.Clear();
         IReadOnlyList<Camera> cameras = world.Graphics.Scene.Cameras;
         for (int i = 0; i < cameras.Count; i++)
-            cameraOrder.Add(cameras[i]);
+        {
+            // Cameras with a target of their own draw into it, not into the view.
+            if (cameras[i].TargetTexture is null)
+                cameraOrder.Add(cameras[i]);
+        }
         // Insertion sort: a stable order for a handful of cameras, without a comparer.
         for (int i = 1; i < cameraOrder.Count; i++)
         {
@@ -126,7 +133,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, width, height);
         Color sky = camera.BackgroundColor;
-        Rlgl.ClearColor(ColorBytes.ToByte(sky.R), ColorBytes.ToByte(sky.G), ColorBytes.ToByte(sky.B), 255);
+        // A see-through background stays see-through in off-screen pictures (icons); the window ignores it.
+        Rlgl.ClearColor(ColorBytes.ToByte(sky.R), ColorBytes.ToByte(sky.G), ColorBytes.ToByte(sky.B), ColorBytes.ToByte(sky.A));
         if (camera.ClearFlags == CameraClearFlags.DepthOnly)
             Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();

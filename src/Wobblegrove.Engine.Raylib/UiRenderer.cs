@@ -10,20 +10,24 @@ namespace Wobblegrove.Engine.RaylibHost;
 /// shapes and icons drawn as vectors, and text in the interface font. Items arrive in game screen pixels
 /// from the view's bottom left and are drawn into the view's place in the window.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private readonly List<UiDrawItem> items = [];
     private readonly FontSet fonts;
     private readonly TextureCache textures;
+    private readonly TargetTextures targets;
+    private readonly EffectShader effectShader = new();
+    private ImageEffect? activeEffect;
     private readonly TextLayout layout = new();
     private Letterbox view;
     private Rect scissor;
     private bool scissoring;
 
-    public UiRenderer(FontSet fonts, TextureCache textures)
+    public UiRenderer(FontSet fonts, TextureCache textures, TargetTextures targets)
     {
         this.fonts = fonts;
         this.textures = textures;
+        this.targets = targets;
     }
 
     /// <summary>Items drawn in the last frame.</summary>
@@ -44,15 +48,33 @@ internal sealed class UiRenderer
             if (item.ClipRect.Width <= 0f || item.ClipRect.Height <= 0f)
                 continue;
             SetClip(item.ClipRect, full);
+            SetEffect(item.Graphic.Effect);
             if (item.Graphic is Text text)
                 DrawText(text, item);
             else if (item.Graphic is UiImage image)
                 DrawImage(image, item);
         }
+        SetEffect(null);
         if (scissoring)
             Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => effectShader.Dispose();
+
+    /// <summary>Switches the colour effect only when it changes between items, so plain items keep one batch.</summary>
+    private void SetEffect(ImageEffect? effect)
+    {
+        if (effect == activeEffect || !effectShader.IsValid)
+            return;
+        if (activeEffect is not null)
+            Raylib.EndShaderMode();
+        activeEffect = effect;
+        if (effect is null)
+            return;
+        Raylib.BeginShaderMode(effectShader.Shader);
+        effectShader.Set(effect.Saturation, effect.Brightness);
     }
 
     private void SetClip(Rect clip, Rect full)
@@ -84,6 +106,13 @@ internal sealed class UiRenderer
         RlColor color = ColorBytes.From(item.Color);
         Vector2 centre = ToWindow(item.Center);
         Vector2 size = item.Size;
+        if (image.RenderTarget is { } target)
+        {
+            // Render textures are stored bottom row first: a negative source height turns them the right way up.
+            if (targets.TryGet(target, out Texture2D live))
+                Raylib.DrawTexturePro(live, new Rectangle(0f, 0f, target.Width, -target.Height), new Rectangle(centre, size), size * 0.5f, -item.Rotation, color);
+            return;
+        }
         Picture? picture = image.Sprite?.Picture;
         if (picture is not null)
         {

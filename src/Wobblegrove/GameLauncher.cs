@@ -18,6 +18,13 @@ internal static class GameLauncher
             Console.Error.WriteLine("wobblegrove: --frames must be at least 1.");
             return Program.UsageError;
         }
+        if (options.Level is { } level && (options.Play != PlayTarget.Puzzle || level < 1))
+        {
+            Console.Error.WriteLine(options.Play != PlayTarget.Puzzle
+                ? "wobblegrove: --level goes with --play puzzle."
+                : "wobblegrove: --level must be at least 1.");
+            return Program.UsageError;
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             Console.Error.WriteLine("wobblegrove: --screenshot needs a window: a headless run draws nothing. Run without --headless.");
@@ -28,15 +35,11 @@ internal static class GameLauncher
             Console.Error.WriteLine("wobblegrove: --data-dir needs the name of a folder.");
             return Program.UsageError;
         }
-        string dataPath = options.DataDirectory is { } named ? Path.GetFullPath(named) : AppPaths.DefaultDataDirectory();
-        using DataFolder? data = DataFolder.TryClaim(dataPath, out string? problem, out bool inUse);
-        if (data is null)
-        {
-            Console.Error.WriteLine(problem);
-            return inUse ? FolderInUse : Program.UsageError;
-        }
         if (options.Headless)
         {
+            using DataFolder? headlessData = ClaimDataFolder(options, out int refused);
+            if (headlessData is null)
+                return refused;
             World headlessWorld = CreateWorld(options);
             LoadFirstScene(headlessWorld, options);
             return new HeadlessHost(headlessWorld).Run(options.Frames);
@@ -48,24 +51,42 @@ internal static class GameLauncher
             Console.Error.WriteLine(error);
             return RaylibHost.NoDisplayExitCode;
         }
+        using DataFolder? data = ClaimDataFolder(options, out int exitCode);
+        if (data is null)
+            return exitCode;
         World world = CreateWorld(options);
         LoadFirstScene(world, options);
         return host.Run(world, options.Frames, options.ScreenshotPath);
+    }
+
+    /// <summary>The data folder, held for the whole run; null (with the message written) when it is in use or unusable.</summary>
+    private static DataFolder? ClaimDataFolder(LaunchOptions options, out int exitCode)
+    {
+        string path = options.DataDirectory is { } named ? Path.GetFullPath(named) : AppPaths.DefaultDataDirectory();
+        DataFolder? data = DataFolder.TryClaim(path, out string? problem, out bool inUse);
+        exitCode = inUse ? FolderInUse : Program.UsageError;
+        if (data is null)
+            Console.Error.WriteLine(problem);
+        return data;
     }
 
     /// <summary>The loading scene, which loads the game scene and its lobby; or, for a maze run, the game scene at once.</summary>
     private static void LoadFirstScene(World world, LaunchOptions options)
     {
         LevelCatalogueSetup.Load(world, options.LevelFiles);
-        bool playMaze = options.Play != PlayTarget.Lobby;
+        bool playMaze = options.Play is PlayTarget.Maze or PlayTarget.Win;
+        bool playPuzzle = options.Play == PlayTarget.Puzzle;
         world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w));
         GameSceneSetup.Register(world, new GameSceneOptions
         {
             PlayMaze = playMaze,
             WinAtOnce = options.Play == PlayTarget.Win,
             FirstTheme = options.Theme,
+            Clicks = options.Clicks,
+            PlayPuzzleStage = playPuzzle ? options.Level ?? 1 : null,
+            ShowScreen = options.ShowScreen,
         });
-        world.Scenes.LoadSceneNow(playMaze ? GameSceneSetup.SceneIndex : LoadingSceneSetup.SceneIndex);
+        world.Scenes.LoadSceneNow(playMaze || playPuzzle ? GameSceneSetup.SceneIndex : LoadingSceneSetup.SceneIndex);
     }
 
     private static World CreateWorld(LaunchOptions options)

@@ -18,8 +18,17 @@ internal sealed record LaunchOptions
     /// <summary>What to start in: the loading scene and the lobby, or a maze run straight away.</summary>
     public PlayTarget Play { get; init; } = PlayTarget.Lobby;
 
+    /// <summary>The stage that --play puzzle starts in, 1 for the first.</summary>
+    public int? Level { get; init; }
+
     /// <summary>The theme of the first map built.</summary>
     public MapManager.MapTheme? Theme { get; init; }
+
+    /// <summary>Interface objects to press in turn once the game shows them.</summary>
+    public IReadOnlyList<string> Clicks { get; init; } = [];
+
+    /// <summary>An economy screen to open once the lobby shows, for developers.</summary>
+    public string? ShowScreen { get; init; }
 
     /// <summary>Level collections to append to the puzzle catalogue.</summary>
     public IReadOnlyList<string> LevelFiles { get; init; } = [];

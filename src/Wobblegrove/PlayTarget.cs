@@ -11,4 +11,7 @@ internal enum PlayTarget
 
     /// <summary>A maze run won as soon as it starts, to see the win popup.</summary>
     Win,
+
+    /// <summary>The game scene straight into a puzzle stage (--level, default 1), for developers.</summary>
+    Puzzle,
 }

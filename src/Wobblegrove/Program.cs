@@ -33,7 +33,7 @@ internal static class Program
 
         var play = new Option<PlayTarget>("--play")
         {
-            Description = "Start straight in a maze run, skipping the lobby: maze, or win (a run won at once)",
+            Description = "Start straight in a game, skipping the lobby: maze, win (a maze run won at once) or puzzle (the stage of --level)",
             CustomParser = result => ParsePlayTarget(result),
         };
         var theme = new Option<MapManager.MapTheme?>("--theme")
@@ -41,7 +41,14 @@ internal static class Program
             Description = "Theme of the first map: " + string.Join(", ", ThemeNames.All),
             CustomParser = result => ParseTheme(result),
         };
+        Option<int?> level = WholeNumberOption("--level", "The stage --play puzzle starts in (default 1)");
+        var show = new Option<string?>("--show")
+        {
+            Description = "Open an economy screen once the lobby shows, for developers: " + string.Join(", ", ShowScreenEntry.Names),
+            CustomParser = result => ParseShowScreen(result),
+        };
         var levels = new Option<string[]>("--levels") { Description = "Append the levels of a .sok, .xsb or .txt collection (repeatable)", Arity = ArgumentArity.OneOrMore };
+        var clicks = new Option<string[]>("--click") { Description = "Press the named interface object once it shows (repeatable, in order), for screenshots", Arity = ArgumentArity.OneOrMore };
         var root = new RootCommand("Wobblegrove: maze runs and box-pushing puzzles.");
         root.Options.Add(dataDir);
         root.Options.Add(seed);
@@ -50,10 +57,14 @@ internal static class Program
         root.Options.Add(screenshot);
         root.Options.Add(play);
         root.Options.Add(theme);
+        root.Options.Add(level);
+        root.Options.Add(show);
         root.Options.Add(levels);
+        root.Options.Add(clicks);
         root.Subcommands.Add(Commands.MazeCommand.Create());
         root.Subcommands.Add(Commands.LevelsCommand.Create());
         root.Subcommands.Add(Commands.RenderIconCommand.Create());
+        root.Subcommands.Add(Commands.PartsSheetCommand.Create());
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {
             DataDirectory = result.GetValue(dataDir),
@@ -63,7 +74,10 @@ internal static class Program
             ScreenshotPath = result.GetValue(screenshot),
             Play = result.GetValue(play),
             Theme = result.GetValue(theme),
+            Level = result.GetValue(level),
+            ShowScreen = result.GetValue(show),
             LevelFiles = result.GetValue(levels) ?? [],
+            Clicks = result.GetValue(clicks) ?? [],
         }));
         return root;
     }
@@ -75,8 +89,22 @@ internal static class Program
             return PlayTarget.Maze;
         if (string.Equals(text, "win", StringComparison.OrdinalIgnoreCase))
             return PlayTarget.Win;
-        result.AddError("--play takes maze or win, not '" + text + "'.");
+        if (string.Equals(text, "puzzle", StringComparison.OrdinalIgnoreCase))
+            return PlayTarget.Puzzle;
+        result.AddError("--play takes maze, win or puzzle, not '" + text + "'.");
         return PlayTarget.Lobby;
+    }
+
+    private static string? ParseShowScreen(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        foreach (string name in ShowScreenEntry.Names)
+        {
+            if (string.Equals(text, name, StringComparison.OrdinalIgnoreCase))
+                return name;
+        }
+        result.AddError("--show takes one of " + string.Join(", ", ShowScreenEntry.Names) + ", not '" + text + "'.");
+        return null;
     }
 
     private static MapManager.MapTheme? ParseTheme(ArgumentResult result)

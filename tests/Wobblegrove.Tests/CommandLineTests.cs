@@ -10,7 +10,9 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--screenshot", "out.png")]
     [InlineData("--theme", "lava")]
     [InlineData("--theme", "forest_summer")]
-    [InlineData("--play", "puzzle")]
+    [InlineData("--play", "sokoban")]
+    [InlineData("--level", "3")]
+    [InlineData("--play", "puzzle", "--level", "0")]
     public void BadArgumentsExitWithTwoAndOneLine(params string[] args)
     {
         AppProcess.Result result = AppProcess.Run(args);
@@ -26,6 +28,15 @@ public sealed class CommandLineTests
         AppProcess.Result result = AppProcess.Run("--headless", "--frames", "10", "--seed", "3", "--data-dir", data.Path);
         Assert.Equal(0, result.ExitCode);
         Assert.True(File.Exists(Path.Combine(data.Path, "wobblegrove.log")));
+    }
+
+    [Fact]
+    public void PlayPuzzleGoesStraightIntoTheStageAndQuitsCleanly()
+    {
+        using var data = new TempFolder();
+        AppProcess.Result result = AppProcess.Run("--headless", "--play", "puzzle", "--level", "3", "--frames", "30", "--data-dir", data.Path);
+        Assert.Equal(0, result.ExitCode);
+        Assert.DoesNotContain("no stage", File.ReadAllText(Path.Combine(data.Path, "wobblegrove.log")));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Customization;
 using Vantorel.Scenery.Behaviours;
 using Vantorel.Scenery.Weather;
 using Wobblegrove.Engine;
@@ -51,6 +52,7 @@ public static class CameraRig
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.FarClipPlane = 400f;
+        camera.CullingMask = CharacterLayers.WorldMask;
         cameraObject.AddComponent<CameraShake>();
         cameraObject.AddComponent<BackgroundController>();
         return camera;

@@ -15,6 +15,15 @@ public sealed class GameSceneOptions
     /// <summary>The theme of the first map built (the lobby's backdrop, or the run with <see cref="PlayMaze"/>).</summary>
     public MapManager.MapTheme? FirstTheme { get; init; }
 
+    /// <summary>Interface objects to press one after another once they show, for screenshots of deeper screens.</summary>
+    public IReadOnlyList<string> Clicks { get; init; } = [];
+
+    /// <summary>Skips the lobby: the scene starts this stage of the catalogue (1 is the first) at once.</summary>
+    public int? PlayPuzzleStage { get; init; }
+
+    /// <summary>A developer's screen to open once the lobby shows (one of <see cref="ShowScreenEntry.Names"/>), or none.</summary>
+    public string? ShowScreen { get; init; }
+
     /// <summary>The ad platform's behaviour, used when the scene has to make the ad gateway itself.</summary>
     public AdPlatformSettings? AdSettings { get; init; }
 }

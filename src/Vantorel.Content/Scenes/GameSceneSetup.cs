@@ -1,12 +1,14 @@
 using System.Numerics;
 using Vantorel.Ads;
 using Vantorel.Content.Audio;
+using Vantorel.Content.Customization;
 using Vantorel.Content.Templates;
 using Vantorel.Managers;
 using Vantorel.Maze.Hazards;
 using Vantorel.Maze.Maps;
 using Vantorel.Pooling;
 using Vantorel.Puzzle.Catalogue;
+using Vantorel.Puzzle.Scene;
 using Vantorel.Scenery.Weather;
 using Vantorel.Sound;
 using Vantorel.Systems;
@@ -72,12 +74,16 @@ public static class GameSceneSetup
         BuildSun(world);
         new GameObject(nameof(CometSpawningTimer)).AddComponent<CometSpawningTimer>();
 
+        if (options.ShowScreen is { } screenName)
+            ShowScreenEntry.PrepareStore(screenName);
         ScreenAssets assets = SharedAssets(world);
         GameManager game = BuildGameController(assets, camera);
         MainScreen screen = ScreenSetup.Build(world, assets);
         // After the screens: the effect templates go to their interface manager.
         MazeTemplates.Apply(game.pacmanMapManager!, game, weather, camera.GetComponent<BackgroundController>());
         PrewarmHazards(game.pacmanMapManager!);
+        new GameObject(nameof(CharacterIconStudio)).AddComponent<CharacterIconStudio>().characterBodySystem = assets.CharacterBodySystem;
+        game.previewCharacterModel = CharacterPreviewRig.Build(assets.CharacterBodySystem);
 
         // The showcase also serves a developer's run: its lobby shows a maze again once the run is won.
         var director = new GameObject(nameof(LobbyShowcase));
@@ -88,9 +94,21 @@ public static class GameSceneSetup
             PlayMazeEntry entry = director.AddComponent<PlayMazeEntry>();
             (entry.game, entry.screen, entry.firstTheme, entry.winAtOnce) = (game, screen, options.FirstTheme, options.WinAtOnce);
         }
+        else if (options.PlayPuzzleStage is { } stage)
+        {
+            PlayPuzzleEntry entry = director.AddComponent<PlayPuzzleEntry>();
+            (entry.game, entry.screen, entry.stage) = (game, screen, stage);
+        }
         else
         {
             showcase.firstTheme = options.FirstTheme;
+        }
+        if (options.Clicks.Count > 0)
+            director.AddComponent<ScriptedClicks>().names = options.Clicks;
+        if (options.ShowScreen is { } shown)
+        {
+            ShowScreenEntry entry = director.AddComponent<ShowScreenEntry>();
+            (entry.screen, entry.name) = (screen, shown);
         }
         return screen;
     }
@@ -163,13 +181,17 @@ public static class GameSceneSetup
         GameObject controller = GameObject.Instantiate(new Template(nameof(GameManager), root =>
         {
             root.AddComponent<PacmanMapManager>();
+            root.AddComponent<SokobanMapManager>().allLevelsData = assets.AllLevelsData;
             FreeEnergyCounter counter = root.AddComponent<FreeEnergyCounter>();
+            root.AddComponent<GiftManager>();
             counter.gameConfig = assets.GameConfig;
             counter.energySystem = assets.EnergySystem;
             GameManager game = root.AddComponent<GameManager>();
             game.mainCamera = camera;
             game.gameConfig = assets.GameConfig;
             game.pacmanGoalSystem = assets.PacmanGoalSystem;
+            game.characterBodySystem = assets.CharacterBodySystem;
+            game.allLevelsData = assets.AllLevelsData;
         }));
         return controller.GetComponent<GameManager>()!;
     }

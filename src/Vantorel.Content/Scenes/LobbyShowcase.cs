@@ -1,6 +1,5 @@
 using Vantorel.Managers;
 using Vantorel.Maze.Maps;
-using Vantorel.Sound;
 using Vantorel.UI;
 using Wobblegrove.Engine;
 
@@ -21,17 +20,13 @@ public sealed class LobbyShowcase : Behaviour
     {
         if (game?.pacmanMapManager is not { mapHolder: null } maze || game.GetPlayerTemplate() is not { } playerTemplate)
             return;
+        // A puzzle left behind the lobby is the backdrop until another map replaces it.
+        if (game.sokobanMapManager is { mapHolder: not null })
+            return;
         if (screen?.mainMenuCanvas is not { } menu || !menu.GameObject.ActiveSelf)
             return;
-        SoundManager sound = SoundManager.Instance;
-        bool lobbyMusicOn = sound.musicSource is { IsPlaying: true } music && music.Clip == sound.lobbyMusic;
         FirstTheme.BuildWith(maze, firstTheme, maze.NewMap);
         firstTheme = null;
         maze.SpawnPlayer(playerTemplate);
-        // The theme starts its own music; the lobby keeps its own (or none yet, while the scene opens).
-        if (lobbyMusicOn)
-            sound.PlayBackgroundMusic(sound.lobbyMusic);
-        else
-            sound.StopBackgroundMusic();
     }
 }

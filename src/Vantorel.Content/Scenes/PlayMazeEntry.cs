@@ -1,6 +1,5 @@
 using Vantorel.Managers;
 using Vantorel.Maze.Maps;
-using Vantorel.Sound;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
 using Wobblegrove.Engine;
@@ -9,8 +8,8 @@ namespace Vantorel.Content.Scenes;
 
 /// <summary>
 /// The developer's way straight into a maze run: on the scene's first frame it hides the lobby, starts a new run and
-/// starts it; when the run's goal popup comes up it is dismissed, and the run's music is put back over the lobby
-/// music that the scene's opening starts. Asked to, it then collects every dot, which wins the run.
+/// starts it at once, so the goal popup never comes. Asked to, it then collects every dot once the HUD is up, which
+/// wins the run.
 /// </summary>
 public sealed class PlayMazeEntry : Behaviour
 {
@@ -19,8 +18,6 @@ public sealed class PlayMazeEntry : Behaviour
     public MapManager.MapTheme? firstTheme;
     public bool winAtOnce;
 
-    private AudioClip? runMusic;
-
     protected override void Start()
     {
         if (game?.pacmanMapManager is not { } maze)
@@ -28,18 +25,15 @@ public sealed class PlayMazeEntry : Behaviour
         screen?.ShowLobby(false);
         FirstTheme.BuildWith(maze, firstTheme, game.NewGame);
         game.StartGame();
-        runMusic = SoundManager.Instance.musicSource?.Clip;
+        if (!winAtOnce)
+            GameObject.Destroy(this);
     }
 
     protected override void Update()
     {
-        if (GameObject.FindObjectOfType<GoalPacmanPopup>() is not { } goal)
+        if (GameObject.FindObjectOfType<PlayPacmanHud>() is null)
             return;
-        goal.OnButtonStart();
-        SoundManager sound = SoundManager.Instance;
-        if (runMusic is not null && sound.musicSource?.Clip != runMusic)
-            sound.PlayBackgroundMusic(runMusic);
-        if (winAtOnce && game?.pacmanGoalSystem is { } dots)
+        if (game?.pacmanGoalSystem is { } dots)
             dots.CollectDot(dots.NumDotTotal() - dots.NumDotCollected());
         GameObject.Destroy(this);
     }

@@ -26,6 +26,9 @@ internal sealed class CharacterTemplates
     public const string PlayerName = "Wobble";
     public const float PlayerRunSpeed = 5f;
 
+    /// <summary>A puzzle step takes a fifth of a second, brisk enough for keyboard play.</summary>
+    public const float PlayerWalkSpeed = 8f;
+
     /// <summary>Every enemy runs a little slower than the player, each at its own pace, so a chase can be outrun.</summary>
     public static readonly float[] EnemyRunSpeeds = [4.6f, 4f, 4.3f, 4.4f];
 
@@ -42,12 +45,6 @@ internal sealed class CharacterTemplates
     public CharacterTemplates(Looks looks)
     {
         this.looks = looks;
-        ModelPart[] creature =
-        [
-            new(Creature.Skin1Name, Creature.Skin1(), Surface.Lit),
-            new(Creature.Eyes1Name, Creature.Eyes1(), Surface.Lit),
-            new(Creature.Mouth1Name, Creature.Mouth1(), Surface.Lit),
-        ];
         Mesh hand = Hand.Build();
         PointingHand = new Template("PointingHand", root =>
         {
@@ -62,13 +59,15 @@ internal sealed class CharacterTemplates
         });
         Player = new Template("Player", root =>
         {
-            Player player = Body(root, ContactTags.Player, creature, PlayerRunSpeed, out GameObject stars, out GameObject trail).AddComponent<Player>();
+            Player player = Body(root, ContactTags.Player, [], PlayerRunSpeed, out GameObject stars, out GameObject trail).AddComponent<Player>();
+            CreatureModel.Dress(root.Transform.Find("Model")!.GameObject, looks);
             player.playerName = PlayerName;
             player.playerId = PlayerName.ToLowerInvariant();
             player.startCell = PlayerStartCell;
             player.dizzyStars = stars;
             player.smokeTrail = trail;
             player.pointingHandTemplate = PointingHand;
+            root.GetComponent<MoveComp>()!.walkSpeed = PlayerWalkSpeed;
         });
         Mesh[] shapes = [Models.Characters.Enemies.Spiky(), Models.Characters.Enemies.Jelly(), Models.Characters.Enemies.Horned(), Models.Characters.Enemies.Cyclops()];
         string[] names = ["Enemy Spiky", "Enemy Jelly", "Enemy Horned", "Enemy Cyclops"];

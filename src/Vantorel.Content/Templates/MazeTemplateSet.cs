@@ -1,5 +1,6 @@
 using Vantorel.Managers;
 using Vantorel.Maze.Maps;
+using Vantorel.Puzzle.Scene;
 using Vantorel.Scenery.Weather;
 using Vantorel.UI;
 using Wobblegrove.Engine;
@@ -23,6 +24,7 @@ internal sealed class MazeTemplateSet
         Pickups = new PickupTemplates(looks);
         Effects = new EffectTemplates(looks);
         Sky = new SkyTemplates(looks);
+        Puzzle = new PuzzleTemplates(looks);
     }
 
     public ThemeTemplates Themes { get; }
@@ -34,6 +36,8 @@ internal sealed class MazeTemplateSet
     public EffectTemplates Effects { get; }
 
     public SkyTemplates Sky { get; }
+
+    public PuzzleTemplates Puzzle { get; }
 
     public void AssignTo(PacmanMapManager maze, GameManager game, WeatherManager weather, BackgroundController? background)
     {
@@ -59,5 +63,18 @@ internal sealed class MazeTemplateSet
         effects.hitParticleTemplate = Effects.Hit;
         effects.explosionTemplate = Effects.Explosion;
         effects.jumpingTargetTemplate = Effects.JumpTarget;
+        if (game.sokobanMapManager is { } puzzle)
+            AssignTo(puzzle);
+    }
+
+    /// <summary>The puzzle board is always in the quantum look: its theme list names it twice, so each level keeps it.</summary>
+    private void AssignTo(SokobanMapManager puzzle)
+    {
+        Themes.AssignTo(puzzle);
+        puzzle.availableThemes = [MapManager.MapTheme.QUANTUM, MapManager.MapTheme.QUANTUM];
+        puzzle.currentTheme = MapManager.MapTheme.QUANTUM;
+        puzzle.birdTemplate = Sky.Bird;
+        puzzle.logoWobblegroveTemplate = Sky.Logo;
+        Puzzle.AssignTo(puzzle);
     }
 }

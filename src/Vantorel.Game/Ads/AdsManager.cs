@@ -21,6 +21,10 @@ public sealed class AdsManager : Behaviour
     public HouseAdPlatform? platform;
 
     private bool earnedSinceShow;
+    private Action<bool>? whenFinished;
+
+    /// <summary>Told after a video's payment has been made, with its kind and pack, so a screen can report what was paid.</summary>
+    public event Action<RewardAdType, RewardPack?>? RewardPaid;
 
     public static AdsManager Instance => SceneSingleton<AdsManager>.Instance;
 
@@ -34,16 +38,25 @@ public sealed class AdsManager : Behaviour
 
     public bool IsRewardedAdAvailable() => platform is { IsRewardedAdReady: true };
 
-    /// <summary>Stores the payment (always, even when nothing can be shown) and shows a loaded video.</summary>
-    public void ShowRewardedAd(RewardAdType type, RewardPack? rewards)
+    /// <summary>
+    /// Stores the payment (always, even when nothing can be shown) and shows a loaded video. <paramref name="finished"/>
+    /// hears true once the video has paid, and false when it could not be shown or closed without paying, so a
+    /// screen marks its prize as paid only when it really was.
+    /// </summary>
+    public void ShowRewardedAd(RewardAdType type, RewardPack? rewards, Action<bool>? finished = null)
     {
+        Finish(false);
         rewardPack = rewards;
         rewardAdType = type;
+        whenFinished = finished;
         if (!IsRewardedAdAvailable())
+        {
+            Finish(false);
             return;
+        }
         earnedSinceShow = false;
         platform!.ShowRewardedAd();
-        SoundManager.Instance.StopBackgroundMusic();
+        SoundManager.Instance.RequestMusicVolume(this, 0f);
     }
 
     public void RewardUserForWatchingRewardedAd()
@@ -63,7 +76,7 @@ public sealed class AdsManager : Behaviour
                 PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsAvailable, PlayerPrefs.GetInt(Constants.PrefKeyNumSpinsAvailable, 0) + 1);
                 break;
         }
-        SoundManager.Instance.ResumeBackgroundMusic();
+        RewardPaid?.Invoke(rewardAdType, rewardPack);
     }
 
     public void InitAdMediation()
@@ -114,7 +127,14 @@ public sealed class AdsManager : Behaviour
         return found;
     }
 
-    private void Pay(int factor) => UIManager.Instance.mainScreen?.BurstPack(rewardPack, factor);
+    private void Pay(int factor) => UIManager.Instance.mainScreen?.PayPack(rewardPack, factor);
+
+    private void Finish(bool paid)
+    {
+        Action<bool>? finished = whenFinished;
+        whenFinished = null;
+        finished?.Invoke(paid);
+    }
 
     private void OnSdkInitializedEvent(bool success, string error)
     {
@@ -131,6 +151,8 @@ public sealed class AdsManager : Behaviour
     private void OnRewardAdOpenFailedEvent(string error)
     {
         HouseAdPlatform.Log("OnRewardAdOpenFailedEvent event received with error: " + error);
+        Finish(false);
+        SoundManager.Instance.ReleaseMusicVolume(this);
         EndRunIfNotRevived();
     }
 
@@ -138,6 +160,8 @@ public sealed class AdsManager : Behaviour
     {
         HouseAdPlatform.Log("OnRewardAdClosedEvent event received");
         platform?.LoadRewardedAd();
+        Finish(earnedSinceShow);
+        SoundManager.Instance.ReleaseMusicVolume(this);
         EndRunIfNotRevived();
     }
 
@@ -156,5 +180,6 @@ public sealed class AdsManager : Behaviour
         HouseAdPlatform.Log("OnRewardAdEarnedEvent event received");
         earnedSinceShow = true;
         RewardUserForWatchingRewardedAd();
+        Finish(true);
     }
 }

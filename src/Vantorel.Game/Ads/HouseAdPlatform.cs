@@ -11,7 +11,7 @@ namespace Vantorel.Ads;
 public sealed class HouseAdPlatform : Behaviour
 {
     public const string LogTag = "[HouseAds] ";
-    public const string ConsentKey = "house_ads_consent";
+    public const string ConsentKey = Constants.PrefKeyAdConsent;
 
     private enum Slot
     {
@@ -53,7 +53,7 @@ public sealed class HouseAdPlatform : Behaviour
     public bool IsShowingAd => showing is not null && showing.IsAlive;
 
     /// <summary>The answer to the consent question: 1 yes, 0 no, −1 not asked yet.</summary>
-    public static int StoredConsent => PlayerPrefs.GetInt(ConsentKey, -1);
+    public static int StoredConsent => GameSettings.AdConsent is { } answer ? (answer ? 1 : 0) : -1;
 
     /// <summary>Initialises, first asking for consent once when the settings want it; reports the outcome.</summary>
     public void Initialize()
@@ -62,8 +62,8 @@ public sealed class HouseAdPlatform : Behaviour
         {
             ConsentDialog.Show(World, yes =>
             {
-                PlayerPrefs.SetInt(ConsentKey, yes ? 1 : 0);
-                PlayerPrefs.Save();
+                GameSettings.AdConsent = yes;
+                GameSettings.Save();
                 FinishInitialize();
             });
             return;

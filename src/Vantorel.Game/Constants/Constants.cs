@@ -18,6 +18,17 @@ public static class Constants
     public static readonly string PrefKeyMaybeLaterRatingAskCount = nameof(PrefKeyMaybeLaterRatingAskCount);
     public static readonly string PrefKeyLastReceivedEnergyDate = nameof(PrefKeyLastReceivedEnergyDate);
 
+    /// <summary>The player's setting (1 on, default off): whether the maze HUD offers the on-screen stick.</summary>
+    public const string PrefKeyJoystick = nameof(PrefKeyJoystick);
+
+    /// <summary>The answer to the ad-consent question: 1 yes, 0 no, missing when not asked yet.</summary>
+    public const string PrefKeyAdConsent = "house_ads_consent";
+
+    // The three balances.
+    public const string PrefKeyNumCoins = "num_coins";
+    public const string PrefKeyNumGems = "num_gems";
+    public const string PrefKeyNumEnergies = "num_energies";
+
     // Declared for completeness of the table; no component reads or writes them.
     public static readonly string PrefKeyBestScore = nameof(PrefKeyBestScore);
     public static readonly string PrefKeyLastPlayDate = nameof(PrefKeyLastPlayDate);
@@ -31,6 +42,12 @@ public static class Constants
     public const string PrefKeyLastFreeSpinDate = nameof(PrefKeyLastFreeSpinDate);
     public const string PrefKeyNumSpinsUsedToday = nameof(PrefKeyNumSpinsUsedToday);
     public const string PrefKeyNumSpinsAvailable = nameof(PrefKeyNumSpinsAvailable);
+
+    /// <summary>The prize of the last wheel spin until it is paid, as pack text.</summary>
+    public const string PrefKeyLuckyWheelPrize = nameof(PrefKeyLuckyWheelPrize);
+
+    /// <summary>The value announced for the free gift now due, kept until the gift is taken.</summary>
+    public const string PrefKeyFreeGiftValue = nameof(PrefKeyFreeGiftValue);
 
     /// <summary>The backend statistic and leaderboard that puzzle results are posted to.</summary>
     public const string LeaderboardName = "Default";

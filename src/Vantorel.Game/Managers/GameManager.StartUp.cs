@@ -31,10 +31,10 @@ public sealed partial class GameManager
 
     public void InitNotifications()
     {
-        _ = PlayerPrefs.GetInt(Constants.PrefKeyIsNotificationPermissionAsked, 0);
+        _ = GameSettings.NotificationPermissionAsked;
         notificationManager = GameServices.Current.Notifications;
         notificationManager.Initialize(new NotificationChannel(notificationChannelId, "Default Game Channel", "Generic notifications"));
-        PlayerPrefs.SetInt(Constants.PrefKeyIsNotificationPermissionAsked, 1);
-        PlayerPrefs.Save();
+        GameSettings.NotificationPermissionAsked = true;
+        GameSettings.Save();
     }
 }

@@ -1,8 +1,10 @@
+using Vantorel.Customization;
 using Vantorel.Input;
 using Vantorel.Maze.Characters;
 using Vantorel.Maze.Goal;
 using Vantorel.Maze.Maps;
 using Vantorel.Platform;
+using Vantorel.Puzzle.Scene;
 using Vantorel.Services;
 using Vantorel.Systems;
 using Wobblegrove.Engine;
@@ -31,11 +33,12 @@ public sealed partial class GameManager : Behaviour
     public PacmanMapManager? pacmanMapManager;
 
     /// <summary>The puzzle builder: the other map builder on this object.</summary>
-    public MapManager? sokobanMapManager;
+    public SokobanMapManager? sokobanMapManager;
 
     public LocalNotificationManager? notificationManager;
     public GameConfig? gameConfig;
     public PacmanGoalSystem? pacmanGoalSystem;
+    public CharacterBodySystem? characterBodySystem;
 
     private Action? newGameListener;
     private Action? playerDeadListener;
@@ -54,13 +57,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Awake()
     {
         pacmanMapManager = GetComponent<PacmanMapManager>();
-        var builders = new List<MapManager>(2);
-        GameObject.GetComponents(builders);
-        foreach (MapManager builder in builders)
-        {
-            if (builder != pacmanMapManager)
-                sokobanMapManager = builder;
-        }
+        sokobanMapManager = GetComponent<SokobanMapManager>();
         gameType = GameType.PACMAN;
         newGameListener = NewGame;
         playerDeadListener = OnPlayerDead;

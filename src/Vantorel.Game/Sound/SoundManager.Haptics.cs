@@ -10,7 +10,7 @@ public sealed partial class SoundManager
     public void TapticImpact(string feedback)
     {
         IHaptics haptics = GameServices.Current.Haptics;
-        if (!haptics.IsSupported || PlayerPrefs.GetInt(Constants.PrefKeyHaptics, 1) != 1)
+        if (!haptics.IsSupported || !GameSettings.Haptics)
             return;
         if (Enum.TryParse(feedback, out HapticStrength strength))
             haptics.Impact(strength);

@@ -26,7 +26,9 @@ public sealed partial class SoundManager : Behaviour
 
     public static SoundManager Instance => SceneSingleton<SoundManager>.Instance;
 
-    private static bool SoundOn => PlayerPrefs.GetInt(Constants.PrefKeySound, 1) != 0;
+    private static bool SoundOn => GameSettings.Sound;
+
+    // The music source's primitives; only the music's owner (SoundManager.Music) calls them.
 
     public void PlayBackgroundMusic(AudioClip? clip)
     {
@@ -45,7 +47,7 @@ public sealed partial class SoundManager : Behaviour
         if (musicSource is null)
             return;
         musicSource.Loop = true;
-        if (musicSource.Clip is not null && PlayerPrefs.GetInt(Constants.PrefKeySound, 1) == 1)
+        if (musicSource.Clip is not null && SoundOn)
             musicSource.Play();
     }
 
@@ -53,12 +55,6 @@ public sealed partial class SoundManager : Behaviour
     {
         if (musicSource is { IsPlaying: true })
             musicSource.Stop();
-    }
-
-    public void SetBackgroundMusicVolume(float volume)
-    {
-        if (musicSource is not null)
-            musicSource.Volume = volume;
     }
 
     public void PlaySfx(AudioClip? clip, float volume)

@@ -2,7 +2,7 @@ using Vantorel.Sound;
 
 namespace Vantorel.Systems;
 
-public sealed class CoinSystem(GameConfig gameConfig) : BalanceSystem(gameConfig, "num_coins")
+public sealed class CoinSystem(GameConfig gameConfig) : BalanceSystem(gameConfig, Constants.PrefKeyNumCoins)
 {
     protected override int InitialBalance => gameConfig.initialCoins;
 

@@ -1,6 +1,6 @@
 namespace Vantorel.Systems;
 
-public sealed class EnergySystem(GameConfig gameConfig) : BalanceSystem(gameConfig, "num_energies")
+public sealed class EnergySystem(GameConfig gameConfig) : BalanceSystem(gameConfig, Constants.PrefKeyNumEnergies)
 {
     protected override int InitialBalance => gameConfig.initialEnergies;
 

@@ -7,7 +7,7 @@ namespace Vantorel.Systems;
 /// <summary>
 /// Refills energy below the stock limit: one energy per <see cref="GameConfig.secondsWaitPerEnergy"/> seconds since
 /// a reference time kept in the preference store, counted on the tamper-resistant clock. Nothing runs on a timer:
-/// the due energies are granted when the counter is asked (at launch and by the lobby's refresh). Times are UTC.
+/// the due energies are granted when the counter is asked (at launch and by the lobby's refresh), and the reference is set when a full stock is spent from. Times are UTC.
 /// A reference from before the moment the clock can vouch for (its file was lost or refused) counts from that moment,
 /// so an unknown gap grants nothing; one implausibly far ahead is a damaged value, logged and replaced by now.
 /// </summary>
@@ -15,6 +15,9 @@ public sealed class FreeEnergyCounter : Behaviour
 {
     public GameConfig? gameConfig;
     public EnergySystem? energySystem;
+
+    private int lastBalance;
+    private Action<int>? balanceChanged;
 
     private static DateTime Now => GameServices.Current.Clock.UtcNow;
 
@@ -77,7 +80,30 @@ public sealed class FreeEnergyCounter : Behaviour
             : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
     }
 
-    protected override void Start() => AddEnergyToStockIfAvail();
+    protected override void Start()
+    {
+        AddEnergyToStockIfAvail();
+        if (energySystem is null)
+            return;
+        lastBalance = energySystem.NumEnergies();
+        balanceChanged ??= OnBalanceChanged;
+        energySystem.Subscribe(balanceChanged);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (balanceChanged is not null)
+            energySystem?.Unsubscribe(balanceChanged);
+    }
+
+    /// <summary>A full stock earns nothing, so the first refill comes a full period after the stock drops below full.</summary>
+    private void OnBalanceChanged(int balance)
+    {
+        int stock = gameConfig?.maxEnergyStock ?? 0;
+        if (lastBalance >= stock && balance < stock)
+            StoreReference(Now);
+        lastBalance = balance;
+    }
 
     private static void StoreReference(DateTime time)
     {

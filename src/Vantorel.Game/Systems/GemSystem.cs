@@ -1,6 +1,6 @@
 namespace Vantorel.Systems;
 
-public sealed class GemSystem(GameConfig gameConfig) : BalanceSystem(gameConfig, "num_gems")
+public sealed class GemSystem(GameConfig gameConfig) : BalanceSystem(gameConfig, Constants.PrefKeyNumGems)
 {
     protected override int InitialBalance => gameConfig.initialGems;
 

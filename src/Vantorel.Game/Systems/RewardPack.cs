@@ -9,5 +9,12 @@ public sealed class RewardPack
 
     public RewardPack(Reward reward) => rewardPack = [reward];
 
+    public static RewardPack Of(params Reward[] rewards)
+    {
+        var pack = new RewardPack();
+        pack.rewardPack.AddRange(rewards);
+        return pack;
+    }
+
     public override string ToString() => string.Join(", ", rewardPack);
 }

@@ -7,6 +7,7 @@ using Vantorel.Puzzle.Catalogue;
 using Vantorel.Services;
 using Vantorel.Systems;
 using Vantorel.UI.Popups;
+using Vantorel.UI.Style;
 using Wobblegrove.Engine;
 
 namespace Vantorel.UI;
@@ -39,42 +40,52 @@ public sealed class Lobby : Behaviour
     public GemSystem? gemSystem;
     public EnergySystem? energySystem;
     public SokobanLevels? allLevelsData;
+    public DailyRewardSystem? dailyRewardSystem;
+    public LuckyWheelSystem? luckyWheelSystem;
 
     private Action<int>? coinsChanged;
     private Action<int>? gemsChanged;
     private Action<int>? energiesChanged;
+    private Action? displayChanged;
 
+    /// <summary>Labels show the balance less what is still flying to them, so a burst counts them up to the balance.</summary>
     public void OnCoinsChanged(int coins)
     {
         if (statCoinText is not null)
-            statCoinText.Content = coins.ToString(CultureInfo.InvariantCulture);
+            statCoinText.Content = CountText.Of(coins - InFlight(RewardType.COIN));
     }
 
     public void OnGemsChanged(int gems)
     {
         if (statGemText is not null)
-            statGemText.Content = gems.ToString(CultureInfo.InvariantCulture);
+            statGemText.Content = CountText.Of(gems - InFlight(RewardType.GEM));
     }
 
     public void OnEnergiesChanged(int energies)
     {
         if (statEnergyText is not null)
-            statEnergyText.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", energies, gameConfig?.maxEnergyStock ?? 0);
+            statEnergyText.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", energies - InFlight(RewardType.ENERGY), gameConfig?.maxEnergyStock ?? 0);
     }
 
-    /// <summary>The badges, and either the refill countdown or, with a full stock, a reference time that keeps up with the clock.</summary>
+    /// <summary>Every label from the balances as they are now.</summary>
+    public void RefreshBalances()
+    {
+        OnCoinsChanged(coinSystem?.NumCoins() ?? 0);
+        OnGemsChanged(gemSystem?.NumGems() ?? 0);
+        OnEnergiesChanged(energySystem?.NumEnergies() ?? 0);
+    }
+
+    /// <summary>The badges and the refill countdown (hidden with a full stock); writes no preference.</summary>
     public void UpdateUI()
     {
-        // The daily reward and the lucky wheel arrive with their own screens; until then nothing is waiting there.
-        giftAvailTag?.SetActive(false);
-        freeSpinAvailTag?.SetActive(false);
+        giftAvailTag?.SetActive(dailyRewardSystem is not null && dailyRewardSystem.IsDailyRewardAvailable());
+        freeSpinAvailTag?.SetActive(luckyWheelSystem is not null && luckyWheelSystem.IsReadyToSpin());
         FreeEnergyCounter? counter = freeEnergyCounter;
         if (counter is null)
             return;
         if (counter.IsStockFull())
         {
             nextFreeEnergyTimeLeft?.SetActive(false);
-            PlayerPrefs.SetString(Constants.PrefKeyLastReceivedEnergyDate, DateText.Format(GameServices.Current.Clock.UtcNow));
             return;
         }
         counter.AddEnergyToStockIfAvail();
@@ -145,6 +156,11 @@ public sealed class Lobby : Behaviour
         coinSystem?.Subscribe(coinsChanged);
         gemSystem?.Subscribe(gemsChanged);
         energySystem?.Subscribe(energiesChanged);
+        displayChanged ??= RefreshBalances;
+        if (mainScreen is not null)
+            mainScreen.DisplayChanged += displayChanged;
+        // Balances change while the lobby is hidden (a run's rewards): show them as they are now.
+        RefreshBalances();
         if (energyCostContainer is not null)
         {
             energyCostContainer.KillTweens();
@@ -162,6 +178,8 @@ public sealed class Lobby : Behaviour
         coinSystem?.Unsubscribe(coinsChanged!);
         gemSystem?.Unsubscribe(gemsChanged!);
         energySystem?.Unsubscribe(energiesChanged!);
+        if (mainScreen is not null)
+            mainScreen.DisplayChanged -= displayChanged;
     }
 
     protected override void Start()
@@ -172,9 +190,9 @@ public sealed class Lobby : Behaviour
         UpdateUI();
         if (nextPuzzleLevelText is not null)
             nextPuzzleLevelText.Content = ((allLevelsData?.GetSolvedLevels().Count ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
-        OnCoinsChanged(coinSystem?.NumCoins() ?? 0);
-        OnGemsChanged(gemSystem?.NumGems() ?? 0);
-        OnEnergiesChanged(energySystem?.NumEnergies() ?? 0);
+        RefreshBalances();
+        // A wheel prize whose claim never came (the game quit during the turn) is paid at the next launch.
+        mainScreen?.BurstPack(luckyWheelSystem?.TakePendingPrize());
     }
 
     protected override void Update()
@@ -185,6 +203,8 @@ public sealed class Lobby : Behaviour
         elapsedTime %= RefreshSeconds;
         UpdateUI();
     }
+
+    private int InFlight(RewardType type) => mainScreen?.InFlight(type) ?? 0;
 
     private void FindEnergyCounter() =>
         freeEnergyCounter ??= World.Objects.FindObjectOfType<GameManager>(includeInactive: true)?.GetComponent<FreeEnergyCounter>();

@@ -29,6 +29,7 @@ public sealed class MainScreen : BaseScreen
     public Transform? coinImage;
     public Transform? gemImage;
     public Transform? energyImage;
+    public BurstCounters? burstCounters;
     public GameConfig? gameConfig;
     public CoinSystem? coinSystem;
     public GemSystem? gemSystem;
@@ -37,16 +38,18 @@ public sealed class MainScreen : BaseScreen
     /// <summary>The addresses and texts the screens open: the store page, the privacy policy, the share link.</summary>
     public ScreenSettings settings = new();
 
+    private const float SettleMargin = 0.5f;
+    private readonly int[] inFlight = new int[3];
+    private float settleAt;
+
     /// <summary>Shows or hides the lobby with its music; does nothing when it already is as asked.</summary>
     public void ShowLobby(bool show)
     {
-        if (mainMenuCanvas is null || mainMenuCanvas.GameObject.ActiveSelf == show)
+        if (mainMenuCanvas is null)
             return;
-        SoundManager sound = SoundManager.Instance;
-        if (show)
-            sound.PlayBackgroundMusic(sound.lobbyMusic);
-        else
-            sound.StopBackgroundMusic();
+        SoundManager.Instance.SetLobbyShown(show);
+        if (mainMenuCanvas.GameObject.ActiveSelf == show)
+            return;
         mainMenuCanvas.GameObject.SetActive(show);
         crossPromoAdsWidget?.SetActive(show);
     }
@@ -57,62 +60,62 @@ public sealed class MainScreen : BaseScreen
 
     public void OverSpendingGemAlert(bool showShopButton) => OverSpendingAlert("You don't have enough gems!\nWin mazes to collect more!", showShopButton);
 
-    public void BurstCoins(int numCoins)
-    {
-        if (coinImageTemplate is not null && coinSystem is not null)
-            BurstItems(coinImageTemplate, numCoins, MaxAnimatedCoins, TargetOf(coinImage), coinSystem);
-    }
+    /// <summary>Raised when a flying icon lands, so balance labels count up towards the balance already credited.</summary>
+    public event Action? DisplayChanged;
 
-    public void BurstGems(int numGems)
-    {
-        if (gemImageTemplate is not null && gemSystem is not null)
-            BurstItems(gemImageTemplate, numGems, MaxAnimatedGems, TargetOf(gemImage), gemSystem);
-    }
+    /// <summary>Pays coins at once (credited and saved), then flies their burst. The spec's name for <see cref="Pay"/> of coins.</summary>
+    public void BurstCoins(int numCoins) => Pay(RewardType.COIN, numCoins);
 
-    public void BurstEnergies(int numEnergies)
-    {
-        if (energyImageTemplate is not null && energySystem is not null)
-            BurstItems(energyImageTemplate, numEnergies, MaxAnimatedEnergies, TargetOf(energyImage), energySystem);
-    }
+    public void BurstGems(int numGems) => Pay(RewardType.GEM, numGems);
 
-    /// <summary>Pays a pack reward by reward, in its order, each through the burst of its balance, <paramref name="factor"/> times over.</summary>
-    public void BurstPack(RewardPack? pack, int factor = 1)
+    public void BurstEnergies(int numEnergies) => Pay(RewardType.ENERGY, numEnergies);
+
+    /// <summary>Pays a pack <paramref name="factor"/> times over, reward by reward in its order, through <see cref="Pay"/>.</summary>
+    public void BurstPack(RewardPack? pack, int factor = 1) => PayPack(pack, factor);
+
+    /// <summary>
+    /// Pays a whole pack <paramref name="factor"/> times over: every reward is credited and the store saved before
+    /// anything animates, then each reward's burst flies as decoration.
+    /// </summary>
+    public void PayPack(RewardPack? pack, int factor = 1)
     {
         if (pack is null)
             return;
         foreach (Reward reward in pack.rewardPack)
-        {
-            int value = reward.rewardValue * factor;
-            switch (reward.rewardType)
-            {
-                case RewardType.ENERGY:
-                    BurstEnergies(value);
-                    break;
-                case RewardType.COIN:
-                    BurstCoins(value);
-                    break;
-                case RewardType.GEM:
-                    BurstGems(value);
-                    break;
-            }
-        }
+            Credit(reward.rewardType, reward.rewardValue * factor);
+        PlayerPrefs.Save();
+        foreach (Reward reward in pack.rewardPack)
+            PlayBurst(reward.rewardType, reward.rewardValue * factor);
+        DisplayChanged?.Invoke();
     }
 
     /// <summary>
-    /// Pays <paramref name="numItems"/> units of a balance: up to <paramref name="maxAnimateItems"/> icons fly to
-    /// <paramref name="toPos"/> (a world position) and each credits one unit as it lands; the rest is credited at once.
+    /// Pays <paramref name="amount"/> of a balance: credited and saved at once, so closing the window during the burst
+    /// loses nothing; then icons fly to the balance's display, whose label counts up as they land.
     /// </summary>
-    public void BurstItems(Template itemTemplate, int numItems, int maxAnimateItems, Vector3 toPos, BalanceSystem itemSystem)
+    public void Pay(RewardType type, int amount)
     {
-        if (numItems <= 0)
+        if (amount <= 0)
+            return;
+        Credit(type, amount);
+        PlayerPrefs.Save();
+        PlayBurst(type, amount);
+        DisplayChanged?.Invoke();
+    }
+
+    /// <summary>The part of a balance still in flight to its label: a label shows the balance minus this.</summary>
+    public int InFlight(RewardType type) => inFlight[(int)type];
+
+    /// <summary>
+    /// Flies up to <paramref name="maxAnimateItems"/> icons for <paramref name="numItems"/> units already credited, to
+    /// <paramref name="toPos"/> (a world position); each landing counts the label up by one. Credits nothing.
+    /// </summary>
+    public void BurstItems(Template itemTemplate, int numItems, int maxAnimateItems, Vector3 toPos, RewardType type)
+    {
+        Canvas? canvas = defaultCanvas;
+        if (numItems <= 0 || canvas is null)
             return;
         int animated = Math.Min(numItems, maxAnimateItems);
-        Canvas? canvas = defaultCanvas;
-        if (canvas is null)
-        {
-            Credit(itemSystem, numItems);
-            return;
-        }
         float spread = canvas.ReferenceResolution.X * 0.5f - 20f;
         Pooler? pool = PoolManager.GetPool(itemTemplate, IconPoolSize);
         for (int i = 0; i < animated; i++)
@@ -140,16 +143,26 @@ public sealed class MainScreen : BaseScreen
             float appear = GameRandom.Range(0.1f, 0.25f);
             float hold = GameRandom.Range(1f, 2f);
             float fly = GameRandom.Range(0.25f, 0.5f);
+            inFlight[(int)type]++;
+            settleAt = MathF.Max(settleAt, Time.Elapsed + appear + hold + fly + SettleMargin);
             World.Tweens.Sequence()
                 .ThenWait(appear)
                 .ThenCall(() => icon.SetActive(true))
                 .ThenWait(hold)
                 .Then(icon.Transform.MoveTo(toPos, fly).WithEase(Easing.InQuad))
-                .ThenCall(() => Land(icon, pool, itemSystem))
+                .ThenCall(() => Land(icon, pool, type))
                 .WithTarget(icon);
         }
-        if (numItems > maxAnimateItems)
-            Credit(itemSystem, numItems - animated);
+    }
+
+    /// <summary>Icons that never landed (their object went away) do not keep a label behind the balance.</summary>
+    protected override void Update()
+    {
+        if (settleAt <= 0f || Time.Elapsed < settleAt)
+            return;
+        settleAt = 0f;
+        Array.Clear(inFlight);
+        DisplayChanged?.Invoke();
     }
 
     protected override void Start()
@@ -163,8 +176,7 @@ public sealed class MainScreen : BaseScreen
     private void OnOpeningDone()
     {
         holeInOutEffect?.GameObject.SetActive(false);
-        SoundManager sound = SoundManager.Instance;
-        sound.PlayBackgroundMusic(sound.lobbyMusic);
+        SoundManager.Instance.SetLobbyShown(mainMenuCanvas is { GameObject.ActiveSelf: true });
     }
 
     private void OverSpendingAlert(string message, bool showShopButton)
@@ -182,16 +194,40 @@ public sealed class MainScreen : BaseScreen
 
     private void OpenShop() => OpenPopup<Popup>(PopupPaths.ShopPopup);
 
-    private static Vector3 TargetOf(Transform? target) => target?.Position ?? Vector3.Zero;
-
-    private static void Land(GameObject icon, Pooler? pool, BalanceSystem itemSystem)
+    /// <summary>The lobby's counter while the lobby shows; otherwise the burst counter shown over the popups for it.</summary>
+    private Vector3 TargetOf(RewardType type, Transform? lobbyCounter)
     {
-        Credit(itemSystem, 1);
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(itemSystem switch
+        bool lobbyShown = mainMenuCanvas is { GameObject.ActiveInHierarchy: true } && lobbyCounter is { GameObject.ActiveInHierarchy: true };
+        Transform? target = lobbyShown ? lobbyCounter : burstCounters?.Show(type) ?? lobbyCounter;
+        return target?.Position ?? Vector3.Zero;
+    }
+
+    private void PlayBurst(RewardType type, int amount)
+    {
+        switch (type)
         {
-            CoinSystem => sound.coinSound,
-            GemSystem => sound.gemEarnedSound,
+            case RewardType.COIN when coinImageTemplate is not null:
+                BurstItems(coinImageTemplate, amount, MaxAnimatedCoins, TargetOf(type, coinImage), type);
+                break;
+            case RewardType.GEM when gemImageTemplate is not null:
+                BurstItems(gemImageTemplate, amount, MaxAnimatedGems, TargetOf(type, gemImage), type);
+                break;
+            case RewardType.ENERGY when energyImageTemplate is not null:
+                BurstItems(energyImageTemplate, amount, MaxAnimatedEnergies, TargetOf(type, energyImage), type);
+                break;
+        }
+    }
+
+    private void Land(GameObject icon, Pooler? pool, RewardType type)
+    {
+        if (inFlight[(int)type] > 0)
+            inFlight[(int)type]--;
+        DisplayChanged?.Invoke();
+        SoundManager sound = SoundManager.Instance;
+        sound.PlaySfx(type switch
+        {
+            RewardType.COIN => sound.coinSound,
+            RewardType.GEM => sound.gemEarnedSound,
             _ => sound.energyEarnedSound,
         }, 1f);
         if (pool is not null)
@@ -200,18 +236,20 @@ public sealed class MainScreen : BaseScreen
             GameObject.Destroy(icon);
     }
 
-    private static void Credit(BalanceSystem itemSystem, int amount)
+    private void Credit(RewardType type, int amount)
     {
-        switch (itemSystem)
+        if (amount <= 0)
+            return;
+        switch (type)
         {
-            case CoinSystem coins:
-                coins.EarnCoin(amount);
+            case RewardType.COIN:
+                coinSystem?.EarnCoin(amount);
                 break;
-            case GemSystem gems:
-                gems.EarnGem(amount);
+            case RewardType.GEM:
+                gemSystem?.EarnGem(amount);
                 break;
-            case EnergySystem energies:
-                energies.EarnEnergy(amount);
+            case RewardType.ENERGY:
+                energySystem?.EarnEnergy(amount);
                 break;
         }
     }

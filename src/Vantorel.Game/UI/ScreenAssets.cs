@@ -1,3 +1,5 @@
+using Vantorel.CrossPromoAds;
+using Vantorel.Customization;
 using Vantorel.Maze.Goal;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Systems;
@@ -29,6 +31,18 @@ public sealed class ScreenAssets
     public SokobanLevels? AllLevelsData { get; init; }
 
     public ScreenSettings Settings { get; init; } = new();
+
+    /// <summary>The body catalogue and the character's name.</summary>
+    public CharacterBodySystem CharacterBodySystem { get; init; } = new();
+
+    public DailyRewardSystem DailyRewardSystem { get; init; } = new();
+
+    public LuckyWheelSystem LuckyWheelSystem { get; init; } = new();
+
+    public ShopSystem ShopSystem { get; init; } = new();
+
+    /// <summary>The house promotions of the lobby's widget; the shipped settings file unless replaced.</summary>
+    public IReadOnlyList<CrossPromoAdData> Promotions { get; init; } = CrossPromoCatalogue.LoadShipped();
 
     /// <summary>Fresh assets with the default economy settings.</summary>
     public static ScreenAssets CreateDefault()

@@ -15,5 +15,19 @@ public sealed class OfflineBackend
         this.log = log;
     }
 
+    public const string UpdateDisplayNameMessage = "Scoreloft.UpdatePlayFabDisplayUserName => backend not configured";
+
+    /// <summary>Never true offline: the login does not succeed, so nothing reaches a backend.</summary>
+    public bool IsLoggedOn { get; private set; }
+
     public void LogOn(string customId) => log.Write(LogLevel.Info, LogOnMessage);
+
+    /// <summary>Sets the player's display name; offline it is refused with a log line, and <paramref name="onSuccess"/> is not called.</summary>
+    public void UpdatePlayFabDisplayUserName(string displayName, Action? onSuccess = null)
+    {
+        if (IsLoggedOn)
+            onSuccess?.Invoke();
+        else
+            log.Write(LogLevel.Info, UpdateDisplayNameMessage);
+    }
 }

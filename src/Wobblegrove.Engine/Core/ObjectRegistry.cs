@@ -9,8 +9,10 @@ public sealed class ObjectRegistry
     private readonly List<GameObject> pendingObjects = [];
     private readonly List<Component> pendingComponents = [];
     private readonly List<(GameObject Target, float DueTime)> timedObjects = [];
-    private readonly List<GameObject> builtDuringBuild = [];
-    private readonly HashSet<GameObject> builtSet = [];
+    private List<GameObject> builtDuringBuild = [];
+    private HashSet<GameObject> builtSet = [];
+    // The wake of one copy may build another (a screen filling its list in Awake): each wake works on its own batch.
+    private readonly Stack<(List<GameObject> List, HashSet<GameObject> Set)> spareBatches = new();
     private int buildDepth;
 
     internal ObjectRegistry(World world) => this.world = world;
@@ -35,7 +37,7 @@ public sealed class ObjectRegistry
         GameObject root;
         try
         {
-            root = new GameObject(world, template.Name, null);
+            root = new GameObject(world, template.Name, template.RectRoot ? new RectTransform() : null);
             if (parent is not null)
                 root.Transform.SetParent(parent, false);
             template.Build(root);
@@ -46,17 +48,21 @@ public sealed class ObjectRegistry
         }
         if (buildDepth == 0)
         {
+            List<GameObject> batch = builtDuringBuild;
+            HashSet<GameObject> batchSet = builtSet;
+            (builtDuringBuild, builtSet) = spareBatches.Count > 0 ? spareBatches.Pop() : ([], []);
             // Wake the whole tree only now, so that every Awake sees every component of the copy.
-            foreach (GameObject built in builtDuringBuild)
+            foreach (GameObject built in batch)
                 built.BuildSuspended = false;
-            foreach (GameObject built in builtDuringBuild)
+            foreach (GameObject built in batch)
             {
                 Transform? parentOfBuilt = built.Transform.Parent;
-                if (parentOfBuilt is null || !builtSet.Contains(parentOfBuilt.GameObject))
+                if (parentOfBuilt is null || !batchSet.Contains(parentOfBuilt.GameObject))
                     built.RefreshActiveInHierarchy();
             }
-            builtDuringBuild.Clear();
-            builtSet.Clear();
+            batch.Clear();
+            batchSet.Clear();
+            spareBatches.Push((batch, batchSet));
         }
         return root;
     }

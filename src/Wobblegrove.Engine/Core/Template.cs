@@ -17,6 +17,9 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>Copies have a <see cref="RectTransform"/> at the root, so layout groups and masks can place them.</summary>
+    public bool RectRoot { get; init; }
+
     internal void Build(GameObject root) => build(root);
 
     public override string ToString() => Name;

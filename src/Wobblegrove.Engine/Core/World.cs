@@ -143,7 +143,7 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// The clean exit of a game: behaviours hear <c>OnApplicationQuit</c> (and write what they hold), the preference
-    /// store saves, then the log closes.
+    /// store saves and waits for its last write, then the log closes.
     /// </summary>
     public void Shutdown()
     {
@@ -153,8 +153,10 @@ public sealed class World : IDisposable
         Dispose();
     }
 
+    /// <summary>Ends the world without saving what is pending; saves already handed to the writer still finish.</summary>
     public void Dispose()
     {
+        Prefs.Flush();
         Log.Dispose();
         if (current == this)
             current = null;

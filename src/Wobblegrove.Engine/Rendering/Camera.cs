@@ -26,6 +26,9 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw from the lowest depth to the highest.</summary>
     public float Depth { get; set; }
 
+    /// <summary>Where the camera draws: a picture shown by images of the interface, or null for the view itself.</summary>
+    public RenderTarget? TargetTexture { get; set; }
+
     /// <summary>One bit per object layer; renderers on layers whose bit is clear are not drawn.</summary>
     public int CullingMask { get; set; } = -1;
 

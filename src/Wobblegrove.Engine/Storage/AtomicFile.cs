@@ -8,6 +8,9 @@ internal static class AtomicFile
 {
     public static string TemporaryPath(string path) => path + ".tmp";
 
+    /// <summary>Where the bytes go first when something put a folder at <see cref="TemporaryPath"/>.</summary>
+    public static string SpareTemporaryPath(string path) => path + ".tmp2";
+
     /// <summary>
     /// Writes <paramref name="bytes"/> to <paramref name="path"/>. When <paramref name="backupPath"/> is given
     /// and the file exists, its previous content is kept there. Throws IOException or
@@ -16,7 +19,7 @@ internal static class AtomicFile
     public static void Write(string path, byte[] bytes, string? backupPath)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        string temporary = TemporaryPath(path);
+        string temporary = Directory.Exists(TemporaryPath(path)) ? SpareTemporaryPath(path) : TemporaryPath(path);
         try
         {
             // FileShare.None takes an exclusive lock, so a second instance saving at the same moment fails instead of interleaving.

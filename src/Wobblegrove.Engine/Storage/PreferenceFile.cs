@@ -70,7 +70,7 @@ internal static class PreferenceFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = "unreadable: " + e.Message;
-            return PreferenceFileState.Damaged;
+            return PreferenceFileState.Unreadable;
         }
         return TryDecode(data, out values, out problem) ? PreferenceFileState.Loaded : PreferenceFileState.Damaged;
     }

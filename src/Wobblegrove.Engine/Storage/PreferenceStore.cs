@@ -2,18 +2,25 @@ namespace Wobblegrove.Engine;
 
 /// <summary>
 /// The key-value preference store: ints, floats and strings under string keys, each read back only as the kind
-/// it was written as. Writes stay in memory until <see cref="Save"/>, which replaces the file atomically and keeps
-/// the previous one as a backup. A damaged file is recovered from the backup, or the store starts empty; either
-/// way it is logged and never thrown.
+/// it was written as. Writes stay in memory until <see cref="Save"/>, which takes a snapshot on the calling (main)
+/// thread and hands it to a background writer, so a save never stalls a frame on the disk; the writer replaces the
+/// file atomically and keeps the previous one as a backup, and <see cref="Flush"/> (at a clean quit) waits for the
+/// last write. A damaged file is recovered from the backup, or the store starts empty; a file that is there but
+/// cannot be read is never written over: the session then runs in memory. Either way it is logged and never thrown.
 /// </summary>
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> values;
     private readonly string? filePath;
     private readonly GameLog log;
+    private readonly PreferenceWriter? writer;
 
-    // False while the file on disk is missing or damaged, so that saving does not push it over the good backup.
+    // Touched only by the writer once the store is open: false while the file on disk is missing or damaged, so that
+    // saving does not push it over the good backup.
     private bool fileIsSound;
+    private bool writeFailureLogged;
+    private bool backupFolderLogged;
+    private bool dirty;
 
     private PreferenceStore(string? filePath, GameLog log, Dictionary<string, PreferenceValue>? values, bool fileIsSound)
     {
@@ -21,6 +28,8 @@ public sealed class PreferenceStore
         this.log = log;
         this.values = values ?? new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         this.fileIsSound = fileIsSound;
+        if (filePath is not null)
+            writer = new PreferenceWriter(Write);
     }
 
     /// <summary>Opens the store kept at <paramref name="filePath"/>, or an in-memory store when it is null.</summary>
@@ -30,31 +39,43 @@ public sealed class PreferenceStore
         if (filePath is null)
             return new PreferenceStore(null, log, null, false);
 
-        if (AtomicFile.TryDelete(AtomicFile.TemporaryPath(filePath)))
-            log.Write(LogLevel.Info, "Removed an unfinished preferences save beside " + filePath + ".");
+        foreach (string unfinished in (string[])[AtomicFile.TemporaryPath(filePath), AtomicFile.SpareTemporaryPath(filePath)])
+        {
+            if (AtomicFile.TryDelete(unfinished))
+                log.Write(LogLevel.Info, "Removed an unfinished preferences save " + unfinished + ".");
+        }
 
         PreferenceFileState state = PreferenceFile.Read(filePath, out Dictionary<string, PreferenceValue>? values, out string problem);
         if (state == PreferenceFileState.Loaded)
             return new PreferenceStore(filePath, log, values, true);
+
+        string backup = BackupPath(filePath);
+        PreferenceFileState backupState = PreferenceFile.Read(backup, out Dictionary<string, PreferenceValue>? backupValues, out string backupProblem);
+        if (state == PreferenceFileState.Unreadable)
+        {
+            // The file may hold newer progress than the backup: writing over it would lose that for good.
+            log.Write(LogLevel.Error, "Preferences file " + filePath + " cannot be read (" + problem + "). It is left as it is and this session's progress is kept in memory only, "
+                + (backupState == PreferenceFileState.Loaded ? "starting from the backup" : "starting empty") + "; make the file readable again to keep playing on it.");
+            return new PreferenceStore(null, log, backupState == PreferenceFileState.Loaded ? backupValues : null, false);
+        }
         if (state == PreferenceFileState.Damaged)
             log.Write(LogLevel.Warning, "Preferences file " + filePath + " is damaged (" + problem + ").");
 
-        string backup = BackupPath(filePath);
-        PreferenceFileState backupState = PreferenceFile.Read(backup, out values, out string backupProblem);
         if (backupState == PreferenceFileState.Loaded)
         {
             log.Write(LogLevel.Warning, "Preferences restored from the backup " + backup + ".");
             // Pending, so that the next save rewrites the main file from what the backup held.
-            return new PreferenceStore(filePath, log, values, false) { HasPendingWrites = true };
+            return new PreferenceStore(filePath, log, backupValues, false) { dirty = true };
         }
-        if (backupState == PreferenceFileState.Damaged)
-            log.Write(LogLevel.Warning, "Preferences backup " + backup + " is damaged too (" + backupProblem + "); starting with empty preferences.");
+        if (backupState is PreferenceFileState.Damaged or PreferenceFileState.Unreadable)
+            log.Write(LogLevel.Warning, "Preferences backup " + backup + " is unusable too (" + backupProblem + "); starting with empty preferences.");
         else if (state == PreferenceFileState.Damaged)
             log.Write(LogLevel.Warning, "No preferences backup; starting with empty preferences.");
         return new PreferenceStore(filePath, log, null, false);
     }
 
-    public bool HasPendingWrites { get; private set; }
+    /// <summary>Whether there are changes not yet handed to the disk, or the last write failed and must be tried again.</summary>
+    public bool HasPendingWrites => dirty || (writer?.LastFailed ?? false);
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out PreferenceValue v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
@@ -77,44 +98,64 @@ public sealed class PreferenceStore
         Set(key, PreferenceValue.Of(value));
     }
 
-    public void DeleteKey(string key) => HasPendingWrites |= values.Remove(key);
+    public void DeleteKey(string key) => dirty |= values.Remove(key);
 
     public void DeleteAll()
     {
         values.Clear();
-        HasPendingWrites = true;
+        dirty = true;
     }
 
     /// <summary>
-    /// Writes pending changes to disk. When the disk refuses (full, read-only), the failure is logged and the
-    /// changes stay in memory and pending, so a later save can still write them.
+    /// Takes a snapshot of every value and hands it to the background writer. When the disk refuses (full,
+    /// read-only), the failure is logged and the store stays pending, so a later save writes everything again.
     /// </summary>
     public void Save()
     {
         if (!HasPendingWrites)
             return;
-        if (filePath is not null)
-        {
-            try
-            {
-                AtomicFile.Write(filePath, PreferenceFile.Encode(values), fileIsSound ? BackupPath(filePath) : null);
-                fileIsSound = true;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Write(LogLevel.Warning, "Preferences not saved to " + filePath + " (" + e.Message + "); they stay in memory until the next save.");
-                return;
-            }
-        }
-        HasPendingWrites = false;
+        dirty = false;
+        writer?.Submit(PreferenceFile.Encode(values));
     }
 
+    /// <summary>Waits until the last snapshot handed to the writer is on disk or has failed.</summary>
+    public void Flush() => writer?.Flush();
+
     internal static string BackupPath(string filePath) => filePath + ".bak";
+
+    /// <summary>The writer's work: one snapshot to disk. Returns whether it got there.</summary>
+    private bool Write(byte[] snapshot)
+    {
+        string path = filePath!;
+        string? backup = fileIsSound ? BackupPath(path) : null;
+        if (backup is not null && Directory.Exists(backup))
+        {
+            // Something put a folder where the backup goes; the save still happens, only without a backup.
+            if (!backupFolderLogged)
+                log.Write(LogLevel.Warning, "Preferences backup " + backup + " is a folder; saving without a backup.");
+            backupFolderLogged = true;
+            backup = null;
+        }
+        try
+        {
+            AtomicFile.Write(path, snapshot, backup);
+            fileIsSound = true;
+            writeFailureLogged = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!writeFailureLogged)
+                log.Write(LogLevel.Warning, "Preferences not saved to " + path + " (" + e.Message + "); they stay in memory until the next save.");
+            writeFailureLogged = true;
+            return false;
+        }
+    }
 
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         values[key] = value;
-        HasPendingWrites = true;
+        dirty = true;
     }
 }

@@ -27,6 +27,9 @@ public abstract class Graphic : UiBehaviour
     /// <summary>The opacity on screen: the draw colour's, times every opacity group above.</summary>
     public float EffectiveAlpha => DrawColor.A * UiGeometry.GroupAlpha(Transform);
 
+    /// <summary>The enabled colour effect on this graphic's object, if any.</summary>
+    public ImageEffect? Effect { get; internal set; }
+
     /// <summary>The root canvas the graphic is drawn on, if any.</summary>
     public Canvas? Canvas => UiGeometry.RootCanvas(Transform);
 

@@ -12,6 +12,9 @@ public sealed class Image : Graphic
 
     public Sprite? Sprite { get; set; }
 
+    /// <summary>A camera's live picture to show instead of the sprite, stretched over the rectangle.</summary>
+    public RenderTarget? RenderTarget { get; set; }
+
     public ImageType Type { get; set; }
 
     public ImageShape Shape { get; set; }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Vantorel.Ads;
 using Vantorel.Content.Audio;
+using Vantorel.Content.Levels;
 using Vantorel.Content.Scenes;
 using Vantorel.Managers;
 using Vantorel.Maze.Characters;
 using Vantorel.Maze.Maps;
 using Vantorel.Platform;
+using Vantorel.Puzzle.Catalogue;
 using Vantorel.Services;
 using Vantorel.UI;
 using Wobblegrove.Engine;
@@ -21,16 +23,18 @@ internal sealed class GameSceneWorld : IDisposable
     // Synthesising every clip takes a while; the clips are plain sample buffers, so every test world shares one set.
     private static readonly Lazy<SoundLibrary> Sounds = new(SoundLibrary.Build);
 
-    public GameSceneWorld(GameSceneOptions? options = null, int seed = 5)
+    public GameSceneWorld(GameSceneOptions? options = null, int seed = 5, SokobanLevels? catalogue = null, string? dataDirectory = null)
     {
-        World = new World(new WorldOptions { Seed = seed, LogToConsole = false });
+        World = new World(new WorldOptions { Seed = seed, LogToConsole = false, DataDirectory = dataDirectory });
         World.SetCached(Sounds.Value);
+        World.SetCached(catalogue ?? ShippedLevels.LoadCatalogue());
         GameServices.Install(new LocalServices(World, LocalServicesOptions.WithTime(new ManualTimeSource())));
         Host = new HeadlessHost(World);
         PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
         World.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w));
         GameSceneSetup.Register(World, options);
-        World.Scenes.LoadSceneNow(options is { PlayMaze: true } ? GameSceneSetup.SceneIndex : LoadingSceneSetup.SceneIndex);
+        bool straightIn = options is { PlayMaze: true } or { PlayPuzzleStage: not null };
+        World.Scenes.LoadSceneNow(straightIn ? GameSceneSetup.SceneIndex : LoadingSceneSetup.SceneIndex);
     }
 
     public World World { get; }

@@ -106,6 +106,34 @@ public sealed class AdFlowTests
         }
     }
 
+    [Theory]
+    [InlineData(false, 18, true)] // the video paid twice the 9 coins, and the popup says so
+    [InlineData(true, 9, false)]  // it did not play: the plain prize is still there to claim, and leaving pays it
+    public void TheLossPopupsDoublingVideoMarksThePrizePaidOnlyWhenItPaid(bool failOpening, int paid, bool doubledLabel)
+    {
+        using var w = new ScreenWorld(ads: new AdPlatformSettings { FailOpening = failOpening });
+        w.Assets.PacmanGoalSystem.SetGoal(200);
+        w.Assets.PacmanGoalSystem.numDotCollected = 37;
+        Assert.True(w.Host.RunUntil(w.Ads.IsRewardedAdAvailable, 3f));
+        int coins = w.Coins.NumCoins();
+        w.Screen.ShowLobby(false);
+        w.Screen.OpenPopup<Popup>(PopupPaths.LosePacmanPopup);
+        w.Frames(2);
+
+        w.Click("WatchAdToDoubleRewardButton");
+        if (failOpening)
+            w.Seconds(1f);
+        else
+            WatchVideo(w);
+
+        Assert.Equal(doubledLabel ? coins + 18 : coins, w.Coins.NumCoins());
+        Assert.Equal(doubledLabel ? "18" : "9", w.TextOf("RewardCoin/RewardCoinText"));
+        Assert.Equal(failOpening, w.IsShown("ClaimButton"));
+        w.Click("ExitButton");
+        w.Seconds(3f);
+        Assert.Equal(coins + paid, w.Coins.NumCoins());
+    }
+
     [Fact]
     public void ARevivalVideoThatFailsToOpenPaysNothingAndEndsTheRunAsALoss()
     {
@@ -122,7 +150,7 @@ public sealed class AdFlowTests
 
         Assert.Equal(["LosePacmanPopup"], w.OpenPopups());
         Assert.True(w.Game.isGameOver);
-        Assert.False(w.MusicPlaying);
+        Assert.True(w.MusicPlaying); // the failed video lets go of the music
         Assert.Contains("OnRewardAdOpenFailedEvent event received with error: The video could not be played", AdEvents(w));
     }
 

@@ -1,3 +1,6 @@
+using Vantorel.Systems;
+using Wobblegrove.Engine;
+
 namespace Vantorel.Game.Tests.Screens;
 
 public sealed class BurstTests
@@ -8,35 +11,53 @@ public sealed class BurstTests
     [InlineData("gems", 10, 0)]
     [InlineData("gems", 12, 2)]
     [InlineData("energies", 11, 1)]
-    public void BurstsCreditTheRestAtOnceAndTheAnimatedOnesOneByOne(string balance, int amount, int atOnce)
+    public void ABurstCreditsAtOnceAndCountsTheLabelUpAsItsIconsLand(string balance, int amount, int atOnce)
     {
         using var w = new ScreenWorld();
-        var seen = new List<int>();
-        (Func<int> read, Action<int> burst) = balance switch
+        (Func<int> read, Action<int> burst, string label, string format) = balance switch
         {
-            "coins" => (w.Coins.NumCoins, (Action<int>)w.Screen.BurstCoins),
-            "gems" => (w.Gems.NumGems, w.Screen.BurstGems),
-            _ => ((Func<int>)w.Energies.NumEnergies, (Action<int>)w.Screen.BurstEnergies),
+            "coins" => (w.Coins.NumCoins, (Action<int>)w.Screen.BurstCoins, "CoinBalance/Value", "{0}"),
+            "gems" => (w.Gems.NumGems, w.Screen.BurstGems, "GemBalance/Value", "{0}"),
+            _ => ((Func<int>)w.Energies.NumEnergies, (Action<int>)w.Screen.BurstEnergies, "EnergyBalance/Value", "{0}/30"),
         };
         int start = read();
-        switch (balance)
-        {
-            case "coins": w.Coins.Subscribe(seen.Add); break;
-            case "gems": w.Gems.Subscribe(seen.Add); break;
-            default: w.Energies.Subscribe(seen.Add); break;
-        }
+        string Shows(int value) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, value);
 
         burst(amount);
-        Assert.Equal(start + atOnce, read());
+        Assert.Equal(start + amount, read());
+        Assert.Equal(Shows(start + atOnce), w.TextOf(label)); // the icons still flying are not shown yet
         w.Seconds(1.3f); // no icon lands before 0.1 + 1 + 0.25 seconds
-        Assert.Equal(start + atOnce, read());
+        Assert.Equal(Shows(start + atOnce), w.TextOf(label));
         w.Seconds(1.5f);
 
         Assert.Equal(start + amount, read());
-        List<int> singles = atOnce > 0 ? seen.GetRange(1, seen.Count - 1) : seen;
-        Assert.Equal(amount - atOnce, singles.Count);
-        for (int i = 0; i < singles.Count; i++)
-            Assert.Equal(start + atOnce + i + 1, singles[i]);
+        Assert.Equal(Shows(start + amount), w.TextOf(label));
+    }
+
+    [Fact]
+    public void AWindowClosedInTheMiddleOfABurstLosesNothing()
+    {
+        string data = Directory.CreateTempSubdirectory("burst").FullName;
+        try
+        {
+            int expected;
+            using (var w = new ScreenWorld(dataDirectory: data))
+            {
+                expected = w.Coins.NumCoins() + 45;
+                w.Screen.BurstPack(new RewardPack(new Reward(RewardType.COIN, 45)));
+                w.Seconds(0.5f);
+                // What the disk holds now, as a game killed at this moment would leave it: saves are written in the
+                // background, a few milliseconds after the frame that made them.
+                w.World.Prefs.Flush();
+                using (var reloaded = new World(new WorldOptions { LogToConsole = false, DataDirectory = data }))
+                    Assert.Equal(expected, reloaded.Prefs.GetInt("num_coins", 0));
+                w.World.MakeCurrent();
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [Theory]

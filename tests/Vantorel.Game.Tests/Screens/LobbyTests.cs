@@ -75,9 +75,22 @@ public sealed class LobbyTests
         w.Screen.ShowLobby(false);
         w.Coins.EarnCoin(5);
         w.Screen.ShowLobby(true);
-        Assert.Equal("345", w.Screen.mainMenuCanvas!.Transform.Find("CoinBalance/Value")!.GetComponent<Text>()!.Content);
+        Assert.Equal("350", w.TextOf("CoinBalance/Value")); // what changed while it was hidden shows when it comes back
         w.Coins.EarnCoin(5);
         Assert.Equal("355", w.TextOf("CoinBalance/Value"));
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(12)]
+    public void TheLobbysRefreshWritesNoPreference(int energies)
+    {
+        using var w = new ScreenWorld();
+        w.SetEnergies(energies);
+        w.Seconds(0.6f);
+        PlayerPrefs.Save();
+        w.Seconds(3f);
+        Assert.False(w.World.Prefs.HasPendingWrites);
     }
 
     [Fact]

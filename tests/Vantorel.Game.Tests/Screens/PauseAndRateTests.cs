@@ -16,12 +16,14 @@ public sealed class PauseAndRateTests
         var w = new ScreenWorld();
         w.Assets.PacmanGoalSystem.SetGoal(100);
         w.Assets.PacmanGoalSystem.SetReward(new RewardPack(new Reward(RewardType.COIN, 50)));
+        w.Game.OfferGoal();
         w.Screen.OpenPopup<PlayPacmanHud>(PopupPaths.PlayPacmanHud, w.Screen.hudCanvas, null, false);
         Assert.True(w.Host.RunUntil(() => w.IsShown("StartButton"), 2f));
         w.Frames(2);
         w.Click("StartButton");
         w.Seconds(0.6f);
-        w.Sound.PlayBackgroundMusic(w.Sound.lobbyMusic);
+        w.Sound.SetThemeMusic(w.Sound.lobbyMusic); // a stand-in for the map's music
+        Assert.True(w.MusicPlaying);
         Assert.True(w.Game.IsRunning);
         return w;
     }
@@ -47,7 +49,7 @@ public sealed class PauseAndRateTests
         w.Click("SoundButton");
         Assert.Equal(1, PlayerPrefs.GetInt(Constants.PrefKeySound, 0));
         Assert.Same(Icons.SoundOn, SoundIcon(w));
-        Assert.True(w.MusicPlaying);
+        Assert.False(w.MusicPlaying); // the paused run stays silent until it resumes
 
         w.Click("ResumeButton");
         Assert.True(w.Game.IsRunning);

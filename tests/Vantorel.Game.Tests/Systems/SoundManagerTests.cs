@@ -62,6 +62,58 @@ public sealed class SoundManagerTests
         }
     }
 
+    [Theory]
+    [InlineData(true, false, false, 1f, "lobby", 1f)]     // the lobby's music over the last map's
+    [InlineData(false, false, false, 1f, "summer", 1f)]   // a run plays its theme's
+    [InlineData(false, true, false, 1f, null, 1f)]        // a paused run is silent
+    [InlineData(true, true, false, 1f, "lobby", 1f)]      // given up from the pause: the lobby plays
+    [InlineData(false, false, true, 1f, null, 1f)]        // sound off
+    [InlineData(true, false, false, 0.2f, "lobby", 0.2f)] // a popup lowers it while open
+    [InlineData(false, false, false, 0f, null, 0f)]       // a video silences it
+    public void TheMusicFollowsTheGamesState(bool lobby, bool paused, bool soundOff, float requested, string? playing, float volume)
+    {
+        (World world, SoundManager sound, _) = Boot();
+        using (world)
+        {
+            sound.SetThemeMusic(Clip("summer"));
+            sound.SetLobbyShown(lobby);
+            sound.SetRunPaused(paused);
+            var popup = new object();
+            if (requested < 1f)
+                sound.RequestMusicVolume(popup, requested);
+            GameSettings.Sound = !soundOff;
+            sound.RefreshMusic();
+
+            Assert.Equal(playing, sound.musicSource!.IsPlaying ? sound.musicSource.Clip!.Name : null);
+            Assert.Equal(volume, sound.musicSource.Volume);
+
+            // Everything let go, the run's music plays again at full volume.
+            GameSettings.Sound = true;
+            sound.ReleaseMusicVolume(popup);
+            sound.SetRunPaused(false);
+            sound.SetLobbyShown(false);
+            Assert.Equal("summer", sound.musicSource.Clip!.Name);
+            Assert.True(sound.musicSource.IsPlaying);
+            Assert.Equal(1f, sound.musicSource.Volume);
+        }
+    }
+
+    [Fact]
+    public void APopupWithAMusicVolumeLowersTheMusicOnlyWhileItIsOpen()
+    {
+        (World world, SoundManager sound, _) = Boot();
+        using (world)
+        {
+            sound.SetLobbyShown(true);
+            GameObject popup = GameObject.Instantiate(new Template("Wheel", root => root.AddComponent<MusicVolumeWhileOpen>().volume = 0.3f));
+            Assert.Equal(0.3f, sound.musicSource!.Volume);
+            Assert.True(sound.musicSource.IsPlaying);
+            GameObject.Destroy(popup);
+            world.Step(1f / 60f);
+            Assert.Equal(1f, sound.musicSource.Volume);
+        }
+    }
+
     [Fact]
     public void NamedEffectsPlayAndUnknownNamesAreIgnored()
     {

@@ -54,6 +54,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetString("long", new string('x', 100_000));
         store.SetInt("", 5);
         store.Save();
+        store.Flush();
 
         var reopened = PreferenceStore.Open(PrefsPath, log);
 
@@ -80,6 +81,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = PreferenceStore.Open(PrefsPath, log);
         Assert.False(store.HasPendingWrites);
         store.Save();
+        store.Flush();
         Assert.False(File.Exists(PrefsPath));
 
         store.SetInt("PrefKeyGamePlayCount", 1);
@@ -87,6 +89,8 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(PrefsPath));
 
         store.Save();
+
+        store.Flush();
         Assert.False(store.HasPendingWrites);
         store.SetInt("num_coins", 30);
         Assert.Equal(30, store.GetInt("num_coins"));
@@ -104,6 +108,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("a", 1);
         store.SetInt("b", 2);
         store.Save();
+        store.Flush();
 
         store.DeleteKey("missing");
         Assert.False(store.HasPendingWrites);
@@ -112,10 +117,12 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("a"));
         Assert.True(PreferenceStore.Open(PrefsPath, log).HasKey("a"));
         store.Save();
+        store.Flush();
         Assert.False(PreferenceStore.Open(PrefsPath, log).HasKey("a"));
 
         store.DeleteAll();
         store.Save();
+        store.Flush();
         var reopened = PreferenceStore.Open(PrefsPath, log);
         Assert.False(reopened.HasKey("b"));
     }
@@ -126,9 +133,11 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = PreferenceStore.Open(PrefsPath, log);
         store.SetInt("coins", 1);
         store.Save();
+        store.Flush();
         Assert.False(File.Exists(PrefsPath + ".bak"));
         store.SetInt("coins", 2);
         store.Save();
+        store.Flush();
 
         Assert.Equal(1, PreferenceStore.Open(PrefsPath + ".bak", log).GetInt("coins"));
         Assert.Equal(2, PreferenceStore.Open(PrefsPath, log).GetInt("coins"));
@@ -159,6 +168,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = PreferenceStore.Open(PrefsPath, log);
         store.SetInt("coins", 1);
         store.Save();
+        store.Flush();
         Damage(PrefsPath, damage);
 
         var reopened = PreferenceStore.Open(PrefsPath, log);
@@ -167,6 +177,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(log.Contains("starting with empty preferences"));
         reopened.SetInt("coins", 5);
         reopened.Save();
+        reopened.Flush();
         Assert.Equal(5, PreferenceStore.Open(PrefsPath, log).GetInt("coins"));
     }
 
@@ -180,7 +191,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = PreferenceStore.Open(PrefsPath, log);
 
         Assert.False(store.HasKey("coins"));
-        Assert.True(log.Contains("damaged too"));
+        Assert.True(log.Contains("unusable too"));
     }
 
     [Fact]
@@ -203,6 +214,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Damage(PrefsPath, "garbage");
         var recovered = PreferenceStore.Open(PrefsPath, log);
         recovered.Save();
+        recovered.Flush();
 
         // Had the damaged file become the backup, this second damage would lose everything.
         Damage(PrefsPath, "truncated");
@@ -223,6 +235,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(PrefsPath + ".tmp"));
         store.SetInt("coins", 3);
         store.Save();
+        store.Flush();
         Assert.Equal(3, PreferenceStore.Open(PrefsPath, log).GetInt("coins"));
     }
 
@@ -237,12 +250,15 @@ public sealed class PreferenceStoreTests : IDisposable
 
         store.Save();
 
+        store.Flush();
+
         Assert.True(store.HasPendingWrites);
         Assert.Equal(9, store.GetInt("coins"));
         Assert.True(log.Contains("Preferences not saved"));
 
         File.Delete(blocked);
         store.Save();
+        store.Flush();
         Assert.False(store.HasPendingWrites);
         Assert.Equal(9, PreferenceStore.Open(path, log).GetInt("coins"));
     }
@@ -252,13 +268,16 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         SaveTwice(first: 1, second: 2);
         Directory.CreateDirectory(PrefsPath + ".tmp");
+        Directory.CreateDirectory(PrefsPath + ".tmp2");
         var store = PreferenceStore.Open(PrefsPath, log);
         store.SetInt("coins", 3);
 
         store.Save();
+        store.Flush();
 
         Assert.True(store.HasPendingWrites);
         Directory.Delete(PrefsPath + ".tmp");
+        Directory.Delete(PrefsPath + ".tmp2");
         Assert.Equal(2, PreferenceStore.Open(PrefsPath, log).GetInt("coins"));
     }
 
@@ -268,8 +287,10 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("coins", first);
         store.SetString("character_name", "Pip");
         store.Save();
+        store.Flush();
         store.SetInt("coins", second);
         store.Save();
+        store.Flush();
     }
 
     private static void Damage(string path, string damage)

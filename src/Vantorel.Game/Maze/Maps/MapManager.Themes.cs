@@ -83,16 +83,16 @@ public abstract partial class MapManager
             case MapTheme.WINTER:
                 SetScenery(null, null, winterRoadTemplate);
                 weather.StartSnowyWeather(1f);
-                sound.PlayBackgroundMusic(sound.winterMusic);
+                sound.SetThemeMusic(sound.winterMusic);
                 break;
             case MapTheme.FOREST_WINTER:
                 SetScenery(winterGroundsTemplates, winterTreesTemplates, roadTemplate);
                 weather.StartSnowyWeather(1f);
-                sound.PlayBackgroundMusic(sound.winterMusic);
+                sound.SetThemeMusic(sound.winterMusic);
                 break;
             case MapTheme.QUANTUM:
                 SetScenery(quantumGroundsTemplates, quantumObjectsTemplates, quantumRoadTemplate);
-                sound.PlayBackgroundMusic(sound.quantumMusic);
+                sound.SetThemeMusic(sound.quantumMusic);
                 break;
             case MapTheme.WATER:
                 SetScenery(waterGroundsTemplates, waterObjectsTemplates, waterRoadTemplate);
@@ -111,7 +111,7 @@ public abstract partial class MapManager
     }
 
     private static void PlayRainOrMusic(WeatherManager weather, SoundManager sound, float chanceOfRain, Wobblegrove.Engine.AudioClip? dryMusic) =>
-        sound.PlayBackgroundMusic(weather.StartRainyWeather(chanceOfRain) ? sound.rainMusic : dryMusic);
+        sound.SetThemeMusic(weather.StartRainyWeather(chanceOfRain) ? sound.rainMusic : dryMusic);
 
     /// <summary>The sky follows the theme, when the main camera carries a background controller.</summary>
     private void SetSky()

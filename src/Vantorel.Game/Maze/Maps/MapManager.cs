@@ -35,7 +35,7 @@ public abstract partial class MapManager : Behaviour, IGameCommandReceiver
         new(MathF.Round(localPosition.X / cellSize, MidpointRounding.ToEven), MathF.Round(localPosition.Z / cellSize, MidpointRounding.ToEven));
 
     /// <summary>Releases every object of the map, last child first: pooled ones back to their pools, others destroyed.</summary>
-    public void DeleteMap()
+    public virtual void DeleteMap()
     {
         if (mapHolder is null)
             return;

@@ -27,6 +27,9 @@ public sealed partial class SokobanLevels
 
         public string[] lines = [];
 
+        /// <summary>The collection an imported level comes from (its file's name); empty for the shipped stages.</summary>
+        public string Collection = "";
+
         /// <summary>Set while the background solver still looks for this level's solution.</summary>
         public bool HintPending { get; internal set; }
 

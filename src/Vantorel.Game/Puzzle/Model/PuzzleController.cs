@@ -10,6 +10,7 @@ namespace Vantorel.Puzzle.Model;
 public sealed class PuzzleController
 {
     private readonly Stack<PuzzleState> historyStates = new();
+    private readonly Stack<PuzzleState> redoStates = new();
     private readonly List<PuzzleState> solutionStates = [];
     private PlayingPuzzle? puzzle;
     private bool isAnyBoxesMovedFromLastTime;
@@ -21,6 +22,7 @@ public sealed class PuzzleController
     {
         this.puzzle = puzzle;
         historyStates.Clear();
+        redoStates.Clear();
         solutionStates.Clear();
         for (int i = 0; ; i++)
         {
@@ -98,6 +100,8 @@ public sealed class PuzzleController
             isAnyBoxesMovedFromLastTime = true;
         }
         puzzle.setPlayerPosition(target);
+        // A new step ends what undo put aside.
+        redoStates.Clear();
 
         if (historyStates.TryPeek(out PuzzleState? top) && target.Equals(top.getPlayerPosition()))
         {
@@ -135,6 +139,7 @@ public sealed class PuzzleController
     public void reset()
     {
         historyStates.Clear();
+        redoStates.Clear();
         if (puzzle is null)
             return;
         Restore(puzzle, puzzle.getBoxStartPositions(), puzzle.getPlayerStartPosition());
@@ -144,7 +149,35 @@ public sealed class PuzzleController
     {
         if (puzzle is null || !historyStates.TryPop(out PuzzleState? state))
             return;
+        redoStates.Push(CurrentState(puzzle));
         Restore(puzzle, state.getBoxPositions(), state.getPlayerPosition());
+    }
+
+    /// <summary>Steps forward again to the state the last undo left, until a new step or a reset.</summary>
+    public void redo()
+    {
+        if (puzzle is null || !redoStates.TryPop(out PuzzleState? state))
+            return;
+        historyStates.Push(CurrentState(puzzle));
+        Restore(puzzle, state.getBoxPositions(), state.getPlayerPosition());
+    }
+
+    public bool canRedo() => redoStates.Count > 0;
+
+    /// <summary>The recorded steps that moved a box: each history entry whose boxes differ from the state after it.</summary>
+    public int getPushesLength()
+    {
+        if (puzzle is null)
+            return 0;
+        int pushes = 0;
+        IReadOnlyList<Vec2I> after = puzzle.getBoxPositions();
+        foreach (PuzzleState state in historyStates)
+        {
+            if (!PuzzleState.SameBoxes(state.getBoxPositions(), after))
+                pushes++;
+            after = state.getBoxPositions();
+        }
+        return pushes;
     }
 
     public bool isAnyBoxesMoved() => isAnyBoxesMovedFromLastTime;

@@ -15,6 +15,7 @@ public sealed class FollowTarget : Behaviour
     public bool shouldFollow;
 
     private Transform? target;
+    private bool pinned;
     private bool smoothing;
     private Vector3 velocity;
 
@@ -38,9 +39,24 @@ public sealed class FollowTarget : Behaviour
 
     public bool IsFollowingTarget() => shouldFollow && target is not null;
 
+    public bool IsPinned => pinned;
+
+    /// <summary>
+    /// Holds the object on <paramref name="position"/> until <see cref="Unpin"/>; meanwhile <see cref="Follow"/> only
+    /// remembers its target. A puzzle keeps the camera over its whole board this way while the player walks.
+    /// </summary>
+    public void Pin(Vector3 position)
+    {
+        pinned = true;
+        velocity = Vector3.Zero;
+        Transform.Position = position;
+    }
+
+    public void Unpin() => pinned = false;
+
     protected override void LateUpdate()
     {
-        if (!shouldFollow || target is null)
+        if (pinned || !shouldFollow || target is null)
             return;
         if (!target.IsAlive)
         {

@@ -12,12 +12,11 @@ public sealed class WeatherManager : Behaviour
 
     public static WeatherManager Instance => SceneSingleton<WeatherManager>.Instance;
 
-    /// <summary>Removes the falling effect and stops the background music with it.</summary>
+    /// <summary>Removes the falling effect; the next theme's music is chosen with the theme.</summary>
     public void StopWeather()
     {
         DestroyEffect(snowEffectTemplate);
         DestroyEffect(rainEffectTemplate);
-        SoundManager.Instance.StopBackgroundMusic();
     }
 
     /// <summary>Starts rain when a draw in [0, 1] falls below the chance; returns whether it did.</summary>

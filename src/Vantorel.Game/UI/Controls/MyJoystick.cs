@@ -9,9 +9,6 @@ namespace Vantorel.UI.Controls;
 /// </summary>
 public sealed class MyJoystick : UiBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    /// <summary>The player's setting (1 on, default off): whether the maze HUD offers the joystick.</summary>
-    public const string PrefKeyJoystick = "PrefKeyJoystick";
-
     public RectTransform? background;
     public RectTransform? handle;
     public RectTransform? heading;
@@ -27,7 +24,7 @@ public sealed class MyJoystick : UiBehaviour, IPointerDownHandler, IDragHandler,
     /// <summary>(−1, 0), (1, 0), (0, −1), (0, 1) when pushed along an axis; zero at rest.</summary>
     public Vector2 Direction { get; private set; }
 
-    public static bool IsSettingOn => PlayerPrefs.GetInt(PrefKeyJoystick, 0) == 1;
+    public static bool IsSettingOn => GameSettings.Joystick;
 
     public bool IsActive() => background is not null && background.GameObject.ActiveSelf;
 

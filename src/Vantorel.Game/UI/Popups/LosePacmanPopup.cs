@@ -15,11 +15,20 @@ public sealed class LosePacmanPopup : Popup
 {
     public PacmanGoalSystem? pacmanGoalSystem;
     public Text? rewardCoinText;
+    public Text? messageText;
+    public Image? card;
     public GameObject? watchAdToDoubleRewardButton;
     public GameObject? claimButton;
     public Reward coinReward = new(RewardType.COIN, 0);
     public bool hasCollected;
     public string shareLink = "";
+
+    public const string EarnedMessage = "Nice try! One coin for every four you collected:";
+    public const string NothingEarnedMessage = "No coins this time: collect four or more to earn one.";
+    public const float ButtonRowY = -130f;
+    public const float ButtonRowHeight = 230f;
+
+    private bool rowClosed;
 
     public void OnButtonClaim()
     {
@@ -27,6 +36,7 @@ public sealed class LosePacmanPopup : Popup
             return;
         HideButtons();
         PayIfNotPaid();
+        CloseButtonRow();
         GameServices.Current.Analytics.LogEvent("lose_pacman_btn_claim");
     }
 
@@ -38,8 +48,7 @@ public sealed class LosePacmanPopup : Popup
         if (ads.IsRewardedAdAvailable())
         {
             HideButtons();
-            ads.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, new RewardPack(coinReward));
-            hasCollected = true;
+            ads.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, new RewardPack(coinReward), OnDoubleFinished);
         }
         GameServices.Current.Analytics.LogEvent("lose_pacman_btn_watch_ad");
     }
@@ -75,8 +84,28 @@ public sealed class LosePacmanPopup : Popup
         watchAdToDoubleRewardButton?.SetActive(AdsManager.Instance.IsRewardedAdAvailable() && worthSomething);
         if (rewardCoinText is not null)
             rewardCoinText.Content = coinReward.rewardValue.ToString(CultureInfo.InvariantCulture);
+        if (messageText is not null)
+            messageText.Content = worthSomething ? EarnedMessage : NothingEarnedMessage;
         claimButton?.SetActive(worthSomething);
+        if (!worthSomething)
+            CloseButtonRow();
         GameServices.Current.Analytics.LogEvent("lobby_start");
+    }
+
+    /// <summary>The video paid the coins twice over, and the label says so; one that did not pay leaves the plain claim.</summary>
+    private void OnDoubleFinished(bool paid)
+    {
+        if (paid)
+        {
+            hasCollected = true;
+            if (rewardCoinText is not null)
+                rewardCoinText.Content = (coinReward.rewardValue * 2).ToString(CultureInfo.InvariantCulture);
+            CloseButtonRow();
+        }
+        else if (IsAlive && !IsClosing && !hasCollected)
+        {
+            claimButton?.SetActive(true);
+        }
     }
 
     private void PayIfNotPaid()
@@ -84,6 +113,15 @@ public sealed class LosePacmanPopup : Popup
         if (!hasCollected)
             (ParentScreen as MainScreen)?.BurstCoins(coinReward.rewardValue);
         hasCollected = true;
+    }
+
+    /// <summary>Once the claim row is gone for good, the card closes the band it leaves.</summary>
+    private void CloseButtonRow()
+    {
+        if (rowClosed || card is null || !IsAlive)
+            return;
+        rowClosed = true;
+        Templates.PopupFrame.CloseRowGap(card, ButtonRowY, ButtonRowHeight);
     }
 
     private void HideButtons()

@@ -33,27 +33,24 @@ public sealed class OptionsPopup : Popup
     /// <summary>Redraws the switches from the stored settings; only 1 counts as on.</summary>
     public void UpdateUI()
     {
-        Show(PlayerPrefs.GetInt(Constants.PrefKeySound, 1) == 1, musicToggle, musicToggleBkgImage, musicToggleHandleOn, musicToggleHandleOff);
-        Show(PlayerPrefs.GetInt(Constants.PrefKeyHaptics, 1) == 1, vibrationToggle, vibrationToggleBkgImage, vibrationToggleHandleOn, vibrationToggleHandleOff);
-        Show(MyJoystick.IsSettingOn, joystickToggle, joystickToggleBkgImage, joystickToggleHandleOn, joystickToggleHandleOff);
+        Show(GameSettings.Sound, musicToggle, musicToggleBkgImage, musicToggleHandleOn, musicToggleHandleOff);
+        Show(GameSettings.Haptics, vibrationToggle, vibrationToggleBkgImage, vibrationToggleHandleOn, vibrationToggleHandleOff);
+        Show(GameSettings.Joystick, joystickToggle, joystickToggleBkgImage, joystickToggleHandleOn, joystickToggleHandleOff);
     }
 
     public void OnToggleOptionMusic(bool isOn)
     {
-        PlayerPrefs.SetInt(Constants.PrefKeySound, isOn ? 1 : 0);
-        PlayerPrefs.Save();
-        if (isOn)
-            SoundManager.Instance.ResumeBackgroundMusic();
-        else
-            SoundManager.Instance.StopBackgroundMusic();
+        GameSettings.Sound = isOn;
+        GameSettings.Save();
+        SoundManager.Instance.RefreshMusic();
         UpdateUI();
         LogEvent("options_toggle_sound");
     }
 
     public void OnToggleOptionHaptics(bool isOn)
     {
-        PlayerPrefs.SetInt(Constants.PrefKeyHaptics, isOn ? 1 : 0);
-        PlayerPrefs.Save();
+        GameSettings.Haptics = isOn;
+        GameSettings.Save();
         UpdateUI();
         LogEvent("options_toggle_haptics");
     }
@@ -61,8 +58,8 @@ public sealed class OptionsPopup : Popup
     /// <summary>Whether the maze HUD offers the on-screen joystick; a desktop addition to the two switches.</summary>
     public void OnToggleOptionJoystick(bool isOn)
     {
-        PlayerPrefs.SetInt(MyJoystick.PrefKeyJoystick, isOn ? 1 : 0);
-        PlayerPrefs.Save();
+        GameSettings.Joystick = isOn;
+        GameSettings.Save();
         UpdateUI();
         LogEvent("options_toggle_joystick");
     }

@@ -14,15 +14,13 @@ public sealed class PausePopup : Popup
 
     public void OnToggleSound()
     {
-        bool wasOn = PlayerPrefs.GetInt(Constants.PrefKeySound, 1) == 1;
-        PlayerPrefs.SetInt(Constants.PrefKeySound, wasOn ? 0 : 1);
-        PlayerPrefs.Save();
+        bool wasOn = GameSettings.Sound;
+        GameSettings.Sound = !wasOn;
+        GameSettings.Save();
         if (musicIcon is not null)
             musicIcon.Sprite = wasOn ? soundOffSprite : soundOnSprite;
-        if (wasOn)
-            SoundManager.Instance.StopBackgroundMusic();
-        else
-            SoundManager.Instance.ResumeBackgroundMusic();
+        // The paused run stays silent; the music comes back with the run.
+        SoundManager.Instance.RefreshMusic();
         LogEvent("pause_toggle_sound");
     }
 
@@ -50,13 +48,16 @@ public sealed class PausePopup : Popup
     {
         base.Start();
         if (musicIcon is not null)
-            musicIcon.Sprite = PlayerPrefs.GetInt(Constants.PrefKeySound, 1) == 1 ? soundOnSprite : soundOffSprite;
+            musicIcon.Sprite = GameSettings.Sound ? soundOnSprite : soundOffSprite;
         LogEvent("pause_start");
     }
 
     /// <summary>Behind the iris every popup closes (this one and the HUD) and the lobby comes back; the maze stays, unpaid.</summary>
     private static void GiveUp(MainScreen? screen)
     {
+        // Only a paused run is given up; a stale confirmation does nothing.
+        if (GameManager.Instance.Phase != GameManager.RunPhase.Paused)
+            return;
         if (screen is not null)
             ScreenTransitions.BackToLobby(screen, closeAllPopups: true, deleteMaze: false, askForRating: false);
         LogEvent("pause_give_up_success");

@@ -7,7 +7,7 @@ namespace Vantorel.UI.Popups;
 /// <summary>Writes each reward of a pack into the label of its type; a type the pack lacks keeps its label as it is.</summary>
 public static class RewardLabels
 {
-    public static void Fill(RewardPack? pack, Text? energyText, Text? coinText, Text? gemText)
+    public static void Fill(RewardPack? pack, Text? energyText, Text? coinText, Text? gemText, int factor = 1)
     {
         if (pack is null)
             return;
@@ -20,7 +20,7 @@ public static class RewardLabels
                 _ => gemText,
             };
             if (label is not null)
-                label.Content = reward.rewardValue.ToString(CultureInfo.InvariantCulture);
+                label.Content = (reward.rewardValue * factor).ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -21,6 +21,12 @@ public sealed class WinPacmanPopup : Popup
     public GameObject? claimButton;
     public bool hasCollected;
     public string shareLink = "";
+    public Image? card;
+
+    public const float ButtonRowY = -150f;
+    public const float ButtonRowHeight = 230f;
+
+    private bool rowClosed;
 
     public void OnButtonClaim()
     {
@@ -29,6 +35,7 @@ public sealed class WinPacmanPopup : Popup
         HideClaimButtons();
         CollectRewardIfHasNot();
         hasCollected = true;
+        CloseButtonRow();
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_claim");
     }
 
@@ -37,9 +44,23 @@ public sealed class WinPacmanPopup : Popup
         if (IsClosing)
             return;
         HideClaimButtons();
-        AdsManager.Instance.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, pacmanGoalSystem?.GetWinningRewards());
-        hasCollected = true;
+        AdsManager.Instance.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, pacmanGoalSystem?.GetWinningRewards(), OnDoubleFinished);
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_watch_ad_double");
+    }
+
+    /// <summary>The video paid the pack twice over, and the popup says so; a video that did not pay leaves the plain claim.</summary>
+    private void OnDoubleFinished(bool paid)
+    {
+        if (paid)
+        {
+            hasCollected = true;
+            RewardLabels.Fill(pacmanGoalSystem?.GetWinningRewards(), rewardEnergyText, rewardCoinText, rewardGemText, factor: 2);
+            CloseButtonRow();
+        }
+        else if (IsAlive && !IsClosing && !hasCollected)
+        {
+            claimButton?.SetActive(true);
+        }
     }
 
     public void CollectRewardIfHasNot()
@@ -78,9 +99,19 @@ public sealed class WinPacmanPopup : Popup
         sound.PlaySfx(sound.gameWinSound, 1f);
         claimWatchAdButton?.SetActive(AdsManager.Instance.IsRewardedAdAvailable());
         RewardLabels.Fill(pacmanGoalSystem?.GetWinningRewards(), rewardEnergyText, rewardCoinText, rewardGemText);
-        sound.StopBackgroundMusic();
+        // The won run's music ends here; the lobby's comes with the lobby.
+        sound.SetThemeMusic(null);
         sound.PlaySfx(sound.unlockPlayerSound, 1f);
         GameServices.Current.Analytics.LogEvent("win_pacman_start");
+    }
+
+    /// <summary>Once the prize is paid the claim row is gone for good, and the card closes the band it leaves.</summary>
+    private void CloseButtonRow()
+    {
+        if (rowClosed || card is null || !IsAlive)
+            return;
+        rowClosed = true;
+        Templates.PopupFrame.CloseRowGap(card, ButtonRowY, ButtonRowHeight);
     }
 
     private void HideClaimButtons()

@@ -113,6 +113,24 @@ public static class Icons
         .Line(0.42f, 0.74f, 0.82f, 0.28f, 0.14f, White)
         .ToSprite("check"));
 
+    /// <summary>Wearing nothing of a kind: a grey circle struck through.</summary>
+    private static readonly Lazy<Sprite> none = new(() => new IconCanvas(Size)
+        .Ring(0.5f, 0.5f, 0.32f, 0.09f, Palette.GreyShade)
+        .Line(0.28f, 0.72f, 0.72f, 0.28f, 0.09f, Palette.GreyShade)
+        .ToSprite("none"));
+
+    private static readonly Lazy<Sprite> lockIcon = new(() => new IconCanvas(Size)
+        .Ring(0.5f, 0.36f, 0.17f, 0.08f, Palette.Ink)
+        .RoundRect(0.5f, 0.64f, 0.56f, 0.42f, 0.07f, Palette.Ink)
+        .Circle(0.5f, 0.61f, 0.06f, Palette.Panel)
+        .Line(0.5f, 0.62f, 0.5f, 0.73f, 0.05f, Palette.Panel)
+        .ToSprite("lock"));
+
+    private static readonly Lazy<Sprite> pencil = new(() => new IconCanvas(Size)
+        .Line(0.26f, 0.74f, 0.72f, 0.28f, 0.17f, White)
+        .Polygon(White, 0.14f, 0.86f, 0.2f, 0.64f, 0.36f, 0.8f)
+        .ToSprite("pencil"));
+
     private static readonly Lazy<Sprite> soundOn = new(() => Speaker(muted: false));
     private static readonly Lazy<Sprite> soundOff = new(() => Speaker(muted: true));
 
@@ -198,6 +216,12 @@ public static class Icons
     public static Sprite Close => close.Value;
 
     public static Sprite Check => check.Value;
+
+    public static Sprite None => none.Value;
+
+    public static Sprite Lock => lockIcon.Value;
+
+    public static Sprite Pencil => pencil.Value;
 
     public static Sprite SoundOn => soundOn.Value;
 

@@ -129,21 +129,34 @@ public static class Widgets
         face.RaycastTarget = false;
         Image gloss = Panel(face.Transform, "Gloss", new Vector2(0f, size.Y * 0.22f), new Vector2(size.X - 2f * radius, size.Y * 0.16f), new Color(1f, 1f, 1f, 0.22f), size.Y * 0.08f);
         gloss.RaycastTarget = false;
-        float textLeft = 0f;
-        if (icon is not null)
+        if (icon is not null && caption is not null)
         {
+            // The icon and the caption sit together as one group centred on the face; the caption starts where the icon
+            // ends and may use the rest of the face, so an estimate of its width that is off only moves the group a little.
             float iconSize = MathF.Min(size.Y - 40f, 110f);
-            float iconX = caption is null ? 0f : -size.X * 0.5f + 30f + iconSize * 0.5f;
-            Icon(face.Transform, "Icon", icon, new Vector2(iconX, 0f), iconSize);
-            textLeft = caption is null ? 0f : iconSize + 20f;
+            const float gap = 18f, sideMargin = 28f;
+            float room = size.X - 2f * sideMargin - iconSize - gap;
+            float group = iconSize + gap + MathF.Min(room, EstimatedWidth(caption, fontSize));
+            float left = -group * 0.5f;
+            Icon(face.Transform, "Icon", icon, new Vector2(left + iconSize * 0.5f, 0f), iconSize);
+            float textLeft = left + iconSize + gap, textRight = size.X * 0.5f - sideMargin;
+            Text text = Label(face.Transform, "Text", caption, new Vector2((textLeft + textRight) * 0.5f, 2f), new Vector2(textRight - textLeft, size.Y - 30f), fontSize, style.Caption, bold: true, alignment: TextAnchor.MiddleLeft);
+            text.Wrap = false;
         }
-        if (caption is not null)
+        else if (icon is not null)
         {
-            Text text = Label(face.Transform, "Text", caption, new Vector2(textLeft * 0.5f, 2f), new Vector2(size.X - 50f - textLeft, size.Y - 30f), fontSize, style.Caption, bold: true);
+            Icon(face.Transform, "Icon", icon, Vector2.Zero, MathF.Min(size.Y - 40f, 110f));
+        }
+        else if (caption is not null)
+        {
+            Text text = Label(face.Transform, "Text", caption, new Vector2(0f, 2f), new Vector2(size.X - 50f, size.Y - 30f), fontSize, style.Caption, bold: true);
             text.Wrap = false;
         }
         return MakeButton(edge, face);
     }
+
+    /// <summary>About how wide <paramref name="caption"/> is drawn in the display face at <paramref name="fontSize"/>.</summary>
+    private static float EstimatedWidth(string caption, int fontSize) => caption.Length * fontSize * 0.58f;
 
     /// <summary>The caption of a button made by <see cref="BigButton"/>, if it has one.</summary>
     public static Text? Caption(Button button) => button.Transform.Find("Face/Text")?.GameObject.GetComponent<Text>();
@@ -179,7 +192,9 @@ public static class Widgets
         Image pill = Panel(parent, name, position, new Vector2(width, 96f), Palette.Pill, 48f, anchor);
         pill.RaycastTarget = false;
         iconImage = Icon(pill.Transform, "Icon", icon, new Vector2(-width * 0.5f + 40f, 0f), 104f);
-        return Label(pill.Transform, "Value", "0", new Vector2(30f, 0f), new Vector2(width - 130f, 80f), 50, Palette.TextLight, bold: true);
+        // The number starts right after the icon, so the two read as one counter whatever the number's length.
+        float left = -width * 0.5f + 104f, right = width * 0.5f - 24f;
+        return Label(pill.Transform, "Value", "0", new Vector2((left + right) * 0.5f, 0f), new Vector2(right - left, 80f), 50, Palette.TextLight, bold: true, TextAnchor.MiddleLeft);
     }
 
     /// <summary>

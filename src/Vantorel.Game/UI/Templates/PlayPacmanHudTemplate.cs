@@ -32,7 +32,7 @@ public static class PlayPacmanHudTemplate
     });
 
     /// <summary>The lower half of the screen, where the joystick appears under the pointer.</summary>
-    private static MyJoystick Joystick(RectTransform body)
+    internal static MyJoystick Joystick(RectTransform body)
     {
         RectTransform area = Widgets.Fill(body, "JoystickArea");
         area.AnchorMax = new Vector2(1f, 0.5f);

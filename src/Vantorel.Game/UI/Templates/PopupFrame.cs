@@ -60,6 +60,29 @@ public static class PopupFrame
         return Widgets.RoundButton(card.Transform, name, Icons.Close, ButtonStyle.Red, new Vector2(size.X * 0.5f - 30f, size.Y * 0.5f - 20f), 120f);
     }
 
+    /// <summary>
+    /// Takes out the empty band a hidden row of buttons leaves in a dialog: the card and its shadow lose
+    /// <paramref name="rowHeight"/>, and the children above and below the row at <paramref name="rowY"/> close in on it.
+    /// </summary>
+    public static void CloseRowGap(Image card, float rowY, float rowHeight)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        var cardRect = (RectTransform)card.Transform;
+        for (int i = 0; i < card.Transform.ChildCount; i++)
+        {
+            Transform child = card.Transform.GetChild(i);
+            if (child is not RectTransform rect || !child.GameObject.ActiveSelf)
+                continue;
+            float y = rect.AnchoredPosition.Y;
+            if (MathF.Abs(y - rowY) < rowHeight * 0.5f)
+                continue;
+            rect.AnchoredPosition += new Vector2(0f, y > rowY ? -rowHeight * 0.5f : rowHeight * 0.5f);
+        }
+        cardRect.SizeDelta -= new Vector2(0f, rowHeight);
+        if (card.Transform.Parent?.Find(card.GameObject.Name + "Shadow") is RectTransform shadow)
+            shadow.SizeDelta -= new Vector2(0f, rowHeight);
+    }
+
     private static void PlayOpenSound() => SoundManager.Instance.PlaySfx("popup_open");
 
     private static void PlayCloseSound() => SoundManager.Instance.PlaySfx("popup_close");

@@ -16,16 +16,16 @@ public static class PopupTemplates
         resources.Register(PopupPaths.OptionsPopup, OptionsPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PausePopup, PausePopupTemplate.Create());
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
-        Placeholder(resources, PopupPaths.CharacterCustomizePopup, "Characters");
-        Placeholder(resources, PopupPaths.CharacterNameEditPopup, "Name");
-        Placeholder(resources, PopupPaths.DailyRewardPopup, "Daily Reward");
+        resources.Register(PopupPaths.CharacterCustomizePopup, CharacterCustomizePopupTemplate.Create(assets));
+        resources.Register(PopupPaths.CharacterNameEditPopup, CharacterNameEditPopupTemplate.Create(assets.CharacterBodySystem));
+        resources.Register(PopupPaths.PlaySokobanHud, PlaySokobanHudTemplate.Create(assets));
+        resources.Register(PopupPaths.WinSokobanPopup, WinSokobanPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.PuzzleListPopup, PuzzleListPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.DailyRewardPopup, DailyRewardPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create());
+        resources.Register(PopupPaths.ShopPopup, ShopPopupTemplate.Create(assets));
         Placeholder(resources, PopupPaths.LeaderboardPopup, "Leaderboard");
-        Placeholder(resources, PopupPaths.LuckyWheelPopup, "Lucky Wheel");
-        Placeholder(resources, PopupPaths.PlaySokobanHud, "Puzzle");
-        Placeholder(resources, PopupPaths.PuzzleListPopup, "Puzzles");
-        Placeholder(resources, PopupPaths.RewardClaimPopup, "Reward");
-        Placeholder(resources, PopupPaths.ShopPopup, "Shop");
-        Placeholder(resources, PopupPaths.WinSokobanPopup, "Puzzle Solved!");
     }
 
     private static void Placeholder(ResourceRegistry resources, string path, string title) =>

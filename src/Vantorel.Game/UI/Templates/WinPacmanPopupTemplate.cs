@@ -14,6 +14,8 @@ public static class WinPacmanPopupTemplate
         popup.pacmanGoalSystem = assets.PacmanGoalSystem;
         popup.shareLink = assets.Settings.MakerWebsite;
         Image card = PopupFrame.Dialog(root, popup, new Vector2(920f, 1240f), "You Win!", out _);
+        popup.card = card;
+        Celebration.Sunburst(card.Transform, "Rays", new Vector2(0f, 400f), 760f, Palette.Coin.WithAlpha(0.55f));
         Widgets.Icon(card.Transform, "StarLeft", Icons.Star, new Vector2(-190f, 380f), 150f).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
         Image star = Widgets.Icon(card.Transform, "StarMiddle", Icons.Star, new Vector2(0f, 410f), 200f);
         star.Transform.ScaleTo(1.12f, 0.6f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
@@ -23,10 +25,10 @@ public static class WinPacmanPopupTemplate
         popup.rewardCoinText = Widgets.RewardChip(card.Transform, "RewardCoin", Icons.Coin, new Vector2(0f, 80f));
         popup.rewardGemText = Widgets.RewardChip(card.Transform, "RewardGem", Icons.Gem, new Vector2(250f, 80f));
 
-        Button claim = Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(-200f, -150f), new Vector2(360f, 150f), Icons.Check);
+        Button claim = Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(-200f, WinPacmanPopup.ButtonRowY), new Vector2(360f, 150f), Icons.Check);
         claim.OnClick.AddListener(popup.OnButtonClaim);
         popup.claimButton = claim.GameObject;
-        Button twice = Widgets.BigButton(card.Transform, "ClaimWatchAdButton", "x2", ButtonStyle.Purple, new Vector2(200f, -150f), new Vector2(360f, 150f), Icons.Video, 64);
+        Button twice = Widgets.BigButton(card.Transform, "ClaimWatchAdButton", "x2", ButtonStyle.Purple, new Vector2(200f, WinPacmanPopup.ButtonRowY), new Vector2(360f, 150f), Icons.Video, 64);
         twice.OnClick.AddListener(popup.OnButtonClaimDoubleByWatchAd);
         popup.claimWatchAdButton = twice.GameObject;
 

@@ -1,0 +1,67 @@
+using Wobblegrove.Engine;
+
+namespace Vantorel;
+
+/// <summary>
+/// The player's general settings, typed, each with its key (in <see cref="Constants"/>) and default declared here
+/// once. Read from the preference store at every use, so a change applies at once; writes stay pending until a save.
+/// </summary>
+public static class GameSettings
+{
+    public const bool SoundDefault = true;
+    public const bool HapticsDefault = true;
+    public const bool JoystickDefault = false;
+
+    /// <summary>Music and effects.</summary>
+    public static bool Sound
+    {
+        get => Flag(Constants.PrefKeySound, SoundDefault);
+        set => SetFlag(Constants.PrefKeySound, value);
+    }
+
+    /// <summary>Vibration on devices that have it.</summary>
+    public static bool Haptics
+    {
+        get => Flag(Constants.PrefKeyHaptics, HapticsDefault);
+        set => SetFlag(Constants.PrefKeyHaptics, value);
+    }
+
+    /// <summary>The on-screen stick of the maze HUD.</summary>
+    public static bool Joystick
+    {
+        get => Flag(Constants.PrefKeyJoystick, JoystickDefault);
+        set => SetFlag(Constants.PrefKeyJoystick, value);
+    }
+
+    /// <summary>The ad-consent answer: true or false once asked, null before.</summary>
+    public static bool? AdConsent
+    {
+        get => PlayerPrefs.GetInt(Constants.PrefKeyAdConsent, -1) switch
+        {
+            1 => true,
+            0 => false,
+            _ => null,
+        };
+        set
+        {
+            if (value is { } answer)
+                PlayerPrefs.SetInt(Constants.PrefKeyAdConsent, answer ? 1 : 0);
+            else
+                PlayerPrefs.DeleteKey(Constants.PrefKeyAdConsent);
+        }
+    }
+
+    /// <summary>Whether the notification channel has been set up once (the platform's permission question).</summary>
+    public static bool NotificationPermissionAsked
+    {
+        get => Flag(Constants.PrefKeyIsNotificationPermissionAsked, false);
+        set => SetFlag(Constants.PrefKeyIsNotificationPermissionAsked, value);
+    }
+
+    public static void Save() => PlayerPrefs.Save();
+
+    // Stored as 1 and 0; a missing key takes the default, and any other stored value counts as off everywhere alike.
+    private static bool Flag(string key, bool defaultValue) => PlayerPrefs.GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    private static void SetFlag(string key, bool value) => PlayerPrefs.SetInt(key, value ? 1 : 0);
+}

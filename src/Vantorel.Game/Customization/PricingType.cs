@@ -1,0 +1,9 @@
+namespace Vantorel.Customization;
+
+/// <summary>What currency unlocks a body part.</summary>
+public enum PricingType
+{
+    FREE = 0,
+    BY_COIN = 1,
+    BY_GEM = 2,
+}

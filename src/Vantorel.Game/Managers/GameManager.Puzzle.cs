@@ -1,0 +1,50 @@
+using Vantorel.Puzzle.Catalogue;
+using Vantorel.UI;
+using Vantorel.UI.Popups;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Managers;
+
+public sealed partial class GameManager
+{
+    /// <summary>The level catalogue with the player's progress, shared with the screens.</summary>
+    public SokobanLevels? allLevelsData;
+
+    /// <summary>
+    /// Starts a puzzle: the maze goes, the level is built, and its HUD opens over the board with the level's index.
+    /// The lobby is hidden before the board is built, so the level's own music is the one left playing.
+    /// </summary>
+    public void NewSokobanMap(SokobanLevels.Level levelData)
+    {
+        ArgumentNullException.ThrowIfNull(levelData);
+        if (sokobanMapManager is null)
+        {
+            Log.Error("NewSokobanMap: no puzzle map builder on the game controller.");
+            return;
+        }
+        HideLobby();
+        pacmanMapManager?.DeleteMap();
+        gameType = GameType.SOKOBAN;
+        sokobanMapManager.NewMap(levelData);
+        isGameOver = false;
+        isPaused = false;
+        isStarted = false;
+        int index = allLevelsData?.Find(levelData) ?? -1;
+        CloseAllPopups();
+        if (Screen is { } screen)
+        {
+            screen.OpenPopup<PlaySokobanHud>(PopupPaths.PlaySokobanHud, screen.hudCanvas, hud =>
+            {
+                // The HUD's clear panel lets taps through to the board, for click-to-walk.
+                if (screen.currentPanels.TryPeek(out GameObject? panel) && panel.GetComponent<Image>() is { } catcher)
+                    catcher.RaycastTarget = false;
+                hud.SetLevelIndex(index);
+                hud.SetLevelData(levelData);
+            }, showBackground: false);
+        }
+        else
+        {
+            Log.Info("Open popup: " + PopupPaths.PlaySokobanHud);
+        }
+    }
+}

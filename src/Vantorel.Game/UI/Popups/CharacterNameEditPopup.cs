@@ -1,0 +1,49 @@
+using Vantorel.Customization;
+using Vantorel.Platform;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Popups;
+
+/// <summary>
+/// Renames the character: the field starts with the current name; OK stores a name that keeps the name rules and
+/// sends it to the backend, or says what is wrong and keeps the editor open.
+/// </summary>
+public sealed class CharacterNameEditPopup : Popup
+{
+    public InputField? nameInputField;
+    public Text? messageText;
+    public CharacterBodySystem? characterBodySystem;
+
+    public void OnButtonOK()
+    {
+        if (IsClosing || characterBodySystem is null)
+            return;
+        string? name = CharacterNameRules.Check(nameInputField?.Text, out string? problem);
+        if (name is null)
+        {
+            if (messageText is not null)
+            {
+                messageText.Content = problem ?? "";
+                messageText.GameObject.SetActive(true);
+            }
+            GameServices.Current.Analytics.LogEvent("character_name_edit_btn_ok_refused");
+            return;
+        }
+        characterBodySystem.SetCharacterName(name);
+        Close();
+        GameServices.Current.Analytics.LogEvent("character_name_edit_btn_ok");
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (nameInputField is not null)
+        {
+            nameInputField.CharacterLimit = CharacterNameRules.MaxLength;
+            nameInputField.Text = characterBodySystem?.GetCharacterName() ?? "";
+            nameInputField.ActivateInputField();
+        }
+        messageText?.GameObject.SetActive(false);
+        GameServices.Current.Analytics.LogEvent("character_name_edit_start");
+    }
+}

@@ -1,0 +1,286 @@
+using System.Globalization;
+using Vantorel.Input;
+using Vantorel.Managers;
+using Vantorel.Platform;
+using Vantorel.Puzzle.Catalogue;
+using Vantorel.Puzzle.Scene;
+using Vantorel.Systems;
+using Vantorel.UI.Controls;
+using Vantorel.UI.Style;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Popups;
+
+/// <summary>
+/// The puzzle's HUD: stage, difficulty, stars, moves, pushes and the best count, the coin balance, and the buttons
+/// undo, redo, reset, hint, how-to-play, shop and quit; it also reads the on-screen stick. A solved stage closes it
+/// for the win popup.
+/// </summary>
+public sealed class PlaySokobanHud : Popup, IMapHud
+{
+    public const float HowToPlayDelay = 1f;
+
+    public Text? levelIndexText;
+    public Text? levelDifficultyText;
+    public Text? numMovesText;
+    public Text? numPushesText;
+    public Text? bestMovesText;
+    public Text? numCoinsText;
+    public Text? hintCostText;
+    public Image? levelDifficultyImage;
+    public Color[] difficultyColors = [];
+    public GameObject? star1Active;
+    public GameObject? star2Active;
+    public GameObject? star3Active;
+    public Button? undoButton;
+    public Button? redoButton;
+    public Button? resetButton;
+    public Button? hintButton;
+    public MyJoystick? joystick;
+    public GameConfig? gameConfig;
+    public CoinSystem? coinSystem;
+    public GemSystem? gemSystem;
+    public EnergySystem? energySystem;
+    public SokobanLevels? allLevelsData;
+    public int levelIndex;
+    public SokobanLevels.Level? levelData;
+
+    private Action<int>? moved;
+    private Action? won;
+    private Action<int>? coinsChanged;
+    private HintAvailability shownHintState = (HintAvailability)(-1);
+    private bool searchingShown;
+
+    private static SokobanMapManager? Map => GameManager.Instance.sokobanMapManager;
+
+    public GameManager.GameType Mode => GameManager.GameType.SOKOBAN;
+
+    public MyJoystick? Stick => joystick;
+
+    public void SetLevelIndex(int index) => levelIndex = index;
+
+    public void SetLevelData(SokobanLevels.Level data) => levelData = data;
+
+    public void InitUI()
+    {
+        SetText(levelIndexText, "STAGE " + (levelIndex + 1).ToString(CultureInfo.InvariantCulture));
+        if (levelData is not null)
+        {
+            SokobanDifficulty difficulty = levelData.Difficulty();
+            SetText(levelDifficultyText, PuzzleTexts.DifficultyName(difficulty));
+            if (levelDifficultyImage is not null && (int)difficulty < difficultyColors.Length)
+                levelDifficultyImage.Color = difficultyColors[(int)difficulty];
+            int stars = levelData.StarCount();
+            star1Active?.SetActive(stars >= 1);
+            star2Active?.SetActive(stars >= 2);
+            star3Active?.SetActive(stars >= 3);
+            int best = levelData.GetUserSolutionLength();
+            SetText(bestMovesText, best > 0 ? CountText.Of(best) : "?");
+        }
+        SetText(numMovesText, "0");
+        SetText(numPushesText, "0");
+        RefreshHintButton();
+    }
+
+    /// <summary>The counters from the board; undo and reset only after a move, redo only after an undo.</summary>
+    public void UpdateUI()
+    {
+        SokobanMapManager? map = Map;
+        int moves = map?.MovesCount ?? 0;
+        SetText(numMovesText, CountText.Of(moves));
+        SetText(numPushesText, CountText.Of(map?.PushesCount ?? 0));
+        if (undoButton is not null)
+            undoButton.Interactable = moves > 0;
+        if (resetButton is not null)
+            resetButton.Interactable = moves > 0;
+        if (redoButton is not null)
+            redoButton.Interactable = map?.CanRedo ?? false;
+    }
+
+    public void ShowInstructions() => ShowAlert(PuzzleTexts.HowToPlayMessage, PuzzleTexts.HowToPlayTitle);
+
+    public void OnButtonUndo()
+    {
+        EventManager.TriggerEvent(SokobanMapManager.UndoSokobanLevelEvent);
+        LogEvent("play_sokoban_btn_undo");
+    }
+
+    public void OnButtonRedo()
+    {
+        Map?.OnRedoSokobanLevel();
+        LogEvent("play_sokoban_btn_redo");
+    }
+
+    public void OnButtonReset()
+    {
+        EventManager.TriggerEvent(SokobanMapManager.ResetSokobanLevelEvent);
+        LogEvent("play_sokoban_btn_reset");
+    }
+
+    public void OnButtonHelp()
+    {
+        ShowInstructions();
+        LogEvent("play_sokoban_btn_how_to_play");
+    }
+
+    /// <summary>
+    /// A hint costs what its label shows and is charged only when a step is shown; a level without a solution yet,
+    /// or a search already under way, takes nothing.
+    /// </summary>
+    public void OnButtonHint()
+    {
+        LogEvent("play_sokoban_btn_hint");
+        if (IsClosing || Map is not { } map)
+            return;
+        if (map.LevelHintState != HintAvailability.FOUND)
+        {
+            ShowAlert(map.LevelHintState == HintAvailability.PENDING ? PuzzleTexts.HintPendingMessage : PuzzleTexts.NoHintMessage, PuzzleTexts.NoHintTitle);
+            return;
+        }
+        if (map.IsSearchingHint)
+            return;
+        int cost = HintCost;
+        if (coinSystem is null || coinSystem.NumCoins() < cost)
+        {
+            (ParentScreen as MainScreen)?.OverSpendingCoinAlert(true);
+            return;
+        }
+        CoinSystem coins = coinSystem;
+        map.ShowHint(() => coins.SpendCoin(cost));
+    }
+
+    public void OnButtonShop()
+    {
+        ParentScreen?.OpenPopup<Popup>(PopupPaths.ShopPopup);
+        LogEvent("play_sokoban_btn_shop");
+    }
+
+    public void OnButtonQuit()
+    {
+        LogEvent("play_sokoban_btn_quit");
+        if (IsClosing)
+            return;
+        ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert =>
+            alert.Construct(PuzzleTexts.QuitMessage, PuzzleTexts.QuitTitle, "Quit", Quit, "No", null));
+    }
+
+    /// <summary>Esc asks whether to give up, as the quit button does.</summary>
+    public override void OnBackKey() => OnButtonQuit();
+
+    public void OnMoveSokobanLevel(int movesLength)
+    {
+        UpdateUI();
+        Map?.HideHint();
+    }
+
+    /// <summary>The win popup takes over; whatever was open over the HUD goes with it.</summary>
+    public void OnWonSokobanLevel()
+    {
+        if (IsClosing)
+            return;
+        BaseScreen? screen = ParentScreen;
+        int index = levelIndex;
+        SokobanLevels.Level? data = levelData;
+        GameManager.Instance.EnableCameraPostProcessingEffects(false);
+        screen?.CloseAllPopups();
+        screen?.OpenPopup<WinSokobanPopup>(PopupPaths.WinSokobanPopup, popup =>
+        {
+            popup.SetLevelIndex(index);
+            if (data is not null)
+                popup.SetLevelData(data);
+        });
+    }
+
+    public void OnCoinsChanged(int amount) => SetText(numCoinsText, CountText.Of(amount));
+
+    protected override void OnEnable()
+    {
+        moved ??= OnMoveSokobanLevel;
+        won ??= OnWonSokobanLevel;
+        coinsChanged ??= OnCoinsChanged;
+        EventManager.StartListening(SokobanMapManager.MoveSokobanLevelEvent, moved);
+        EventManager.StartListening(SokobanMapManager.WonSokobanLevelEvent, won);
+        coinSystem?.Subscribe(coinsChanged);
+        if (Map is { } map)
+            map.hud = this;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.StopListening(SokobanMapManager.MoveSokobanLevelEvent, moved!);
+        EventManager.StopListening(SokobanMapManager.WonSokobanLevelEvent, won!);
+        coinSystem?.Unsubscribe(coinsChanged!);
+        if (Map is { } map && map.hud == this)
+            map.hud = null;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        InitUI();
+        UpdateUI();
+        OnCoinsChanged(coinSystem?.NumCoins() ?? 0);
+        joystick?.GameObject.SetActive(MyJoystick.IsSettingOn);
+        if (levelIndex == 0)
+            World.Tweens.After(HowToPlayDelay, ShowInstructions).WithTarget(this);
+        GameManager.Instance.EnableCameraPostProcessingEffects(true);
+        LogEvent("play_sokoban_start");
+    }
+
+    /// <summary>The hint label follows the level's hint state (an imported level's solution may arrive meanwhile).</summary>
+    protected override void Update() => RefreshHintButton();
+
+    private int HintCost => gameConfig?.coinCostPerHint ?? 0;
+
+    private void RefreshHintButton()
+    {
+        SokobanMapManager? map = Map;
+        HintAvailability state = map?.LevelHintState ?? HintAvailability.UNAVAILABLE;
+        bool searching = map?.IsSearchingHint ?? false;
+        if (state == shownHintState && searching == searchingShown)
+            return;
+        shownHintState = state;
+        searchingShown = searching;
+        SetText(hintCostText, state == HintAvailability.FOUND ? CountText.Of(HintCost) : PuzzleTexts.NoHintCaption);
+        if (hintButton is not null)
+            hintButton.Interactable = state == HintAvailability.FOUND && !searching;
+    }
+
+    /// <summary>Behind the closed iris: the lobby over the board, which stays until another map replaces it.</summary>
+    private void Quit()
+    {
+        if (ParentScreen is not MainScreen screen)
+            return;
+        HoleInOut? hole = screen.holeInOutEffect;
+        if (hole is null)
+        {
+            LeaveToLobby(screen);
+            return;
+        }
+        hole.GameObject.SetActive(true);
+        hole.HoleIn().WhenCompleted(() =>
+        {
+            LeaveToLobby(screen);
+            hole.HoleOut().WhenCompleted(() => hole.GameObject.SetActive(false));
+        });
+    }
+
+    private static void LeaveToLobby(MainScreen screen)
+    {
+        screen.CloseAllPopups();
+        screen.ShowLobby(true);
+        GameManager.Instance.EnableCameraPostProcessingEffects(false);
+        LogEvent("play_sokoban_quit_success");
+    }
+
+    private void ShowAlert(string message, string title) =>
+        ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, title, "OK"));
+
+    private static void SetText(Text? text, string content)
+    {
+        if (text is not null && text.Content != content)
+            text.Content = content;
+    }
+
+    private static void LogEvent(string name) => GameServices.Current.Analytics.LogEvent(name);
+}

@@ -1,0 +1,25 @@
+using Vantorel.Puzzle.Catalogue;
+
+namespace Vantorel.UI.Popups;
+
+/// <summary>The fixed texts of the puzzle screens.</summary>
+public static class PuzzleTexts
+{
+    public const string HowToPlayMessage = "PUSH every BARREL into a GOAL!\n\nCan only push, PULL NOT allowed!";
+    public const string HowToPlayTitle = "How to play";
+    public const string QuitMessage = "Are you sure to give up & quit?";
+    public const string QuitTitle = "Confirm";
+    public const string NoHintTitle = "Hint";
+    public const string NoHintMessage = "No hint is available for this stage.";
+    public const string HintPendingMessage = "The hint for this stage is still being worked out. Try again in a moment!";
+    public const string NoHintCaption = "None";
+
+    public static string DifficultyName(SokobanDifficulty difficulty) => difficulty switch
+    {
+        SokobanDifficulty.EASY => "EASY",
+        SokobanDifficulty.NORMAL => "NORMAL",
+        SokobanDifficulty.HARD => "HARD",
+        SokobanDifficulty.EXPERT => "EXPERT",
+        _ => "IMPOSSIBLE",
+    };
+}

@@ -1,0 +1,281 @@
+using System.Globalization;
+using Vantorel.Ads;
+using Vantorel.Platform;
+using Vantorel.Systems;
+using Vantorel.UI.Style;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Popups;
+
+/// <summary>
+/// The shop: a page of sections (the day's video offers with a countdown to midnight, energy packs for coins, coin
+/// packs for gems) scrolled to by tabs, and the three balances. Everything is traded for in-game currencies; a short
+/// balance opens its alert and changes nothing.
+/// </summary>
+public sealed class ShopPopup : Popup
+{
+    public const float RefreshSeconds = 0.5f;
+    public const float TabScrollSeconds = 0.5f;
+    public const string AdNotReadyMessage = "Video ad is not ready at the moment, please try again later!";
+    public const string AdNotReadyTitle = "Unavailable";
+
+    /// <summary>A tab's caption when it is not the selected one: (74, 172, 247).</summary>
+    public static readonly Color TabBlue = new(0.2901961f, 0.6745098f, 0.96862745f, 1f);
+
+    public Text? dailyToggleText, energyToggleText, coinToggleText;
+    public ScrollRect? scrollView;
+    public RectTransform? dailyPackRT, energyPackRT, coinPackRT;
+    public Text? coinStatText, gemStatText, energyStatText;
+    public Text? dailyTimeLeftText;
+    public Button? watchAdForCoinsButton, watchAdForEnergiesButton;
+    public Text? watchAdForCoinClaimText, watchAdForEnergyClaimText;
+    public Text? energyPack1CostText, energyPack1ClaimText, energyPack2CostText, energyPack2ClaimText;
+    public Text? coinPack1CostText, coinPack2CostText, coinPack3CostText, coinPack4CostText, coinPack5CostText;
+    public Text? coinPack1ClaimText, coinPack2ClaimText, coinPack3ClaimText, coinPack4ClaimText, coinPack5ClaimText;
+    public GameConfig? gameConfig;
+    public CoinSystem? coinSystem;
+    public GemSystem? gemSystem;
+    public EnergySystem? energySystem;
+    public ShopSystem? shopSystem;
+    public float elapsedTime;
+
+    private Action<int>? coinsChanged, gemsChanged, energiesChanged;
+    private Action<RewardAdType, RewardPack?>? adPaid;
+    private RewardPack? requestedAdPack;
+    private string? requestedAdSuccessEvent;
+
+    public void OnCoinsChanged(int coins)
+    {
+        if (coinStatText is not null)
+            coinStatText.Content = CountText.Of(coins);
+    }
+
+    public void OnGemsChanged(int gems)
+    {
+        if (gemStatText is not null)
+            gemStatText.Content = CountText.Of(gems);
+    }
+
+    /// <summary>Reads the balance itself, as the lobby's display does, and shows it over the stock.</summary>
+    public void OnEnergiesChanged(int energies)
+    {
+        _ = energies;
+        if (energyStatText is not null)
+            energyStatText.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", energySystem?.NumEnergies() ?? 0, gameConfig?.maxEnergyStock ?? 0);
+    }
+
+    public void OnToggleDailyChanged(bool isOn) => OnTab(isOn, dailyToggleText, dailyPackRT, "shop_tab_daily");
+
+    public void OnToggleEnergyPackChanged(bool isOn) => OnTab(isOn, energyToggleText, energyPackRT, "shop_tab_energy_pack");
+
+    public void OnToggleCoinPackChanged(bool isOn) => OnTab(isOn, coinToggleText, coinPackRT, "shop_tab_coin_pack");
+
+    public void OnButtonBuyEnergyPack1() => BuyEnergy(shopSystem?.energyPack1Cost ?? 0, shopSystem?.energyPack1Claim ?? 0, "shop_btn_energy_pack_1");
+
+    public void OnButtonBuyEnergyPack2() => BuyEnergy(shopSystem?.energyPack2Cost ?? 0, shopSystem?.energyPack2Claim ?? 0, "shop_btn_energy_pack_2");
+
+    public void OnButtonBuyCoinPack1() => BuyCoins(shopSystem?.coinPack1Cost ?? 0, shopSystem?.coinPack1Claim ?? 0, "shop_btn_coin_pack_1");
+
+    public void OnButtonBuyCoinPack2() => BuyCoins(shopSystem?.coinPack2Cost ?? 0, shopSystem?.coinPack2Claim ?? 0, "shop_btn_coin_pack_2");
+
+    public void OnButtonBuyCoinPack3() => BuyCoins(shopSystem?.coinPack3Cost ?? 0, shopSystem?.coinPack3Claim ?? 0, "shop_btn_coin_pack_3");
+
+    public void OnButtonBuyCoinPack4() => BuyCoins(shopSystem?.coinPack4Cost ?? 0, shopSystem?.coinPack4Claim ?? 0, "shop_btn_coin_pack_4");
+
+    public void OnButtonBuyCoinPack5() => BuyCoins(shopSystem?.coinPack5Cost ?? 0, shopSystem?.coinPack5Claim ?? 0, "shop_btn_coin_pack_5");
+
+    public void OnButtonWatchAdForCoins() =>
+        WatchAd(new Reward(RewardType.COIN, gameConfig?.numCoinsRewardedByWatchingAd ?? 0), "shop_btn_ads_for_coins");
+
+    public void OnButtonWatchAdForEnergies() =>
+        WatchAd(new Reward(RewardType.ENERGY, gameConfig?.numEnergiesRewardedByWatchingAd ?? 0), "shop_btn_ads_for_energy");
+
+    public void InitUI()
+    {
+        TimerTick();
+        SetNumber(watchAdForEnergyClaimText, gameConfig?.numEnergiesRewardedByWatchingAd);
+        SetNumber(watchAdForCoinClaimText, gameConfig?.numCoinsRewardedByWatchingAd);
+        if (shopSystem is not { } shop)
+            return;
+        SetNumber(energyPack1CostText, shop.energyPack1Cost);
+        SetNumber(energyPack1ClaimText, shop.energyPack1Claim);
+        SetNumber(energyPack2CostText, shop.energyPack2Cost);
+        SetNumber(energyPack2ClaimText, shop.energyPack2Claim);
+        SetNumber(coinPack1CostText, shop.coinPack1Cost);
+        SetNumber(coinPack1ClaimText, shop.coinPack1Claim);
+        SetNumber(coinPack2CostText, shop.coinPack2Cost);
+        SetNumber(coinPack2ClaimText, shop.coinPack2Claim);
+        SetNumber(coinPack3CostText, shop.coinPack3Cost);
+        SetNumber(coinPack3ClaimText, shop.coinPack3Claim);
+        SetNumber(coinPack4CostText, shop.coinPack4Cost);
+        SetNumber(coinPack4ClaimText, shop.coinPack4Claim);
+        SetNumber(coinPack5CostText, shop.coinPack5Cost);
+        SetNumber(coinPack5ClaimText, shop.coinPack5Claim);
+    }
+
+    /// <summary>The time left in the device's day, to one second before midnight: the plain device clock, the player's own calendar.</summary>
+    public void TimerTick()
+    {
+        if (dailyTimeLeftText is null)
+            return;
+        DateTime now = GameServices.Current.WallClock.UtcNow.ToLocalTime();
+        TimeSpan left = now.Date.AddDays(1).AddSeconds(-1) - now;
+        if (left < TimeSpan.Zero)
+            left = TimeSpan.Zero;
+        dailyTimeLeftText.Content = left.Hours <= 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", left.Minutes, left.Seconds)
+            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
+    }
+
+    protected override void OnEnable()
+    {
+        coinsChanged ??= OnCoinsChanged;
+        gemsChanged ??= OnGemsChanged;
+        energiesChanged ??= OnEnergiesChanged;
+        coinSystem?.Subscribe(coinsChanged);
+        gemSystem?.Subscribe(gemsChanged);
+        energySystem?.Subscribe(energiesChanged);
+    }
+
+    protected override void OnDisable()
+    {
+        coinSystem?.Unsubscribe(coinsChanged!);
+        gemSystem?.Unsubscribe(gemsChanged!);
+        energySystem?.Unsubscribe(energiesChanged!);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        OnCoinsChanged(coinSystem?.NumCoins() ?? 0);
+        OnGemsChanged(gemSystem?.NumGems() ?? 0);
+        OnEnergiesChanged(0);
+        InitUI();
+        GameServices.Current.Analytics.LogEvent("shop_start");
+    }
+
+    protected override void Update()
+    {
+        elapsedTime += World.Clock.DeltaTime;
+        if (elapsedTime < RefreshSeconds)
+            return;
+        elapsedTime %= RefreshSeconds;
+        TimerTick();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (adPaid is not null && SceneSingleton<AdsManager>.Exists)
+            AdsManager.Instance.RewardPaid -= adPaid;
+    }
+
+    private void OnTab(bool isOn, Text? caption, RectTransform? section, string analyticsEvent)
+    {
+        if (caption is not null)
+            caption.Color = isOn ? Color.White : TabBlue;
+        if (!isOn || IsClosing)
+            return;
+        if (scrollView is not null && section is not null)
+        {
+            World.Tweens.Kill(scrollView);
+            scrollView.HorizontalNormalizedPositionTo(SectionPosition(scrollView, section), TabScrollSeconds).WithEase(Easing.OutQuint);
+        }
+        GameServices.Current.Analytics.LogEvent(analyticsEvent);
+    }
+
+    /// <summary>
+    /// The normalised position that brings a section's left edge to the view's: its x in the content over the width
+    /// that can scroll (the content's width less the view's), so the last section lines up as the first does.
+    /// </summary>
+    private static float SectionPosition(ScrollRect scroll, RectTransform section)
+    {
+        RectTransform? content = scroll.Content;
+        if (content is null)
+            return 0f;
+        RectTransform view = scroll.Viewport ?? scroll.RectTransform;
+        float hidden = content.Rect.Width - view.Rect.Width;
+        float left = section.AnchoredPosition.X - section.Rect.Width * section.Pivot.X;
+        return hidden <= 0f ? 0f : Math.Clamp(left / hidden, 0f, 1f);
+    }
+
+    private void BuyEnergy(int cost, int claim, string analyticsEvent)
+    {
+        if (IsClosing || coinSystem is null)
+            return;
+        MainScreen? screen = ParentScreen as MainScreen;
+        if (coinSystem.NumCoins() < cost)
+        {
+            screen?.OverSpendingCoinAlert(false);
+            LogEvent(analyticsEvent + "_not_enough");
+        }
+        else
+        {
+            coinSystem.SpendCoin(cost);
+            screen?.BurstEnergies(claim);
+            LogEvent(analyticsEvent + "_success");
+        }
+        LogEvent(analyticsEvent);
+    }
+
+    private void BuyCoins(int cost, int claim, string analyticsEvent)
+    {
+        if (IsClosing || gemSystem is null)
+            return;
+        MainScreen? screen = ParentScreen as MainScreen;
+        if (gemSystem.NumGems() < cost)
+        {
+            screen?.OverSpendingGemAlert(false);
+            LogEvent(analyticsEvent + "_not_enough");
+        }
+        else
+        {
+            gemSystem.SpendGem(cost);
+            screen?.BurstCoins(claim);
+            LogEvent(analyticsEvent + "_success");
+        }
+        LogEvent(analyticsEvent);
+    }
+
+    /// <summary>Asks for a video for one reward; its "success" is logged once the video has paid, not when it is asked for.</summary>
+    private void WatchAd(Reward reward, string analyticsEvent)
+    {
+        if (IsClosing)
+            return;
+        AdsManager ads = AdsManager.Instance;
+        if (ads.IsRewardedAdAvailable())
+        {
+            requestedAdPack = new RewardPack(reward);
+            requestedAdSuccessEvent = analyticsEvent + "_success";
+            if (adPaid is null)
+            {
+                adPaid = OnAdPaid;
+                ads.RewardPaid += adPaid;
+            }
+            ads.ShowRewardedAd(RewardAdType.REWARD, requestedAdPack);
+        }
+        else
+        {
+            ads.platform?.LoadRewardedAd();
+            ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(AdNotReadyMessage, AdNotReadyTitle, "OK"));
+            LogEvent(analyticsEvent + "_not_ready");
+        }
+        LogEvent(analyticsEvent);
+    }
+
+    private void OnAdPaid(RewardAdType type, RewardPack? pack)
+    {
+        if (type != RewardAdType.REWARD || pack is null || !ReferenceEquals(pack, requestedAdPack) || requestedAdSuccessEvent is null)
+            return;
+        LogEvent(requestedAdSuccessEvent);
+        requestedAdPack = null;
+        requestedAdSuccessEvent = null;
+    }
+
+    private static void SetNumber(Text? label, int? value)
+    {
+        if (label is not null && value is { } number)
+            label.Content = number.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void LogEvent(string name) => GameServices.Current.Analytics.LogEvent(name);
+}

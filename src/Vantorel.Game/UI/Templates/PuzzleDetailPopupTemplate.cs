@@ -1,0 +1,87 @@
+using System.Numerics;
+using Vantorel.UI.Controls;
+using Vantorel.UI.Style;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Templates;
+
+/// <summary>The card of a stage's detail: its title band, difficulty, stars, the board's drawing and the unlock or play button.</summary>
+public static class PuzzleDetailPopupTemplate
+{
+    public static readonly Vector2 CardSize = new(780f, 1100f);
+    public const float PreviewSize = 560f;
+
+    public static Template Create(ScreenAssets assets)
+    {
+        Template burst = new("StarBurst", root => root.AddComponent<StarBurst>());
+        return new Template(nameof(PuzzleDetailPopup), holder =>
+        {
+            RectTransform rect = UiObjects.CreateRect(nameof(PuzzleDetailPopup), holder.Transform);
+            GameObject root = rect.GameObject;
+            rect.AnchorMin = new Vector2(0f, 0.5f);
+            rect.AnchorMax = new Vector2(0f, 0.5f);
+            rect.SizeDelta = CardSize;
+            PuzzleDetailPopup detail = root.AddComponent<PuzzleDetailPopup>();
+            detail.holder = holder;
+            detail.gameConfig = assets.GameConfig;
+            detail.energySystem = assets.EnergySystem;
+            detail.gemSystem = assets.GemSystem;
+            detail.coinSystem = assets.CoinSystem;
+            detail.allLevelsData = assets.AllLevelsData;
+            detail.starBurstTemplate = burst;
+            detail.difficultyColors = PuzzleLooks.DifficultyColors;
+            detail.bkgColors = PuzzleLooks.DifficultyBands;
+            detail.lockedBkgColor = PuzzleLooks.Locked;
+            detail.mapWallColor = PuzzleLooks.Wall;
+            detail.mapFloorColor = PuzzleLooks.Floor;
+            detail.mapGoalColor = PuzzleLooks.Goal;
+            detail.mapBoxColor = PuzzleLooks.Box;
+
+            Image card = Widgets.Card(root.Transform, "Card", Vector2.Zero, CardSize);
+            Transform c = card.Transform;
+            detail.bkgImage = Widgets.Panel(c, "TitleBand", new Vector2(0f, CardSize.Y * 0.5f - 90f), new Vector2(CardSize.X - 60f, 140f), PuzzleLooks.DifficultyBands[0], 50f);
+            detail.bkgImage.RaycastTarget = false;
+            detail.LevelIndexText = Widgets.Label(detail.bkgImage.Transform, "LevelIndexText", "Stage 1", new Vector2(-120f, 0f), new Vector2(400f, 100f), 66, Palette.Ink, bold: true);
+            detail.levelDifficultyImage = Widgets.Panel(detail.bkgImage.Transform, "LevelDifficulty", new Vector2(190f, 0f), new Vector2(240f, 70f), Palette.Green, 35f);
+            detail.levelDifficultyImage.RaycastTarget = false;
+            detail.levelDifficultyText = Widgets.Label(detail.levelDifficultyImage.Transform, "LevelDifficultyText", "EASY", Vector2.Zero, new Vector2(230f, 60f), 40, Palette.TextLight, bold: true);
+            PuzzleDetailCloseButton(card, detail);
+
+            RectTransform reach = Widgets.Rect(c, "Content", new Vector2(0f, -10f), new Vector2(CardSize.X, 800f));
+            detail.dimmedWhenOutOfReach = reach.GameObject.AddComponent<CanvasGroup>();
+            GameObject[] stars = new GameObject[3];
+            for (int i = 0; i < 3; i++)
+            {
+                var at = new Vector2((i - 1) * 110f, 330f + (i == 1 ? 12f : 0f));
+                Widgets.Icon(reach, "StarOff" + (i + 1), Icons.Star, at, 96f).Color = PuzzleLooks.StarOff;
+                stars[i] = Widgets.Icon(reach, "Star" + (i + 1), Icons.Star, at, 96f).GameObject;
+            }
+            (detail.star1Active, detail.star2Active, detail.star3Active) = (stars[0], stars[1], stars[2]);
+            Image backing = Widgets.Panel(reach, "PreviewBack", new Vector2(0f, -40f), new Vector2(PreviewSize + 40f), Color.FromHex("#171233"), 30f);
+            backing.RaycastTarget = false;
+            detail.mapPreview = Widgets.Rect(backing.Transform, "MapPreview", Vector2.Zero, new Vector2(PreviewSize));
+            detail.lockImage = Widgets.Icon(reach, "LockImage", PuzzleIcons.Lock, new Vector2(0f, -40f), 260f).GameObject;
+
+            detail.unlockPreviousStagesText = Widgets.Label(c, "UnlockPreviousStagesText", "Solve the stages before this one first!", new Vector2(0f, -450f), new Vector2(700f, 120f), 44, Palette.InkSoft, bold: true).GameObject;
+            detail.unlockButton = CostButton(c, "UnlockButton", "Unlock", ButtonStyle.Purple, Icons.Gem, out detail.unlockCostText);
+            detail.unlockButton.OnClick.AddListener(detail.OnButtonUnlock);
+            detail.solveButton = CostButton(c, "PlayButton", "Play", ButtonStyle.Green, Icons.Energy, out detail.solveCostText);
+            detail.solveButton.OnClick.AddListener(detail.OnButtonPlay);
+        });
+    }
+
+    private static void PuzzleDetailCloseButton(Image card, PuzzleDetailPopup detail) =>
+        Widgets.RoundButton(card.Transform, "DetailCloseButton", Icons.Close, ButtonStyle.Red, new Vector2(CardSize.X * 0.5f - 20f, CardSize.Y * 0.5f - 10f), 100f)
+            .OnClick.AddListener(detail.OnButtonClose);
+
+    private static Button CostButton(Transform card, string name, string caption, ButtonStyle style, Sprite currency, out Text? costText)
+    {
+        Button button = Widgets.BigButton(card, name, caption, style, new Vector2(-60f, -450f), new Vector2(420f, 150f), null, 60);
+        Image price = Widgets.Panel(card, name + "Cost", new Vector2(240f, -450f), new Vector2(180f, 110f), Palette.Ink, 40f);
+        price.RaycastTarget = false;
+        price.Transform.SetParent(button.Transform, true);
+        Widgets.Icon(price.Transform, "Icon", currency, new Vector2(-45f, 0f), 80f);
+        costText = Widgets.Label(price.Transform, name + "CostText", "0", new Vector2(35f, 0f), new Vector2(90f, 80f), 56, Palette.TextLight, bold: true);
+        return button;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Vantorel.UI.Controls;
+using Vantorel.UI.Popups;
+using Vantorel.UI.Style;
+using Wobblegrove.Engine;
+
+namespace Vantorel.UI.Templates;
+
+/// <summary>
+/// The puzzle list over the whole screen: a title and the balances along the top, the stages on a path across a
+/// scrolling band, and the shop and close buttons; with the templates of a stage's item, its detail card and the
+/// unlock's star burst.
+/// </summary>
+public static class PuzzleListPopupTemplate
+{
+    public const float BandHeight = 1150f;
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    public static Template Create(ScreenAssets assets)
+    {
+        Template item = PuzzleListItemTemplate.Create();
+        Template detail = PuzzleDetailPopupTemplate.Create(assets);
+        return new Template(nameof(PuzzleListPopup), root =>
+        {
+            PuzzleListPopup popup = root.AddComponent<PuzzleListPopup>();
+            popup.gameConfig = assets.GameConfig;
+            popup.coinSystem = assets.CoinSystem;
+            popup.gemSystem = assets.GemSystem;
+            popup.energySystem = assets.EnergySystem;
+            popup.allLevelsData = assets.AllLevelsData;
+            popup.puzzleListItemTemplate = item;
+            popup.puzzleDetailTemplate = detail;
+            popup.itemSpacing = PuzzleListItemTemplate.Spacing;
+            popup.pathMargin = PuzzleListItemTemplate.Spacing;
+            RectTransform body = PopupFrame.Body(root, popup);
+            Image backdrop = UiObjects.CreatePanel("Backdrop", body, new Color(0.09f, 0.07f, 0.2f, 0.92f));
+            backdrop.RaycastTarget = true;
+
+            Widgets.Label(body, "Title", "Puzzles", new Vector2(0f, -280f), new Vector2(800f, 130f), Widgets.TitleSize + 20, Palette.TextLight, bold: true, anchor: Top);
+            popup.energyStatText = Widgets.BalancePill(body, "EnergyBalance", Icons.Energy, new Vector2(-300f, -110f), 280f, out _, Top);
+            popup.coinStatText = Widgets.BalancePill(body, "CoinBalance", Icons.Coin, new Vector2(10f, -110f), 300f, out _, Top);
+            popup.gemStatText = Widgets.BalancePill(body, "GemBalance", Icons.Gem, new Vector2(300f, -110f), 240f, out _, Top);
+            Widgets.RoundButton(body, "CloseButton", Icons.Close, ButtonStyle.Red, new Vector2(470f, -110f), 110f, Top).OnClick.AddListener(popup.Close);
+
+            Image band = Widgets.Panel(body, "PathBand", new Vector2(0f, -60f), new Vector2(1080f, BandHeight), new Color(1f, 1f, 1f, 0.06f), 0f);
+            band.GameObject.AddComponent<RectMask>();
+            ScrollRect scroll = band.GameObject.AddComponent<ScrollRect>();
+            RectTransform content = UiObjects.CreateRect("Content", band.Transform);
+            content.AnchorMin = new Vector2(0f, 0.5f);
+            content.AnchorMax = new Vector2(0f, 0.5f);
+            content.Pivot = new Vector2(0f, 0.5f);
+            content.SizeDelta = new Vector2(1080f, BandHeight);
+            content.AnchoredPosition = Vector2.Zero;
+            scroll.Content = content;
+            scroll.Viewport = band.RectTransform;
+            scroll.Vertical = false;
+            scroll.MovementType = ScrollMovementType.Clamped;
+            popup.scrollView = scroll;
+
+            Widgets.Label(body, "Hint", "Drag the path to see every stage; tap a stage to play it.", new Vector2(0f, 330f), new Vector2(960f, 60f), 38, Palette.Panel, anchor: Bottom);
+            Widgets.BigButton(body, "ShopButton", "Shop", ButtonStyle.Green, new Vector2(0f, 170f), new Vector2(420f, 150f), Icons.Cart, 56, Bottom)
+                .OnClick.AddListener(popup.OnButtonShop);
+        });
+    }
+}

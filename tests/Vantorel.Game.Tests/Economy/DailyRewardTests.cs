@@ -1,0 +1,140 @@
+using Vantorel.Game.Tests.Screens;
+using Vantorel.Systems;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Game.Tests.Economy;
+
+public sealed class DailyRewardTests
+{
+    private static readonly TimeSpan Day = TimeSpan.FromDays(1);
+
+    [Fact]
+    public void ANewPlayerWaitsADayWithTheBadgeOffAndTheCurrentStepSayingTomorrow()
+    {
+        using var w = new ScreenWorld();
+        Assert.False(w.IsShown("GiftAvailTag"));
+        w.Open("DailyRewardButton");
+        Assert.Equal("Tomorrow Bonus", w.TextOf("Step0/MessageBox/MessageText"));
+        Assert.True(w.IsShown("Focus0"));
+        Assert.False(w.IsShown("Step1/MessageBox"));
+        Assert.False(w.IsShown("Step0/ClearBadge"));
+        (int, int, int) before = w.Balances();
+        w.Click("ClaimButton");
+        w.Seconds(EconomyTestExtensions.BurstSeconds);
+        Assert.Equal(before, w.Balances());
+        Assert.Equal(["lobby_btn_daily_rewards", "daily_reward_start", "daily_reward_btn_claim"], w.Events());
+    }
+
+    [Fact]
+    public void ClaimsADayApartPayTheLadderInOrderAndWrapAfterTheSeventh()
+    {
+        using var w = new ScreenWorld();
+        RewardPack[] ladder = w.Assets.DailyRewardSystem.dailyRewards;
+        for (int claim = 0; claim < 8; claim++)
+        {
+            w.Time.Advance(Day);
+            w.Seconds(0.6f); // the lobby grants the energy refilled meanwhile
+            w.Open("DailyRewardButton");
+            int step = claim % 7;
+            Assert.Equal("Claim", w.TextOf($"Step{step}/MessageBox/MessageText"));
+            (int energies, int coins, int gems) = w.Balances();
+            w.Click("ClaimButton");
+            w.Seconds(EconomyTestExtensions.BurstSeconds);
+            (int e, int c, int g) expected = (energies, coins, gems);
+            foreach (Reward reward in ladder[step].rewardPack)
+            {
+                if (reward.rewardType == RewardType.ENERGY)
+                    expected.e += reward.rewardValue;
+                else if (reward.rewardType == RewardType.COIN)
+                    expected.c += reward.rewardValue;
+                else
+                    expected.g += reward.rewardValue;
+            }
+            Assert.Equal(expected, w.Balances());
+            // The popup stays open and moves its marks on at once.
+            int next = (step + 1) % 7;
+            Assert.Equal("Tomorrow Bonus", w.TextOf($"Step{next}/MessageBox/MessageText"));
+            Assert.Equal(next, PlayerPrefs.GetInt(Constants.PrefKeyLastDailyRewardDay, -1));
+            for (int i = 0; i < 7; i++)
+                Assert.Equal(i < next, w.IsShown($"Step{i}/ClearBadge"));
+            w.Click("CloseButton");
+            w.Frames(40);
+        }
+    }
+
+    [Fact]
+    public void TheChestStepBurstsItsEnergiesAndCoinsAndTheLabelsNameTheChests()
+    {
+        using var w = new ScreenWorld();
+        PlayerPrefs.SetInt(Constants.PrefKeyLastDailyRewardDay, 3);
+        w.Time.Advance(Day);
+        w.Seconds(0.6f);
+        w.Open("DailyRewardButton");
+        Assert.Equal("Chest", w.TextOf("Step3/RewardValueText"));
+        Assert.Equal("Special Chest", w.TextOf("Step6/RewardValueText"));
+        Assert.Equal("200", w.TextOf("Step1/RewardValueText"));
+        Assert.True(w.IsShown("Step1/CoinIcon"));
+        Assert.False(w.IsShown("Step1/ChestIcon"));
+        Assert.True(w.IsShown("Step3/ChestIcon"));
+        (int energies, int coins, int gems) = w.Balances();
+        w.Click("ClaimButton");
+        w.Seconds(EconomyTestExtensions.BurstSeconds);
+        Assert.Equal((energies + 10, coins + 500, gems), w.Balances());
+    }
+
+    [Fact]
+    public void TwoPressesInARowPayOnceAndAWeekAwayPaysOnlyTheNextStep()
+    {
+        using var w = new ScreenWorld();
+        PlayerPrefs.SetInt(Constants.PrefKeyLastDailyRewardDay, 1);
+        w.Time.Advance(TimeSpan.FromDays(7));
+        w.Open("DailyRewardButton");
+        int coins = w.Coins.NumCoins();
+        w.Click("ClaimButton");
+        w.Click("ClaimButton");
+        w.Seconds(EconomyTestExtensions.BurstSeconds);
+        Assert.Equal(coins + 200, w.Coins.NumCoins());
+        Assert.Equal(2, PlayerPrefs.GetInt(Constants.PrefKeyLastDailyRewardDay, -1));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(-2)]
+    public void MovingTheDeviceClockByDaysGivesNoClaimAndAClaimTimeAheadOfTheClockAllowsNone(int days)
+    {
+        using var w = new ScreenWorld();
+        DailyRewardSystem daily = w.Assets.DailyRewardSystem;
+        w.Time.MoveWallClock(TimeSpan.FromDays(days));
+        w.Seconds(0.6f);
+        Assert.False(daily.IsDailyRewardAvailable());
+        Assert.False(w.IsShown("GiftAvailTag"));
+
+        // A claim stored ahead of the trusted clock (written under a clock set forward) has not been waited for:
+        // only time passed forward counts, not the distance either way.
+        w.StoreDate(Constants.PrefKeyLastReceivedDailyRewardDate, w.Now().AddHours(20));
+        Assert.False(daily.IsDailyRewardAvailable());
+        w.Time.Advance(TimeSpan.FromHours(20) + Day - TimeSpan.FromMinutes(1));
+        Assert.False(daily.IsDailyRewardAvailable());
+        w.Time.Advance(TimeSpan.FromMinutes(1));
+        Assert.True(daily.IsDailyRewardAvailable());
+
+        // One implausibly far ahead is damaged: the day starts again from now.
+        w.StoreDate(Constants.PrefKeyLastReceivedDailyRewardDate, w.Now().AddDays(300));
+        Assert.False(daily.IsDailyRewardAvailable());
+        w.Time.Advance(Day);
+        Assert.True(daily.IsDailyRewardAvailable());
+    }
+
+    [Fact]
+    public void AnUnreadableClaimTimeStartsTheDayAgainAndAnOutOfRangeStepReadsWithinTheLadder()
+    {
+        using var w = new ScreenWorld();
+        DailyRewardSystem daily = w.Assets.DailyRewardSystem;
+        PlayerPrefs.SetString(Constants.PrefKeyLastReceivedDailyRewardDate, "not a date");
+        PlayerPrefs.SetInt(Constants.PrefKeyLastDailyRewardDay, 15);
+        Assert.False(daily.IsDailyRewardAvailable());
+        Assert.Equal(1, daily.CurrentRewardDay());
+        w.Time.Advance(Day);
+        Assert.True(daily.IsDailyRewardAvailable());
+    }
+}

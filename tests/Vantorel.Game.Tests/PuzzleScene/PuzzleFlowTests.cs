@@ -1,0 +1,110 @@
+using Vantorel.Game.Tests.GameScene;
+using Vantorel.Puzzle.Catalogue;
+using Vantorel.Puzzle.Scene;
+using Vantorel.UI;
+using Vantorel.UI.Popups;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Game.Tests.PuzzleScene;
+
+public sealed class PuzzleFlowTests : IDisposable
+{
+    private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "puzzle-flow-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDirectory))
+            Directory.Delete(dataDirectory, recursive: true);
+    }
+
+    /// <summary>
+    /// Lobby, list, detail: unlock for gems and play for energies, each taking what its button shows; the first
+    /// stage solved by its stored solution; the next stage bought from the win popup and reached by the plane;
+    /// solved again and home by the plane. Progress and balances survive a restart.
+    /// </summary>
+    [Fact]
+    public void APlayerGoesFromTheLobbyThroughTwoStagesAndHomeAndFindsTheProgressKept()
+    {
+        int gems, energies;
+        SokobanLevels.Level first, second;
+        using (var w = new GameSceneWorld(dataDirectory: dataDirectory))
+        {
+            Assert.True(w.WaitForLobby());
+            SokobanLevels catalogue = w.Game.allLevelsData!;
+            (first, second) = (catalogue.levels[0], catalogue.levels[1]);
+            MainScreen screen = w.Screen;
+            int gemsBefore = screen.gemSystem!.NumGems(), energiesBefore = screen.energySystem!.NumEnergies();
+
+            w.Click("PuzzlesButton");
+            Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+            w.Host.Seconds(1f);
+            w.Click("Stage1");
+            w.Host.Seconds(0.4f);
+            Assert.True(w.IsShown("UnlockButton"));
+            Assert.False(w.IsShown("PlayButton"));
+            int unlockPrice = int.Parse(w.World.Ui.Find("UnlockButtonCostText")!.GetComponent<Text>()!.Content, System.Globalization.CultureInfo.InvariantCulture);
+            w.Click("UnlockButton");
+            Assert.False(w.World.Ui.TryClickByName("UnlockButton", out _)); // hidden at the first press: nothing to pay twice
+            Assert.Equal(gemsBefore - unlockPrice, screen.gemSystem.NumGems());
+            Assert.False(first.IsLocked());
+            w.Host.Seconds(0.7f);
+
+            int playPrice = int.Parse(w.World.Ui.Find("PlayButtonCostText")!.GetComponent<Text>()!.Content, System.Globalization.CultureInfo.InvariantCulture);
+            w.Click("PlayButton");
+            w.Host.Frame();
+            w.Host.Tap(new System.Numerics.Vector2(270f, 480f)); // a press into the closing iris
+            Assert.Equal(energiesBefore - playPrice, screen.energySystem.NumEnergies());
+            Assert.True(w.Host.RunUntil(() => PuzzleWorld.Hud() is not null && !screen.holeInOutEffect!.GameObject.ActiveSelf, 3f));
+            Assert.Equal(energiesBefore - playPrice, screen.energySystem.NumEnergies());
+            Assert.False(screen.mainMenuCanvas!.GameObject.ActiveSelf);
+            PuzzleWorld.DismissHowToPlay(w);
+            w.Host.Seconds(0.8f);
+
+            PuzzleWorld.Solve(w, first.Solution);
+            Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<WinSokobanPopup>() is not null, 2f));
+            Assert.Null(PuzzleWorld.Hud());
+            Assert.True(first.IsSolved());
+            Assert.Equal(first.Solution.Length, first.GetUserSolutionLength());
+            Assert.Equal(3, first.StarCount());
+
+            screen.gemSystem.EarnGem(10);
+            gems = screen.gemSystem.NumGems();
+            w.Host.Seconds(0.5f);
+            Assert.True(second.IsLocked());
+            int nextPrice = WinSokobanPopup.NextLevelCost(w.Game.gameConfig!, first, nextLocked: true);
+            Assert.Equal(nextPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), w.World.Ui.Find("NextLevelCostText")!.GetComponent<Text>()!.Content);
+            w.Click("NextLevelButton");
+            Assert.True(GameObject.FindObjectOfType<WinSokobanPopup>()!.IsClosing);
+            Assert.False(w.World.Ui.TryClickByName("NextLevelButton", out _)); // a second press pays nothing
+            Assert.Equal(gems - nextPrice, screen.gemSystem.NumGems());
+            Assert.False(second.IsLocked());
+            Assert.NotNull(PuzzleWorld.Map().RescuePlane);
+            Assert.True(w.Host.RunUntil(() => PuzzleWorld.Hud() is { levelIndex: 1 } && !screen.holeInOutEffect!.GameObject.ActiveSelf, 15f));
+            Assert.Same(second, PuzzleWorld.Map().playingLevelData);
+            w.Host.Seconds(0.8f);
+
+            PuzzleWorld.Solve(w, second.Solution);
+            Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<WinSokobanPopup>() is not null, 2f));
+            w.Host.Seconds(0.5f);
+            w.Click("HomeButton");
+            Assert.True(w.Host.RunUntil(() => w.LobbyInteractive && PuzzleWorld.Map().mapHolder is null, 15f));
+            gems = screen.gemSystem.NumGems();
+            energies = screen.energySystem.NumEnergies();
+            Assert.Equal(energiesBefore - playPrice, energies);
+            w.World.Shutdown(); // the window closed: what is pending is saved
+        }
+
+        using (var again = new GameSceneWorld(dataDirectory: dataDirectory))
+        {
+            Assert.True(again.WaitForLobby());
+            SokobanLevels catalogue = again.Game.allLevelsData!;
+            Assert.True(catalogue.levels[0].IsSolved());
+            Assert.True(catalogue.levels[1].IsSolved());
+            Assert.Equal(second.Solution.Length, catalogue.levels[1].GetUserSolutionLength());
+            Assert.Equal(6, catalogue.GetTotalStarCount());
+            Assert.Equal(1, catalogue.GetMaxSolvedLevelIndex());
+            Assert.Equal(gems, again.Screen.gemSystem!.NumGems());
+            Assert.Equal(energies, again.Screen.energySystem!.NumEnergies());
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Vantorel.Game.Tests.GameScene;
+using Vantorel.Puzzle.Catalogue;
+using Vantorel.Puzzle.Collections;
+using Vantorel.Puzzle.Scene;
+using Vantorel.UI.Popups;
+using Wobblegrove.Engine;
+using static Vantorel.Game.Tests.PuzzleScene.PuzzleWorld;
+using Dir = Vantorel.Maze.Characters.Character.Direction;
+
+namespace Vantorel.Game.Tests.PuzzleScene;
+
+public sealed class PuzzleImportTests : IDisposable
+{
+    /// <summary>A standard collection file with one level and no stored solution: two barrels in a small room.</summary>
+    private const string Collection = """
+        ; Two barrels, no solution given
+        Title: Little Room
+        #######
+        #     #
+        # $$  #
+        #@  ..#
+        #######
+        """;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("puzzle-import").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void AnImportedLevelFollowsTheCatalogueWithItsCollectionsTitleAndGetsItsHintFromTheSolverOffTheFrameLoop()
+    {
+        string path = Path.Combine(folder, "Garden Set.xsb");
+        File.WriteAllText(path, Collection);
+        SokobanLevels catalogue = Vantorel.Content.Levels.ShippedLevels.LoadCatalogue();
+        int shipped = catalogue.levels.Length;
+        CollectionImport import = CollectionImporter.Import([path]);
+        Assert.Empty(catalogue.AddAll(import.Levels));
+        SokobanLevels.Level imported = catalogue.levels[shipped];
+        Assert.Equal("Garden Set", imported.Collection);
+        using var solver = new ImportedLevelSolver(import.Levels, ImportOptions.Default);
+        Assert.Equal(HintAvailability.PENDING, imported.Hint);
+
+        using GameSceneWorld w = Playing(shipped + 1, catalogue);
+        var holder = new GameObject("ImportedLevelSolving");
+        holder.AddComponent<ImportedLevelSolving>().solver = solver;
+        SokobanMapManager map = Map();
+        Assert.Same(imported, map.playingLevelData);
+        Assert.True(w.Host.RunUntil(() => imported.Hint == HintAvailability.FOUND, 10f));
+        w.Host.Frame();
+        Assert.Equal("10", w.World.Ui.Find("HintCostText")!.GetComponent<Text>()!.Content);
+
+        int coins = w.Screen.coinSystem!.NumCoins();
+        w.Host.PressKey(KeyCode.H);
+        Assert.True(w.Host.RunUntil(() => !map.IsSearchingHint, 5f));
+        Assert.True(map.player!.pointingHand!.ActiveSelf);
+        Assert.Equal(coins - 10, w.Screen.coinSystem.NumCoins());
+
+        Step(w, Dir.LEFT); // away from the solution's path
+        Assert.Equal(-1, map.puzzleController!.getSolutionIndexOfCurrentState());
+        w.Host.PressKey(KeyCode.H);
+        Assert.True(w.Host.RunUntil(() => !map.IsSearchingHint, 5f));
+        Assert.Equal(coins - 20, w.Screen.coinSystem.NumCoins());
+        Assert.True(map.player.pointingHand.ActiveSelf);
+        Assert.Equal(1, map.MovesCount); // a step from here, not a reset
+    }
+}
