@@ -26,8 +26,6 @@ public sealed partial class GameManager
                 Log.Error("Could not resolve all analytics dependencies: " + status);
         });
 
-    /// <summary>Logs on to the backend with the device's identifier; a failure leaves the game logged off.</summary>
-    public void InitScoreloft() => GameServices.Current.Backend.LogOn(SystemInfo.DeviceUniqueIdentifier);
 
     public void InitNotifications()
     {
