@@ -25,6 +25,16 @@ run_once() {
     sleep 5
     # A developer'\''s --show entry answers the question itself: no click then.
     [ -z "$window" ] || [ -n "${NO_CONSENT_CLICK:-}" ] || xdotool mousemove --window "$window" 370 605 mousedown 1 sleep 0.4 mouseup 1 || true
+    # Then what a player does before the picture: PLAYER_STEPS, a list of "click X Y", "key NAME" and "wait S".
+    if [ -n "$window" ] && [ -n "${PLAYER_STEPS:-}" ]; then
+      while read -r verb a b; do
+        case "$verb" in
+          click) xdotool mousemove --window "$window" "$a" "$b" mousedown 1 sleep 0.15 mouseup 1 || true ;;
+          key) xdotool keydown --window "$window" "$a" sleep 0.12 keyup --window "$window" "$a" || true ;;
+          wait) sleep "$a" ;;
+        esac
+      done <<< "$PLAYER_STEPS"
+    fi
     wait $game
   ' "$app" "$@"
 }
@@ -57,12 +67,17 @@ shot run-quantum 330 --play maze --theme quantum
 shot lobby 700 --theme forest-autumn
 shot win-popup 700 --play win --theme water
 # The economy screens through the developer's --show entry (see README).
-export NO_CONSENT_CLICK=1
-SEASONED=1 shot lobby-badges 300 --theme summer --show badges
-SEASONED=1 shot daily-reward 320 --theme summer --show daily
-shot lucky-wheel-turning 400 --theme summer --show wheel-turning
-shot reward-popup 700 --theme summer --show reward
-shot shop-daily 320 --theme summer --show shop
-shot shop-energy 360 --theme summer --show shop-energy
-shot shop-coins 360 --theme summer --show shop-coins
-shot cross-promo 360 --theme summer --show promo
+SEASONED=1 NO_CONSENT_CLICK=1 shot lobby-badges 300 --theme summer --show badges
+SEASONED=1 NO_CONSENT_CLICK=1 shot daily-reward 320 --theme summer --show daily
+NO_CONSENT_CLICK=1 shot lucky-wheel-turning 400 --theme summer --show wheel-turning
+NO_CONSENT_CLICK=1 shot reward-popup 700 --theme summer --show reward
+NO_CONSENT_CLICK=1 shot shop-daily 320 --theme summer --show shop
+NO_CONSENT_CLICK=1 shot shop-energy 360 --theme summer --show shop-energy
+NO_CONSENT_CLICK=1 shot shop-coins 360 --theme summer --show shop-coins
+NO_CONSENT_CLICK=1 shot cross-promo 360 --theme summer --show promo
+
+# The puzzle list, a stage's detail, a stage in play and a solved stage (540 x 960 window coordinates).
+PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3' shot puzzle-list 900
+PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3\nclick 150 510\nwait 1.5\nclick 175 730\nwait 2' shot puzzle-detail 1100
+PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait 0.6\nkey Left\nwait 1' shot puzzle-play 900 --play puzzle --level 1
+PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait 0.6\nkey Left\nwait 0.6\nkey Up\nwait 0.6\nkey Right\nwait 4' shot puzzle-win 1300 --play puzzle --level 1
