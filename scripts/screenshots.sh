@@ -53,3 +53,9 @@ shot run-forest-winter 330 --play maze --theme forest-winter
 shot run-quantum 330 --play maze --theme quantum
 shot lobby 700 --theme forest-autumn
 shot win-popup 700 --play win --theme water
+
+# The wardrobe on three tabs (each --click waits until the consent card is answered), and the sheet of every part.
+shot customize-skin 660 --theme forest-summer --click HeroesButton --click "skin 4"
+shot customize-hat 660 --theme forest-summer --click HeroesButton --click HatTab --click "hat 1"
+shot customize-eyes 660 --theme forest-summer --click HeroesButton --click EyesTab --click "eyes 7"
+xvfb-run -a -s "-screen 0 1200x2000x24" dotnet "$app" parts-sheet "$out/parts-sheet.png"

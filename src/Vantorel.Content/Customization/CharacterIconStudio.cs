@@ -17,7 +17,7 @@ namespace Vantorel.Content.Customization;
 public sealed class CharacterIconStudio : Behaviour
 {
     public const int IconSize = 128;
-    public const int IconsPerFrame = 12;
+    public const int IconsPerFrame = 4;
     public const float FieldOfView = 30f;
 
     private const float Margin = 1.3f;

@@ -20,7 +20,13 @@ public sealed class OfflineBackend
     /// <summary>Never true offline: the login does not succeed, so nothing reaches a backend.</summary>
     public bool IsLoggedOn { get; private set; }
 
-    public void LogOn(string customId) => log.Write(LogLevel.Info, LogOnMessage);
+    /// <summary>Logs on with the device's identifier; <paramref name="onLoggedOn"/> runs once the login has succeeded, which offline it never does.</summary>
+    public void LogOn(string customId, Action? onLoggedOn = null)
+    {
+        log.Write(LogLevel.Info, LogOnMessage);
+        if (IsLoggedOn)
+            onLoggedOn?.Invoke();
+    }
 
     /// <summary>Sets the player's display name; offline it is refused with a log line, and <paramref name="onSuccess"/> is not called.</summary>
     public void UpdatePlayFabDisplayUserName(string displayName, Action? onSuccess = null)
