@@ -16,6 +16,7 @@ internal static class LevelCatalogueSetup
         SokobanLevels catalogue = ShippedLevels.LoadCatalogue();
         if (extraFiles.Count > 0)
         {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             CollectionImport import = CollectionImporter.Import(extraFiles);
             foreach (CollectionWarning warning in import.Warnings)
                 world.Log.Write(LogLevel.Warning, warning.ToString());
@@ -23,7 +24,8 @@ internal static class LevelCatalogueSetup
             foreach (SokobanLevels.Level level in leftOut)
                 world.Log.Write(LogLevel.Warning, "Level \"" + CollectionLimits.Cut(level.Id, CollectionLimits.MaxTitleInMessage) + "\" is already in the catalogue; left out");
             int added = import.Levels.Count - leftOut.Count;
-            world.Log.Write(LogLevel.Info, "Imported " + added + " levels from " + string.Join(", ", extraFiles));
+            world.Log.Write(LogLevel.Info, "Imported " + added + " levels from " + string.Join(", ", extraFiles)
+                + string.Format(System.Globalization.CultureInfo.InvariantCulture, " in {0:F2} s", clock.Elapsed.TotalSeconds));
             var kept = new HashSet<SokobanLevels.Level>(import.Levels);
             kept.ExceptWith(leftOut);
             var solver = new ImportedLevelSolver(import.Levels.Where(kept.Contains), ImportOptions.Default);

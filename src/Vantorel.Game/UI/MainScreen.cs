@@ -29,6 +29,7 @@ public sealed class MainScreen : BaseScreen
     public Transform? coinImage;
     public Transform? gemImage;
     public Transform? energyImage;
+    public BurstCounters? burstCounters;
     public GameConfig? gameConfig;
     public CoinSystem? coinSystem;
     public GemSystem? gemSystem;
@@ -193,20 +194,26 @@ public sealed class MainScreen : BaseScreen
 
     private void OpenShop() => OpenPopup<Popup>(PopupPaths.ShopPopup);
 
-    private static Vector3 TargetOf(Transform? target) => target?.Position ?? Vector3.Zero;
+    /// <summary>The lobby's counter while the lobby shows; otherwise the burst counter shown over the popups for it.</summary>
+    private Vector3 TargetOf(RewardType type, Transform? lobbyCounter)
+    {
+        bool lobbyShown = mainMenuCanvas is { GameObject.ActiveInHierarchy: true } && lobbyCounter is { GameObject.ActiveInHierarchy: true };
+        Transform? target = lobbyShown ? lobbyCounter : burstCounters?.Show(type) ?? lobbyCounter;
+        return target?.Position ?? Vector3.Zero;
+    }
 
     private void PlayBurst(RewardType type, int amount)
     {
         switch (type)
         {
             case RewardType.COIN when coinImageTemplate is not null:
-                BurstItems(coinImageTemplate, amount, MaxAnimatedCoins, TargetOf(coinImage), type);
+                BurstItems(coinImageTemplate, amount, MaxAnimatedCoins, TargetOf(type, coinImage), type);
                 break;
             case RewardType.GEM when gemImageTemplate is not null:
-                BurstItems(gemImageTemplate, amount, MaxAnimatedGems, TargetOf(gemImage), type);
+                BurstItems(gemImageTemplate, amount, MaxAnimatedGems, TargetOf(type, gemImage), type);
                 break;
             case RewardType.ENERGY when energyImageTemplate is not null:
-                BurstItems(energyImageTemplate, amount, MaxAnimatedEnergies, TargetOf(energyImage), type);
+                BurstItems(energyImageTemplate, amount, MaxAnimatedEnergies, TargetOf(type, energyImage), type);
                 break;
         }
     }

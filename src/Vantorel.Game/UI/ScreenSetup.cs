@@ -13,7 +13,8 @@ namespace Vantorel.UI;
 public static class ScreenSetup
 {
     public const int MainMenuSortOrder = 0;
-    public const int WeatherSortOrder = 5;
+    /// <summary>Rain and snow fall between the 3-D view and every canvas of the interface, so they never cover a button or a dimmed popup.</summary>
+    public const int WeatherSortOrder = -10;
     public const int HudSortOrder = 10;
     public const int DefaultSortOrder = 20;
     public const int TransitionSortOrder = 30;
@@ -55,6 +56,7 @@ public static class ScreenSetup
         screen.gemImageTemplate = FlyingIconTemplate.Create(GemIconTemplateName, Icons.Gem);
         screen.energyImageTemplate = FlyingIconTemplate.Create(EnergyIconTemplateName, Icons.Energy);
         screen.holeInOutEffect = BuildHoleInOut(transition);
+        screen.burstCounters = BurstCounters.Build(popups, screen, assets);
         // Built inactive, so that the lobby wakes (and subscribes) with its references in place.
         mainMenu.GameObject.SetActive(false);
         LobbyLayout.Build(mainMenu, screen, assets);

@@ -25,6 +25,7 @@ public static class CollectionImporter
             }
             var read = SokobanCollectionReader.Read(text, path);
             warnings.AddRange(read.Warnings);
+            var fresh = new List<CollectionLevel>();
             foreach (var entry in read.Levels)
             {
                 var board = entry.Board;
@@ -35,17 +36,24 @@ public static class CollectionImporter
                     continue;
                 }
                 seen.Add(board, (path, entry.Number));
+                fresh.Add(entry);
+            }
+            // Replaying the stored solutions is most of the work and each level is on its own: spread it over the cores.
+            var faults = new string?[fresh.Count];
+            Parallel.For(0, fresh.Count, i => faults[i] = fresh[i].Solution is { } stored ? SolutionReplay.FindFault(fresh[i].Board, stored) : null);
+            for (var i = 0; i < fresh.Count; i++)
+            {
+                var entry = fresh[i];
                 var solution = "";
                 if (entry.Solution is { } stored)
                 {
-                    var fault = SolutionReplay.FindFault(board, stored);
-                    if (fault is null)
+                    if (faults[i] is null)
                         solution = stored;
                     else
-                        warnings.Add(new CollectionWarning(path, entry.Number, entry.Title, $"stored solution ignored ({fault}); the solver looks for another", Skipped: false));
+                        warnings.Add(new CollectionWarning(path, entry.Number, entry.Title, $"stored solution ignored ({faults[i]}); the solver looks for another", Skipped: false));
                 }
                 var id = entry.Title.Length > 0 ? entry.Title : $"{Path.GetFileName(path)} #{entry.Number}";
-                levels.Add(new SokobanLevels.Level(id, board) { Solution = solution, Collection = Path.GetFileNameWithoutExtension(path) });
+                levels.Add(new SokobanLevels.Level(id, entry.Board) { Solution = solution, Collection = Path.GetFileNameWithoutExtension(path) });
             }
         }
         return new CollectionImport(levels, warnings);

@@ -192,7 +192,9 @@ public static class Widgets
         Image pill = Panel(parent, name, position, new Vector2(width, 96f), Palette.Pill, 48f, anchor);
         pill.RaycastTarget = false;
         iconImage = Icon(pill.Transform, "Icon", icon, new Vector2(-width * 0.5f + 40f, 0f), 104f);
-        return Label(pill.Transform, "Value", "0", new Vector2(30f, 0f), new Vector2(width - 130f, 80f), 50, Palette.TextLight, bold: true);
+        // The number starts right after the icon, so the two read as one counter whatever the number's length.
+        float left = -width * 0.5f + 104f, right = width * 0.5f - 24f;
+        return Label(pill.Transform, "Value", "0", new Vector2((left + right) * 0.5f, 0f), new Vector2(right - left, 80f), 50, Palette.TextLight, bold: true, TextAnchor.MiddleLeft);
     }
 
     /// <summary>

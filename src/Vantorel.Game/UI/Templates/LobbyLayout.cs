@@ -15,6 +15,10 @@ public static class LobbyLayout
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
 
+    /// <summary>Where the balance counters sit, from the top centre; the burst counters over popups sit there too.</summary>
+    public static readonly Vector2 EnergyPillAt = new(-205f, -110f), CoinPillAt = new(115f, -110f), GemPillAt = new(400f, -110f);
+    public const float EnergyPillWidth = 290f, CoinPillWidth = 300f, GemPillWidth = 230f;
+
     public static Lobby Build(Canvas canvas, MainScreen screen, ScreenAssets assets)
     {
         Transform root = canvas.Transform;
@@ -31,9 +35,9 @@ public static class LobbyLayout
         Widgets.Panel(root, "TopShade", new Vector2(0f, -150f), new Vector2(1080f, 300f), new Color(0.1f, 0.07f, 0.22f, 0.35f), 0f, Top).RaycastTarget = false;
         Widgets.RoundButton(root, "OptionsButton", Icons.Gear, ButtonStyle.Purple, new Vector2(-455f, -110f), 130f, Top).OnClick.AddListener(lobby.OnButtonOptions);
 
-        lobby.statEnergyText = Widgets.BalancePill(root, "EnergyBalance", Icons.Energy, new Vector2(-205f, -110f), 290f, out Image energyIcon, Top);
-        lobby.statCoinText = Widgets.BalancePill(root, "CoinBalance", Icons.Coin, new Vector2(115f, -110f), 300f, out Image coinIcon, Top);
-        lobby.statGemText = Widgets.BalancePill(root, "GemBalance", Icons.Gem, new Vector2(400f, -110f), 230f, out Image gemIcon, Top);
+        lobby.statEnergyText = Widgets.BalancePill(root, "EnergyBalance", Icons.Energy, EnergyPillAt, EnergyPillWidth, out Image energyIcon, Top);
+        lobby.statCoinText = Widgets.BalancePill(root, "CoinBalance", Icons.Coin, CoinPillAt, CoinPillWidth, out Image coinIcon, Top);
+        lobby.statGemText = Widgets.BalancePill(root, "GemBalance", Icons.Gem, GemPillAt, GemPillWidth, out Image gemIcon, Top);
         screen.energyImage = energyIcon.Transform;
         screen.coinImage = coinIcon.Transform;
         screen.gemImage = gemIcon.Transform;
