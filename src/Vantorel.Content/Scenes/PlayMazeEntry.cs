@@ -8,7 +8,8 @@ namespace Vantorel.Content.Scenes;
 
 /// <summary>
 /// The developer's way straight into a maze run: on the scene's first frame it hides the lobby, starts a new run and
-/// starts it; when the run's goal popup comes up it is dismissed. Asked to, it then collects every dot, which wins the run.
+/// starts it at once, so the goal popup never comes. Asked to, it then collects every dot once the HUD is up, which
+/// wins the run.
 /// </summary>
 public sealed class PlayMazeEntry : Behaviour
 {
@@ -24,14 +25,15 @@ public sealed class PlayMazeEntry : Behaviour
         screen?.ShowLobby(false);
         FirstTheme.BuildWith(maze, firstTheme, game.NewGame);
         game.StartGame();
+        if (!winAtOnce)
+            GameObject.Destroy(this);
     }
 
     protected override void Update()
     {
-        if (GameObject.FindObjectOfType<GoalPacmanPopup>() is not { } goal)
+        if (GameObject.FindObjectOfType<PlayPacmanHud>() is null)
             return;
-        goal.OnButtonStart();
-        if (winAtOnce && game?.pacmanGoalSystem is { } dots)
+        if (game?.pacmanGoalSystem is { } dots)
             dots.CollectDot(dots.NumDotTotal() - dots.NumDotCollected());
         GameObject.Destroy(this);
     }

@@ -12,15 +12,11 @@ public sealed partial class GameManager
     public const int MinDotsForRevival = 30;
     public const float ResultPopupDelay = 1f;
 
-
     /// <summary>Builds a new maze with its characters, goal and reward, counts the run and shows the run's HUD.</summary>
     public void NewGame()
     {
+        OfferGoal();
         gameType = GameType.PACMAN;
-        isGameOver = false;
-        isPaused = false;
-        isStarted = false;
-        SoundManager.Instance.SetRunPaused(false);
         sokobanMapManager?.DeleteMap();
         if (pacmanMapManager is null)
         {
@@ -41,6 +37,19 @@ public sealed partial class GameManager
         OpenHud(PopupPaths.PlayPacmanHud);
     }
 
+    /// <summary>
+    /// The first step of every run: its map is (being) built and its HUD comes; the run waits on the goal popup's
+    /// start, with the flags cleared. <see cref="NewGame"/> takes it; a screen that builds a map of its own does too.
+    /// </summary>
+    public void OfferGoal()
+    {
+        MoveTo(RunPhase.Goal);
+        isGameOver = false;
+        isPaused = false;
+        isStarted = false;
+        SoundManager.Instance.SetRunPaused(false);
+    }
+
     /// <summary>ENERGY 2; COIN half the dots plus 1 to 9; GEM 1.</summary>
     public static RewardPack WinningRewardPack(int dots)
     {
@@ -51,17 +60,19 @@ public sealed partial class GameManager
         return pack;
     }
 
+    /// <summary>The goal popup's start: only a run waiting on its goal starts.</summary>
     public void StartGame()
     {
-        if (isStarted)
+        if (isStarted || !MoveTo(RunPhase.Running))
             return;
         isStarted = true;
         HideLobby();
     }
 
+    /// <summary>Only a run under way pauses: not one waiting on its goal, not a dying or finished one.</summary>
     public void PauseGame()
     {
-        if (isPaused || CurrentPlayer is { } player && player.IsDead())
+        if (isPaused || CurrentPlayer is { } player && player.IsDead() || Phase != RunPhase.Running || !MoveTo(RunPhase.Paused))
             return;
         isPaused = true;
         SoundManager.Instance.SetRunPaused(true);
@@ -70,7 +81,7 @@ public sealed partial class GameManager
 
     public void ResumeGame()
     {
-        if (isGameOver || !isPaused)
+        if (isGameOver || !isPaused || !MoveTo(RunPhase.Running))
             return;
         isPaused = false;
         SoundManager.Instance.SetRunPaused(false);
@@ -78,6 +89,8 @@ public sealed partial class GameManager
 
     public void WinGame()
     {
+        if (!MoveTo(RunPhase.Result))
+            return;
         isGameOver = true;
         if (CurrentPlayer is { } player)
         {
@@ -88,23 +101,32 @@ public sealed partial class GameManager
         Tweens.After(ResultPopupDelay, () => OpenPopup(PopupPaths.WinPacmanPopup, showBackground: true)).WithTarget(this);
     }
 
+    /// <summary>Ends the run as lost once; a second loss (a video closing after the revival was declined) is ignored.</summary>
     public void LoseGame()
     {
+        if (!MoveTo(RunPhase.Result))
+            return;
         isGameOver = true;
         CloseAllPopups();
         Tweens.After(ResultPopupDelay, () => OpenPopup(PopupPaths.LosePacmanPopup, showBackground: true)).WithTarget(this);
     }
 
     /// <summary>The run stays live for the second before the revival offer opens, and is over only from then.</summary>
-    public void LoseGameWithRevivalAsking() =>
+    public void LoseGameWithRevivalAsking()
+    {
+        if (!MoveTo(RunPhase.Dying))
+            return;
         Tweens.After(ResultPopupDelay, () =>
         {
             OpenPopup(PopupPaths.RevivePopup, showBackground: true);
             isGameOver = true;
         }).WithTarget(this);
+    }
 
     public void ReviveGame()
     {
+        if (!MoveTo(RunPhase.Running))
+            return;
         isGameOver = false;
         CurrentPlayer?.Revive();
     }
@@ -118,6 +140,19 @@ public sealed partial class GameManager
             LoseGame();
         else
             LoseGameWithRevivalAsking();
+    }
+
+    /// <summary>
+    /// The screens are back on the lobby (a result was left or a paused run given up): no run is under way, so nothing
+    /// moves or falls behind the lobby, whatever map stays there.
+    /// </summary>
+    public void ReturnToLobby()
+    {
+        if (!MoveTo(RunPhase.Lobby))
+            return;
+        isStarted = false;
+        isPaused = false;
+        SoundManager.Instance.SetRunPaused(false);
     }
 
     /// <summary>Drops a comet on a random corridor cell, only while a run is under way.</summary>

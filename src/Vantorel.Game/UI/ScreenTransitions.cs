@@ -38,6 +38,7 @@ public static class ScreenTransitions
         if (closeAllPopups)
             screen.CloseAllPopups();
         screen.ShowLobby(true);
+        GameManager.Instance.ReturnToLobby();
         if (deleteMaze)
             GameManager.Instance.pacmanMapManager?.DeleteMap();
     }

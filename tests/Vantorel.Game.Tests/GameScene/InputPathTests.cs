@@ -17,7 +17,7 @@ public sealed class InputPathTests
         var w = new GameSceneWorld(new GameSceneOptions { PlayMaze = true });
         PlayerPrefs.SetInt(Constants.PrefKeyJoystick, stick ? 1 : 0);
         Assert.True(w.Host.RunUntil(() => w.Game.IsRunning && GameObject.FindObjectOfType<PlayMazeEntry>() is null, 3f));
-        w.Host.Seconds(0.6f);
+        Assert.True(w.Host.RunUntil(() => !w.Screen.holeInOutEffect!.GameObject.ActiveSelf, 2f));
         Assert.True(w.Host.RunUntil(() => !w.Player.stateComp.IsMoving(), 5f));
         return w;
     }

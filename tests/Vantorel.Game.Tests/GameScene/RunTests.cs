@@ -26,10 +26,11 @@ public sealed class RunTests
     private static GameSceneWorld RunningMaze(MapManager.MapTheme? theme = null)
     {
         var w = new GameSceneWorld(new GameSceneOptions { PlayMaze = true, FirstTheme = theme });
-        // Straight into the run: no lobby, and the goal popup is dismissed when it comes up.
+        // Straight into the run: no lobby and no goal popup; steering starts once the scene's iris has opened.
         Assert.True(w.Host.RunUntil(() => w.Game.IsRunning && GameObject.FindObjectOfType<PlayMazeEntry>() is null, 3f));
         Assert.False(w.Screen.mainMenuCanvas!.GameObject.ActiveSelf);
-        w.Host.Seconds(0.6f); // the dismissed popup's closing
+        Assert.True(w.Host.RunUntil(() => !w.Screen.holeInOutEffect!.GameObject.ActiveSelf, 2f));
+        w.Host.Seconds(2f);
         Assert.Null(GameObject.FindObjectOfType<GoalPacmanPopup>());
         return w;
     }

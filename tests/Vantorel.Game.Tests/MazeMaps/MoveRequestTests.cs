@@ -20,7 +20,7 @@ public sealed class MoveRequestTests
         "|||||||||",
     ];
 
-    private static MazeWorld Boot(Vector2 start)
+    private static MazeWorld Boot(Vector2 start, bool started = true)
     {
         var maze = new MazeWorld();
         PacmanMapManager builder = maze.Maze;
@@ -29,7 +29,9 @@ public sealed class MoveRequestTests
         builder.mapString = string.Concat(Map);
         builder.SetupScene();
         builder.SpawnPlayer(maze.PlayerTemplate, start);
-        maze.Game.StartGame();
+        maze.Game.OfferGoal();
+        if (started)
+            maze.Game.StartGame();
         return maze;
     }
 
@@ -151,9 +153,8 @@ public sealed class MoveRequestTests
     [Fact]
     public void MovesWaitForTheStartAndStopWhileThePlayerJumpsOrIsDead()
     {
-        using MazeWorld maze = Boot(new Vector2(5, 1));
+        using MazeWorld maze = Boot(new Vector2(5, 1), started: false);
         Player player = PlayerOf(maze);
-        maze.Game.isStarted = false;
         maze.Game.OnSwipeOrKey(Dir.RIGHT);
         maze.Host.Seconds(1f);
         Assert.Equal(new Vector2(5, 1), player.GetCurrentCellPos());

@@ -16,6 +16,7 @@ public sealed class PauseAndRateTests
         var w = new ScreenWorld();
         w.Assets.PacmanGoalSystem.SetGoal(100);
         w.Assets.PacmanGoalSystem.SetReward(new RewardPack(new Reward(RewardType.COIN, 50)));
+        w.Game.OfferGoal();
         w.Screen.OpenPopup<PlayPacmanHud>(PopupPaths.PlayPacmanHud, w.Screen.hudCanvas, null, false);
         Assert.True(w.Host.RunUntil(() => w.IsShown("StartButton"), 2f));
         w.Frames(2);

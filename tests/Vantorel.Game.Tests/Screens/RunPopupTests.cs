@@ -53,6 +53,7 @@ public sealed class RunPopupTests
     public void TheHudCountsDotsAndShowsTheGoalWhoseStartButtonStartsTheRun()
     {
         using ScreenWorld w = RunEnded(148, 0);
+        w.Game.OfferGoal();
         w.Screen.OpenPopup<PlayPacmanHud>(PopupPaths.PlayPacmanHud, w.Screen.hudCanvas, null, false);
         w.Frames(2);
         Assert.Equal("0", w.TextOf("CollectedCountText"));
@@ -224,8 +225,7 @@ public sealed class RunPopupTests
     {
         using ScreenWorld w = RunEnded(200, dots);
         w.SetCoins(coins);
-        w.Game.isGameOver = true;
-        RevivePopup popup = Open<RevivePopup>(w, PopupPaths.RevivePopup);
+        RevivePopup popup = RevivalOffered(w);
         Assert.Equal(price, popup.numCoinsToRevive);
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), w.TextOf("UseCoinsButton/Face/Text"));
 
@@ -242,8 +242,7 @@ public sealed class RunPopupTests
     public void RevivalByVideoRevivesWhenTheVideoEndsAndLeavingLosesTheRun()
     {
         using ScreenWorld w = RunEnded(200, 40);
-        w.Game.isGameOver = true;
-        Open<RevivePopup>(w, PopupPaths.RevivePopup);
+        RevivalOffered(w);
         w.Click("WatchAdButton");
         Assert.Empty(w.OpenPopups());
         Assert.True(w.Game.isGameOver);
@@ -251,11 +250,22 @@ public sealed class RunPopupTests
         Assert.False(w.Game.isGameOver);
         Assert.Equal(["revive_start", "revive_btn_watch_ads_success", "revive_btn_watch_ads"], w.Events());
 
-        w.Game.isGameOver = true;
-        Open<RevivePopup>(w, PopupPaths.RevivePopup);
+        w.Game.LoseGameWithRevivalAsking();
+        w.Seconds(1.1f);
         w.Click("ExitButton");
         Assert.Empty(w.OpenPopups());
         Assert.Contains("revive_btn_exit", w.Events());
+    }
+
+    /// <summary>A run under way whose player died with a revival to offer: the offer is up a second later.</summary>
+    private static RevivePopup RevivalOffered(ScreenWorld w)
+    {
+        w.Game.OfferGoal();
+        w.Game.StartGame();
+        w.Game.LoseGameWithRevivalAsking();
+        w.Seconds(1.1f);
+        w.Frames(2);
+        return GameObject.FindObjectOfType<RevivePopup>() ?? throw new InvalidOperationException("no revival offer");
     }
 
     private static void AnalyticsLine(ScreenWorld w, string name, int coins)

@@ -55,6 +55,9 @@ public sealed class PausePopup : Popup
     /// <summary>Behind the iris every popup closes (this one and the HUD) and the lobby comes back; the maze stays, unpaid.</summary>
     private static void GiveUp(MainScreen? screen)
     {
+        // Only a paused run is given up; a stale confirmation does nothing.
+        if (GameManager.Instance.Phase != GameManager.RunPhase.Paused)
+            return;
         if (screen is not null)
             ScreenTransitions.BackToLobby(screen, closeAllPopups: true, deleteMaze: false, askForRating: false);
         LogEvent("pause_give_up_success");

@@ -22,7 +22,12 @@ public sealed class PlayPacmanHud : Popup, IMapHud
     private Action<int>? dotCollected;
     private Action? goalFinished;
 
-    public void ShowGoal() => ParentScreen?.OpenPopup<GoalPacmanPopup>(PopupPaths.GoalPacmanPopup);
+    /// <summary>Opens the goal popup, only for a run that is waiting on its goal.</summary>
+    public void ShowGoal()
+    {
+        if (GameManager.Instance.Phase == GameManager.RunPhase.Goal)
+            ParentScreen?.OpenPopup<GoalPacmanPopup>(PopupPaths.GoalPacmanPopup);
+    }
 
     public void OnButtonPause()
     {
