@@ -4,7 +4,7 @@ namespace Vantorel.Services;
 
 /// <summary>
 /// The outside services of one world, as local stand-ins: analytics, notifications, haptics, the tamper-resistant
-/// clock and the offline backend. Files go to the world's data folder; a world without one keeps everything in memory.
+/// clock and the game backend. Files go to the world's data folder; a world without one keeps everything in memory.
 /// The game calls <see cref="Update"/> every frame and <see cref="Shutdown"/> when it ends.
 /// </summary>
 public sealed class LocalServices
@@ -26,7 +26,7 @@ public sealed class LocalServices
         Analytics = new AnalyticsService(wall, world.Coroutines, dataPath, world.Log);
         Notifications = new LocalNotificationManager(Clock, options.Notifier ?? new NotifySendNotifier(world.Log), dataPath, world.Log);
         Haptics = options.Haptics ?? new UnsupportedHaptics();
-        Backend = new OfflineBackend(world.Log);
+        Backend = new GameBackend(new BackendClient(options.BackendAddress ?? Task.FromResult<Uri?>(null)), world.Log);
     }
 
     public TamperResistantClock Clock { get; }
@@ -40,11 +40,12 @@ public sealed class LocalServices
 
     public IHaptics Haptics { get; }
 
-    public OfflineBackend Backend { get; }
+    public GameBackend Backend { get; }
 
-    /// <summary>Once a second of real frame time: saves the clock when due, shows due notifications, writes analytics.</summary>
+    /// <summary>Every frame, the backend's answers; once a second of real frame time: saves the clock when due, shows due notifications, writes analytics.</summary>
     public void Update()
     {
+        Backend.Client.Callbacks.RunPending();
         sinceTick += world.Clock.UnscaledDeltaTime;
         if (sinceTick < TickSeconds)
             return;

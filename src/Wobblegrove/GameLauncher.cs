@@ -1,4 +1,6 @@
 using Vantorel.Content.Scenes;
+using Vantorel.Platform;
+using Vantorel.Services;
 using Vantorel.UI;
 using Wobblegrove.Engine;
 using Wobblegrove.Engine.RaylibHost;
@@ -41,6 +43,7 @@ internal static class GameLauncher
             if (headlessData is null)
                 return refused;
             World headlessWorld = CreateWorld(options);
+            using EmbeddedBackend headlessBackend = ConnectBackend(headlessWorld, options);
             LoadFirstScene(headlessWorld, options);
             return new HeadlessHost(headlessWorld).Run(options.Frames);
         }
@@ -55,8 +58,18 @@ internal static class GameLauncher
         if (data is null)
             return exitCode;
         World world = CreateWorld(options);
+        using EmbeddedBackend backend = ConnectBackend(world, options);
         LoadFirstScene(world, options);
         return host.Run(world, options.Frames, options.ScreenshotPath);
+    }
+
+    /// <summary>The world's services, speaking to the chosen game server or to one started here.</summary>
+    private static EmbeddedBackend ConnectBackend(World world, LaunchOptions options)
+    {
+        EmbeddedBackend backend = EmbeddedBackend.Start(options.Backend, world.Application.DataPath ?? AppPaths.DefaultDataDirectory());
+        world.MakeCurrent();
+        GameServices.Install(new LocalServices(world, new LocalServicesOptions { BackendAddress = backend.Address }));
+        return backend;
     }
 
     /// <summary>The data folder, held for the whole run; null (with the message written) when it is in use or unusable.</summary>

@@ -24,6 +24,9 @@ internal sealed record LaunchOptions
     /// <summary>The theme of the first map built.</summary>
     public MapManager.MapTheme? Theme { get; init; }
 
+    /// <summary>A shared game server to play on; none starts one inside the game, on a file in the data folder.</summary>
+    public Uri? Backend { get; init; }
+
     /// <summary>Interface objects to press in turn once the game shows them.</summary>
     public IReadOnlyList<string> Clicks { get; init; } = [];
 

@@ -48,6 +48,11 @@ internal static class Program
             CustomParser = result => ParseShowScreen(result),
         };
         var levels = new Option<string[]>("--levels") { Description = "Append the levels of a .sok, .xsb or .txt collection (repeatable)", Arity = ArgumentArity.OneOrMore };
+        var backend = new Option<Uri?>("--backend")
+        {
+            Description = "Play on the game server at this address (also " + EmbeddedBackend.AddressVariable + "); without it the game runs its own",
+            CustomParser = result => ParseBackend(result),
+        };
         var clicks = new Option<string[]>("--click") { Description = "Press the named interface object once it shows (repeatable, in order), for screenshots", Arity = ArgumentArity.OneOrMore };
         var root = new RootCommand("Wobblegrove: maze runs and box-pushing puzzles.");
         root.Options.Add(dataDir);
@@ -60,6 +65,7 @@ internal static class Program
         root.Options.Add(level);
         root.Options.Add(show);
         root.Options.Add(levels);
+        root.Options.Add(backend);
         root.Options.Add(clicks);
         root.Subcommands.Add(Commands.MazeCommand.Create());
         root.Subcommands.Add(Commands.LevelsCommand.Create());
@@ -77,6 +83,7 @@ internal static class Program
             Level = result.GetValue(level),
             ShowScreen = result.GetValue(show),
             LevelFiles = result.GetValue(levels) ?? [],
+            Backend = result.GetValue(backend),
             Clicks = result.GetValue(clicks) ?? [],
         }));
         return root;
@@ -93,6 +100,15 @@ internal static class Program
             return PlayTarget.Puzzle;
         result.AddError("--play takes maze, win or puzzle, not '" + text + "'.");
         return PlayTarget.Lobby;
+    }
+
+    private static Uri? ParseBackend(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (EmbeddedBackend.TryParseAddress(text, out Uri? address))
+            return address;
+        result.AddError("--backend takes a web address such as http://192.168.1.20:5080, not '" + text + "'.");
+        return null;
     }
 
     private static string? ParseShowScreen(ArgumentResult result)

@@ -46,8 +46,13 @@ public sealed class LocalServicesTests : IDisposable
         using var world = new World(new WorldOptions { LogToConsole = false, Seed = 1 });
         var services = new LocalServices(world, LocalServicesOptions.WithTime(time, desktop));
 
-        services.Backend.LogOn(world.Application.DeviceUniqueIdentifier);
-        Assert.Contains("Scoreloft.LogOn => backend not configured", world.Log.Tail);
+        // Without a server the login fails, and says so on the frame loop, rather than never answering.
+        string? failure = null;
+        services.Backend.LogOnWithCustomId(world.Application.DeviceUniqueIdentifier, null, e => failure = e.Error);
+        Assert.True(SpinWait.SpinUntil(() => services.Backend.Client.Callbacks.Count > 0, 5000));
+        Assert.Null(failure);
+        services.Update();
+        Assert.Equal("ServiceUnavailable", failure);
 
         Assert.False(services.Haptics.IsSupported);
         foreach (HapticStrength strength in Enum.GetValues<HapticStrength>())

@@ -160,7 +160,17 @@ public static class ServerScenarios
             using var request = new HttpRequestMessage(HttpMethod.Post, route) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
             if (ticket is not null)
                 request.Headers.Add(ClientRoutes.TicketHeader, ticket);
-            (HttpStatusCode status, JsonElement answer) = await backend.SendAsync(request);
+            HttpStatusCode status;
+            JsonElement answer;
+            try
+            {
+                (status, answer) = await backend.SendAsync(request);
+            }
+            catch (HttpRequestException) when (expected == HttpStatusCode.RequestEntityTooLarge)
+            {
+                // The server may answer 413 and close the connection before the client finished sending.
+                continue;
+            }
             Assert.True(expected == status, name + ": " + status);
             if (status != HttpStatusCode.OK)
                 Assert.Equal((int)status, answer.GetProperty("Code").GetInt32());

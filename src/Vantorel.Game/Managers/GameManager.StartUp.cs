@@ -26,11 +26,6 @@ public sealed partial class GameManager
                 Log.Error("Could not resolve all analytics dependencies: " + status);
         });
 
-    /// <summary>
-    /// Logs on to the backend with the device's identifier; a failure leaves the game logged off. Once logged on, the
-    /// character's name goes out if the backend has not had it yet: the first name is made before the login.
-    /// </summary>
-    public void InitScoreloft() => GameServices.Current.Backend.LogOn(SystemInfo.DeviceUniqueIdentifier, () => characterBodySystem?.SendUnsentName());
 
     public void InitNotifications()
     {

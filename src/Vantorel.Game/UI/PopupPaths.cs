@@ -22,6 +22,7 @@ public static class PopupPaths
     public const string RevivePopup = Prefix + nameof(RevivePopup);
     public const string RewardClaimPopup = Prefix + nameof(RewardClaimPopup);
     public const string ShopPopup = Prefix + nameof(ShopPopup);
+    public const string SocialSignInPopup = Prefix + nameof(SocialSignInPopup);
     public const string WinPacmanPopup = Prefix + nameof(WinPacmanPopup);
     public const string WinSokobanPopup = Prefix + nameof(WinSokobanPopup);
 
@@ -30,6 +31,6 @@ public static class PopupPaths
     [
         AlertPopup, CharacterCustomizePopup, CharacterNameEditPopup, DailyRewardPopup, GoalPacmanPopup, LeaderboardPopup,
         LosePacmanPopup, LuckyWheelPopup, OptionsPopup, PausePopup, PlayPacmanHud, PlaySokobanHud, PuzzleListPopup,
-        RatePopup, RevivePopup, RewardClaimPopup, ShopPopup, WinPacmanPopup, WinSokobanPopup,
+        RatePopup, RevivePopup, RewardClaimPopup, ShopPopup, SocialSignInPopup, WinPacmanPopup, WinSokobanPopup,
     ];
 }

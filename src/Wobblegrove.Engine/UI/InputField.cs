@@ -12,6 +12,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private int characterLimit;
     private Text? textComponent;
     private Graphic? placeholder;
+    private char? maskCharacter;
 
     public UiEvent<string> OnValueChanged { get; } = new();
 
@@ -60,6 +61,17 @@ public sealed class InputField : Selectable, IPointerClickHandler
     }
 
     public bool IsFocused { get; private set; }
+
+    /// <summary>When set, the label shows this character once per character typed (a password field).</summary>
+    public char? MaskCharacter
+    {
+        get => maskCharacter;
+        set
+        {
+            maskCharacter = value;
+            ShowText();
+        }
+    }
 
     public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
 
@@ -150,7 +162,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         if (textComponent is not null)
         {
-            textComponent.Content = text;
+            textComponent.Content = maskCharacter is char mask ? new string(mask, text.Length) : text;
             textComponent.ShowCaret = IsFocused;
         }
         if (placeholder is not null)

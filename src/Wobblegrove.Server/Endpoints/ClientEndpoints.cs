@@ -13,14 +13,14 @@ internal static class ClientEndpoints
 
     public static void Map(WebApplication app, ServerState state)
     {
-        Routes.Post(app, ClientRoutes.LoginWithCustomId, c => LoginWithCustomIdAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
-        Routes.Post(app, ClientRoutes.LoginWithSocial, c => LoginWithSocialAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
-        Routes.Post(app, ClientRoutes.LinkSocialAccount, c => LinkSocialAccountAsync(c, state));
-        Routes.Post(app, ClientRoutes.UpdateDisplayName, c => UpdateDisplayNameAsync(c, state));
-        Routes.Post(app, ClientRoutes.UpdateStatistics, c => UpdateStatisticsAsync(c, state));
-        Routes.Post(app, ClientRoutes.GetLeaderboard, c => GetLeaderboardAsync(c, state, friendsOnly: false));
-        Routes.Post(app, ClientRoutes.GetFriendLeaderboard, c => GetLeaderboardAsync(c, state, friendsOnly: true));
-        Routes.Post(app, ClientRoutes.GetLeaderboardPosition, c => GetPositionAsync(c, state));
+        app.MapPost(ClientRoutes.LoginWithCustomId, (HttpContext c, CancellationToken _) => LoginWithCustomIdAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
+        app.MapPost(ClientRoutes.LoginWithSocial, (HttpContext c, CancellationToken _) => LoginWithSocialAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
+        app.MapPost(ClientRoutes.LinkSocialAccount, (HttpContext c, CancellationToken _) => LinkSocialAccountAsync(c, state));
+        app.MapPost(ClientRoutes.UpdateDisplayName, (HttpContext c, CancellationToken _) => UpdateDisplayNameAsync(c, state));
+        app.MapPost(ClientRoutes.UpdateStatistics, (HttpContext c, CancellationToken _) => UpdateStatisticsAsync(c, state));
+        app.MapPost(ClientRoutes.GetLeaderboard, (HttpContext c, CancellationToken _) => GetLeaderboardAsync(c, state, friendsOnly: false));
+        app.MapPost(ClientRoutes.GetFriendLeaderboard, (HttpContext c, CancellationToken _) => GetLeaderboardAsync(c, state, friendsOnly: true));
+        app.MapPost(ClientRoutes.GetLeaderboardPosition, (HttpContext c, CancellationToken _) => GetPositionAsync(c, state));
     }
 
     private static async Task<IResult> LoginWithCustomIdAsync(HttpContext context, ServerState state)

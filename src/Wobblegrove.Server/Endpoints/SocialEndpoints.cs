@@ -21,14 +21,14 @@ internal static class SocialEndpoints
 
     public static void Map(WebApplication app, ServerState state)
     {
-        Routes.Post(app, ClientRoutes.SocialSignUp, c => SignUpAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
-        Routes.Post(app, ClientRoutes.SocialSignIn, c => SignInAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
-        Routes.Post(app, ClientRoutes.SocialAddFriend, c => ChangeFriendAsync(c, state, add: true));
-        Routes.Post(app, ClientRoutes.SocialRemoveFriend, c => ChangeFriendAsync(c, state, add: false));
-        Routes.Get(app, ClientRoutes.SocialShare, c => SharePageAsync(c, state));
-        Routes.GetById(app, "/social/{id}/friends", (c, id) => FriendsAsync(c, state, id));
-        Routes.GetById(app, "/social/{id}/picture", (c, id) => PictureAsync(c, state, id));
-        Routes.GetById(app, "/social/{id}", (c, id) => UserAsync(c, state, id));
+        app.MapPost(ClientRoutes.SocialSignUp, (HttpContext c, CancellationToken _) => SignUpAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
+        app.MapPost(ClientRoutes.SocialSignIn, (HttpContext c, CancellationToken _) => SignInAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
+        app.MapPost(ClientRoutes.SocialAddFriend, (HttpContext c, CancellationToken _) => ChangeFriendAsync(c, state, add: true));
+        app.MapPost(ClientRoutes.SocialRemoveFriend, (HttpContext c, CancellationToken _) => ChangeFriendAsync(c, state, add: false));
+        app.MapGet(ClientRoutes.SocialShare, (HttpContext c, CancellationToken _) => SharePageAsync(c, state));
+        app.MapGet("/social/{id}/friends", (HttpContext c, string id) => FriendsAsync(c, state, id));
+        app.MapGet("/social/{id}/picture", (HttpContext c, string id) => PictureAsync(c, state, id));
+        app.MapGet("/social/{id}", (HttpContext c, string id) => UserAsync(c, state, id));
     }
 
     private static async Task<IResult> SignUpAsync(HttpContext context, ServerState state)

@@ -7,7 +7,7 @@ namespace Wobblegrove.Server.Storage;
 /// The embedded database: one file, written by one writer at a time (SQLite allows no more), read by many through
 /// its write-ahead log.
 /// </summary>
-internal sealed class SqliteGameRepository : SqlGameRepository
+internal sealed class SqliteGameRepository : SqlGameRepository, IBulkLoader
 {
     private readonly string connectionString;
     private readonly SemaphoreSlim writer = new(1, 1);
@@ -50,6 +50,40 @@ internal sealed class SqliteGameRepository : SqlGameRepository
             await connection.DisposeAsync().ConfigureAwait(false);
             throw;
         }
+    }
+
+    public async Task LoadAsync(IEnumerable<SeedPlayer> players, IEnumerable<(string UserId, string FriendId)> friendships, CancellationToken cancellationToken = default)
+    {
+        using IDisposable? writing = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
+        await using DbCommand player = SqlCommands.Create(connection, transaction,
+            "INSERT INTO players (id, custom_id, social_user_id, display_name, created_at) VALUES (@id, @c, @s, @n, 0)",
+            ("@id", ""), ("@c", ""), ("@s", null), ("@n", ""));
+        await using DbCommand statistic = SqlCommands.Create(connection, transaction,
+            "INSERT INTO statistics (player_id, name, value, seq) VALUES (@id, 'Default', @v, @q)", ("@id", ""), ("@v", 0), ("@q", 0L));
+        long seq = 0;
+        foreach (SeedPlayer seed in players)
+        {
+            player.Parameters[0].Value = seed.Id;
+            player.Parameters[1].Value = seed.CustomId;
+            player.Parameters[2].Value = (object?)seed.SocialUserId ?? DBNull.Value;
+            player.Parameters[3].Value = seed.DisplayName;
+            await player.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+            statistic.Parameters[0].Value = seed.Id;
+            statistic.Parameters[1].Value = seed.Value;
+            statistic.Parameters[2].Value = ++seq;
+            await statistic.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+        }
+        foreach ((string userId, string friendId) in friendships)
+            await SqlCommands.ExecuteAsync(connection, transaction, "INSERT INTO friends (user_id, friend_id) VALUES (@u, @f)", cancellationToken, ("@u", userId), ("@f", friendId)).ConfigureAwait(false);
+        await SqlCommands.ExecuteAsync(connection, transaction,
+            "INSERT INTO stat_counts (name, value, total) SELECT name, value, COUNT(*) FROM statistics GROUP BY name, value" +
+            " ON CONFLICT (name, value) DO UPDATE SET total = excluded.total", cancellationToken).ConfigureAwait(false);
+        await SqlCommands.ExecuteAsync(connection, transaction, "UPDATE sequences SET value = (SELECT COALESCE(MAX(seq), 0) FROM statistics) WHERE name = 'stat'",
+            cancellationToken).ConfigureAwait(false);
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        await SqlCommands.ExecuteAsync(connection, null, "ANALYZE", cancellationToken).ConfigureAwait(false);
     }
 
     protected override async ValueTask<IDisposable?> EnterWriteAsync(CancellationToken cancellationToken)

@@ -12,20 +12,23 @@ namespace Vantorel.Game.Tests.Screens;
 /// <summary>
 /// A headless game scene on a 540 × 960 window: the game controller's object with its energy counter, the sound
 /// manager with a lobby tune, the ad gateway on the local platform, and the screens; services run on a test clock.
-/// Helpers act as a player would. A world given a data folder keeps its files there.
+/// Helpers act as a player would. A world given a data folder keeps its files there; one given a backend plays on it.
 /// </summary>
 internal sealed class ScreenWorld : IDisposable
 {
-    public ScreenWorld(int seed = 7, Action<World>? beforeScreens = null, AdPlatformSettings? ads = null, string? dataDirectory = null)
+    public ScreenWorld(int seed = 7, Action<World>? beforeScreens = null, AdPlatformSettings? ads = null, string? dataDirectory = null, Uri? backend = null, Vantorel.Puzzle.Catalogue.SokobanLevels? levels = null)
     {
         World = new World(new WorldOptions { Seed = seed, LogToConsole = false, DataDirectory = dataDirectory });
         Time = new ManualTimeSource();
-        Services = new LocalServices(World, LocalServicesOptions.WithTime(Time));
+        Services = new LocalServices(World, new LocalServicesOptions { WallClock = Time, MonotonicClock = Time, BackendAddress = Task.FromResult(backend) });
         GameServices.Install(Services);
         Host = new HeadlessHost(World);
         PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
         beforeScreens?.Invoke(World);
-        Assets = ScreenAssets.CreateDefault();
+        ScreenAssets defaults = ScreenAssets.CreateDefault();
+        Assets = levels is null
+            ? defaults
+            : new ScreenAssets(defaults.GameConfig, defaults.CoinSystem, defaults.GemSystem, defaults.EnergySystem) { AllLevelsData = levels };
 
         new GameObject(nameof(EventManager)).AddComponent<EventManager>();
         Sound = GameObject.Instantiate(new Template(nameof(SoundManager), root =>

@@ -1,6 +1,6 @@
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Utilities;
-using Wobblegrove.Engine;
+using Vantorel.Scoreloft;
 
 namespace Vantorel.UI.Popups;
 
@@ -10,10 +10,6 @@ public static class PuzzleStatistic
     public static int Of(SokobanLevels? levels) =>
         levels is null ? 0 : MiscUtil.CombineTwoIntegersIntoOne(levels.GetTotalStarCount(), levels.GetSolvedLevels().Count);
 
-    /// <summary>Posts the statistic; without an online gateway the post is written to the log.</summary>
-    public static void Post(SokobanLevels? levels)
-    {
-        int value = Of(levels);
-        Log.Info("Scoreloft.UpdateStat => " + Constants.LeaderboardName + " = " + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
+    /// <summary>Posts the statistic to the game backend; offline, or before the login, the gateway logs why it was not sent.</summary>
+    public static void Post(SokobanLevels? levels) => FacebookAndPlayFabManager.Instance.UpdateStat(Constants.LeaderboardName, Of(levels));
 }

@@ -16,6 +16,8 @@ public static class PopupTemplates
         resources.Register(PopupPaths.OptionsPopup, OptionsPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PausePopup, PausePopupTemplate.Create());
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
+        resources.Register(PopupPaths.SocialSignInPopup, SocialSignInPopupTemplate.Create());
+        resources.Register(PopupPaths.LeaderboardPopup, LeaderboardPopupTemplate.Create(assets));
         resources.Register(PopupPaths.CharacterCustomizePopup, CharacterCustomizePopupTemplate.Create(assets));
         resources.Register(PopupPaths.CharacterNameEditPopup, CharacterNameEditPopupTemplate.Create(assets.CharacterBodySystem));
         resources.Register(PopupPaths.PlaySokobanHud, PlaySokobanHudTemplate.Create(assets));
@@ -25,7 +27,6 @@ public static class PopupTemplates
         resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
         resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create());
         resources.Register(PopupPaths.ShopPopup, ShopPopupTemplate.Create(assets));
-        Placeholder(resources, PopupPaths.LeaderboardPopup, "Leaderboard");
     }
 
     private static void Placeholder(ResourceRegistry resources, string path, string title) =>

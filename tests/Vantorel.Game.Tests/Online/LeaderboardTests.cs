@@ -1,0 +1,179 @@
+using Vantorel.Game.Tests.Screens;
+using Vantorel.Puzzle.Catalogue;
+using Vantorel.Scoreloft;
+using Vantorel.UI;
+using Vantorel.UI.Popups;
+using Vantorel.UI.Style;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Game.Tests.Online;
+
+public sealed class LeaderboardTests
+{
+    /// <summary>12 solved puzzles and 30 stars post 786462; the world board pages 10 then 4 rows; medals for the top three only.</summary>
+    [Fact]
+    public void TheBoardPostsThePackedStatisticPagesAsItScrollsAndMedalsTheTopThree()
+    {
+        using var server = new LocalServer();
+        server.AddPlayers([900000, 800000, .. Enumerable.Range(1, 11).Select(i => i * 1000)]);
+        using var game = new ScreenWorld(backend: server.Address, levels: new SokobanLevels());
+        Solve(game.Assets.AllLevelsData!, solved: 12, stars: 30);
+        LocalServer.WaitFor(game, () => FacebookAndPlayFabManager.Instance.IsLoggedOnPlayFab, "the login");
+
+        LeaderboardPopup board = Open(game);
+        LeaderboardListItem me = board.myselfListItem!;
+        Assert.Equal("786462", me.starScoreText!.Content);
+        Assert.StartsWith("Me - (Player_", me.nameText!.Content, StringComparison.Ordinal);
+        Assert.False(me.badgeImage!.GameObject.ActiveSelf);
+        Assert.Equal("–", me.rankText!.Content);
+        LocalServer.WaitFor(game, () => me.badgeImage.GameObject.ActiveSelf, "the player's own rank");
+        Assert.Same(Medals.Third, me.badgeImage.Sprite);
+
+        LocalServer.WaitFor(game, () => board.isLoadedFriendsLeaderboard, "the friends page");
+        Assert.False(board.canLoadMoreFriendsItems);
+
+        game.Click("WorldTab");
+        LocalServer.WaitFor(game, () => board.numLoadedWorldItems == 10, "the first world page");
+        List<LeaderboardListItem> rows = Rows(board.worldListContent!);
+        Assert.Equal(Enumerable.Range(1, 10).Select(r => r.ToString(System.Globalization.CultureInfo.InvariantCulture)), rows.Select(r => r.rankText!.Content));
+        Assert.Equal(["900000", "800000", "786462", "11000"], rows.Take(4).Select(r => r.starScoreText!.Content));
+        Assert.True(rows[2].badgeImage!.GameObject.ActiveSelf);
+        Assert.False(rows[2].rankText!.GameObject.ActiveSelf);
+        Assert.Same(Medals.Third, rows[2].badgeImage!.Sprite);
+        Assert.False(rows[3].badgeImage!.GameObject.ActiveSelf);
+        Assert.True(rows[3].rankText!.GameObject.ActiveSelf);
+        Assert.Equal("Rival 1", rows[0].nameText!.Content);
+        Assert.True(board.canLoadMoreWorldItems);
+
+        game.Frames(2);
+        board.worldScrollRect!.VerticalNormalizedPosition = 0f;
+        LocalServer.WaitFor(game, () => board.numLoadedWorldItems == 14, "the second world page");
+        Assert.False(board.canLoadMoreWorldItems);
+        Assert.Equal("14", Rows(board.worldListContent!)[13].rankText!.Content);
+        game.Frames(2);
+        board.worldScrollRect.VerticalNormalizedPosition = 1f;
+        board.worldScrollRect.VerticalNormalizedPosition = 0f;
+        Assert.False(board.isLoading);
+    }
+
+    [Fact]
+    public void SwitchingTabsWhileAPageLoadsRequestsNothingUntilTheNextSwitch()
+    {
+        using var server = new LocalServer();
+        server.AddPlayers(10, 20);
+        using var game = new ScreenWorld(backend: server.Address);
+        LocalServer.WaitFor(game, () => FacebookAndPlayFabManager.Instance.IsLoggedOnPlayFab, "the login");
+        game.Click("LeaderboardButton");
+        // The click's frame of the popup's start: its friends page is on its way, not yet answered.
+        LocalServer.WaitFor(game, () => game.Screen.CurrentPopups.Any(p => p.GetComponent<LeaderboardPopup>() is { isLoading: true }), "the popup");
+        LeaderboardPopup board = Popup(game);
+        Assert.False(board.isLoadedFriendsLeaderboard);
+        game.Click("WorldTab");
+        Assert.False(board.loadingText!.ActiveSelf);
+        LocalServer.WaitFor(game, () => !board.isLoading, "the friends page");
+        game.Frames(30);
+        Assert.False(board.isLoadedWorldLeaderboard);
+        Assert.Empty(Rows(board.worldListContent!));
+
+        game.Click("FriendsTab");
+        LocalServer.WaitFor(game, () => board.numLoadedWorldItems == 3, "the world page");
+    }
+
+    [Fact]
+    public void ABoardThatCannotBeReachedSaysSoAndOffersToTryAgain()
+    {
+        using var game = new ScreenWorld();
+        LeaderboardPopup board = Open(game);
+        Assert.True(game.IsShown("FriendsUnavailable"));
+        Assert.Equal(LeaderboardPopup.UnavailableMessage, game.TextOf("FriendsUnavailable/UnavailableText"));
+        Assert.False(board.isLoading);
+        Assert.False(board.myselfListItem!.badgeImage!.GameObject.ActiveSelf);
+        game.Click("RetryFriendsButton");
+        Assert.True(game.IsShown("FriendsUnavailable"));
+        game.Click("WorldTab");
+        Assert.True(game.IsShown("WorldUnavailable"));
+        Assert.False(board.loadingText!.ActiveSelf);
+    }
+
+    /// <summary>Two games on one server: each sees the other on the world board, and once one adds the other, on its friends board.</summary>
+    [Fact]
+    public void TwoPlayersOnOneServerSeeEachOtherAndThenBecomeFriends()
+    {
+        using var server = new LocalServer();
+        using var ben = new ScreenWorld(seed: 2, backend: server.Address, levels: new SokobanLevels());
+        Solve(ben.Assets.AllLevelsData!, solved: 2, stars: 6);
+        Connect(ben, "Ben");
+        using var anna = new ScreenWorld(seed: 3, backend: server.Address, levels: new SokobanLevels());
+        Solve(anna.Assets.AllLevelsData!, solved: 1, stars: 3);
+        LeaderboardPopup annaBoard = Connect(anna, "Anna");
+
+        anna.Click("WorldTab");
+        LocalServer.WaitFor(anna, () => annaBoard.numLoadedWorldItems == 2, "the world board");
+        Assert.Equal(["Ben", "Anna"], Rows(annaBoard.worldListContent!).Select(r => r.nameText!.Content));
+
+        anna.Click("FriendsTab");
+        anna.World.Ui.Find("FriendNameField")!.GetComponent<InputField>()!.Text = "ben";
+        anna.Click("AddFriendButton");
+        LocalServer.WaitFor(anna, () => annaBoard.numLoadedFriendsItems == 2, "the friends board");
+        Assert.Equal("Ben is now your friend.", annaBoard.friendMessageText!.Content);
+        Assert.Equal(["Ben", "Anna"], Rows(annaBoard.friendsListContent!).Select(r => r.nameText!.Content));
+        Assert.Equal("Me - (Anna)", annaBoard.myselfListItem!.nameText!.Content);
+        Assert.NotNull(annaBoard.myselfListItem.avatarImage!.Sprite);
+    }
+
+    /// <summary>Signs up on the board's connect button as a player would, and waits for the board to say so.</summary>
+    private static LeaderboardPopup Connect(ScreenWorld game, string name)
+    {
+        LocalServer.WaitFor(game, () => FacebookAndPlayFabManager.Instance.IsLoggedOnPlayFab, "the login");
+        LeaderboardPopup board = Open(game);
+        LocalServer.WaitFor(game, () => board.isLoadedFriendsLeaderboard, "the friends page");
+        game.Click("ConnectButton");
+        game.Frames(2);
+        game.World.Ui.Find("NameField")!.GetComponent<InputField>()!.Text = name;
+        game.World.Ui.Find("PasswordField")!.GetComponent<InputField>()!.Text = name + " secret";
+        game.Click("SignUpButton");
+        LocalServer.WaitFor(game, () => game.IsShown("AlertPopup/Body/Window/Card/MessageText") || AlertShown(game), "the connected alert");
+        game.Click("PositiveButton");
+        LocalServer.WaitFor(game, () => FacebookAndPlayFabManager.Instance.FacebookUserPictureSprite is not null, "the picture");
+        Assert.True(game.IsShown("FriendsInviteContainer"));
+        Assert.False(game.IsShown("FriendsConnectContainer"));
+        return board;
+    }
+
+    private static bool AlertShown(ScreenWorld game) =>
+        game.Screen.CurrentPopups.Any(p => p.GetComponent<AlertPopup>()?.messageText?.Content == LeaderboardPopup.ConnectedMessage);
+
+    private static LeaderboardPopup Open(ScreenWorld game)
+    {
+        game.Click("LeaderboardButton");
+        game.Frames(2);
+        return Popup(game);
+    }
+
+    private static LeaderboardPopup Popup(ScreenWorld game) =>
+        game.Screen.CurrentPopups.Select(p => p.GetComponent<LeaderboardPopup>()).First(p => p is not null)!;
+
+    private static List<LeaderboardListItem> Rows(RectTransform content)
+    {
+        var rows = new List<LeaderboardListItem>();
+        content.GameObject.GetComponentsInChildren(rows, includeInactive: true);
+        return rows;
+    }
+
+    /// <summary>Marks levels solved with move counts that earn the wanted stars in total.</summary>
+    private static void Solve(SokobanLevels levels, int solved, int stars)
+    {
+        int earned = 0;
+        for (int i = 0; i < solved; i++)
+        {
+            string wall = new('#', 5 + i);
+            Assert.True(levels.Add(new SokobanLevels.Level("online-" + i, wall + "\n#@$." + new string(' ', i) + "#\n" + wall) { Solution = "rrrrrrrrrr" }));
+            SokobanLevels.Level level = levels.levels[i];
+            int left = solved - i - 1;
+            bool three = stars - earned - 3 >= 2 * left;
+            levels.MarkSolved(level, true, three ? level.Solution.Length : (int)(level.Solution.Length * 1.2f));
+            earned += levels.levels[i].StarCount();
+        }
+        Assert.Equal((solved, stars), (levels.GetSolvedLevels().Count, levels.GetTotalStarCount()));
+    }
+}

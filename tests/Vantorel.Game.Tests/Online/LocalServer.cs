@@ -1,0 +1,72 @@
+using System.Net.Http.Json;
+using Vantorel.Game.Tests.Screens;
+using Wobblegrove.Server;
+using Wobblegrove.Server.Contracts;
+
+namespace Vantorel.Game.Tests.Online;
+
+/// <summary>A real game server on a loopback port over a temporary SQLite file, for the game's worlds to play on.</summary>
+internal sealed class LocalServer : IDisposable
+{
+    private readonly RunningBackend server;
+    private readonly string folder;
+
+    public LocalServer()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "wg-online-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        server = BackendServer.StartAsync(new BackendServerOptions
+        {
+            Database = Path.Combine(folder, "backend.db"),
+            Urls = ["http://127.0.0.1:0"],
+            Quiet = true,
+            LoginsPerMinute = 1000,
+        }).GetAwaiter().GetResult();
+        Http = new HttpClient { BaseAddress = server.Address };
+    }
+
+    public Uri Address => server.Address;
+
+    public HttpClient Http { get; }
+
+    /// <summary>Players who posted these values straight to the server, each on a device of their own.</summary>
+    public void AddPlayers(params int[] values)
+    {
+        for (int i = 0; i < values.Length; i++)
+        {
+            LoginResult login = Post<LoginResult>(ClientRoutes.LoginWithCustomId, new LoginWithCustomIdRequest { CustomId = "other-" + Guid.NewGuid().ToString("N"), CreateAccount = true }, null);
+            Post<UpdateDisplayNameResult>(ClientRoutes.UpdateDisplayName, new UpdateDisplayNameRequest { DisplayName = "Rival " + (i + 1) }, login.SessionTicket);
+            Post<UpdatePlayerStatisticsResult>(ClientRoutes.UpdateStatistics,
+                new UpdatePlayerStatisticsRequest { Statistics = [new StatisticUpdate { StatisticName = "Default", Value = values[i] }] }, login.SessionTicket);
+        }
+    }
+
+    public T Post<T>(string route, object body, string? ticket)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, route) { Content = JsonContent.Create(body, body.GetType()) };
+        if (ticket is not null)
+            request.Headers.Add(ClientRoutes.TicketHeader, ticket);
+        using HttpResponseMessage response = Http.Send(request);
+        response.EnsureSuccessStatusCode();
+        return response.Content.ReadFromJsonAsync<T>().GetAwaiter().GetResult()!;
+    }
+
+    public void Dispose()
+    {
+        Http.Dispose();
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>Runs frames, with real time passing for the network, until the condition holds (or fails the test after ten seconds).</summary>
+    public static void WaitFor(ScreenWorld world, Func<bool> condition, string what)
+    {
+        DateTime until = DateTime.UtcNow.AddSeconds(10);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < until, "Timed out waiting for " + what);
+            world.Frames(1);
+            Thread.Sleep(1);
+        }
+    }
+}
