@@ -8,8 +8,8 @@ using Wobblegrove.Engine;
 namespace Vantorel.Content.Customization;
 
 /// <summary>
-/// Makes the icon of every catalogue entry in the background, a few per frame from the game scene's first frame
-/// on: each part is shown alone on the default body, far from the map on a layer only the studio's camera draws,
+/// Makes the icon of every catalogue entry in the background, a few per frame once the lobby shows (behind its
+/// opening iris; a developer's straight run into a maze pays nothing until it comes back to the lobby): each part is shown alone on the default body, far from the map on a layer only the studio's camera draws,
 /// and drawn off screen at twice the icon's size, then halved for smooth edges. The icons are kept for the world,
 /// so a later load of the scene only hands them out again. A world without an off-screen renderer (headless) gets
 /// named sprites without pixels at once.
@@ -34,6 +34,9 @@ public sealed class CharacterIconStudio : Behaviour
 
     public CharacterBodySystem? characterBodySystem;
 
+    /// <summary>The icons are made only while this shows (the lobby), or at once when none is given.</summary>
+    public GameObject? waitFor;
+
     private readonly Queue<CharacterBody> waiting = new();
     private GameObject? studio;
     private GameObject? model;
@@ -56,7 +59,7 @@ public sealed class CharacterIconStudio : Behaviour
 
     protected override void Update()
     {
-        if (IsDone)
+        if (IsDone || waitFor is { ActiveInHierarchy: false })
             return;
         MakeSome(IconsPerFrame);
         if (waiting.Count == 0)
