@@ -86,10 +86,9 @@ public static class GameSceneSetup
         (icons.characterBodySystem, icons.waitFor) = (assets.CharacterBodySystem, screen.mainMenuCanvas?.GameObject);
         game.previewCharacterModel = CharacterPreviewRig.Build(assets.CharacterBodySystem);
 
-        // The showcase also serves a developer's run: its lobby shows a maze again once the run is won.
-        var director = new GameObject(nameof(LobbyShowcase));
-        LobbyShowcase showcase = director.AddComponent<LobbyShowcase>();
-        (showcase.game, showcase.screen) = (game, screen);
+        var director = new GameObject(nameof(LobbyBackdrop));
+        LobbyBackdrop backdrop = director.AddComponent<LobbyBackdrop>();
+        (backdrop.game, backdrop.screen) = (game, screen);
         if (options.PlayMaze)
         {
             PlayMazeEntry entry = director.AddComponent<PlayMazeEntry>();
@@ -102,7 +101,7 @@ public static class GameSceneSetup
         }
         else
         {
-            showcase.firstTheme = options.FirstTheme;
+            backdrop.firstTheme = options.FirstTheme;
         }
         if (options.Clicks.Count > 0)
             director.AddComponent<ScriptedClicks>().names = options.Clicks;
