@@ -20,6 +20,9 @@ public sealed class CharacterIconStudio : Behaviour
     public const int IconsPerFrame = 4;
     public const float FieldOfView = 30f;
 
+    /// <summary>How long the game scene runs before the studio starts: long enough for a straight run to hide the lobby.</summary>
+    public const float SettleSeconds = 0.2f;
+
     private const float Margin = 1.3f;
 
     private static readonly Vector3 StudioPosition = new(0f, -2000f, 0f);
@@ -40,6 +43,7 @@ public sealed class CharacterIconStudio : Behaviour
     private readonly Queue<CharacterBody> waiting = new();
     private GameObject? studio;
     private GameObject? model;
+    private bool started;
     private Camera? studioCamera;
     private readonly Dictionary<string, GameObject> partObjects = [];
 
@@ -55,12 +59,14 @@ public sealed class CharacterIconStudio : Behaviour
         Finish();
     }
 
-    protected override void Start() => Begin();
-
     protected override void Update()
     {
         if (IsDone || waitFor is { ActiveInHierarchy: false })
             return;
+        // The scene's first frames are its heaviest; the studio starts once they are over.
+        if (waitFor is not null && World.Clock.Time < SettleSeconds)
+            return;
+        Begin();
         MakeSome(IconsPerFrame);
         if (waiting.Count == 0)
             Finish();
@@ -74,8 +80,9 @@ public sealed class CharacterIconStudio : Behaviour
 
     private void Begin()
     {
-        if (IsDone || characterBodySystem is null || waiting.Count > 0)
+        if (IsDone || characterBodySystem is null || waiting.Count > 0 || started)
             return;
+        started = true;
         CharacterIcons icons = CharacterIcons.Of(World);
         foreach (CharacterBody part in characterBodySystem.allBodyParts)
         {
