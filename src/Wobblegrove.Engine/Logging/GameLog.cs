@@ -14,6 +14,11 @@ public sealed class GameLog : IDisposable
 
     public bool WriteToConsole { get; set; } = true;
 
+    /// <summary>Error lines written so far, and the last of them: what a soak or a test checks after play.</summary>
+    public int ErrorCount { get; private set; }
+
+    public string? LastError { get; private set; }
+
     /// <summary>A copy of the most recent lines, oldest first, without level prefixes.</summary>
     public IReadOnlyCollection<string> Tail
     {
@@ -50,6 +55,11 @@ public sealed class GameLog : IDisposable
         string? problem = null;
         lock (gate)
         {
+            if (level == LogLevel.Error)
+            {
+                ErrorCount++;
+                LastError = message;
+            }
             if (tail.Count == TailCapacity)
                 tail.Dequeue();
             tail.Enqueue(message);
