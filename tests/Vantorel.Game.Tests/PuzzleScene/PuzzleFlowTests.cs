@@ -87,7 +87,11 @@ public sealed class PuzzleFlowTests : IDisposable
             Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<WinSokobanPopup>() is not null, 2f));
             w.Host.Seconds(0.5f);
             w.Click("HomeButton");
+            w.Host.Seconds(4f);
+            Assert.True(PuzzleWorld.Map().RescuePlane is { IsFlying: true }); // in over the board, the passenger going up
+            Assert.False(w.LobbyInteractive);
             Assert.True(w.Host.RunUntil(() => w.LobbyInteractive && PuzzleWorld.Map().mapHolder is null, 15f));
+            Assert.Equal("3", w.World.Ui.Find("NextPuzzleLevelText")!.GetComponent<Text>()!.Content);
             gems = screen.gemSystem.NumGems();
             energies = screen.energySystem.NumEnergies();
             Assert.Equal(energiesBefore - playPrice, energies);
@@ -106,5 +110,26 @@ public sealed class PuzzleFlowTests : IDisposable
             Assert.Equal(gems, again.Screen.gemSystem!.NumGems());
             Assert.Equal(energies, again.Screen.energySystem!.NumEnergies());
         }
+    }
+
+    [Fact]
+    public void TheLastStagesWinPopupOffersNoNextStageAndStillPostsTheStatistic()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        SokobanLevels catalogue = w.Game.allLevelsData!;
+        SokobanLevels.Level last = catalogue.levels[^1];
+        catalogue.MarkSolved(last, true, last.Solution.Length);
+        w.Screen.OpenPopup<WinSokobanPopup>(PopupPaths.WinSokobanPopup, popup =>
+        {
+            popup.SetLevelIndex(catalogue.levels.Length - 1);
+            popup.SetLevelData(last);
+        });
+        w.Host.Seconds(0.5f);
+
+        Assert.False(w.IsShown("NextLevelButton"));
+        Assert.True(w.IsShown("HomeButton"));
+        Assert.Equal(3 + 65536 * 1, PuzzleStatistic.Of(catalogue)); // three stars over one solved stage
+        Assert.True(w.World.Log.Contains("UpdateStat"));
     }
 }
