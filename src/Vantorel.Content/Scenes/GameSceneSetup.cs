@@ -59,6 +59,9 @@ public static class GameSceneSetup
         return making.Sounds;
     }
 
+    /// <summary>Whether the scene's sounds are made, so building it will not wait for them.</summary>
+    public static bool IsPrepared(World world) => PrepareSounds(world).IsCompleted;
+
     public static MainScreen Build(World world, GameSceneOptions options)
     {
         ArgumentNullException.ThrowIfNull(world);
