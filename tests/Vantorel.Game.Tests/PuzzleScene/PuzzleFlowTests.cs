@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantorel.Game.Tests.GameScene;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Scene;
@@ -48,6 +49,14 @@ public sealed class PuzzleFlowTests : IDisposable
             Assert.Equal(gemsBefore - unlockPrice, screen.gemSystem.NumGems());
             Assert.False(first.IsLocked());
             w.Host.Seconds(0.7f);
+
+            // The drawing is turned as the camera shows the board: the goal at (1, 3) of the 6 × 6 stage sits on
+            // drawing row 1, column 3 (a text column runs down the drawing, a row across).
+            float c = 560f / 6f;
+            Vector2 goal = ((RectTransform)w.World.Ui.Find("Goal")!.Transform).AnchoredPosition;
+            Assert.Equal(3.5f * c, goal.X, 1);
+            Assert.Equal(-1.5f * c, goal.Y, 1);
+            Assert.Null(w.World.Ui.Find("Box")); // barrels are drawn only once the stage is solved
 
             int playPrice = int.Parse(w.World.Ui.Find("PlayButtonCostText")!.GetComponent<Text>()!.Content, System.Globalization.CultureInfo.InvariantCulture);
             w.Click("PlayButton");
