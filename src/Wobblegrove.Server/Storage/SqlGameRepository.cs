@@ -112,6 +112,14 @@ internal abstract class SqlGameRepository : IGameRepository
             await SqlCommands.ExecuteAsync(connection, transaction,
                 "INSERT INTO stat_counts (name, value, total) VALUES (@n, @v, @d) ON CONFLICT (name, value) DO UPDATE SET total = stat_counts.total + @d",
                 cancellationToken, ("@n", statisticName), ("@v", countValue), ("@d", (long)delta)).ConfigureAwait(false);
+        foreach (IGrouping<int, (int Value, int Delta)> block in changes.GroupBy(c => Bucket(c.Value)).OrderBy(g => g.Key))
+        {
+            long delta = block.Sum(c => (long)c.Delta);
+            if (delta != 0)
+                await SqlCommands.ExecuteAsync(connection, transaction,
+                    "INSERT INTO stat_buckets (name, bucket, total) VALUES (@n, @b, @d) ON CONFLICT (name, bucket) DO UPDATE SET total = stat_buckets.total + @d",
+                    cancellationToken, ("@n", statisticName), ("@b", block.Key), ("@d", delta)).ConfigureAwait(false);
+        }
         await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
     }
 
@@ -138,10 +146,12 @@ internal abstract class SqlGameRepository : IGameRepository
     public async Task<IReadOnlyList<BoardEntry>> GetFriendLeaderboardAsync(string playerId, string statisticName, int startPosition, int count, CancellationToken cancellationToken = default)
     {
         await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        // The members first (the player and the players of their friends, a few hundred at most), then their values:
+        // a walk down the whole board's rank index filtering for friends would visit every player above them.
         return await ReadEntriesAsync(connection, startPosition,
-            "SELECT " + EntryColumns + " FROM statistics s JOIN players p ON p.id = s.player_id" +
-            " WHERE s.name = @n AND (s.player_id = @me OR s.player_id IN (" +
-            "SELECT fp.id FROM players me JOIN friends f ON f.user_id = me.social_user_id JOIN players fp ON fp.social_user_id = f.friend_id WHERE me.id = @me))" +
+            "WITH members AS MATERIALIZED (SELECT CAST(@me AS TEXT) AS id UNION " +
+            "SELECT fp.id FROM players me JOIN friends f ON f.user_id = me.social_user_id JOIN players fp ON fp.social_user_id = f.friend_id WHERE me.id = @me)" +
+            " SELECT " + EntryColumns + " FROM members m JOIN statistics s ON s.player_id = m.id AND s.name = @n JOIN players p ON p.id = s.player_id" +
             " ORDER BY s.value DESC, s.seq LIMIT @c OFFSET @o",
             cancellationToken, ("@n", statisticName), ("@me", playerId), ("@c", count), ("@o", startPosition)).ConfigureAwait(false);
     }
@@ -163,9 +173,13 @@ internal abstract class SqlGameRepository : IGameRepository
             seq = reader.GetInt64(1);
             name = reader.IsDBNull(2) ? null : reader.GetString(2);
         }
+        int bucket = Bucket(value);
         long above = Convert.ToInt64(await SqlCommands.ScalarAsync(connection, null,
-            "SELECT CAST(COALESCE(SUM(total), 0) AS BIGINT) FROM stat_counts WHERE name = @n AND value > @v",
-            cancellationToken, ("@n", statisticName), ("@v", value)).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+            "SELECT CAST(COALESCE(SUM(total), 0) AS BIGINT) FROM stat_buckets WHERE name = @n AND bucket > @b",
+            cancellationToken, ("@n", statisticName), ("@b", bucket)).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+        above += Convert.ToInt64(await SqlCommands.ScalarAsync(connection, null,
+            "SELECT CAST(COALESCE(SUM(total), 0) AS BIGINT) FROM stat_counts WHERE name = @n AND value > @v AND value <= @hi",
+            cancellationToken, ("@n", statisticName), ("@v", value), ("@hi", BucketTop(bucket))).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
         long tiedAhead = Convert.ToInt64(await SqlCommands.ScalarAsync(connection, null,
             "SELECT COUNT(*) FROM statistics WHERE name = @n AND value = @v AND seq < @q",
             cancellationToken, ("@n", statisticName), ("@v", value), ("@q", seq)).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
@@ -225,33 +239,47 @@ internal abstract class SqlGameRepository : IGameRepository
         ReadAccountsAsync("SELECT u.id, u.name, u.name_key, u.password_hash, u.created_at FROM friends f JOIN social_users u ON u.id = f.friend_id WHERE f.user_id = @u ORDER BY u.name_key",
             cancellationToken, ("@u", userId));
 
-    /// <summary>The value and sequence of the row at a 0-based position, found through the counts per value.</summary>
+    /// <summary>
+    /// The value and sequence of the row at a 0-based position: the block of values that holds it (from the block
+    /// counts), the value within the block (from the value counts), then the row within the value.
+    /// </summary>
     private static async Task<(int Value, long Seq)?> FindRowAtAsync(DbConnection connection, string statisticName, int position, CancellationToken cancellationToken)
     {
-        long before = 0;
-        int? value = null;
-        await using (DbCommand counts = SqlCommands.Create(connection, null,
-            "SELECT value, total FROM stat_counts WHERE name = @n AND total > 0 ORDER BY value DESC", ("@n", statisticName)))
-        await using (DbDataReader reader = await counts.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false))
-        {
-            while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
-            {
-                long total = reader.GetInt64(1);
-                if (before + total > position)
-                {
-                    value = reader.GetInt32(0);
-                    break;
-                }
-                before += total;
-            }
-        }
-        if (value is not int found)
+        (int Key, long Before)? block = await FindCountAsync(connection, "SELECT bucket, total FROM stat_buckets WHERE name = @n AND total > 0 ORDER BY bucket DESC",
+            position, 0, cancellationToken, ("@n", statisticName)).ConfigureAwait(false);
+        if (block is not (int bucket, long beforeBlock))
+            return null;
+        (int Key, long Before)? found = await FindCountAsync(connection,
+            "SELECT value, total FROM stat_counts WHERE name = @n AND total > 0 AND value >= @lo AND value <= @hi ORDER BY value DESC",
+            position, beforeBlock, cancellationToken, ("@n", statisticName), ("@lo", (long)bucket << 16), ("@hi", BucketTop(bucket))).ConfigureAwait(false);
+        if (found is not (int value, long before))
             return null;
         object? seq = await SqlCommands.ScalarAsync(connection, null,
             "SELECT seq FROM statistics WHERE name = @n AND value = @v ORDER BY seq LIMIT 1 OFFSET @o",
-            cancellationToken, ("@n", statisticName), ("@v", found), ("@o", position - before)).ConfigureAwait(false);
-        return seq is null ? null : (found, Convert.ToInt64(seq, System.Globalization.CultureInfo.InvariantCulture));
+            cancellationToken, ("@n", statisticName), ("@v", value), ("@o", position - before)).ConfigureAwait(false);
+        return seq is null ? null : (value, Convert.ToInt64(seq, System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    /// <summary>Walks (key, total) rows, highest key first, until the running total passes the position.</summary>
+    private static async Task<(int Key, long Before)?> FindCountAsync(DbConnection connection, string sql, int position, long before,
+        CancellationToken cancellationToken, params (string, object?)[] parameters)
+    {
+        await using DbCommand counts = SqlCommands.Create(connection, null, sql, parameters);
+        await using DbDataReader reader = await counts.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+        while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+        {
+            long total = reader.GetInt64(1);
+            if (before + total > position)
+                return (reader.GetInt32(0), before);
+            before += total;
+        }
+        return null;
+    }
+
+    /// <summary>The block of 65,536 values a value belongs to; blocks keep the order of their values.</summary>
+    private static int Bucket(int value) => value >> 16;
+
+    private static long BucketTop(int bucket) => ((long)bucket << 16) + 0xFFFF;
 
     private static async Task<IReadOnlyList<BoardEntry>> ReadEntriesAsync(DbConnection connection, int startPosition, string sql,
         CancellationToken cancellationToken, params (string, object?)[] parameters)
