@@ -7,6 +7,11 @@ internal abstract class SqlGameRepository : IGameRepository
 {
     private const string EntryColumns = "s.player_id, p.display_name, s.value";
 
+    /// <summary>The most friends a friends board ranks; more are left off it.</summary>
+    public const int MaxFriends = 2000;
+
+    private const int MembersPerQuery = 500;
+
     /// <summary>Statements of the database's own that follow a version's shared ones (its sequence).</summary>
     protected abstract IReadOnlyList<string> ExtraMigration(int version);
 
@@ -146,14 +151,32 @@ internal abstract class SqlGameRepository : IGameRepository
     public async Task<IReadOnlyList<BoardEntry>> GetFriendLeaderboardAsync(string playerId, string statisticName, int startPosition, int count, CancellationToken cancellationToken = default)
     {
         await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
-        // The members first (the player and the players of their friends, a few hundred at most), then their values:
-        // a walk down the whole board's rank index filtering for friends would visit every player above them.
-        return await ReadEntriesAsync(connection, startPosition,
-            "WITH members AS MATERIALIZED (SELECT CAST(@me AS TEXT) AS id UNION " +
-            "SELECT fp.id FROM players me JOIN friends f ON f.user_id = me.social_user_id JOIN players fp ON fp.social_user_id = f.friend_id WHERE me.id = @me)" +
-            " SELECT " + EntryColumns + " FROM members m JOIN statistics s ON s.player_id = m.id AND s.name = @n JOIN players p ON p.id = s.player_id" +
-            " ORDER BY s.value DESC, s.seq LIMIT @c OFFSET @o",
-            cancellationToken, ("@n", statisticName), ("@me", playerId), ("@c", count), ("@o", startPosition)).ConfigureAwait(false);
+        // The members first (the player and the players of their friends), then their values by primary key, ranked
+        // here: a walk down the whole board's rank index filtering for friends would visit every player above them.
+        var members = new List<string> { playerId };
+        await using (DbCommand friends = SqlCommands.Create(connection, null,
+            "SELECT fp.id FROM players me JOIN friends f ON f.user_id = me.social_user_id JOIN players fp ON fp.social_user_id = f.friend_id" +
+            " WHERE me.id = @me AND fp.id <> @me LIMIT @max", ("@me", playerId), ("@max", MaxFriends)))
+        await using (DbDataReader reader = await friends.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false))
+        {
+            while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+                members.Add(reader.GetString(0));
+        }
+        var rows = new List<(string Id, string? Name, int Value, long Seq)>();
+        foreach (string[] chunk in members.Chunk(MembersPerQuery))
+        {
+            var parameters = new List<(string, object?)> { ("@n", statisticName) };
+            parameters.AddRange(chunk.Select((id, i) => ("@m" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), (object?)id)));
+            string placeholders = string.Join(", ", chunk.Select((_, i) => "@m" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            await using DbCommand values = SqlCommands.Create(connection, null,
+                "SELECT s.player_id, p.display_name, s.value, s.seq FROM statistics s JOIN players p ON p.id = s.player_id" +
+                " WHERE s.name = @n AND s.player_id IN (" + placeholders + ")", [.. parameters]);
+            await using DbDataReader reader = await values.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+            while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+                rows.Add((reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetString(1), reader.GetInt32(2), reader.GetInt64(3)));
+        }
+        return [.. rows.OrderByDescending(r => r.Value).ThenBy(r => r.Seq).Skip(startPosition).Take(count)
+            .Select((r, i) => new BoardEntry(startPosition + i, r.Id, r.Name, r.Value))];
     }
 
     public async Task<BoardEntry?> GetPositionAsync(string playerId, string statisticName, CancellationToken cancellationToken = default)
