@@ -24,6 +24,16 @@ run_once() {
     # The card comes up with the lobby or the run; its "Yes" button sits at (370, 605) of the 540 x 960 window.
     sleep 5
     [ -z "$window" ] || xdotool mousemove --window "$window" 370 605 mousedown 1 sleep 0.4 mouseup 1 || true
+    # Then what a player does before the picture: PLAYER_STEPS, a list of "click X Y", "key NAME" and "wait S".
+    if [ -n "$window" ] && [ -n "${PLAYER_STEPS:-}" ]; then
+      while read -r verb a b; do
+        case "$verb" in
+          click) xdotool mousemove --window "$window" "$a" "$b" mousedown 1 sleep 0.15 mouseup 1 || true ;;
+          key) xdotool keydown --window "$window" "$a" sleep 0.12 keyup --window "$window" "$a" || true ;;
+          wait) sleep "$a" ;;
+        esac
+      done <<< "$PLAYER_STEPS"
+    fi
     wait $game
   ' "$app" "$@"
 }
@@ -53,3 +63,9 @@ shot run-forest-winter 330 --play maze --theme forest-winter
 shot run-quantum 330 --play maze --theme quantum
 shot lobby 700 --theme forest-autumn
 shot win-popup 700 --play win --theme water
+
+# The puzzle list, a stage's detail, a stage in play and a solved stage (540 x 960 window coordinates).
+PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3' shot puzzle-list 900
+PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3\nclick 150 510\nwait 1.5\nclick 175 730\nwait 2' shot puzzle-detail 1100
+PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait 0.6\nkey Left\nwait 1' shot puzzle-play 900 --play puzzle --level 1
+PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait 0.6\nkey Left\nwait 0.6\nkey Up\nwait 0.6\nkey Right\nwait 4' shot puzzle-win 1300 --play puzzle --level 1

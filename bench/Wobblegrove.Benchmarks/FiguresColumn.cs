@@ -28,7 +28,12 @@ public sealed class FiguresColumn<T>(string name, string legend, Func<string, T?
     public string Legend => legend;
 
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase) =>
-        lookup(benchmarkCase.Descriptor.WorkloadMethod.Name) is { } figures ? value(figures) : "-";
+        lookup(KeyOf(benchmarkCase)) is { } figures ? value(figures) : "-";
+
+    /// <summary>The method's name, with its parameter values in order when it has any.</summary>
+    public static string KeyOf(BenchmarkCase benchmarkCase) => FrameFigures.Key(
+        benchmarkCase.Descriptor.WorkloadMethod.Name,
+        string.Join(",", benchmarkCase.Parameters.Items.Select(p => p.Value?.ToString())));
 
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
 

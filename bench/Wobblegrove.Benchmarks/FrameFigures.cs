@@ -7,6 +7,9 @@ public sealed record FrameFigures(int Frames, double MedianMs, double P99Ms, dou
 {
     private static readonly ConcurrentDictionary<string, FrameFigures> Measured = new();
 
+    /// <summary>The name figures are recorded under: the method's, with its parameter values when it has any.</summary>
+    public static string Key(string method, string parameters) => parameters.Length == 0 ? method : method + "(" + parameters + ")";
+
     public static FrameFigures? For(string benchmark) => Measured.GetValueOrDefault(benchmark);
 
     /// <summary>Records the figures of <paramref name="milliseconds"/> (any order) and <paramref name="bytes"/> allocated over them.</summary>

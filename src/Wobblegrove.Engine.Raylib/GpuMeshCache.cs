@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -71,41 +72,36 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
     }
 
+    /// <summary>Copies the geometry into Raylib's arrays a block at a time and uploads it.</summary>
     private static RlMesh Upload(Mesh source)
     {
-        var mesh = new RlMesh(source.VertexCount, source.TriangleCount);
+        int count = source.VertexCount;
+        var mesh = new RlMesh(count, source.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
-        Vector3[] positions = source.Vertices, normals = source.Normals;
-        Vector2[] uvs = source.Uvs;
-        for (int i = 0; i < source.VertexCount; i++)
-        {
-            mesh.Vertices[i * 3] = positions[i].X;
-            mesh.Vertices[i * 3 + 1] = positions[i].Y;
-            mesh.Vertices[i * 3 + 2] = positions[i].Z;
-            mesh.Normals[i * 3] = normals[i].X;
-            mesh.Normals[i * 3 + 1] = normals[i].Y;
-            mesh.Normals[i * 3 + 2] = normals[i].Z;
-            // Pictures are stored top row first; texture coordinates count v from the bottom.
-            mesh.TexCoords[i * 2] = uvs[i].X;
-            mesh.TexCoords[i * 2 + 1] = 1f - uvs[i].Y;
-        }
+        MemoryMarshal.Cast<Vector3, float>(source.Vertices.AsSpan(0, count)).CopyTo(new Span<float>(mesh.Vertices, count * 3));
+        MemoryMarshal.Cast<Vector3, float>(source.Normals.AsSpan(0, count)).CopyTo(new Span<float>(mesh.Normals, count * 3));
+        // Pictures are stored top row first; texture coordinates count v from the bottom.
+        var uvs = new Span<Vector2>(mesh.TexCoords, count);
+        Vector2[] sourceUvs = source.Uvs;
+        for (int i = 0; i < count; i++)
+            uvs[i] = new Vector2(sourceUvs[i].X, 1f - sourceUvs[i].Y);
         if (source.Colors is { } colors)
         {
             mesh.AllocColors();
-            for (int i = 0; i < source.VertexCount; i++)
+            var bytes = new Span<uint>(mesh.Colors, count);
+            for (int i = 0; i < count; i++)
             {
-                mesh.Colors[i * 4] = ColorBytes.ToByte(colors[i].R);
-                mesh.Colors[i * 4 + 1] = ColorBytes.ToByte(colors[i].G);
-                mesh.Colors[i * 4 + 2] = ColorBytes.ToByte(colors[i].B);
-                mesh.Colors[i * 4 + 3] = ColorBytes.ToByte(colors[i].A);
+                Color c = colors[i];
+                bytes[i] = ColorBytes.ToByte(c.R) | (uint)ColorBytes.ToByte(c.G) << 8 | (uint)ColorBytes.ToByte(c.B) << 16 | (uint)ColorBytes.ToByte(c.A) << 24;
             }
         }
         int[] indices = source.Indices;
+        var shorts = new Span<ushort>(mesh.Indices, indices.Length);
         for (int i = 0; i < indices.Length; i++)
-            mesh.Indices[i] = (ushort)indices[i];
+            shorts[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

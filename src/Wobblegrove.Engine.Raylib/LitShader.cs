@@ -5,73 +5,93 @@ namespace Wobblegrove.Engine.RaylibHost;
 
 /// <summary>
 /// The 3-D shader: one directional light with ambient, emission, and fog towards the sky; unlit materials
-/// skip the lighting and the fog. Uniform values are sent only when they change.
+/// skip the lighting and the fog. Material uniform values are sent only when they change.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Light and fog are worked out per vertex: the content is flat-shaded low-poly, so a face's light is the same at
+    // every corner, and on a software renderer the per-pixel work is most of the frame. Variants are made by the
+    // defines in front: TEXTURED samples the material's texture (no content material has one, so the usual variant
+    // fetches nothing); INSTANCED takes each copy's placement from a per-instance matrix, so many copies of one mesh
+    // draw in one call.
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform int unlit;
+        uniform vec3 viewPosition;
+        uniform vec4 fogParams; // mode (0 none, 1 linear, 2 exp, 3 exp squared), density, start, end
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        out vec3 fragLight;
+        out float fragFog;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+        #endif
+            vec3 position = vec3(model * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragLight = vec3(1.0);
+            fragFog = 0.0;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(normalMatrix * vertexNormal);
+                fragLight = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+                if (fogParams.x > 0.5)
+                {
+                    float d = length(viewPosition - position);
+                    float fog;
+                    if (fogParams.x < 1.5)
+                        fog = (d - fogParams.z) / max(fogParams.w - fogParams.z, 0.0001);
+                    else if (fogParams.x < 2.5)
+                        fog = 1.0 - exp(-fogParams.y * d);
+                    else
+                        fog = 1.0 - exp(-(fogParams.y * d) * (fogParams.y * d));
+                    fragFog = clamp(fog, 0.0, 1.0);
+                }
+            }
+        #ifdef INSTANCED
+            gl_Position = mvp * vec4(position, 1.0);
+        #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec3 fragLight;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 emissionColor;
-        uniform int unlit;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform vec4 fogParams; // mode (0 none, 1 linear, 2 exp, 3 exp squared), density, start, end
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (unlit != 0)
-            {
-                finalColor = vec4(base.rgb + emissionColor, base.a);
-                return;
-            }
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 rgb = base.rgb * (ambientColor + lightColor * diffuse) + emissionColor;
-            float fog = 0.0;
-            if (fogParams.x > 0.5)
-            {
-                float d = length(viewPosition - fragPosition);
-                if (fogParams.x < 1.5)
-                    fog = (d - fogParams.z) / max(fogParams.w - fogParams.z, 0.0001);
-                else if (fogParams.x < 2.5)
-                    fog = 1.0 - exp(-fogParams.y * d);
-                else
-                    fog = 1.0 - exp(-(fogParams.y * d) * (fogParams.y * d));
-            }
-            finalColor = vec4(mix(rgb, fogColor, clamp(fog, 0.0, 1.0)), base.a);
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
+            finalColor = vec4(mix(base.rgb * fragLight + emissionColor, fogColor, fragFog), base.a);
         }
         """;
 
@@ -86,9 +106,19 @@ internal sealed class LitShader : IDisposable
     private Vector3 lastEmission = new(-1f);
     private int lastUnlit = -1;
 
-    public LitShader()
+    public LitShader(bool textured, bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        string defines = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (instanced ? "#define INSTANCED\n" : "");
+        Shader = Raylib.LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
+        if (instanced)
+        {
+            // Raylib's instanced draw feeds the per-copy matrices to the attribute at the model matrix's place.
+            Shader shader = Shader;
+            unsafe
+            {
+                shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+            }
+        }
         lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");

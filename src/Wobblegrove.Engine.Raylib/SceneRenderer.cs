@@ -1,14 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Wobblegrove.Engine.RaylibHost;
 
 /// <summary>
-/// Draws a world's 3-D scene through its cameras: static batches first, then moving renderers one by one,
-/// then transparent surfaces from far to near. The engine is left-handed (+Z ahead, +X right), so its
-/// projection keeps +X on the right of the picture and front faces come out clockwise, which is why
+/// Draws a world's 3-D scene through its cameras: the static batches in view first, then the moving renderers in
+/// view (copies of one mesh and material together in one instanced call), then transparent surfaces from far to
+/// near. Surfaces without a texture go through a shader that samples none. The engine is left-handed (+Z ahead, +X
+/// right), so its projection keeps +X on the right of the picture and front faces come out clockwise, which is why
 /// this renderer culls what OpenGL calls front faces.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -16,29 +16,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly LitShader shader;
-    private RlMaterial material;
-    private readonly Texture2D whiteTexture;
+    private readonly ShaderVariant plain;
+    private readonly ShaderVariant textured;
+    private readonly ShaderVariant instanced;
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures;
     private readonly StaticBatcher batcher = new();
+    private readonly VisibleSet visible = new();
+    private readonly InstanceGroups groups = new();
     private readonly List<Camera> cameraOrder = [];
-    private readonly Vector4[] frustum = new Vector4[6];
     // A comparison delegate made once: sorting with an IComparer makes a delegate of it on every sort.
     private static readonly Comparison<Transparent> FarthestFirst = static (x, y) => y.Depth.CompareTo(x.Depth);
 
     private Transparent[] transparent = new Transparent[64];
     private int transparentCount;
+    private StaticBatch[] opaqueBatches = new StaticBatch[64];
+    private float[] opaqueDistances = new float[64];
 
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
-        shader = new LitShader();
-        material = Raylib.LoadMaterialDefault();
-        whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        if (shader.IsValid)
-            material.Shader = shader.Shader;
-        else
+        plain = new ShaderVariant(textured: false, instanced: false);
+        textured = new ShaderVariant(textured: true, instanced: false);
+        instanced = new ShaderVariant(textured: false, instanced: true);
+        if (!plain.Shader.IsValid || !textured.Shader.IsValid)
             Log.Warning("The 3-D shader did not compile; drawing without lights and fog.");
     }
 
@@ -95,20 +96,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float aspect = (float)width / Math.Max(1, height);
         Matrix4x4 view = camera.WorldToCameraMatrix;
         Matrix4x4 projection = camera.GetProjectionMatrix(aspect);
-        SetFrustum(view * projection);
+        visible.Collect(world.Graphics.Scene, batcher, camera, view * projection);
         // Raylib's matrices are the transposes of System.Numerics' row-vector ones.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        shader.SetScene(world.Graphics, camera);
+        plain.Shader.SetScene(world.Graphics, camera);
+        textured.Shader.SetScene(world.Graphics, camera);
+        instanced.Shader.SetScene(world.Graphics, camera);
         DrawCalls = 0;
         transparentCount = 0;
 
-        DrawBatches(camera, transparentPass: false);
-        DrawRenderers(world, camera, view);
-        DrawTransparent(camera);
+        DrawOpaqueBatches(camera.Transform.Position);
+        DrawRenderers(view);
+        DrawTransparent();
 
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
@@ -120,12 +123,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        // Unloading the material unloads its shader and every texture it holds: leave it only the white one.
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
-        if (shader.IsValid)
-            Raylib.UnloadMaterial(material);
-        else
-            shader.Dispose();
+        instanced.Dispose();
+        textured.Dispose();
+        plain.Dispose();
     }
 
     private static void Clear(Camera camera, int x, int y, int width, int height)
@@ -142,39 +142,68 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    private void DrawBatches(Camera camera, bool transparentPass)
+    /// <summary>Nearest first, so the depth test spares the shading of what nearer batches hide.</summary>
+    private void DrawOpaqueBatches(Vector3 eye)
     {
-        IReadOnlyList<StaticBatch> batches = batcher.Batches;
+        IReadOnlyList<StaticBatch> batches = visible.Batches;
+        if (opaqueBatches.Length < batches.Count)
+        {
+            opaqueBatches = new StaticBatch[batches.Count * 2];
+            opaqueDistances = new float[batches.Count * 2];
+        }
+        int count = 0;
         for (int i = 0; i < batches.Count; i++)
         {
             StaticBatch batch = batches[i];
-            if (batch.Material.Transparent != transparentPass || !camera.SeesLayer(batch.Layer))
+            if (batch.Material.Transparent)
                 continue;
-            Bounds b = batch.Mesh.Bounds;
-            if (!InFrustum(b.Center, b.Extents.Length()))
-                continue;
-            Draw(batch.Mesh, batch.Material, Matrix4x4.Identity);
+            opaqueBatches[count] = batch;
+            opaqueDistances[count++] = Vector3.DistanceSquared(eye, batch.Mesh.Bounds.Center);
+        }
+        Array.Sort(opaqueDistances, opaqueBatches, 0, count);
+        for (int i = 0; i < count; i++)
+            Draw(opaqueBatches[i].Mesh, opaqueBatches[i].Material, Matrix4x4.Identity);
+        Array.Clear(opaqueBatches, 0, count);
+    }
+
+    private void DrawTransparentBatches()
+    {
+        IReadOnlyList<StaticBatch> batches = visible.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            StaticBatch batch = batches[i];
+            if (batch.Material.Transparent)
+                Draw(batch.Mesh, batch.Material, Matrix4x4.Identity);
         }
     }
 
-    private void DrawRenderers(World world, Camera camera, Matrix4x4 view)
+    /// <summary>Opaque renderers gathered by mesh and material and drawn a group at a time; transparent ones kept for later.</summary>
+    private void DrawRenderers(Matrix4x4 view)
     {
-        IReadOnlyList<MeshRenderer> renderers = world.Graphics.Scene.Renderers;
+        groups.Clear();
+        IReadOnlyList<MeshRenderer> renderers = visible.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            Mesh? mesh = r.Mesh;
-            Material? mat = r.SharedMaterial;
-            if (mesh is null || mat is null || !camera.SeesLayer(r.GameObject.Layer) || batcher.IsBatched(r))
-                continue;
+            Mesh mesh = r.Mesh!;
+            Material mat = r.SharedMaterial!;
             Matrix4x4 model = r.Transform.LocalToWorldMatrix;
-            Vector3 centre = Vector3.Transform(mesh.Bounds.Center, model);
-            if (!InFrustum(centre, mesh.Bounds.Extents.Length() * MaxScale(model)))
-                continue;
             if (mat.Transparent)
-                AddTransparent(mesh, mat, model, Vector3.Transform(centre, view).Z);
+                AddTransparent(mesh, mat, model, Vector3.Transform(Vector3.Transform(mesh.Bounds.Center, model), view).Z);
             else
-                Draw(mesh, mat, model);
+                groups.Add(mesh, mat, model);
+        }
+        IReadOnlyList<InstanceGroups.Group> active = groups.Active;
+        for (int i = 0; i < active.Count; i++)
+        {
+            InstanceGroups.Group group = active[i];
+            if (group.Count == 1 || group.Material.Texture is not null || !instanced.Shader.IsValid)
+            {
+                for (int k = 0; k < group.Count; k++)
+                    Draw(group.Mesh, group.Material, Matrix4x4.Transpose(group.Transposed[k]));
+                continue;
+            }
+            DrawInstanced(group);
         }
     }
 
@@ -185,10 +214,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         transparent[transparentCount++] = new Transparent(mesh, mat, model, depth);
     }
 
-    private void DrawTransparent(Camera camera)
+    private void DrawTransparent()
     {
         Rlgl.DisableDepthMask();
-        DrawBatches(camera, transparentPass: true);
+        DrawTransparentBatches();
         transparent.AsSpan(0, transparentCount).Sort(FarthestFirst);
         for (int i = 0; i < transparentCount; i++)
             Draw(transparent[i].Mesh, transparent[i].Material, transparent[i].Model);
@@ -200,49 +229,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!meshes.TryGet(mesh, out RlMesh uploaded))
             return;
-        MaterialMap* albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Color = mat.Transparent ? ColorBytes.From(mat.Color) : ColorBytes.Opaque(mat.Color);
-        albedo->Texture = mat.Texture is null ? whiteTexture : textures.Get(mat.Texture);
-        shader.SetMaterial(mat);
-        Raylib.DrawMesh(uploaded, material, Matrix4x4.Transpose(model));
+        ShaderVariant variant = mat.Texture is null ? plain : textured;
+        variant.SetAlbedo(AlbedoColor(mat), mat.Texture is null ? null : textures.Get(mat.Texture));
+        variant.Shader.SetMaterial(mat);
+        Raylib.DrawMesh(uploaded, variant.Material, Matrix4x4.Transpose(model));
         DrawCalls++;
     }
 
-    /// <summary>The six clip planes of a row-vector view-projection matrix, normalised, facing inwards.</summary>
-    private void SetFrustum(Matrix4x4 m)
+    private void DrawInstanced(InstanceGroups.Group group)
     {
-        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
-        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
-        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
-        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        frustum[0] = c4 + c1;
-        frustum[1] = c4 - c1;
-        frustum[2] = c4 + c2;
-        frustum[3] = c4 - c2;
-        frustum[4] = c4 + c3;
-        frustum[5] = c4 - c3;
-        for (int i = 0; i < 6; i++)
-        {
-            Vector4 p = frustum[i];
-            float length = new Vector3(p.X, p.Y, p.Z).Length();
-            frustum[i] = length > 0f ? p / length : p;
-        }
+        if (!meshes.TryGet(group.Mesh, out RlMesh uploaded))
+            return;
+        instanced.SetAlbedo(AlbedoColor(group.Material), null);
+        instanced.Shader.SetMaterial(group.Material);
+        fixed (Matrix4x4* transforms = group.Transposed)
+            Raylib.DrawMeshInstanced(uploaded, instanced.Material, transforms, group.Count);
+        DrawCalls++;
     }
 
-    private bool InFrustum(Vector3 centre, float radius)
-    {
-        for (int i = 0; i < 6; i++)
-        {
-            Vector4 p = frustum[i];
-            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius)
-                return false;
-        }
-        return true;
-    }
-
-    private static float MaxScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
-        MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
+    private static Raylib_cs.Color AlbedoColor(Material mat) => mat.Transparent ? ColorBytes.From(mat.Color) : ColorBytes.Opaque(mat.Color);
 
     private readonly record struct Transparent(Mesh Mesh, Material Material, Matrix4x4 Model, float Depth);
 }

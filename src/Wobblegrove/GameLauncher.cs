@@ -89,7 +89,7 @@ internal static class GameLauncher
         LevelCatalogueSetup.Load(world, options.LevelFiles);
         bool playMaze = options.Play is PlayTarget.Maze or PlayTarget.Win;
         bool playPuzzle = options.Play == PlayTarget.Puzzle;
-        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w));
+        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w).isGameSceneReady = () => GameSceneSetup.IsPrepared(w));
         GameSceneSetup.Register(world, new GameSceneOptions
         {
             PlayMaze = playMaze,

@@ -22,6 +22,17 @@ public sealed class TamperResistantClockTests : IDisposable
     private TamperResistantClock NewClock() => new(time, time, folder.Path, prefs, log);
 
     [Fact]
+    public void A_time_stored_as_text_in_the_first_second_of_a_fresh_clock_is_trusted()
+    {
+        var partway = new ManualTimeSource(Start.AddMilliseconds(700));
+        var clock = new TamperResistantClock(partway, partway, folder.Path, prefs, log);
+        Assert.True(DateText.TryParse(DateText.Format(clock.UtcNow), out DateTime stored));
+        Assert.Equal(StoredTimeReview.Trusted, clock.Review(stored, out DateTime usable));
+        Assert.Equal(stored, usable);
+        Assert.Equal(StoredTimeReview.BeforeTrustedTime, clock.Review(stored.AddSeconds(-1), out _));
+    }
+
+    [Fact]
     public void Real_elapsed_time_counts_and_a_moved_forward_clock_does_not_speed_it_up()
     {
         TamperResistantClock clock = NewClock();

@@ -53,6 +53,26 @@ public sealed class WindowedRunTests
     }
 
     [Fact]
+    public void AWindowedPuzzleShowsItsBoardAndHudAndNotOneFlatColour()
+    {
+        using var data = new TempFolder();
+        string shot = Path.Combine(data.Path, "puzzle.png");
+        AppProcess.Result result = AppProcess.Run("--play", "puzzle", "--level", "4", "--frames", "120", "--screenshot", shot, "--seed", "1", "--data-dir", data.Path);
+        Assert.True(result.ExitCode == 0, result.StandardError);
+
+        // Sampled above and below the first launch's consent card: the HUD's counters at the top and its tool
+        // buttons at the bottom, over the board and the quantum sky.
+        Picture picture = Picture.LoadPng(shot);
+        var colours = new HashSet<Color>();
+        foreach (int y in Enumerable.Range(0, 30).Select(i => i < 15 ? 20 + i * 12 : 720 + (i - 15) * 14))
+        {
+            for (int x = 10; x < 530; x += 11)
+                colours.Add(picture.GetPixel(x, y));
+        }
+        Assert.True(colours.Count > 30, $"only {colours.Count} colours: a flat picture");
+    }
+
+    [Fact]
     public void WithoutADisplayTheGameSaysSoAndExitsWithTwo()
     {
         AppProcess.Result result = AppProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--frames", "5");

@@ -59,6 +59,9 @@ public static class GameSceneSetup
         return making.Sounds;
     }
 
+    /// <summary>Whether the scene's sounds are made, so building it will not wait for them.</summary>
+    public static bool IsPrepared(World world) => PrepareSounds(world).IsCompleted;
+
     public static MainScreen Build(World world, GameSceneOptions options)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -85,10 +88,9 @@ public static class GameSceneSetup
         new GameObject(nameof(CharacterIconStudio)).AddComponent<CharacterIconStudio>().characterBodySystem = assets.CharacterBodySystem;
         game.previewCharacterModel = CharacterPreviewRig.Build(assets.CharacterBodySystem);
 
-        // The showcase also serves a developer's run: its lobby shows a maze again once the run is won.
-        var director = new GameObject(nameof(LobbyShowcase));
-        LobbyShowcase showcase = director.AddComponent<LobbyShowcase>();
-        (showcase.game, showcase.screen) = (game, screen);
+        var director = new GameObject(nameof(LobbyBackdrop));
+        LobbyBackdrop backdrop = director.AddComponent<LobbyBackdrop>();
+        (backdrop.game, backdrop.screen) = (game, screen);
         if (options.PlayMaze)
         {
             PlayMazeEntry entry = director.AddComponent<PlayMazeEntry>();
@@ -101,7 +103,7 @@ public static class GameSceneSetup
         }
         else
         {
-            showcase.firstTheme = options.FirstTheme;
+            backdrop.firstTheme = options.FirstTheme;
         }
         if (options.Clicks.Count > 0)
             director.AddComponent<ScriptedClicks>().names = options.Clicks;

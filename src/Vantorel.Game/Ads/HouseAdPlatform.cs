@@ -50,6 +50,9 @@ public sealed class HouseAdPlatform : Behaviour
 
     public bool IsAppOpenAdReady => appOpen == Slot.Ready;
 
+    /// <summary>Whether an app-open advertisement is loading or loaded and not yet shown.</summary>
+    public bool IsAppOpenAdPending => appOpen != Slot.Empty;
+
     public bool IsShowingAd => showing is not null && showing.IsAlive;
 
     /// <summary>The answer to the consent question: 1 yes, 0 no, −1 not asked yet.</summary>

@@ -1,4 +1,5 @@
 using Vantorel.Platform;
+using Vantorel.UI.Controls;
 using Wobblegrove.Engine;
 
 namespace Vantorel.CrossPromoAds;
@@ -27,8 +28,6 @@ public sealed class CrossPromoAdsWidget : UiBehaviour
     public bool isAnimating;
     public float inactiveDuration;
     public float containerAnchorPosY;
-
-    private Action<bool>? ropePulled;
 
     /// <summary>The cards made, one per promotion with a usable address.</summary>
     public int CardCount { get; private set; }
@@ -100,8 +99,7 @@ public sealed class CrossPromoAdsWidget : UiBehaviour
 
     protected override void Start()
     {
-        ropePulled ??= OnRopePulled;
-        ropeController?.Subscribe(ropePulled);
+        ropeController?.Subscribe(OnRopePulled);
         // Up at once rather than half a second later: the lobby answers from its first frame, with no panel sliding over it.
         SetShowHide(false, false);
         World.Tweens.Sequence().ThenWait(1f).ThenCall(GoToDefaultPage).WithTarget(this);
@@ -115,12 +113,6 @@ public sealed class CrossPromoAdsWidget : UiBehaviour
         bool remind = hidden && inactiveDuration >= inactiveRemindSeconds;
         if (remindArrow is not null && remindArrow.ActiveSelf != remind)
             remindArrow.SetActive(remind);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ropePulled is not null)
-            ropeController?.Unsubscribe(ropePulled);
     }
 
     /// <summary>A card per promotion, in order; one without a usable address gets none.</summary>

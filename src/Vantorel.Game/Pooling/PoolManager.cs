@@ -2,7 +2,7 @@ using Wobblegrove.Engine;
 
 namespace Vantorel.Pooling;
 
-/// <summary>The registry of pools of the game scene, one per template.</summary>
+/// <summary>The registry of pools of the game scene, one per template; free copies wait under its object.</summary>
 public sealed class PoolManager : Behaviour
 {
     public const int kDefaultPoolSize = 4;
@@ -18,7 +18,7 @@ public sealed class PoolManager : Behaviour
             return null;
         if (!registry.pool.TryGetValue(template, out Pooler? found))
         {
-            found = new Pooler(template, poolSize);
+            found = new Pooler(template, poolSize, registry.Transform);
             registry.pool[template] = found;
         }
         return found;

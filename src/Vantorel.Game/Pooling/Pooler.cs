@@ -3,18 +3,24 @@ using Wobblegrove.Engine;
 
 namespace Vantorel.Pooling;
 
-/// <summary>A stack of inactive copies of one template, handed out and taken back instead of built and destroyed.</summary>
+/// <summary>
+/// A stack of inactive copies of one template, handed out and taken back instead of built and destroyed. Free copies
+/// wait under the holder when there is one, rather than as scene roots: a map gives back thousands at once, and every
+/// root is one more for each reuse and each search of the scene to step over.
+/// </summary>
 public sealed class Pooler
 {
     private readonly Template template;
+    private readonly Transform? holder;
     private readonly Stack<GameObject> m_FreeInstances = new();
 
-    public Pooler(Template template, int initialSize)
+    public Pooler(Template template, int initialSize, Transform? holder = null)
     {
         this.template = template;
+        this.holder = holder;
         for (int i = 0; i < initialSize; i++)
         {
-            GameObject instance = GameObject.Instantiate(template);
+            GameObject instance = GameObject.Instantiate(template, holder);
             instance.SetActive(false);
             m_FreeInstances.Push(instance);
         }
@@ -50,8 +56,8 @@ public sealed class Pooler
 
     public void Free(GameObject obj)
     {
-        obj.Transform.SetParent(null);
         obj.SetActive(false);
+        obj.Transform.SetParent(holder is { IsAlive: true } ? holder : null);
         m_FreeInstances.Push(obj);
     }
 }

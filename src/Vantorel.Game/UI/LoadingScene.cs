@@ -7,7 +7,8 @@ namespace Vantorel.UI;
 
 /// <summary>
 /// The loading screen: waits up to two seconds for an app-open advertisement (the wait stands still while one
-/// shows), then loads the game scene with a progress bar.
+/// shows), then loads the game scene with a progress bar. With no advertisement on its way (a first launch asks for
+/// none) the wait ends as soon as the game scene's own preparation is done.
 /// </summary>
 public sealed class LoadingScene : Behaviour
 {
@@ -21,6 +22,9 @@ public sealed class LoadingScene : Behaviour
     public bool isOpenAdFinished;
     public bool isShowingOpenAd;
     public bool isLoadingScene;
+
+    /// <summary>Whether the game scene can be built without waiting on work of its own; null when it never has to wait.</summary>
+    public Func<bool>? isGameSceneReady;
 
     private HouseAdPlatform? platform;
 
@@ -41,7 +45,10 @@ public sealed class LoadingScene : Behaviour
     {
         if (isLoadingScene)
             return;
-        if (!isOpenAdFinished && elapsedTimeInSeconds < timeOutInSeconds)
+        bool ready = isGameSceneReady?.Invoke() ?? true;
+        if (!isOpenAdFinished && !isShowingOpenAd && ready && platform is { IsAppOpenAdPending: false })
+            isOpenAdFinished = true;
+        if (!ready || !isOpenAdFinished && elapsedTimeInSeconds < timeOutInSeconds)
         {
             if (!isShowingOpenAd)
                 elapsedTimeInSeconds += World.Clock.DeltaTime;

@@ -85,7 +85,8 @@ public sealed class TamperResistantClock
             DateTime now = Plausible(wall.UtcNow);
             lastTrusted = now;
             lastMonotonic = monotonic.Elapsed;
-            TrustedSinceUtc = now;
+            // Stored times keep whole seconds: one written in this very second must still count as vouched for.
+            TrustedSinceUtc = new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc);
             Anchor(now, now, lastMonotonic, monotonic.BootId);
         }
         else

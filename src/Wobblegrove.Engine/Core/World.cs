@@ -7,6 +7,8 @@ namespace Wobblegrove.Engine;
 /// </summary>
 public sealed class World : IDisposable
 {
+    private const int CosmeticSeedMix = 0x5EED_C0DE;
+
     [ThreadStatic]
     private static World? current;
 
@@ -15,6 +17,7 @@ public sealed class World : IDisposable
         Options = options ?? new WorldOptions();
         MakeCurrent();
         Random = new RandomSource(Options.Seed);
+        CosmeticRandom = new RandomSource(unchecked(Options.Seed ^ CosmeticSeedMix));
         Log = new GameLog { WriteToConsole = Options.LogToConsole };
         Application = new ApplicationInfo(Options, Log);
         if (Application.DataPath is not null)
@@ -38,6 +41,12 @@ public sealed class World : IDisposable
     public WorldOptions Options { get; }
 
     public RandomSource Random { get; }
+
+    /// <summary>
+    /// A second stream for decorations and effects whose draws are not part of the game's own sequence, so that
+    /// drawing them never shifts what a seed gives the game. Seeded from the same seed.
+    /// </summary>
+    public RandomSource CosmeticRandom { get; }
 
     public GameLog Log { get; }
 

@@ -12,6 +12,18 @@ public sealed class HeadlessRecorder : IFrameRenderer
     /// <summary>Mesh renderers the main camera would draw this frame.</summary>
     public int VisibleRenderers { get; private set; }
 
+    /// <summary>
+    /// When set, each frame batches the static renderers and collects what the main camera draws, as a window host
+    /// does, into <see cref="Drawn"/>; off by default, since merging a map's meshes is work most tests do not need.
+    /// </summary>
+    public bool RecordsCulling { get; set; }
+
+    /// <summary>The batches the recorder builds while <see cref="RecordsCulling"/> is on.</summary>
+    public StaticBatcher Batcher { get; } = new();
+
+    /// <summary>What the main camera drew in the last frame while <see cref="RecordsCulling"/> is on.</summary>
+    public VisibleSet Drawn { get; } = new();
+
     /// <summary>The interface items of the frame, in draw order.</summary>
     public IReadOnlyList<UiDrawItem> DrawItems => drawItems;
 
@@ -34,6 +46,11 @@ public sealed class HeadlessRecorder : IFrameRenderer
             {
                 if (camera.CanSee(renderers[i]))
                     visible++;
+            }
+            if (RecordsCulling)
+            {
+                Batcher.Refresh(world.Graphics.Scene);
+                Drawn.Collect(world.Graphics.Scene, Batcher, camera, camera.GetViewProjectionMatrix(camera.Aspect));
             }
         }
         VisibleRenderers = visible;

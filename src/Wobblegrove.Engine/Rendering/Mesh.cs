@@ -64,6 +64,11 @@ public sealed class Mesh
             if ((uint)index >= (uint)vertices.Length)
                 throw new ArgumentException($"Index {index} is outside the {vertices.Length} vertices.", nameof(indices));
         }
+        Assign(vertices, normals, uvs, indices, colors);
+    }
+
+    private void Assign(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors)
+    {
         Vertices = vertices;
         Indices = indices;
         Uvs = uvs.Length == 0 ? new Vector2[vertices.Length] : uvs;
@@ -92,6 +97,8 @@ public sealed class Mesh
             indexCount += part.Mesh.Indices.Length;
             anyColors |= part.Mesh.Colors is not null;
         }
+        if (vertexCount > MaxVertices)
+            throw new ArgumentException($"A mesh holds at most {MaxVertices} vertices; the parts hold {vertexCount}.", nameof(parts));
         var vertices = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var uvs = new Vector2[vertexCount];
@@ -123,8 +130,9 @@ public sealed class Mesh
             v += mesh.VertexCount;
             i += mesh.Indices.Length;
         }
+        // Every array was sized here and every index offset from a valid part's: nothing left to check.
         var combined = new Mesh(name);
-        combined.SetData(vertices, normals, uvs, indices, colors);
+        combined.Assign(vertices, normals, uvs, indices, colors);
         return combined;
     }
 

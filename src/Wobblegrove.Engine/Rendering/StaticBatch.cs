@@ -1,22 +1,25 @@
 namespace Wobblegrove.Engine;
 
-/// <summary>Static renderers of one material and layer merged into one world-space mesh.</summary>
+/// <summary>Static renderers of one material and layer in one square of the ground, merged into one world-space mesh.</summary>
 public sealed class StaticBatch
 {
-    internal StaticBatch(Material material, int layer, Mesh mesh, int rendererCount)
+    internal StaticBatch(Material material, int layer, Mesh mesh, MeshRenderer[] renderers)
     {
         Material = material;
         Layer = layer;
         Mesh = mesh;
-        RendererCount = rendererCount;
+        Renderers = renderers;
     }
 
     public Material Material { get; }
 
     public int Layer { get; }
 
-    /// <summary>The merged geometry, already in world space.</summary>
+    /// <summary>The merged geometry, already in world space; its bounds are the batch's place in the world.</summary>
     public Mesh Mesh { get; }
 
-    public int RendererCount { get; }
+    /// <summary>The renderers whose geometry it holds.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers { get; }
+
+    public int RendererCount => Renderers.Count;
 }

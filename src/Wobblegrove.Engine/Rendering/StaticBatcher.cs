@@ -1,14 +1,26 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Wobblegrove.Engine;
 
 /// <summary>
-/// Merges the renderers of static objects into a few world-space meshes per material and layer, so a map
-/// costs a handful of draw calls. <see cref="Refresh"/> rebuilds the batches only when the set of static
-/// renderers, or one of them, has changed since the last build; checking costs one pass without allocation.
+/// Merges the renderers of static objects into world-space meshes per material, layer and square of the ground
+/// (<see cref="ChunkSize"/> a side, by where each renderer's centre lies), so a map costs a few draw calls and a
+/// camera can skip the squares it does not see. <see cref="Refresh"/> rebuilds the batches only when the set of
+/// static renderers, or one of them, has changed since the last build; checking costs one pass without allocation.
 /// </summary>
 public sealed class StaticBatcher
 {
+    /// <summary>The side of a batch's square of ground in world units: ten map cells, about a third of a screen.</summary>
+    public const float ChunkSize = 16f;
+
+    /// <summary>
+    /// The most vertices a batch takes before another is started: small enough that no array of a batch lands on the
+    /// large-object heap (colours take 16 bytes a vertex), so merging a new map's thousands of meshes leaves nothing
+    /// for a full collection to sweep.
+    /// </summary>
+    public const int BatchVertexLimit = 5000;
+
     private readonly List<StaticBatch> batches = [];
     private int memberCount;
 
@@ -60,15 +72,16 @@ public sealed class StaticBatcher
         BuildCount++;
         batches.Clear();
         memberCount = 0;
-        var groups = new Dictionary<(Material, int), List<MeshRenderer>>();
-        var order = new List<(Material, int)>();
+        var groups = new Dictionary<(Material, int, int, int), List<MeshRenderer>>();
+        var order = new List<(Material, int, int, int)>();
         IReadOnlyList<MeshRenderer> renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
             if (!IsBatchable(r))
                 continue;
-            var key = (r.SharedMaterial!, r.GameObject.Layer);
+            Vector3 centre = Vector3.Transform(r.Mesh!.Bounds.Center, r.Transform.LocalToWorldMatrix);
+            var key = (r.SharedMaterial!, r.GameObject.Layer, (int)MathF.Floor(centre.X / ChunkSize), (int)MathF.Floor(centre.Z / ChunkSize));
             if (!groups.TryGetValue(key, out List<MeshRenderer>? members))
             {
                 members = [];
@@ -80,32 +93,34 @@ public sealed class StaticBatcher
             memberCount++;
         }
         var parts = new List<CombineInstance>();
-        foreach ((Material material, int layer) in order)
+        var taken = new List<MeshRenderer>();
+        foreach ((Material material, int layer, int, int) key in order)
         {
-            parts.Clear();
             int vertices = 0;
-            foreach (MeshRenderer r in groups[(material, layer)])
+            foreach (MeshRenderer r in groups[key])
             {
                 Mesh mesh = r.Mesh!;
-                if (vertices + mesh.VertexCount > Mesh.MaxVertices)
+                if (vertices > 0 && vertices + mesh.VertexCount > BatchVertexLimit)
                 {
-                    AddBatch(material, layer, parts);
+                    AddBatch(key.material, key.layer, parts, taken);
                     vertices = 0;
                 }
                 parts.Add(new CombineInstance(mesh, r.Transform.LocalToWorldMatrix));
+                taken.Add(r);
                 vertices += mesh.VertexCount;
             }
-            AddBatch(material, layer, parts);
+            AddBatch(key.material, key.layer, parts, taken);
         }
     }
 
-    private void AddBatch(Material material, int layer, List<CombineInstance> parts)
+    private void AddBatch(Material material, int layer, List<CombineInstance> parts, List<MeshRenderer> taken)
     {
         if (parts.Count == 0)
             return;
         Mesh merged = Mesh.Combine(CollectionsMarshal.AsSpan(parts), "Static " + material.Name);
-        batches.Add(new StaticBatch(material, layer, merged, parts.Count));
+        batches.Add(new StaticBatch(material, layer, merged, [.. taken]));
         parts.Clear();
+        taken.Clear();
     }
 
     private StaticBatchStamp StampOf(MeshRenderer r, int build) =>

@@ -44,21 +44,19 @@ public sealed class CustomizationInGameTests
     {
         using var w = new GameSceneWorld();
         OpenHeroes(w);
-        CharacterBuilder lobbyCharacter = w.Player.GetComponentInChildren<CharacterBuilder>()!;
-        Assert.Equal([6, 6, 15, 5, 5, 10, 4, 8, 10, 6, 10], CharacterBodySystem.CatalogueOrder.Order().Select(k => lobbyCharacter.PartsOf(k).Length));
 
         new Vantorel.Systems.CoinSystem(w.Game.gameConfig!).EarnCoin(1000);
         w.Click("HatTab");
         w.Click("hat 4");
         w.Click("SelectButton");
         w.Click("SelectButton");
-        Assert.True(lobbyCharacter.hats[3].ActiveSelf);
         w.Click("CloseButton");
         w.Host.Seconds(0.6f);
 
         w.Click("RunButton");
         Assert.True(w.Host.RunUntil(() => w.Game.isStarted || GameObject.FindObjectOfType<GoalPacmanPopup>() is not null, 5f));
         CharacterBuilder runner = w.Player.GetComponentInChildren<CharacterBuilder>()!;
+        Assert.Equal([6, 6, 15, 5, 5, 10, 4, 8, 10, 6, 10], CharacterBodySystem.CatalogueOrder.Order().Select(k => runner.PartsOf(k).Length));
         Assert.Equal(["hat 4"], runner.hats.Where(h => h.ActiveInHierarchy).Select(h => h.Name));
         Assert.True(runner.bodySkins[0].ActiveInHierarchy);
     }

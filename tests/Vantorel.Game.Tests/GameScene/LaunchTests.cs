@@ -10,26 +10,47 @@ namespace Vantorel.Game.Tests.GameScene;
 public sealed class LaunchTests
 {
     [Fact]
-    public void ALaunchOpensOnAnInteractiveLobbyWithTheCharacterStandingOnAThemedMaze()
+    public void ALaunchOpensOnAnInteractiveLobbyOverItsBackdropAndTheChosenThemeIsTheFirstRuns()
     {
         using var w = new GameSceneWorld(new GameSceneOptions { FirstTheme = MapManager.MapTheme.WINTER });
         Assert.Equal(LoadingSceneSetup.SceneIndex, w.World.Scenes.ActiveSceneIndex);
         Assert.True(w.WaitForLobby());
 
-        Assert.Equal(MapManager.MapTheme.WINTER, w.Maze.currentTheme);
-        Assert.NotNull(w.Maze.mapHolder);
+        // No map before the first run: the lobby shows its own backdrop.
+        Assert.Null(w.Maze.mapHolder);
         Assert.False(w.Game.isStarted);
-        w.Host.Seconds(1f);
-        Assert.Equal(new Vector2(23, 13), w.Player.GetCurrentCellPos());
-        Vector2 player = w.ScreenPointOfCell(23, 13);
-        Assert.InRange(player.X, 0f, 540f);
-        Assert.InRange(player.Y, 0f, 960f);
+        Assert.Equal(LobbyBackdrop.Centre, Camera.Main!.Transform.Parent!.Position);
         SoundManager sound = SoundManager.Instance;
         Assert.Same(sound.lobbyMusic, sound.musicSource!.Clip);
         Assert.True(sound.musicSource.IsPlaying);
 
         w.Click("OptionsButton");
         Assert.True(w.Host.RunUntil(() => w.IsShown("OptionsPopup"), 1f));
+        w.Screen.CloseAllPopups();
+        w.Host.Seconds(0.6f);
+        w.Click("RunButton");
+        Assert.True(w.Host.RunUntil(() => w.Maze.mapHolder is not null, 3f));
+        Assert.Equal(MapManager.MapTheme.WINTER, w.Maze.currentTheme);
+    }
+
+    [Fact]
+    public void ALostRunsMapIsNotWhatTheLobbyShows()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        w.Click("RunButton");
+        Assert.True(w.Host.RunUntil(() => w.IsShown("StartButton"), 5f));
+        w.Click("StartButton");
+        GameObject lostMap = w.Maze.mapHolder!;
+        w.Player.Die();
+        Assert.True(w.Host.RunUntil(() => w.IsShown("ExitButton"), 6f));
+        w.Click("ExitButton");
+        Assert.True(w.Host.RunUntil(() => w.LobbyInteractive, 3f));
+
+        Assert.True(lostMap.IsAlive); // it stays until the next run replaces it, out of sight
+        Assert.False(lostMap.ActiveSelf);
+        Assert.Equal(LobbyBackdrop.Centre, Camera.Main!.Transform.Parent!.Position);
+        Assert.False(w.Game.IsRunning);
     }
 
     [Fact]
@@ -37,6 +58,9 @@ public sealed class LaunchTests
     {
         using var w = new GameSceneWorld();
         Assert.True(w.WaitForLobby());
+        w.Click("RunButton");
+        Assert.True(w.Host.RunUntil(() => w.IsShown("StartButton"), 5f));
+        w.Host.Seconds(1f);
         Vector2 cell = w.ScreenPointOfCell(23, 13);
         Vector2 up = w.ScreenPointOfCell(24, 13) - cell;
         Vector2 right = w.ScreenPointOfCell(23, 14) - cell;

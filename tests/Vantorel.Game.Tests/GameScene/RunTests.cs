@@ -119,10 +119,9 @@ public sealed class RunTests
         Assert.Equal(Number(balances.Coins.NumCoins()), Label(w, "CoinBalance/Value"));
         Assert.Equal(Number(balances.Gems.NumGems()), Label(w, "GemBalance/Value"));
         Assert.Equal(Number(balances.Energies.NumEnergies()) + "/" + Number(balances.Config.maxEnergyStock), Label(w, "EnergyBalance/Value"));
-        // Behind the lobby again: a fresh maze with the character, not the won one.
-        Assert.NotNull(w.Maze.mapHolder);
-        Assert.NotSame(wonMap, w.Maze.mapHolder);
-        Assert.Equal(new Vector2(23, 13), w.Player.GetCurrentCellPos());
+        // The won maze is gone; the lobby shows its own backdrop, not a map.
+        Assert.False(wonMap.IsAlive);
+        Assert.Null(w.Maze.mapHolder);
     }
 
     private static string Label(GameSceneWorld w, string path) => w.World.Ui.Find(path)!.GetComponent<Text>()!.Content;

@@ -79,7 +79,7 @@ public sealed class PuzzleBoardTests
         Step(w, Dir.UP); // back to (4, 2) without the barrel: off the stored solution's path
         Assert.Equal(-1, map.puzzleController!.getSolutionIndexOfCurrentState());
         w.Host.PressKey(KeyCode.H);
-        Assert.True(w.Host.RunUntil(() => !map.IsSearchingHint, 5f));
+        WaitForHint(w);
         Assert.Equal(before - 20, coins.NumCoins());
         Assert.Equal("4,2", Cell(map)); // not reset
         Assert.Equal("2,2", Boxes(map));
@@ -97,7 +97,7 @@ public sealed class PuzzleBoardTests
         int before = w.Screen.coinSystem!.NumCoins();
 
         w.Click("HintButton");
-        Assert.True(w.Host.RunUntil(() => !map.IsSearchingHint, 5f));
+        WaitForHint(w);
 
         Assert.Equal("3,2", Boxes(map));
         Assert.Equal("4,2", Cell(map));

@@ -45,20 +45,20 @@ public sealed class PuzzleImportTests : IDisposable
         holder.AddComponent<ImportedLevelSolving>().solver = solver;
         SokobanMapManager map = Map();
         Assert.Same(imported, map.playingLevelData);
-        Assert.True(w.Host.RunUntil(() => imported.Hint == HintAvailability.FOUND, 10f));
+        Assert.True(WaitOnWorkers(w, () => imported.Hint == HintAvailability.FOUND));
         w.Host.Frame();
         Assert.Equal("10", w.World.Ui.Find("HintCostText")!.GetComponent<Text>()!.Content);
 
         int coins = w.Screen.coinSystem!.NumCoins();
         w.Host.PressKey(KeyCode.H);
-        Assert.True(w.Host.RunUntil(() => !map.IsSearchingHint, 5f));
+        WaitForHint(w);
         Assert.True(map.player!.pointingHand!.ActiveSelf);
         Assert.Equal(coins - 10, w.Screen.coinSystem.NumCoins());
 
         Step(w, Dir.LEFT); // away from the solution's path
         Assert.Equal(-1, map.puzzleController!.getSolutionIndexOfCurrentState());
         w.Host.PressKey(KeyCode.H);
-        Assert.True(w.Host.RunUntil(() => !map.IsSearchingHint, 5f));
+        WaitForHint(w);
         Assert.Equal(coins - 20, w.Screen.coinSystem.NumCoins());
         Assert.True(map.player.pointingHand.ActiveSelf);
         Assert.Equal(1, map.MovesCount); // a step from here, not a reset

@@ -59,5 +59,23 @@ internal static class PuzzleWorld
             Step(w, SokobanMapManager.GetHintDirection(letter));
     }
 
+    /// <summary>Runs frames until a hint's search off the frame loop has ended.</summary>
+    public static void WaitForHint(GameSceneWorld w) => Assert.True(WaitOnWorkers(w, () => !Map().IsSearchingHint));
+
+    /// <summary>
+    /// Runs frames until <paramref name="done"/>, for work on worker threads: it waits on the clock too (a busy
+    /// machine may take a moment), up to half a minute.
+    /// </summary>
+    public static bool WaitOnWorkers(GameSceneWorld w, Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(2);
+            w.Host.Frame();
+        }
+        return done();
+    }
+
     public static string Cell(SokobanMapManager map) => map.playingPuzzle!.getPlayerPosition()!.ToString();
 }

@@ -8,12 +8,12 @@ namespace Vantorel.Game.Tests.Screens;
 
 public sealed class LoadingAndHoleTests
 {
-    private static (World World, HeadlessHost Host) Launch(int playCount)
+    private static (World World, HeadlessHost Host) Launch(int playCount, Func<bool>? sceneReady = null)
     {
         var world = new World(new WorldOptions { Seed = 5, LogToConsole = false });
         PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
         PlayerPrefs.SetInt(Constants.PrefKeyGamePlayCount, playCount);
-        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w, new AdPlatformSettings()));
+        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w, new AdPlatformSettings()).isGameSceneReady = sceneReady);
         world.Scenes.Register(LoadingScene.GameSceneIndex, "Game", _ => new GameObject("GameSceneMarker"));
         world.Scenes.LoadSceneNow(LoadingSceneSetup.SceneIndex);
         var host = new HeadlessHost(world);
@@ -23,14 +23,27 @@ public sealed class LoadingAndHoleTests
     }
 
     [Fact]
-    public void WithoutAnAppOpenAdTheGameSceneLoadsTwoSecondsAfterLaunch()
+    public void WithoutAnAppOpenAdTheGameSceneLoadsAtOnce()
     {
         (World world, HeadlessHost host) = Launch(playCount: 0);
         using (world)
         {
-            host.Seconds(1.9f);
+            host.Seconds(0.25f);
+            Assert.Equal(LoadingScene.GameSceneIndex, world.Scenes.ActiveSceneIndex);
+        }
+    }
+
+    [Fact]
+    public void TheWaitHoldsWhileTheGameSceneIsBeingPrepared()
+    {
+        bool ready = false;
+        (World world, HeadlessHost host) = Launch(playCount: 0, () => ready);
+        using (world)
+        {
+            host.Seconds(3f);
             Assert.Equal(LoadingSceneSetup.SceneIndex, world.Scenes.ActiveSceneIndex);
-            host.Seconds(0.4f);
+            ready = true;
+            host.Seconds(0.25f);
             Assert.Equal(LoadingScene.GameSceneIndex, world.Scenes.ActiveSceneIndex);
         }
     }

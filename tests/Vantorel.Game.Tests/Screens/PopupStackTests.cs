@@ -119,7 +119,7 @@ public sealed class PopupStackTests
     {
         using var w = new ScreenWorld();
         AlertPopup alert = OpenAlert(w, "message", title);
-        Assert.Equal(shown, alert.titleText!.GameObject.ActiveSelf);
+        Assert.Equal(shown, alert.titleText!.GameObject.ActiveInHierarchy);
         Assert.Equal(text, alert.titleText.Content);
         Assert.Equal("message", alert.messageText!.Content);
     }

@@ -48,8 +48,8 @@ public sealed class Precipitation : Behaviour
             image.RaycastTarget = false;
             if (kind == Kind.Rain)
             {
-                image.Shape = ImageShape.RoundedRectangle;
-                image.CornerRadius = 2f;
+                // A plain rectangle: rounding corners two pixels wide is invisible and costs a fan of triangles a drop.
+                image.Shape = ImageShape.Rectangle;
                 image.Color = new Color(0.78f, 0.88f, 1f, 0.55f);
                 drop.SizeDelta = new Vector2(4f, 38f + (i % 3) * 10f);
                 falling.speeds[i] = 1500f + (i % 5) * 160f;

@@ -40,7 +40,8 @@ public sealed class BackgroundController : Behaviour
 
     protected override void Start() => SetBackgroundSkyWithStarsForQuantum();
 
-    private static Color Pick(Color a, Color b, Color c) => GameRandom.Range(0, 3) switch
+    // The sky is decoration: its draw comes from the cosmetic stream, so it never shifts the maze's draws.
+    private Color Pick(Color a, Color b, Color c) => World.CosmeticRandom.Range(0, 3) switch
     {
         0 => a,
         1 => b,

@@ -4,31 +4,28 @@ using Wobblegrove.Engine;
 
 namespace Vantorel.Scenery.Weather;
 
-/// <summary>Starts and stops rain and snow; at most one effect exists, found again by its template's name.</summary>
+/// <summary>Starts and stops rain and snow; at most one effect exists, and the manager holds on to it.</summary>
 public sealed class WeatherManager : Behaviour
 {
     public Template? snowEffectTemplate;
     public Template? rainEffectTemplate;
+
+    private GameObject? effect;
 
     public static WeatherManager Instance => SceneSingleton<WeatherManager>.Instance;
 
     /// <summary>Removes the falling effect; the next theme's music is chosen with the theme.</summary>
     public void StopWeather()
     {
-        DestroyEffect(snowEffectTemplate);
-        DestroyEffect(rainEffectTemplate);
+        if (effect is not null && effect.IsAlive)
+            GameObject.Destroy(effect);
+        effect = null;
     }
 
     /// <summary>Starts rain when a draw in [0, 1] falls below the chance; returns whether it did.</summary>
     public bool StartRainyWeather(float chanceOfRain) => StartWeather(rainEffectTemplate, chanceOfRain);
 
     public bool StartSnowyWeather(float chanceOfSnow) => StartWeather(snowEffectTemplate, chanceOfSnow);
-
-    private static void DestroyEffect(Template? template)
-    {
-        if (template is not null && GameObject.Find(template.Name) is { } effect)
-            GameObject.Destroy(effect);
-    }
 
     private bool StartWeather(Template? template, float chance)
     {
@@ -38,7 +35,7 @@ public sealed class WeatherManager : Behaviour
         {
             // The copy keeps the template's name and own local pose, under the interface's weather layer.
             Transform? layer = UIManager.Instance.weatherCanvas?.Transform;
-            GameObject effect = GameObject.Instantiate(template, layer);
+            effect = GameObject.Instantiate(template, layer);
             effect.Transform.LocalScale = System.Numerics.Vector3.One;
         }
         return r < chance;

@@ -22,7 +22,8 @@ public sealed class AlertPopup : Popup
             messageText.Content = message;
         if (title is not null && titleText is not null)
             titleText.Content = title;
-        titleText?.GameObject.SetActive(title is not null);
+        // The title rides on the card's ribbon; without a title the ribbon goes too.
+        (titleText?.Transform.Parent?.GameObject ?? titleText?.GameObject)?.SetActive(title is not null);
         if (positiveBtnText is not null && positiveButtonText is not null)
             positiveButtonText.Content = positiveBtnText;
         positiveButton?.GameObject.SetActive(positiveBtnText is not null);
@@ -33,6 +34,17 @@ public sealed class AlertPopup : Popup
         negativeButton?.GameObject.SetActive(negativeBtnText is not null);
         if (onNegativeCallback is not null)
             onButtonNegative = onNegativeCallback;
+    }
+
+    /// <summary>Colours the positive button as an action that gives something up (quitting a run or a puzzle).</summary>
+    public void MarkPositiveDestructive()
+    {
+        if (positiveButton is null)
+            return;
+        if (positiveButton.GameObject.GetComponent<Image>() is { } edge)
+            edge.Color = Style.Palette.RedShade;
+        if (positiveButton.Transform.Find("Face")?.GameObject.GetComponent<Image>() is { } face)
+            face.Color = Style.Palette.Red;
     }
 
     public void OnButtonPositive()

@@ -30,8 +30,10 @@ public sealed class LuckyWheelPopup : Popup
     public float nextTimeStep;
     public LuckyWheelSystem? luckyWheelSystem;
 
+    /// <summary>The spins label's texts ("4/5"), made once per limit, so the refresh during a turn allocates nothing.</summary>
+    private static string[] spinsLeftTexts = [];
+
     private Action<LuckyWheelSlot>? slotSelected;
-    private string[] spinsLeftTexts = [];
 
     public void OnButtonSpin()
     {
@@ -162,14 +164,16 @@ public sealed class LuckyWheelPopup : Popup
         });
     }
 
-    private string SpinsLeftText(int left, int max)
+    private static string SpinsLeftText(int left, int max)
     {
-        if (spinsLeftTexts.Length != max + 1)
+        string[] texts = spinsLeftTexts;
+        if (texts.Length != max + 1)
         {
-            spinsLeftTexts = new string[max + 1];
+            texts = new string[max + 1];
             for (int i = 0; i <= max; i++)
-                spinsLeftTexts[i] = CountText.Of(i) + "/" + CountText.Of(max);
+                texts[i] = CountText.Of(i) + "/" + CountText.Of(max);
+            spinsLeftTexts = texts;
         }
-        return left >= 0 && left <= max ? spinsLeftTexts[left] : CountText.Of(left) + "/" + CountText.Of(max);
+        return left >= 0 && left <= max ? texts[left] : CountText.Of(left) + "/" + CountText.Of(max);
     }
 }

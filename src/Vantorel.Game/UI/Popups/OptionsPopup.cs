@@ -28,12 +28,15 @@ public sealed class OptionsPopup : Popup
     public Sprite? toggleOffBkgSprite;
     public Text? versionLabel;
     public int easterEggClickCount;
+    public Image? musicIcon;
     public ScreenSettings settings = new();
 
     /// <summary>Redraws the switches from the stored settings; only 1 counts as on.</summary>
     public void UpdateUI()
     {
         Show(GameSettings.Sound, musicToggle, musicToggleBkgImage, musicToggleHandleOn, musicToggleHandleOff);
+        if (musicIcon is not null)
+            musicIcon.Sprite = GameSettings.Sound ? Style.Icons.SoundOn : Style.Icons.SoundOff;
         Show(GameSettings.Haptics, vibrationToggle, vibrationToggleBkgImage, vibrationToggleHandleOn, vibrationToggleHandleOff);
         Show(GameSettings.Joystick, joystickToggle, joystickToggleBkgImage, joystickToggleHandleOn, joystickToggleHandleOff);
     }

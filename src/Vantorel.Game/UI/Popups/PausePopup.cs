@@ -40,7 +40,10 @@ public sealed class PausePopup : Popup
     {
         MainScreen? screen = ParentScreen as MainScreen;
         ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert =>
-            alert.Construct("Are you sure to give up & quit?", "Confirm", "Quit", () => GiveUp(screen), "No"));
+        {
+            alert.Construct("Are you sure to give up & quit?", "Confirm", "Quit", () => GiveUp(screen), "No");
+            alert.MarkPositiveDestructive();
+        });
         LogEvent("pause_btn_give_up");
     }
 

@@ -161,7 +161,10 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         if (IsClosing)
             return;
         ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert =>
-            alert.Construct(PuzzleTexts.QuitMessage, PuzzleTexts.QuitTitle, "Quit", Quit, "No", null));
+        {
+            alert.Construct(PuzzleTexts.QuitMessage, PuzzleTexts.QuitTitle, "Quit", Quit, "No", null);
+            alert.MarkPositiveDestructive();
+        });
     }
 
     /// <summary>Esc asks whether to give up, as the quit button does.</summary>

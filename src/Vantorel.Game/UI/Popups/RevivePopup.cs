@@ -13,12 +13,20 @@ public sealed class RevivePopup : Popup
 {
     public const int MinCoinsToRevive = 10;
 
+    /// <summary>How long the offer stands; at the end the popup declines it, as "No, thanks" does.</summary>
+    public const float DecideSeconds = 10f;
+
+    private static readonly string[] SecondTexts = BuildSecondTexts();
+
     public PacmanGoalSystem? pacmanGoalSystem;
     public CoinSystem? coinSystem;
     public GameObject? useCoinsButton;
     public GameObject? watchAdButton;
     public Text? useCoinsButtonText;
     public int numCoinsToRevive;
+    public Image? countdownRing;
+    public Text? countdownText;
+    public float secondsLeft = DecideSeconds;
 
     public void OnButtonUseCoinsToContinue()
     {
@@ -62,9 +70,37 @@ public sealed class RevivePopup : Popup
         GameServices.Current.Analytics.LogEvent("revive_btn_exit");
     }
 
+    /// <summary>The offer runs out only while the player can answer it: not under an alert or while the popup closes.</summary>
+    protected override void Update()
+    {
+        if (IsClosing || ParentScreen is not { } screen || screen.CurrentPopups.Count == 0 || screen.CurrentPopups.Peek() != GameObject)
+            return;
+        secondsLeft = MathF.Max(0f, secondsLeft - Time.UnscaledDeltaTime);
+        ShowCountdown();
+        if (secondsLeft <= 0f)
+            OnButtonExit();
+    }
+
+    private void ShowCountdown()
+    {
+        if (countdownRing is not null)
+            countdownRing.FillAmount = secondsLeft / DecideSeconds;
+        if (countdownText is not null)
+            countdownText.Content = SecondTexts[Math.Clamp((int)MathF.Ceiling(secondsLeft), 0, SecondTexts.Length - 1)];
+    }
+
+    private static string[] BuildSecondTexts()
+    {
+        var texts = new string[(int)DecideSeconds + 1];
+        for (int i = 0; i < texts.Length; i++)
+            texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
+
     protected override void Start()
     {
         base.Start();
+        ShowCountdown();
         numCoinsToRevive = Math.Max((pacmanGoalSystem?.NumDotCollected() ?? 0) / 4, MinCoinsToRevive);
         if (useCoinsButtonText is not null)
             useCoinsButtonText.Content = numCoinsToRevive.ToString(CultureInfo.InvariantCulture);

@@ -36,6 +36,9 @@ public sealed class ClockPartsText : Behaviour
             secondsText.Content = secondTexts[left.Seconds];
     }
 
+    /// <summary>Makes the texts of every part now (they are made once per process), rather than the first time a countdown shows.</summary>
+    public static void Prepare() => _ = hourTexts.Length + minuteTexts.Length + secondTexts.Length;
+
     /// <summary>Three labels side by side on <paramref name="parent"/>, centred together.</summary>
     public static ClockPartsText Create(Transform parent, string name, System.Numerics.Vector2 position, int fontSize, Color color)
     {

@@ -211,7 +211,8 @@ public static class Widgets
             round.RaycastTarget = false;
             Icon(round.Transform, "Icon", icon, Vector2.Zero, 70f);
         }
-        Label(row, "Caption", caption, new Vector2(-60f, 0f), new Vector2(400f, 100f), 52, Palette.Ink, bold: true, TextAnchor.MiddleLeft);
+        // Left-aligned a clear gap after the round icon, so a long caption never runs into it.
+        Label(row, "Caption", caption, new Vector2(-30f, 0f), new Vector2(340f, 100f), 52, Palette.Ink, bold: true, TextAnchor.MiddleLeft);
         background = Rect(row, name, new Vector2(270f, 0f), new Vector2(220f)).GameObject.AddComponent<Image>();
         background.PreserveAspect = true;
         Toggle toggle = background.GameObject.AddComponent<Toggle>();

@@ -13,9 +13,10 @@ public static class AlertPopupTemplate
     private static void Build(GameObject root)
     {
         AlertPopup alert = root.AddComponent<AlertPopup>();
-        Image card = PopupFrame.Dialog(root, alert, new Vector2(900f, 860f), null, out _);
-        alert.titleText = Widgets.Label(card.Transform, "TitleText", "", new Vector2(0f, 320f), new Vector2(780f, 110f), Widgets.TitleSize, Palette.PanelHeaderShade, bold: true);
-        alert.messageText = Widgets.Label(card.Transform, "MessageText", "", new Vector2(0f, 50f), new Vector2(780f, 400f), 52);
+        // The same ribbon title as every other popup; the caller's title goes on it.
+        Image card = PopupFrame.Dialog(root, alert, new Vector2(900f, 860f), "", out Text? title);
+        alert.titleText = title;
+        alert.messageText = Widgets.Label(card.Transform, "MessageText", "", new Vector2(0f, 30f), new Vector2(780f, 380f), 52);
 
         RectTransform row = Widgets.Rect(card.Transform, "Buttons", new Vector2(0f, -300f), new Vector2(820f, 150f));
         HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorel.CrossPromoAds;
+using Vantorel.UI.Controls;
 using Vantorel.UI.Style;
 using Wobblegrove.Engine;
 
@@ -65,7 +66,6 @@ public static class CrossPromoWidgetLayout
     {
         float bottom = -PanelSize.Y * 0.5f;
         RectTransform rope = Widgets.Rect(container, "Rope", new Vector2(RopeX, bottom - RopeLength * 0.5f), new Vector2(10f, RopeLength));
-        RopeController controller = rope.GameObject.AddComponent<RopeController>();
         RectTransform start = Widgets.Rect(rope, "RopeStart", new Vector2(0f, RopeLength * 0.5f), new Vector2(10f));
         RectTransform lineHolder = Widgets.Rect(rope, "RopeLine", Vector2.Zero, new Vector2(10f));
         LineRenderer line = lineHolder.GameObject.AddComponent<LineRenderer>();
@@ -87,6 +87,8 @@ public static class CrossPromoWidgetLayout
         joint.Frequency = 2.5f;
         joint.DampingRatio = 0.25f;
 
+        // The controller sits on the handle the player grabs.
+        RopeController controller = handle.GameObject.AddComponent<RopeController>();
         controller.startPoint = start;
         controller.endPoint = (RectTransform)handle.Transform;
         controller.lineRenderer = line;

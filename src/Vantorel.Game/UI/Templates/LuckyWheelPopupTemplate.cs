@@ -13,8 +13,9 @@ public static class LuckyWheelPopupTemplate
 
     public static Template Create(ScreenAssets assets)
     {
-        // Painted now, while the scene is built, so the first opening does not wait for it.
+        // Painted now, while the scene is built, so the first opening does not wait for it; the countdown's texts too.
         _ = EconomyIcons.WheelFace;
+        ClockPartsText.Prepare();
         return new Template(nameof(LuckyWheelPopup), root =>
         {
             LuckyWheelPopup popup = root.AddComponent<LuckyWheelPopup>();

@@ -20,6 +20,7 @@ public static class OptionsPopupTemplate
         popup.musicToggle = Widgets.Switch(card.Transform, "MusicToggle", "Music & Sound", new Vector2(0f, 430f), Icons.SoundOn,
             out popup.musicToggleBkgImage, out popup.musicToggleHandleOn, out popup.musicToggleHandleOff);
         popup.musicToggle.OnValueChanged.AddListener(popup.OnToggleOptionMusic);
+        popup.musicIcon = card.Transform.Find("MusicToggleRow/IconBack/Icon")?.GameObject.GetComponent<Image>();
         popup.vibrationToggle = Widgets.Switch(card.Transform, "VibrationToggle", "Vibration", new Vector2(0f, 280f), Icons.Vibration,
             out popup.vibrationToggleBkgImage, out popup.vibrationToggleHandleOn, out popup.vibrationToggleHandleOff);
         popup.vibrationToggle.OnValueChanged.AddListener(popup.OnToggleOptionHaptics);

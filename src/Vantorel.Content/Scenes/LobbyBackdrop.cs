@@ -1,0 +1,145 @@
+using System.Numerics;
+using Vantorel.Managers;
+using Vantorel.Maze.Maps;
+using Vantorel.Scenery.Behaviours;
+using Vantorel.Scenery.Weather;
+using Vantorel.UI;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Content.Scenes;
+
+/// <summary>
+/// What the lobby shows behind its buttons: a small meadow of a forest theme's ground and trees, away from where maps
+/// are built, under a plain sky. It is no game map: it is built once, from the cosmetic random stream, raises no
+/// event and holds nothing a run uses. While the lobby shows, the camera is held over it and whatever map the last run
+/// or puzzle left is hidden; when the lobby goes, that map comes back (or the next one replaces it).
+/// </summary>
+public sealed class LobbyBackdrop : Behaviour
+{
+    public const int Rows = 34;
+    public const int Cols = 14;
+    public const float Density = 0.3f;
+
+    /// <summary>Far from every map, so the two never overlap.</summary>
+    public static readonly Vector3 Centre = new(-400f, 0f, 0f);
+
+    public GameManager? game;
+    public MainScreen? screen;
+
+    /// <summary>The theme of the meadow, and of the first run's map when given on the command line.</summary>
+    public MapManager.MapTheme? firstTheme;
+
+    private readonly List<GameObject> hiddenMaps = new(2);
+    private GameObject? meadow;
+    private MapManager.MapTheme[]? savedThemes;
+    private bool shown;
+
+    protected override void Start()
+    {
+        if (firstTheme is { } forced && game?.pacmanMapManager is { } maze)
+        {
+            savedThemes = maze.availableThemes;
+            maze.availableThemes = [forced];
+            // The builder never repeats the current theme, so it must not already be the forced one.
+            maze.currentTheme = forced == MapManager.MapTheme.SUMMER ? MapManager.MapTheme.WATER : MapManager.MapTheme.SUMMER;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (savedThemes is not null && game?.pacmanMapManager is { mapHolder: not null } built)
+        {
+            built.availableThemes = savedThemes;
+            savedThemes = null;
+        }
+        bool lobby = screen?.mainMenuCanvas is { GameObject.ActiveSelf: true };
+        if (lobby == shown)
+            return;
+        shown = lobby;
+        if (lobby)
+            Show();
+        else
+            Hide();
+    }
+
+    private void Show()
+    {
+        meadow ??= Build();
+        meadow.SetActive(true);
+        HideMap(game?.pacmanMapManager);
+        HideMap(game?.sokobanMapManager);
+        if (MainCameraRig.FindFollow() is { } rig)
+        {
+            rig.Unfollow();
+            rig.Pin(Centre);
+        }
+        // The last map's rain or snow and the quantum stars stay with that map.
+        WeatherManager.Instance.StopWeather();
+        if (Camera.Main is { } camera)
+        {
+            camera.GetComponent<BackgroundController>()?.ClearOldBkg();
+            camera.BackgroundColor = Vantorel.SkyColors.SkyColorBlue;
+        }
+    }
+
+    private void Hide()
+    {
+        meadow?.SetActive(false);
+        foreach (GameObject map in hiddenMaps)
+        {
+            if (map.IsAlive)
+                map.SetActive(true);
+        }
+        hiddenMaps.Clear();
+        // A puzzle that pinned the camera over its own board keeps it there.
+        if (MainCameraRig.FindFollow() is { IsPinned: true } rig && rig.Transform.Position == Centre)
+            rig.Unpin();
+    }
+
+    private void HideMap(MapManager? builder)
+    {
+        if (builder?.mapHolder is { ActiveSelf: true } holder)
+        {
+            holder.SetActive(false);
+            hiddenMaps.Add(holder);
+        }
+    }
+
+    /// <summary>Ground tiles with a road down the middle and trees scattered over the rest, drawn from the cosmetic stream.</summary>
+    private GameObject Build()
+    {
+        var root = new GameObject("LobbyBackdrop");
+        root.Transform.Position = Centre;
+        MapManager? maze = game?.pacmanMapManager;
+        (Template[] grounds, Template[] trees) = (firstTheme ?? MapManager.MapTheme.FOREST_SUMMER) switch
+        {
+            MapManager.MapTheme.FOREST_AUTUMN or MapManager.MapTheme.AUTUMN => (maze?.autumnGroundsTemplates ?? [], maze?.autumnTreesTemplates ?? []),
+            MapManager.MapTheme.FOREST_WINTER or MapManager.MapTheme.WINTER => (maze?.winterGroundsTemplates ?? [], maze?.winterTreesTemplates ?? []),
+            _ => (maze?.summerGroundsTemplates ?? [], maze?.summerTreesTemplates ?? []),
+        };
+        RandomSource random = World.CosmeticRandom;
+        float cell = maze?.cellSize ?? 1.6f;
+        for (int x = 0; x < Rows; x++)
+        {
+            for (int y = 0; y < Cols; y++)
+            {
+                var local = new Vector3(cell * (x - Rows / 2), 0f, cell * (y - Cols / 2));
+                bool onRoad = y == Cols / 2;
+                Template? tile = onRoad ? maze?.roadTemplate : grounds.Length > 0 ? grounds[0] : null;
+                Place(tile, root.Transform, local, 90f * random.Range(0, 4));
+                if (!onRoad && trees.Length > 0 && random.Value < Density)
+                    Place(trees[random.Range(0, trees.Length)], root.Transform, local, 90f * random.Range(0, 4));
+            }
+        }
+        return root;
+    }
+
+    private static void Place(Template? template, Transform parent, Vector3 local, float yawDegrees)
+    {
+        if (template is null)
+            return;
+        Transform placed = GameObject.Instantiate(template, parent).Transform;
+        placed.LocalPosition = local;
+        placed.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+    }
+}
