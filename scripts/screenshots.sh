@@ -23,7 +23,8 @@ run_once() {
     done
     # The card comes up with the lobby or the run; its "Yes" button sits at (370, 605) of the 540 x 960 window.
     sleep 5
-    [ -z "$window" ] || xdotool mousemove --window "$window" 370 605 mousedown 1 sleep 0.4 mouseup 1 || true
+    # A developer'\''s --show entry answers the question itself: no click then.
+    [ -z "$window" ] || [ -n "${NO_CONSENT_CLICK:-}" ] || xdotool mousemove --window "$window" 370 605 mousedown 1 sleep 0.4 mouseup 1 || true
     # Then what a player does before the picture: PLAYER_STEPS, a list of "click X Y", "key NAME" and "wait S".
     if [ -n "$window" ] && [ -n "${PLAYER_STEPS:-}" ]; then
       while read -r verb a b; do
@@ -46,6 +47,8 @@ shot() {
   for _ in 1 2 3; do
     local data
     data=$(mktemp -d)
+    # A short headless launch first, when asked, so the clock vouches for times before the pictured launch.
+    [ -z "${SEASONED:-}" ] || dotnet "$app" --data-dir "$data" --headless --frames 30 >/dev/null
     if run_once "$data" "$frames" "$out/$name.png" "$@"; then
       rm -rf "$data"
       echo "$out/$name.png"
@@ -63,6 +66,15 @@ shot run-forest-winter 330 --play maze --theme forest-winter
 shot run-quantum 330 --play maze --theme quantum
 shot lobby 700 --theme forest-autumn
 shot win-popup 700 --play win --theme water
+# The economy screens through the developer's --show entry (see README).
+SEASONED=1 NO_CONSENT_CLICK=1 shot lobby-badges 300 --theme summer --show badges
+SEASONED=1 NO_CONSENT_CLICK=1 shot daily-reward 320 --theme summer --show daily
+NO_CONSENT_CLICK=1 shot lucky-wheel-turning 400 --theme summer --show wheel-turning
+NO_CONSENT_CLICK=1 shot reward-popup 700 --theme summer --show reward
+NO_CONSENT_CLICK=1 shot shop-daily 320 --theme summer --show shop
+NO_CONSENT_CLICK=1 shot shop-energy 360 --theme summer --show shop-energy
+NO_CONSENT_CLICK=1 shot shop-coins 360 --theme summer --show shop-coins
+NO_CONSENT_CLICK=1 shot cross-promo 360 --theme summer --show promo
 
 # The puzzle list, a stage's detail, a stage in play and a solved stage (540 x 960 window coordinates).
 PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3' shot puzzle-list 900

@@ -7,13 +7,19 @@ namespace Wobblegrove.Benchmarks;
 /// <summary>Per-level figures of one solver run over a level set: solved count, time percentiles, peak memory.</summary>
 public sealed record SolverFigures(int Levels, int Solved, int Optimal, double MedianSeconds, double P90Seconds, double MaxSeconds, long PeakHeapBytes, long PeakWorkingSetBytes)
 {
-    public static readonly SolverLimits Limits = new(TimeSpan.FromSeconds(10), 4_000_000);
+    /// <summary>A node budget, so the outcome is the same on every machine; on the build machine it takes up to about 8 s.</summary>
+    public static readonly SolverLimits Limits = SolverLimits.FromNodes(1_000_000);
+
+    private static readonly TimeSpan Allowed = TimeSpan.FromSeconds(10);
 
     private static readonly ConcurrentDictionary<string, SolverFigures> Measured = new();
 
     public static SolverFigures? For(string benchmark) => Measured.GetValueOrDefault(benchmark);
 
-    /// <summary>Solves every level within <see cref="Limits"/>, sampling the managed heap meanwhile, and records the figures.</summary>
+    /// <summary>
+    /// Solves every level within <see cref="Limits"/>, sampling the managed heap meanwhile, and records the figures;
+    /// a level counts as solved when a solution came within 10 s.
+    /// </summary>
     public static int Measure(string benchmark, IReadOnlyList<string> levels)
     {
         var seconds = new List<double>();
@@ -33,7 +39,7 @@ public sealed record SolverFigures(int Levels, int Solved, int Optimal, double M
         {
             var result = SokobanSolver.Solve(level, Limits);
             seconds.Add(result.Elapsed.TotalSeconds);
-            solved += result.Solution is null ? 0 : 1;
+            solved += result.Solution is not null && result.Elapsed <= Allowed ? 1 : 0;
             optimal += result.Status == SolverStatus.OPTIMAL ? 1 : 0;
         }
         sampling.Cancel();

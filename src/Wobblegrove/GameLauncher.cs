@@ -89,6 +89,8 @@ internal static class GameLauncher
         LevelCatalogueSetup.Load(world, options.LevelFiles);
         bool playMaze = options.Play is PlayTarget.Maze or PlayTarget.Win;
         bool playPuzzle = options.Play == PlayTarget.Puzzle;
+        if (options.ShowScreen is not null)
+            ShowScreenEntry.AnswerConsent();
         world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w).isGameSceneReady = () => GameSceneSetup.IsPrepared(w));
         GameSceneSetup.Register(world, new GameSceneOptions
         {

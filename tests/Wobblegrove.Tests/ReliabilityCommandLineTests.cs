@@ -58,6 +58,24 @@ public sealed class ReliabilityCommandLineTests
     }
 
     [Fact]
+    public void Imported_levels_without_solutions_are_left_to_the_background_solver_and_the_run_goes_on()
+    {
+        using var data = new TempFolder();
+        string catalogue = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Vantorel.Content", "Levels", "catalogue.sok"));
+        // The shipped levels again, each one wall row longer and without its solution: 80 new levels for the solver.
+        var unsolved = string.Join("\n\n", catalogue.Split("\n\n").Where(b => b.StartsWith("Title:", StringComparison.Ordinal)).Take(80)
+            .Select(b => string.Join('\n', b.Split('\n').Where(l => !l.StartsWith("Solution:", StringComparison.Ordinal))) + "\n" + new string('#', 30)));
+        string file = Path.Combine(data.Path, "unsolved.sok");
+        File.WriteAllText(file, unsolved);
+
+        AppProcess.Result result = AppProcess.Run("--headless", "--frames", "3", "--data-dir", Path.Combine(data.Path, "data"), "--levels", file);
+
+        Assert.True(result.ExitCode == 0, result.StandardError);
+        Assert.Contains("Imported 80 levels from " + file, result.StandardError);
+        Assert.Contains("80 imported levels have no usable solution; the solver looks for their hints in the background", result.StandardError);
+    }
+
+    [Fact]
     public void A_short_clean_run_writes_its_analytics_and_its_clock()
     {
         using var data = new TempFolder();

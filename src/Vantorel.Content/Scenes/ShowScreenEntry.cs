@@ -11,7 +11,8 @@ namespace Vantorel.Content.Scenes;
 /// <summary>
 /// The developer's way to an economy screen, for pictures and checks by eye: once the lobby is open and no consent
 /// question covers it, it opens the screen asked for and plays the first steps a player would (a spin, a tab).
-/// "badges" and "daily" date the last daily claim a day back, so the ladder has something to claim.
+/// "wheel-turning" stops the game's time two seconds into the turn. It answers the ad-consent question; "badges" and "daily" date the last daily claim a day back, so the ladder has
+/// something to claim.
 /// </summary>
 public sealed class ShowScreenEntry : Behaviour
 {
@@ -25,7 +26,14 @@ public sealed class ShowScreenEntry : Behaviour
     private float sinceOpened;
     private bool acted;
 
-    /// <summary>Before the lobby first asks: a claim made a day ago, and on the ladder's third step for the daily screen.</summary>
+    /// <summary>Before the loading scene: the ad-consent question answered, so the screen comes up at the same frame on every machine.</summary>
+    public static void AnswerConsent()
+    {
+        if (HouseAdPlatform.StoredConsent < 0)
+            PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
+    }
+
+    /// <summary>Before the lobby first asks: for "badges" and "daily" a claim made a day ago, on the ladder's third step for the latter.</summary>
     public static void PrepareStore(string name)
     {
         if (name is not ("badges" or "daily"))
@@ -48,6 +56,9 @@ public sealed class ShowScreenEntry : Behaviour
             return;
         }
         sinceOpened += World.Clock.DeltaTime;
+        // A picture of the wheel mid-turn: the game's time stops two seconds into the turn, whenever the frame is kept.
+        if (acted && name == "wheel-turning" && sinceOpened >= 3f)
+            World.Clock.TimeScale = 0f;
         if (acted || sinceOpened < 1f)
             return;
         acted = true;

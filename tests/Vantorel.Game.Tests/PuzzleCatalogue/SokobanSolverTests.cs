@@ -85,6 +85,18 @@ public sealed class SokobanSolverTests
     }
 
     [Fact]
+    public void When_the_optimal_search_spends_its_share_the_fast_search_finds_a_solution_the_game_accepts()
+    {
+        const string level = "  #####\n###   #\n#.@$  #\n### $.#\n#.##$ #\n# # . ##\n#$ *$$.#\n#   .  #\n########";
+
+        var result = SokobanSolver.Solve(level, SolverLimits.FromNodes(160));
+
+        Assert.Equal(SolverStatus.SOLVED, result.Status);
+        Assert.Null(SolutionReplay.FindFault(level, result.Solution!));
+        Assert.True(result.Moves > 34, "the optimal solution has 34 moves, so this one was not proven");
+    }
+
+    [Fact]
     public void A_level_already_solved_needs_no_moves_and_one_without_a_player_cannot_be_solved()
     {
         Assert.Equal((SolverStatus.OPTIMAL, ""), Pick(SokobanSolver.Solve("#####\n#@*.#\n#####", Small)));

@@ -4,28 +4,43 @@ using System.Text;
 namespace Vantorel.Puzzle.Solving;
 
 /// <summary>
-/// Best-first search over push states. A state is the sorted box cells plus the player's exact cell (needed
-/// for counting moves); an edge is one push, costing the walk to the pushing cell plus one. With weight 1 and
-/// the push-distance bound this is A* and proves move-optimal (then push-optimal) solutions; a larger weight
-/// trades the proof for speed.
+/// Best-first search over push states; an edge is one push. In the move-optimal mode a state is the sorted box
+/// cells plus the player's exact cell (needed for counting moves), an edge costs the walk to the pushing cell
+/// plus one, and the search is A*, proving move-optimal (then push-optimal) solutions. In the fast mode the
+/// player stands for the whole area it can reach (its lowest cell), which merges every state that differs only in
+/// where the player waits, and the order is weighted towards the bound: any solution, found quickly.
+/// A state's bound is first the sum of the distances to the nearest goals; when the state comes up it is raised
+/// to the matching bound and put back if that is higher, so the dearer bound is paid once per state taken, not
+/// per state seen.
 /// </summary>
 internal sealed class PushSearch
 {
     private const int FieldMask = (1 << 20) - 1;
+
+    /// <summary>An open entry: the state's number and its key, padded to eight bytes.</summary>
+    private const int OpenEntryBytes = 16;
+
+    /// <summary>Capacity of the store from which its outgrown copy is collected at once.</summary>
+    private const int LargeStore = 1 << 20;
 
     private readonly SolverBoard board;
     private readonly int boxCount;
     private readonly StateStore store;
     private readonly PriorityQueue<int, long> open = new();
     private readonly FreezeDetector freeze;
+    private readonly MatchingBound matching;
     private readonly bool[] occupied;
     private readonly int[] distance;
     private readonly int[] previous;
     private readonly int[] stamp;
     private readonly int[] queue;
+    private readonly int[] areaStamp;
+    private readonly int[] areaQueue;
     private readonly ushort[] current;
     private readonly ushort[] child;
     private int generation;
+    private int areaGeneration;
+    private int storeCapacity;
 
     public PushSearch(SolverBoard board)
     {
@@ -33,20 +48,25 @@ internal sealed class PushSearch
         boxCount = board.StartBoxes.Length;
         store = new StateStore(boxCount);
         freeze = new FreezeDetector(board);
+        matching = new MatchingBound(board);
         occupied = new bool[board.CellCount];
         distance = new int[board.CellCount];
         previous = new int[board.CellCount];
         stamp = new int[board.CellCount];
         queue = new int[board.CellCount];
+        areaStamp = new int[board.CellCount];
+        areaQueue = new int[board.CellCount];
         current = new ushort[boxCount];
         child = new ushort[boxCount];
     }
 
     public long Expanded { get; private set; }
 
-    /// <summary>Searches until a solution is proven (weight 1) or found (larger weights), or a bound is reached.</summary>
+    /// <summary>Searches until a solution is proven (move-optimal mode) or found (fast mode), or a bound is reached.</summary>
+    /// <param name="fast">The fast mode, with the bound weighted by <paramref name="weight"/>; else move-optimal.</param>
     /// <param name="nodeLimit">Value of <see cref="Expanded"/>, counted over all runs, at which this run stops.</param>
-    public SearchOutcome Run(int weight, Stopwatch clock, TimeSpan? deadline, int maxStates, long nodeLimit, CancellationToken cancel)
+    /// <param name="maxBytes">Most bytes the state store and the open list may hold; the run stops before either outgrows it.</param>
+    public SearchOutcome Run(bool fast, int weight, Stopwatch clock, TimeSpan? deadline, long maxBytes, long nodeLimit, CancellationToken cancel)
     {
         store.Clear();
         open.Clear();
@@ -54,10 +74,15 @@ internal sealed class PushSearch
         var startHeuristic = Heuristic(start);
         if (startHeuristic >= SolverBoard.Unreachable)
             return new SearchOutcome(SearchEnd.EXHAUSTED, -1);
-        var hash = board.PlayerKeys[board.StartPlayer];
+        foreach (var box in start)
+            occupied[box] = true;
+        var startPlayer = fast ? LowestReachable(board.StartPlayer) : board.StartPlayer;
+        foreach (var box in start)
+            occupied[box] = false;
+        var hash = board.PlayerKeys[startPlayer];
         foreach (var box in start)
             hash ^= board.BoxKeys[box];
-        var root = store.Add(hash, start, board.StartPlayer, -1, 0, 0);
+        var root = store.Add(hash, start, startPlayer, -1, 0, 0);
         open.Enqueue(root, Key(0, 0, startHeuristic, weight));
 
         var solved = -1;
@@ -67,19 +92,36 @@ internal sealed class PushSearch
                 continue;
             if (solved >= 0 && key >> 20 >= Key(store.Moves(solved), store.Pushes(solved), 0, 1) >> 20)
                 return new SearchOutcome(SearchEnd.PROVEN, solved);
+            if (store.Bound(state) < 0)
+            {
+                var cheap = Heuristic(store.Boxes(state));
+                var bound = matching.Compute(store.Boxes(state), cheap);
+                if (bound >= SolverBoard.Unreachable)
+                {
+                    store.Close(state);
+                    continue;
+                }
+                store.SetBound(state, bound);
+                if (bound > cheap)
+                {
+                    open.Enqueue(state, Key(Cost(fast, state), store.Pushes(state), bound, weight));
+                    continue;
+                }
+            }
             if (Expanded >= nodeLimit)
                 return solved >= 0 ? new SearchOutcome(SearchEnd.FOUND, solved) : new SearchOutcome(SearchEnd.OUT_OF_NODES, -1);
             store.Close(state);
             Expanded++;
             if ((Expanded & 255) == 0 && (cancel.IsCancellationRequested || (deadline is { } limit && clock.Elapsed > limit)))
                 return Stop(solved);
-            solved = Expand(state, weight, solved);
-            if (solved >= 0 && weight > 1)
+            solved = Expand(state, fast, weight, solved);
+            if (solved >= 0 && fast)
                 return new SearchOutcome(SearchEnd.FOUND, solved);
-            if (store.Count >= maxStates)
+            if (TableBytesWithRoomForOneExpansion() > maxBytes)
                 return Stop(solved);
+            ReleaseOutgrownTables();
         }
-        return solved >= 0 ? new SearchOutcome(weight == 1 ? SearchEnd.PROVEN : SearchEnd.FOUND, solved) : new SearchOutcome(SearchEnd.EXHAUSTED, -1);
+        return solved >= 0 ? new SearchOutcome(fast ? SearchEnd.FOUND : SearchEnd.PROVEN, solved) : new SearchOutcome(SearchEnd.EXHAUSTED, -1);
     }
 
     /// <summary>The solution leading to <paramref name="state"/>: for each push, the shortest walk to it and the push.</summary>
@@ -90,6 +132,7 @@ internal sealed class PushSearch
             chain.Add(s);
         chain.Reverse();
         var text = new StringBuilder();
+        var player = board.StartPlayer;
         for (var k = 1; k < chain.Count; k++)
         {
             var before = store.Boxes(chain[k - 1]);
@@ -111,16 +154,44 @@ internal sealed class PushSearch
                 direction++;
             before.CopyTo(current);
             var pusher = board.Neighbour(from, direction ^ 1);
-            AppendWalk(text, store.Player(chain[k - 1]), pusher);
+            AppendWalk(text, player, pusher);
             text.Append(SolverBoard.PushLetters[direction]);
+            player = from;
         }
         return text.ToString();
+    }
+
+    /// <summary>What the store and the open list will hold after one more expansion, growth included.</summary>
+    private long TableBytesWithRoomForOneExpansion()
+    {
+        var room = (4 * boxCount) + 1;
+        long openCapacity = open.EnsureCapacity(0);
+        if (open.Count + room > openCapacity)
+            openCapacity = Math.Max(openCapacity * 2, open.Count + room);
+        return store.BytesWithRoomFor(room) + (openCapacity * OpenEntryBytes);
+    }
+
+    /// <summary>
+    /// Once a large store has doubled, collects its old copy at once: left to the collector's own pace, the copies
+    /// of every doubling would add up to as much again as the live store. It holds no references, so this is quick.
+    /// </summary>
+    private void ReleaseOutgrownTables()
+    {
+        var capacity = store.Capacity;
+        if (capacity == storeCapacity)
+            return;
+        storeCapacity = capacity;
+        if (capacity >= LargeStore)
+            GC.Collect();
     }
 
     private SearchOutcome Stop(int solved) =>
         solved >= 0 ? new SearchOutcome(SearchEnd.FOUND, solved) : new SearchOutcome(SearchEnd.OUT_OF_BUDGET, -1);
 
-    private int Expand(int state, int weight, int solved)
+    /// <summary>What the order counts as spent: moves when proving move-optimality, pushes in the fast mode.</summary>
+    private int Cost(bool fast, int state) => fast ? store.Pushes(state) : store.Moves(state);
+
+    private int Expand(int state, bool fast, int weight, int solved)
     {
         store.Boxes(state).CopyTo(current);
         var player = store.Player(state);
@@ -147,26 +218,28 @@ internal sealed class PushSearch
                 occupied[box] = false;
                 occupied[target] = true;
                 var deadlocked = freeze.IsDeadlocked(target, occupied);
+                var childPlayer = fast && !deadlocked ? LowestReachable(box) : box;
                 occupied[target] = false;
                 occupied[box] = true;
                 if (deadlocked)
                     continue;
 
                 MoveBox(i, (ushort)target);
-                var childMoves = moves + distance[pusher] + 1;
+                var childMoves = fast ? pushes + 1 : moves + distance[pusher] + 1;
                 var childPushes = pushes + 1;
                 var childHeuristic = heuristic - board.PushDistance[box] + board.PushDistance[target];
-                var childHash = hash ^ board.BoxKeys[box] ^ board.BoxKeys[target] ^ board.PlayerKeys[player] ^ board.PlayerKeys[box];
-                var next = store.Find(childHash, child, box);
+                var childHash = hash ^ board.BoxKeys[box] ^ board.BoxKeys[target] ^ board.PlayerKeys[player] ^ board.PlayerKeys[childPlayer];
+                var next = store.Find(childHash, child, childPlayer);
                 if (next >= 0)
                 {
                     if (store.IsClosed(next) || !Cheaper(childMoves, childPushes, store.Moves(next), store.Pushes(next)))
                         continue;
                     store.Update(next, state, childMoves, childPushes);
+                    childHeuristic = Math.Max(childHeuristic, store.Bound(next));
                 }
                 else
-                    next = store.Add(childHash, child, box, state, childMoves, childPushes);
-                open.Enqueue(next, Key(childMoves, childPushes, childHeuristic, weight));
+                    next = store.Add(childHash, child, childPlayer, state, childMoves, childPushes);
+                open.Enqueue(next, Key(fast ? childPushes : childMoves, childPushes, childHeuristic, weight));
                 if (childHeuristic == 0 && (solved < 0 || Cheaper(childMoves, childPushes, store.Moves(solved), store.Pushes(solved)) || solved == next))
                     solved = next;
             }
@@ -179,12 +252,12 @@ internal sealed class PushSearch
     private static bool Cheaper(int moves, int pushes, int otherMoves, int otherPushes) =>
         moves < otherMoves || (moves == otherMoves && pushes < otherPushes);
 
-    /// <summary>Orders by estimated moves, then estimated pushes, then the deeper state first.</summary>
-    private static long Key(int moves, int pushes, int heuristic, int weight)
+    /// <summary>Orders by estimated cost, then estimated pushes, then the deeper state first.</summary>
+    private static long Key(int cost, int pushes, int heuristic, int weight)
     {
-        long estimatedMoves = Math.Min(moves + ((long)weight * heuristic), (1L << 22) - 1);
+        long estimatedCost = Math.Min(cost + ((long)weight * heuristic), (1L << 22) - 1);
         long estimatedPushes = Math.Min(pushes + heuristic, FieldMask);
-        return (estimatedMoves << 40) | (estimatedPushes << 20) | (long)(FieldMask - Math.Min(moves, FieldMask));
+        return (estimatedCost << 40) | (estimatedPushes << 20) | (long)(FieldMask - Math.Min(cost, FieldMask));
     }
 
     private int Heuristic(ReadOnlySpan<ushort> boxes)
@@ -242,6 +315,34 @@ internal sealed class PushSearch
                 queue[tail++] = next;
             }
         }
+    }
+
+    /// <summary>
+    /// The lowest cell the player can reach from <paramref name="from"/> around the occupied cells: the same for
+    /// every cell of one area. Walks with its own marks, so the expanding state's walk stays valid.
+    /// </summary>
+    private int LowestReachable(int from)
+    {
+        areaGeneration++;
+        var lowest = from;
+        var tail = 0;
+        areaQueue[tail++] = from;
+        areaStamp[from] = areaGeneration;
+        for (var head = 0; head < tail; head++)
+        {
+            var cell = areaQueue[head];
+            if (cell < lowest)
+                lowest = cell;
+            for (var direction = 0; direction < 4; direction++)
+            {
+                var next = board.Neighbour(cell, direction);
+                if (next < 0 || occupied[next] || areaStamp[next] == areaGeneration)
+                    continue;
+                areaStamp[next] = areaGeneration;
+                areaQueue[tail++] = next;
+            }
+        }
+        return lowest;
     }
 
     private void AppendWalk(StringBuilder text, int from, int to)

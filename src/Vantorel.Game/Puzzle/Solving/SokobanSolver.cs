@@ -10,9 +10,10 @@ namespace Vantorel.Puzzle.Solving;
 public static class SokobanSolver
 {
     /// <summary>Share of the time and node limits given to the optimal search before a faster, unproven search takes over.</summary>
-    private const double OptimalShare = 0.75;
+    private const double OptimalShare = 0.6;
 
-    private const int FallbackWeight = 4;
+    /// <summary>Weight of the bound in the fast search: high enough to head for the goals, low enough to keep the pushes few.</summary>
+    private const int FallbackWeight = 2;
 
     public static SolverResult Solve(string levelText, SolverLimits limits, CancellationToken cancel = default)
     {
@@ -29,9 +30,9 @@ public static class SokobanSolver
         var search = new PushSearch(board);
         var nodeLimit = limits.MaxNodes ?? long.MaxValue;
         var optimalNodes = limits.MaxNodes is { } nodes ? (long)(nodes * OptimalShare) : long.MaxValue;
-        var outcome = search.Run(1, clock, limits.TimeLimit * OptimalShare, limits.MaxStates, optimalNodes, cancel);
+        var outcome = search.Run(false, 1, clock, limits.TimeLimit * OptimalShare, limits.MemoryBytes, optimalNodes, cancel);
         if (outcome.End is SearchEnd.OUT_OF_BUDGET or SearchEnd.OUT_OF_NODES && !cancel.IsCancellationRequested)
-            outcome = search.Run(FallbackWeight, clock, limits.TimeLimit, limits.MaxStates, nodeLimit, cancel);
+            outcome = search.Run(true, FallbackWeight, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
 
         var status = outcome.End switch
         {

@@ -14,6 +14,9 @@ internal sealed class SolverBoard
     public const string PushLetters = "UDLR";
     public const int Unreachable = int.MaxValue / 4;
 
+    /// <summary>Most entries of <see cref="GoalDistance"/> (16 MB); a larger board does without the matching bound.</summary>
+    private const long MaxGoalDistances = 4 << 20;
+
     private SolverBoard(int cellCount)
     {
         CellCount = cellCount;
@@ -35,6 +38,14 @@ internal sealed class SolverBoard
     public bool[] IsDead { get; }
 
     public int[] PushDistance { get; }
+
+    /// <summary>
+    /// Push distance of cell c to goal g (the g-th of <see cref="GoalCells"/>) at index g · CellCount + c; empty for
+    /// a board too large for the table.
+    /// </summary>
+    public int[] GoalDistance { get; private set; } = [];
+
+    public int[] GoalCells { get; private set; } = [];
 
     public int[] CellX { get; }
 
@@ -98,23 +109,36 @@ internal sealed class SolverBoard
         }
         boxes.Sort();
         board.StartBoxes = [.. boxes];
+        board.GoalCells = [.. Enumerable.Range(0, count).Where(c => board.IsGoal[c])];
         board.ComputePushDistances();
         board.MakeKeys();
         return board;
     }
 
-    /// <summary>Pulls from every goal at once: a box can be pushed from p to c when the player fits behind p.</summary>
+    /// <summary>
+    /// Pulls from the goals: a box can be pushed from p to c when the player fits behind p. Once from every goal
+    /// at once for the nearest goal, then from each goal alone for the matching bound.
+    /// </summary>
     private void ComputePushDistances()
     {
-        Array.Fill(PushDistance, Unreachable);
-        var queue = new Queue<int>();
+        Pull(GoalCells, PushDistance);
         for (var c = 0; c < CellCount; c++)
+            IsDead[c] = PushDistance[c] == Unreachable;
+        if ((long)GoalCells.Length * CellCount > MaxGoalDistances)
+            return;
+        GoalDistance = new int[GoalCells.Length * CellCount];
+        for (var g = 0; g < GoalCells.Length; g++)
+            Pull([GoalCells[g]], GoalDistance.AsSpan(g * CellCount, CellCount));
+    }
+
+    private void Pull(ReadOnlySpan<int> sources, Span<int> distance)
+    {
+        distance.Fill(Unreachable);
+        var queue = new Queue<int>();
+        foreach (var source in sources)
         {
-            if (IsGoal[c])
-            {
-                PushDistance[c] = 0;
-                queue.Enqueue(c);
-            }
+            distance[source] = 0;
+            queue.Enqueue(source);
         }
         while (queue.Count > 0)
         {
@@ -122,17 +146,15 @@ internal sealed class SolverBoard
             for (var d = 0; d < 4; d++)
             {
                 var from = Neighbour(c, d);
-                if (from < 0 || PushDistance[from] != Unreachable)
+                if (from < 0 || distance[from] != Unreachable)
                     continue;
                 var behind = Neighbour(from, d);
                 if (behind < 0)
                     continue;
-                PushDistance[from] = PushDistance[c] + 1;
+                distance[from] = distance[c] + 1;
                 queue.Enqueue(from);
             }
         }
-        for (var c = 0; c < CellCount; c++)
-            IsDead[c] = PushDistance[c] == Unreachable;
     }
 
     private void MakeKeys()

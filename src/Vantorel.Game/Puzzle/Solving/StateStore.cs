@@ -1,7 +1,7 @@
 namespace Vantorel.Puzzle.Solving;
 
 /// <summary>
-/// The search's states in flat arrays (sorted box cells, player cell, cost, parent) with an open-addressing
+/// The search's states in flat arrays (sorted box cells, player cell, cost, parent, bound) with an open-addressing
 /// table keyed by the Zobrist hash; equal hashes are confirmed on the full state, so repeats are exact.
 /// </summary>
 internal sealed class StateStore
@@ -14,6 +14,7 @@ internal sealed class StateStore
     private int[] pushes;
     private ulong[] hashes;
     private bool[] closed;
+    private int[] bounds;
     private int[] table;
     private int tableMask;
 
@@ -27,12 +28,24 @@ internal sealed class StateStore
         pushes = new int[initialCapacity];
         hashes = new ulong[initialCapacity];
         closed = new bool[initialCapacity];
+        bounds = new int[initialCapacity];
         table = new int[initialCapacity * 2];
         Array.Fill(table, -1);
         tableMask = table.Length - 1;
     }
 
     public int Count { get; private set; }
+
+    public int Capacity => players.Length;
+
+    /// <summary>Bytes held by the store's arrays now, or once they have grown when fewer than <paramref name="room"/> places are left.</summary>
+    public long BytesWithRoomFor(int room)
+    {
+        long capacity = players.Length;
+        if (Count + room > capacity)
+            capacity *= 2;
+        return capacity * ((boxCount * sizeof(ushort)) + sizeof(ushort) + (4 * sizeof(int)) + sizeof(ulong) + sizeof(bool) + (2 * sizeof(int)));
+    }
 
     public ReadOnlySpan<ushort> Boxes(int state) => boxes.AsSpan(state * boxCount, boxCount);
 
@@ -49,6 +62,11 @@ internal sealed class StateStore
     public bool IsClosed(int state) => closed[state];
 
     public void Close(int state) => closed[state] = true;
+
+    /// <summary>The state's matching bound, or −1 while it has not been computed.</summary>
+    public int Bound(int state) => bounds[state];
+
+    public void SetBound(int state, int bound) => bounds[state] = bound;
 
     public void Clear()
     {
@@ -80,6 +98,7 @@ internal sealed class StateStore
         players[state] = (ushort)player;
         hashes[state] = hash;
         closed[state] = false;
+        bounds[state] = -1;
         Update(state, parent, moveCount, pushCount);
         Insert(state);
         return state;
@@ -110,6 +129,7 @@ internal sealed class StateStore
         Array.Resize(ref pushes, capacity);
         Array.Resize(ref hashes, capacity);
         Array.Resize(ref closed, capacity);
+        Array.Resize(ref bounds, capacity);
         table = new int[capacity * 2];
         Array.Fill(table, -1);
         tableMask = table.Length - 1;

@@ -54,7 +54,7 @@ public sealed class ClockPartsText : Behaviour
 
     private static Text Part(Transform row, string name, string sample, int fontSize, Color color)
     {
-        Text text = Widgets.Label(row, name, sample, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(fontSize * (sample.Length * 0.56f), fontSize * 1.3f), fontSize, color, bold: true);
+        Text text = Widgets.Label(row, name, sample, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(fontSize * (sample.Length * 0.5f), fontSize * 1.3f), fontSize, color, bold: true);
         text.BestFit = false;
         text.Wrap = false;
         return text;

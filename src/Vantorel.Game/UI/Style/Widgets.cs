@@ -120,8 +120,9 @@ public static class Widgets
     /// A raised button: the object named <paramref name="name"/> carries the button and its darker edge, a child
     /// "Face" the lighter top, then an optional "Icon" and a caption "Text".
     /// </summary>
+    /// <remarks><paramref name="reserveRight"/> keeps that much of the face's right end free for a badge of the caller's.</remarks>
     public static Button BigButton(Transform parent, string name, string? caption, ButtonStyle style, Vector2 position, Vector2 size,
-        Sprite? icon = null, int fontSize = 56, Vector2? anchor = null)
+        Sprite? icon = null, int fontSize = 56, Vector2? anchor = null, float reserveRight = 0f)
     {
         float radius = MathF.Min(44f, size.Y * 0.5f);
         Image edge = Panel(parent, name, position, size, style.Shade, radius, anchor);
@@ -133,13 +134,14 @@ public static class Widgets
         {
             // The icon and the caption sit together as one group centred on the face; the caption starts where the icon
             // ends and may use the rest of the face, so an estimate of its width that is off only moves the group a little.
-            float iconSize = MathF.Min(size.Y - 40f, 110f);
+            // Small buttons get a smaller icon, so their caption keeps its size.
+            float iconSize = MathF.Min(MathF.Min(size.Y - 40f, 110f), size.X * 0.2f);
             const float gap = 18f, sideMargin = 28f;
-            float room = size.X - 2f * sideMargin - iconSize - gap;
+            float room = size.X - reserveRight - 2f * sideMargin - iconSize - gap;
             float group = iconSize + gap + MathF.Min(room, EstimatedWidth(caption, fontSize));
-            float left = -group * 0.5f;
+            float left = -reserveRight * 0.5f - group * 0.5f;
             Icon(face.Transform, "Icon", icon, new Vector2(left + iconSize * 0.5f, 0f), iconSize);
-            float textLeft = left + iconSize + gap, textRight = size.X * 0.5f - sideMargin;
+            float textLeft = left + iconSize + gap, textRight = size.X * 0.5f - reserveRight - sideMargin;
             Text text = Label(face.Transform, "Text", caption, new Vector2((textLeft + textRight) * 0.5f, 2f), new Vector2(textRight - textLeft, size.Y - 30f), fontSize, style.Caption, bold: true, alignment: TextAnchor.MiddleLeft);
             text.Wrap = false;
         }

@@ -67,12 +67,9 @@ public static class LobbyLayout
         lobby.freeSpinAvailTag = Widgets.Badge(wheel.Transform, "FreeSpinAvailTag", new Vector2(48f, 48f));
         SideButton(root, "ShopButton", "Shop", Icons.Cart, ButtonStyle.Green, new Vector2(-115f, -170f), Right).OnClick.AddListener(lobby.OnButtonShop);
 
-        Button puzzles = Widgets.BigButton(root, "PuzzlesButton", "Puzzles", ButtonStyle.Orange, new Vector2(0f, 470f), new Vector2(600f, 150f), Icons.Crate, 54, Bottom);
+        // The icon and caption keep clear of the next-level badge on the button's right.
+        Button puzzles = Widgets.BigButton(root, "PuzzlesButton", "Puzzles", ButtonStyle.Orange, new Vector2(0f, 470f), new Vector2(600f, 150f), Icons.Crate, 54, Bottom, reserveRight: 160f);
         puzzles.OnClick.AddListener(lobby.OnButtonSokobanPuzzles);
-        // The caption keeps clear of the next-level badge on the button's right.
-        var puzzlesCaption = (RectTransform)Widgets.Caption(puzzles)!.Transform;
-        puzzlesCaption.AnchoredPosition = new Vector2(-10f, puzzlesCaption.AnchoredPosition.Y);
-        puzzlesCaption.SizeDelta = new Vector2(270f, puzzlesCaption.SizeDelta.Y);
         Image level = Widgets.Panel(puzzles.Transform, "NextPuzzleLevel", new Vector2(215f, 6f), new Vector2(130f, 90f), Palette.Panel, 30f);
         level.RaycastTarget = false;
         lobby.nextPuzzleLevelText = Widgets.Label(level.Transform, "NextPuzzleLevelText", "1", Vector2.Zero, new Vector2(120f, 80f), 50, Palette.OrangeShade, bold: true);
