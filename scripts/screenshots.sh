@@ -76,6 +76,12 @@ NO_CONSENT_CLICK=1 shot shop-energy 360 --theme summer --show shop-energy
 NO_CONSENT_CLICK=1 shot shop-coins 360 --theme summer --show shop-coins
 NO_CONSENT_CLICK=1 shot cross-promo 360 --theme summer --show promo
 
+# The wardrobe on three tabs (each --click waits until the consent card is answered), and the sheet of every part.
+shot customize-skin 660 --theme forest-summer --click HeroesButton --click "skin 4"
+shot customize-hat 660 --theme forest-summer --click HeroesButton --click HatTab --click "hat 1"
+shot customize-eyes 660 --theme forest-summer --click HeroesButton --click EyesTab --click "eyes 7"
+xvfb-run -a -s "-screen 0 1200x2000x24" dotnet "$app" parts-sheet "$out/parts-sheet.png"
+
 # The puzzle list, a stage's detail, a stage in play and a solved stage (540 x 960 window coordinates).
 PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3' shot puzzle-list 900
 PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3\nclick 150 510\nwait 1.5\nclick 175 730\nwait 2' shot puzzle-detail 1100

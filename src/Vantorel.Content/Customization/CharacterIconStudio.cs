@@ -8,8 +8,8 @@ using Wobblegrove.Engine;
 namespace Vantorel.Content.Customization;
 
 /// <summary>
-/// Makes the icon of every catalogue entry in the background, a few per frame from the game scene's first frame
-/// on: each part is shown alone on the default body, far from the map on a layer only the studio's camera draws,
+/// Makes the icon of every catalogue entry in the background, a few per frame once the lobby shows (behind its
+/// opening iris; a developer's straight run into a maze pays nothing until it comes back to the lobby): each part is shown alone on the default body, far from the map on a layer only the studio's camera draws,
 /// and drawn off screen at twice the icon's size, then halved for smooth edges. The icons are kept for the world,
 /// so a later load of the scene only hands them out again. A world without an off-screen renderer (headless) gets
 /// named sprites without pixels at once.
@@ -17,8 +17,11 @@ namespace Vantorel.Content.Customization;
 public sealed class CharacterIconStudio : Behaviour
 {
     public const int IconSize = 128;
-    public const int IconsPerFrame = 12;
+    public const int IconsPerFrame = 4;
     public const float FieldOfView = 30f;
+
+    /// <summary>How long the game scene runs before the studio starts: long enough for a straight run to hide the lobby.</summary>
+    public const float SettleSeconds = 0.2f;
 
     private const float Margin = 1.3f;
 
@@ -34,9 +37,13 @@ public sealed class CharacterIconStudio : Behaviour
 
     public CharacterBodySystem? characterBodySystem;
 
+    /// <summary>The icons are made only while this shows (the lobby), or at once when none is given.</summary>
+    public GameObject? waitFor;
+
     private readonly Queue<CharacterBody> waiting = new();
     private GameObject? studio;
     private GameObject? model;
+    private bool started;
     private Camera? studioCamera;
     private readonly Dictionary<string, GameObject> partObjects = [];
 
@@ -52,12 +59,14 @@ public sealed class CharacterIconStudio : Behaviour
         Finish();
     }
 
-    protected override void Start() => Begin();
-
     protected override void Update()
     {
-        if (IsDone)
+        if (IsDone || waitFor is { ActiveInHierarchy: false })
             return;
+        // The scene's first frames are its heaviest; the studio starts once they are over.
+        if (waitFor is not null && World.Clock.Time < SettleSeconds)
+            return;
+        Begin();
         MakeSome(IconsPerFrame);
         if (waiting.Count == 0)
             Finish();
@@ -71,8 +80,9 @@ public sealed class CharacterIconStudio : Behaviour
 
     private void Begin()
     {
-        if (IsDone || characterBodySystem is null || waiting.Count > 0)
+        if (IsDone || characterBodySystem is null || waiting.Count > 0 || started)
             return;
+        started = true;
         CharacterIcons icons = CharacterIcons.Of(World);
         foreach (CharacterBody part in characterBodySystem.allBodyParts)
         {

@@ -85,7 +85,8 @@ public static class GameSceneSetup
         // After the screens: the effect templates go to their interface manager.
         MazeTemplates.Apply(game.pacmanMapManager!, game, weather, camera.GetComponent<BackgroundController>());
         PrewarmHazards(game.pacmanMapManager!);
-        new GameObject(nameof(CharacterIconStudio)).AddComponent<CharacterIconStudio>().characterBodySystem = assets.CharacterBodySystem;
+        CharacterIconStudio icons = new GameObject(nameof(CharacterIconStudio)).AddComponent<CharacterIconStudio>();
+        (icons.characterBodySystem, icons.waitFor) = (assets.CharacterBodySystem, screen.mainMenuCanvas?.GameObject);
         game.previewCharacterModel = CharacterPreviewRig.Build(assets.CharacterBodySystem);
 
         var director = new GameObject(nameof(LobbyBackdrop));

@@ -106,15 +106,17 @@ public sealed class CharacterBodySystem
         return null;
     }
 
-    /// <summary>Stores the name and sends it to the backend; callers check it with <see cref="CharacterNameRules"/> first.</summary>
+    /// <summary>Stores the name and tells the listeners; callers check it with <see cref="CharacterNameRules"/> first.</summary>
     public void SetCharacterName(string newName)
     {
         ArgumentNullException.ThrowIfNull(newName);
         characterName = newName;
         PlayerPrefs.SetString(CharacterNameKey, newName);
         onCharacterNameChanged.Raise(newName);
-        SendName(newName);
     }
+
+    /// <summary>Sends the stored name to the backend, marked unsent until the backend has taken it.</summary>
+    public void SendCharacterName() => SendName(GetCharacterName());
 
     /// <summary>The stored name; on a first launch a made-up "Player_" name, which is stored and sent to the backend.</summary>
     public string GetCharacterName()

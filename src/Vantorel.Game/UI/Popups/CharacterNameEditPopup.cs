@@ -30,6 +30,7 @@ public sealed class CharacterNameEditPopup : Popup
             return;
         }
         characterBodySystem.SetCharacterName(name);
+        characterBodySystem.SendCharacterName();
         Close();
         GameServices.Current.Analytics.LogEvent("character_name_edit_btn_ok");
     }
