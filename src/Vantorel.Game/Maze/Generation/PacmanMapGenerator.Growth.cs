@@ -26,10 +26,9 @@ public sealed partial class PacmanMapGenerator
     private ulong shrinkMarks;
     private readonly ulong[] joins = new ulong[4];
 
-    /// <summary>Grows pieces from the leftmost empty cells until the grid is full.</summary>
+    /// <summary>Grows pieces from the leftmost empty cells of the grid <see cref="Reset"/> built until the grid is full.</summary>
     public void Gen()
     {
-        LoadMasks();
         int numFilled = 0;
         int numGroups = 0;
         int dir = UNDEFINED;

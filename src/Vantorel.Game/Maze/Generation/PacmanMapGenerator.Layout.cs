@@ -14,6 +14,8 @@ public sealed partial class PacmanMapGenerator
         Array.Clear(tallRows);
         Array.Clear(narrowCols);
         layoutDrawn = false;
+        filledMask = raiseMarks = shrinkMarks = 0;
+        Array.Clear(joins);
 
         // The pen: columns 0-1 of rows 3-4, joined across the axis into one block three cells wide.
         SetPenCell(CellAt(0, 3), LEFT, RIGHT, DOWN);
@@ -93,10 +95,11 @@ public sealed partial class PacmanMapGenerator
         StoreMarks();
     }
 
-    private static void SetPenCell(Cell cell, params ReadOnlySpan<int> joins)
+    private void SetPenCell(Cell cell, params ReadOnlySpan<int> dirs)
     {
         cell.filled = true;
-        foreach (int d in joins)
-            cell.connect[d] = true;
+        filledMask |= 1UL << (cell.y * cols + cell.x);
+        foreach (int d in dirs)
+            SetJoin(cell.y * cols + cell.x, d);
     }
 }
