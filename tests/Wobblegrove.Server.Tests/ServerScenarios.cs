@@ -27,7 +27,9 @@ public static class ServerScenarios
     public static async Task BoardsRankPageAndBreakTiesStably(DatabaseKind kind)
     {
         await using TestBackend backend = await TestBackend.StartAsync(kind);
-        int[] values = [50, 70, 50, 90, 50, 10];
+        // Values in several blocks of 65,536, as packed puzzle values are, and one below zero.
+        const int Tie = (3 << 16) + 50;
+        int[] values = [Tie, 7 << 16, Tie, (9 << 16) + 1, Tie, -10];
         var players = new List<(string Id, string Ticket)>();
         for (int i = 0; i < values.Length; i++)
         {
@@ -35,15 +37,15 @@ public static class ServerScenarios
             await backend.PostStatAsync(players[i].Ticket, values[i]);
         }
         // Posting an unchanged value keeps the place among the ties; changing it goes behind those already there.
-        await backend.PostStatAsync(players[0].Ticket, 50);
-        await backend.PostStatAsync(players[2].Ticket, 51);
-        await backend.PostStatAsync(players[2].Ticket, 50);
+        await backend.PostStatAsync(players[0].Ticket, Tie);
+        await backend.PostStatAsync(players[2].Ticket, Tie + 1);
+        await backend.PostStatAsync(players[2].Ticket, Tie);
         string[] expected = [players[3].Id, players[1].Id, players[0].Id, players[4].Id, players[2].Id, players[5].Id];
         string ticket = players[0].Ticket;
         var all = await backend.BoardAsync(ticket, 0, 100);
         Assert.Equal(expected, all.Select(e => e.Id));
         Assert.Equal([0, 1, 2, 3, 4, 5], all.Select(e => e.Position));
-        Assert.Equal([90, 70, 50, 50, 50, 10], all.Select(e => e.Value));
+        Assert.Equal([(9 << 16) + 1, 7 << 16, Tie, Tie, Tie, -10], all.Select(e => e.Value));
         for (int start = 1; start < 7; start++)
         {
             var page = await backend.BoardAsync(ticket, start, 2);

@@ -92,6 +92,7 @@ public static class GameSceneSetup
         var director = new GameObject(nameof(LobbyBackdrop));
         LobbyBackdrop backdrop = director.AddComponent<LobbyBackdrop>();
         (backdrop.game, backdrop.screen) = (game, screen);
+        HorizonGround.Build(camera.Transform.Parent!, game, backdrop);
         if (options.PlayMaze)
         {
             PlayMazeEntry entry = director.AddComponent<PlayMazeEntry>();

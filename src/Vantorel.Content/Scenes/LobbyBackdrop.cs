@@ -29,6 +29,12 @@ public sealed class LobbyBackdrop : Behaviour
     /// <summary>The theme of the meadow, and of the first run's map when given on the command line.</summary>
     public MapManager.MapTheme? firstTheme;
 
+    /// <summary>The theme the meadow is built in.</summary>
+    public MapManager.MapTheme MeadowTheme => firstTheme ?? MapManager.MapTheme.FOREST_SUMMER;
+
+    /// <summary>Whether the meadow is on screen now.</summary>
+    public bool IsShown => shown;
+
     private readonly List<GameObject> hiddenMaps = new(2);
     private GameObject? meadow;
     private MapManager.MapTheme[]? savedThemes;
@@ -111,7 +117,7 @@ public sealed class LobbyBackdrop : Behaviour
         var root = new GameObject("LobbyBackdrop");
         root.Transform.Position = Centre;
         MapManager? maze = game?.pacmanMapManager;
-        (Template[] grounds, Template[] trees) = (firstTheme ?? MapManager.MapTheme.FOREST_SUMMER) switch
+        (Template[] grounds, Template[] trees) = MeadowTheme switch
         {
             MapManager.MapTheme.FOREST_AUTUMN or MapManager.MapTheme.AUTUMN => (maze?.autumnGroundsTemplates ?? [], maze?.autumnTreesTemplates ?? []),
             MapManager.MapTheme.FOREST_WINTER or MapManager.MapTheme.WINTER => (maze?.winterGroundsTemplates ?? [], maze?.winterTreesTemplates ?? []),

@@ -161,6 +161,8 @@ public sealed class Lobby : Behaviour
             mainScreen.DisplayChanged += displayChanged;
         // Balances change while the lobby is hidden (a run's rewards): show them as they are now.
         RefreshBalances();
+        // So does the next puzzle stage, once one is solved.
+        ShowNextPuzzleLevel();
         if (energyCostContainer is not null)
         {
             energyCostContainer.KillTweens();
@@ -188,11 +190,16 @@ public sealed class Lobby : Behaviour
         if (energyCostText is not null)
             energyCostText.Content = (gameConfig?.energyCostPerPacmanPlay ?? 0).ToString(CultureInfo.InvariantCulture);
         UpdateUI();
-        if (nextPuzzleLevelText is not null)
-            nextPuzzleLevelText.Content = ((allLevelsData?.GetSolvedLevels().Count ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
+        ShowNextPuzzleLevel();
         RefreshBalances();
         // A wheel prize whose claim never came (the game quit during the turn) is paid at the next launch.
         mainScreen?.BurstPack(luckyWheelSystem?.TakePendingPrize());
+    }
+
+    private void ShowNextPuzzleLevel()
+    {
+        if (nextPuzzleLevelText is not null)
+            nextPuzzleLevelText.Content = ((allLevelsData?.GetSolvedLevels().Count ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Update()

@@ -67,6 +67,9 @@ internal sealed class PostgresGameRepository : SqlGameRepository, IBulkLoader
         await SqlCommands.ExecuteAsync(connection, null,
             "INSERT INTO stat_counts (name, value, total) SELECT name, value, COUNT(*) FROM statistics GROUP BY name, value" +
             " ON CONFLICT (name, value) DO UPDATE SET total = excluded.total", cancellationToken).ConfigureAwait(false);
+        await SqlCommands.ExecuteAsync(connection, null,
+            "INSERT INTO stat_buckets (name, bucket, total) SELECT name, value >> 16, SUM(total) FROM stat_counts GROUP BY name, value >> 16" +
+            " ON CONFLICT (name, bucket) DO UPDATE SET total = excluded.total", cancellationToken).ConfigureAwait(false);
         await SqlCommands.ExecuteAsync(connection, null, "SELECT setval('stat_seq', (SELECT COALESCE(MAX(seq), 1) FROM statistics))", cancellationToken).ConfigureAwait(false);
         await SqlCommands.ExecuteAsync(connection, null, "ANALYZE", cancellationToken).ConfigureAwait(false);
     }

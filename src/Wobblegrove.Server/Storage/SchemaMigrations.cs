@@ -4,7 +4,8 @@ namespace Wobblegrove.Server.Storage;
 /// The schema, one list of statements per version, shared by both databases; each database adds its own sequence.
 /// The rank index orders a statistic by value (higher first) then by the sequence number taken when the value was
 /// reached, so a page or a rank is one index range; <c>stat_counts</c> holds how many players have each value, so
-/// a position deep in the board is found without walking every row above it.
+/// a position deep in the board is found without walking every row above it; <c>stat_buckets</c> sums those counts by
+/// blocks of values, so it is found without walking every distinct value above it either.
 /// </summary>
 internal static class SchemaMigrations
 {
@@ -57,6 +58,18 @@ internal static class SchemaMigrations
                 friend_id TEXT NOT NULL,
                 PRIMARY KEY (user_id, friend_id))
             """,
+        ],
+        [
+            // Counts per block of 65,536 values (value >> 16): a position is found by summing a few hundred blocks,
+            // then the values of one block, instead of every distinct value above it.
+            """
+            CREATE TABLE IF NOT EXISTS stat_buckets (
+                name TEXT NOT NULL,
+                bucket INTEGER NOT NULL,
+                total BIGINT NOT NULL,
+                PRIMARY KEY (name, bucket))
+            """,
+            "INSERT INTO stat_buckets (name, bucket, total) SELECT name, value >> 16, SUM(total) FROM stat_counts GROUP BY name, value >> 16",
         ],
     ];
 }

@@ -7,6 +7,11 @@ internal abstract class SqlGameRepository : IGameRepository
 {
     private const string EntryColumns = "s.player_id, p.display_name, s.value";
 
+    /// <summary>The most friends a friends board ranks; more are left off it.</summary>
+    public const int MaxFriends = 2000;
+
+    private const int MembersPerQuery = 500;
+
     /// <summary>Statements of the database's own that follow a version's shared ones (its sequence).</summary>
     protected abstract IReadOnlyList<string> ExtraMigration(int version);
 
@@ -112,6 +117,14 @@ internal abstract class SqlGameRepository : IGameRepository
             await SqlCommands.ExecuteAsync(connection, transaction,
                 "INSERT INTO stat_counts (name, value, total) VALUES (@n, @v, @d) ON CONFLICT (name, value) DO UPDATE SET total = stat_counts.total + @d",
                 cancellationToken, ("@n", statisticName), ("@v", countValue), ("@d", (long)delta)).ConfigureAwait(false);
+        foreach (IGrouping<int, (int Value, int Delta)> block in changes.GroupBy(c => Bucket(c.Value)).OrderBy(g => g.Key))
+        {
+            long delta = block.Sum(c => (long)c.Delta);
+            if (delta != 0)
+                await SqlCommands.ExecuteAsync(connection, transaction,
+                    "INSERT INTO stat_buckets (name, bucket, total) VALUES (@n, @b, @d) ON CONFLICT (name, bucket) DO UPDATE SET total = stat_buckets.total + @d",
+                    cancellationToken, ("@n", statisticName), ("@b", block.Key), ("@d", delta)).ConfigureAwait(false);
+        }
         await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
     }
 
@@ -138,12 +151,32 @@ internal abstract class SqlGameRepository : IGameRepository
     public async Task<IReadOnlyList<BoardEntry>> GetFriendLeaderboardAsync(string playerId, string statisticName, int startPosition, int count, CancellationToken cancellationToken = default)
     {
         await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
-        return await ReadEntriesAsync(connection, startPosition,
-            "SELECT " + EntryColumns + " FROM statistics s JOIN players p ON p.id = s.player_id" +
-            " WHERE s.name = @n AND (s.player_id = @me OR s.player_id IN (" +
-            "SELECT fp.id FROM players me JOIN friends f ON f.user_id = me.social_user_id JOIN players fp ON fp.social_user_id = f.friend_id WHERE me.id = @me))" +
-            " ORDER BY s.value DESC, s.seq LIMIT @c OFFSET @o",
-            cancellationToken, ("@n", statisticName), ("@me", playerId), ("@c", count), ("@o", startPosition)).ConfigureAwait(false);
+        // The members first (the player and the players of their friends), then their values by primary key, ranked
+        // here: a walk down the whole board's rank index filtering for friends would visit every player above them.
+        var members = new List<string> { playerId };
+        await using (DbCommand friends = SqlCommands.Create(connection, null,
+            "SELECT fp.id FROM players me JOIN friends f ON f.user_id = me.social_user_id JOIN players fp ON fp.social_user_id = f.friend_id" +
+            " WHERE me.id = @me AND fp.id <> @me LIMIT @max", ("@me", playerId), ("@max", MaxFriends)))
+        await using (DbDataReader reader = await friends.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false))
+        {
+            while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+                members.Add(reader.GetString(0));
+        }
+        var rows = new List<(string Id, string? Name, int Value, long Seq)>();
+        foreach (string[] chunk in members.Chunk(MembersPerQuery))
+        {
+            var parameters = new List<(string, object?)> { ("@n", statisticName) };
+            parameters.AddRange(chunk.Select((id, i) => ("@m" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), (object?)id)));
+            string placeholders = string.Join(", ", chunk.Select((_, i) => "@m" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            await using DbCommand values = SqlCommands.Create(connection, null,
+                "SELECT s.player_id, p.display_name, s.value, s.seq FROM statistics s JOIN players p ON p.id = s.player_id" +
+                " WHERE s.name = @n AND s.player_id IN (" + placeholders + ")", [.. parameters]);
+            await using DbDataReader reader = await values.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+            while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+                rows.Add((reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetString(1), reader.GetInt32(2), reader.GetInt64(3)));
+        }
+        return [.. rows.OrderByDescending(r => r.Value).ThenBy(r => r.Seq).Skip(startPosition).Take(count)
+            .Select((r, i) => new BoardEntry(startPosition + i, r.Id, r.Name, r.Value))];
     }
 
     public async Task<BoardEntry?> GetPositionAsync(string playerId, string statisticName, CancellationToken cancellationToken = default)
@@ -163,9 +196,13 @@ internal abstract class SqlGameRepository : IGameRepository
             seq = reader.GetInt64(1);
             name = reader.IsDBNull(2) ? null : reader.GetString(2);
         }
+        int bucket = Bucket(value);
         long above = Convert.ToInt64(await SqlCommands.ScalarAsync(connection, null,
-            "SELECT CAST(COALESCE(SUM(total), 0) AS BIGINT) FROM stat_counts WHERE name = @n AND value > @v",
-            cancellationToken, ("@n", statisticName), ("@v", value)).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+            "SELECT CAST(COALESCE(SUM(total), 0) AS BIGINT) FROM stat_buckets WHERE name = @n AND bucket > @b",
+            cancellationToken, ("@n", statisticName), ("@b", bucket)).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+        above += Convert.ToInt64(await SqlCommands.ScalarAsync(connection, null,
+            "SELECT CAST(COALESCE(SUM(total), 0) AS BIGINT) FROM stat_counts WHERE name = @n AND value > @v AND value <= @hi",
+            cancellationToken, ("@n", statisticName), ("@v", value), ("@hi", BucketTop(bucket))).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
         long tiedAhead = Convert.ToInt64(await SqlCommands.ScalarAsync(connection, null,
             "SELECT COUNT(*) FROM statistics WHERE name = @n AND value = @v AND seq < @q",
             cancellationToken, ("@n", statisticName), ("@v", value), ("@q", seq)).ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
@@ -225,33 +262,47 @@ internal abstract class SqlGameRepository : IGameRepository
         ReadAccountsAsync("SELECT u.id, u.name, u.name_key, u.password_hash, u.created_at FROM friends f JOIN social_users u ON u.id = f.friend_id WHERE f.user_id = @u ORDER BY u.name_key",
             cancellationToken, ("@u", userId));
 
-    /// <summary>The value and sequence of the row at a 0-based position, found through the counts per value.</summary>
+    /// <summary>
+    /// The value and sequence of the row at a 0-based position: the block of values that holds it (from the block
+    /// counts), the value within the block (from the value counts), then the row within the value.
+    /// </summary>
     private static async Task<(int Value, long Seq)?> FindRowAtAsync(DbConnection connection, string statisticName, int position, CancellationToken cancellationToken)
     {
-        long before = 0;
-        int? value = null;
-        await using (DbCommand counts = SqlCommands.Create(connection, null,
-            "SELECT value, total FROM stat_counts WHERE name = @n AND total > 0 ORDER BY value DESC", ("@n", statisticName)))
-        await using (DbDataReader reader = await counts.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false))
-        {
-            while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
-            {
-                long total = reader.GetInt64(1);
-                if (before + total > position)
-                {
-                    value = reader.GetInt32(0);
-                    break;
-                }
-                before += total;
-            }
-        }
-        if (value is not int found)
+        (int Key, long Before)? block = await FindCountAsync(connection, "SELECT bucket, total FROM stat_buckets WHERE name = @n AND total > 0 ORDER BY bucket DESC",
+            position, 0, cancellationToken, ("@n", statisticName)).ConfigureAwait(false);
+        if (block is not (int bucket, long beforeBlock))
+            return null;
+        (int Key, long Before)? found = await FindCountAsync(connection,
+            "SELECT value, total FROM stat_counts WHERE name = @n AND total > 0 AND value >= @lo AND value <= @hi ORDER BY value DESC",
+            position, beforeBlock, cancellationToken, ("@n", statisticName), ("@lo", (long)bucket << 16), ("@hi", BucketTop(bucket))).ConfigureAwait(false);
+        if (found is not (int value, long before))
             return null;
         object? seq = await SqlCommands.ScalarAsync(connection, null,
             "SELECT seq FROM statistics WHERE name = @n AND value = @v ORDER BY seq LIMIT 1 OFFSET @o",
-            cancellationToken, ("@n", statisticName), ("@v", found), ("@o", position - before)).ConfigureAwait(false);
-        return seq is null ? null : (found, Convert.ToInt64(seq, System.Globalization.CultureInfo.InvariantCulture));
+            cancellationToken, ("@n", statisticName), ("@v", value), ("@o", position - before)).ConfigureAwait(false);
+        return seq is null ? null : (value, Convert.ToInt64(seq, System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    /// <summary>Walks (key, total) rows, highest key first, until the running total passes the position.</summary>
+    private static async Task<(int Key, long Before)?> FindCountAsync(DbConnection connection, string sql, int position, long before,
+        CancellationToken cancellationToken, params (string, object?)[] parameters)
+    {
+        await using DbCommand counts = SqlCommands.Create(connection, null, sql, parameters);
+        await using DbDataReader reader = await counts.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+        while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
+        {
+            long total = reader.GetInt64(1);
+            if (before + total > position)
+                return (reader.GetInt32(0), before);
+            before += total;
+        }
+        return null;
+    }
+
+    /// <summary>The block of 65,536 values a value belongs to; blocks keep the order of their values.</summary>
+    private static int Bucket(int value) => value >> 16;
+
+    private static long BucketTop(int bucket) => ((long)bucket << 16) + 0xFFFF;
 
     private static async Task<IReadOnlyList<BoardEntry>> ReadEntriesAsync(DbConnection connection, int startPosition, string sql,
         CancellationToken cancellationToken, params (string, object?)[] parameters)

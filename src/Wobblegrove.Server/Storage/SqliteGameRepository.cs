@@ -80,6 +80,9 @@ internal sealed class SqliteGameRepository : SqlGameRepository, IBulkLoader
         await SqlCommands.ExecuteAsync(connection, transaction,
             "INSERT INTO stat_counts (name, value, total) SELECT name, value, COUNT(*) FROM statistics GROUP BY name, value" +
             " ON CONFLICT (name, value) DO UPDATE SET total = excluded.total", cancellationToken).ConfigureAwait(false);
+        await SqlCommands.ExecuteAsync(connection, transaction,
+            "INSERT INTO stat_buckets (name, bucket, total) SELECT name, value >> 16, SUM(total) FROM stat_counts GROUP BY name, value >> 16" +
+            " ON CONFLICT (name, bucket) DO UPDATE SET total = excluded.total", cancellationToken).ConfigureAwait(false);
         await SqlCommands.ExecuteAsync(connection, transaction, "UPDATE sequences SET value = (SELECT COALESCE(MAX(seq), 0) FROM statistics) WHERE name = 'stat'",
             cancellationToken).ConfigureAwait(false);
         await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);

@@ -26,11 +26,12 @@ public sealed class LeaderboardTests
         Assert.StartsWith("Me - (Player_", me.nameText!.Content, StringComparison.Ordinal);
         Assert.False(me.badgeImage!.GameObject.ActiveSelf);
         Assert.Equal("–", me.rankText!.Content);
-        LocalServer.WaitFor(game, () => me.badgeImage.GameObject.ActiveSelf, "the player's own rank");
-        Assert.Same(Medals.Third, me.badgeImage.Sprite);
-
+        // The friends page, asked once the value is posted, holds the player alone: first among friends.
         LocalServer.WaitFor(game, () => board.isLoadedFriendsLeaderboard, "the friends page");
+        Assert.Single(Rows(board.friendsListContent!));
         Assert.False(board.canLoadMoreFriendsItems);
+        Assert.True(me.badgeImage.GameObject.ActiveSelf);
+        Assert.Same(Medals.First, me.badgeImage.Sprite);
 
         game.Click("WorldTab");
         LocalServer.WaitFor(game, () => board.numLoadedWorldItems == 10, "the first world page");
@@ -44,6 +45,7 @@ public sealed class LeaderboardTests
         Assert.True(rows[3].rankText!.GameObject.ActiveSelf);
         Assert.Equal("Rival 1", rows[0].nameText!.Content);
         Assert.True(board.canLoadMoreWorldItems);
+        Assert.Same(Medals.Third, me.badgeImage.Sprite);
 
         game.Frames(2);
         board.worldScrollRect!.VerticalNormalizedPosition = 0f;

@@ -144,6 +144,26 @@ public sealed class PuzzleBoardTests
     }
 
     [Fact]
+    public void TheArrowKeysMoveThePlayerTheWayTheyPointOnTheScreen()
+    {
+        using GameSceneWorld w = Playing(1);
+        SokobanMapManager map = Map();
+        Vector2 before = ScreenPointOf(map, 4, 2);
+
+        w.Host.PressKey(KeyCode.RightArrow);
+        WaitForStill(w);
+        Assert.Equal("4,3", Cell(map));
+        Vector2 right = ScreenPointOf(map, 4, 3);
+        Assert.True(right.X - before.X > 30f && MathF.Abs(right.Y - before.Y) < 10f, $"{before} to {right}");
+
+        w.Host.PressKey(KeyCode.UpArrow);
+        WaitForStill(w);
+        Assert.Equal("3,3", Cell(map));
+        Vector2 up = ScreenPointOf(map, 3, 3);
+        Assert.True(up.Y - right.Y > 30f, $"{right} to {up}"); // screen y grows upwards
+    }
+
+    [Fact]
     public void AfterAQuitTheBoardStaysBehindTheLobbyAndNoKeyDragOrClickReachesIt()
     {
         using GameSceneWorld w = Playing(2);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantorel.Game.Tests.GameScene;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Scene;
@@ -49,6 +50,14 @@ public sealed class PuzzleFlowTests : IDisposable
             Assert.False(first.IsLocked());
             w.Host.Seconds(0.7f);
 
+            // The drawing is turned as the camera shows the board: the goal at (1, 3) of the 6 × 6 stage sits on
+            // drawing row 1, column 3 (a text column runs down the drawing, a row across).
+            float c = 560f / 6f;
+            Vector2 goal = ((RectTransform)w.World.Ui.Find("Goal")!.Transform).AnchoredPosition;
+            Assert.Equal(3.5f * c, goal.X, 1);
+            Assert.Equal(-1.5f * c, goal.Y, 1);
+            Assert.Null(w.World.Ui.Find("Box")); // barrels are drawn only once the stage is solved
+
             int playPrice = int.Parse(w.World.Ui.Find("PlayButtonCostText")!.GetComponent<Text>()!.Content, System.Globalization.CultureInfo.InvariantCulture);
             w.Click("PlayButton");
             w.Host.Frame();
@@ -87,7 +96,11 @@ public sealed class PuzzleFlowTests : IDisposable
             Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<WinSokobanPopup>() is not null, 2f));
             w.Host.Seconds(0.5f);
             w.Click("HomeButton");
+            w.Host.Seconds(4f);
+            Assert.True(PuzzleWorld.Map().RescuePlane is { IsFlying: true }); // in over the board, the passenger going up
+            Assert.False(w.LobbyInteractive);
             Assert.True(w.Host.RunUntil(() => w.LobbyInteractive && PuzzleWorld.Map().mapHolder is null, 15f));
+            Assert.Equal("3", w.World.Ui.Find("NextPuzzleLevelText")!.GetComponent<Text>()!.Content);
             gems = screen.gemSystem.NumGems();
             energies = screen.energySystem.NumEnergies();
             Assert.Equal(energiesBefore - playPrice, energies);
@@ -106,5 +119,26 @@ public sealed class PuzzleFlowTests : IDisposable
             Assert.Equal(gems, again.Screen.gemSystem!.NumGems());
             Assert.Equal(energies, again.Screen.energySystem!.NumEnergies());
         }
+    }
+
+    [Fact]
+    public void TheLastStagesWinPopupOffersNoNextStageAndStillPostsTheStatistic()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        SokobanLevels catalogue = w.Game.allLevelsData!;
+        SokobanLevels.Level last = catalogue.levels[^1];
+        catalogue.MarkSolved(last, true, last.Solution.Length);
+        w.Screen.OpenPopup<WinSokobanPopup>(PopupPaths.WinSokobanPopup, popup =>
+        {
+            popup.SetLevelIndex(catalogue.levels.Length - 1);
+            popup.SetLevelData(last);
+        });
+        w.Host.Seconds(0.5f);
+
+        Assert.False(w.IsShown("NextLevelButton"));
+        Assert.True(w.IsShown("HomeButton"));
+        Assert.Equal(3 + 65536 * 1, PuzzleStatistic.Of(catalogue)); // three stars over one solved stage
+        Assert.True(w.World.Log.Contains("UpdateStat"));
     }
 }

@@ -69,6 +69,8 @@ public sealed partial class LeaderboardPopup : Popup
     /// <summary>The player's value as posted when the screen opened: stars + solved puzzles × 65536.</summary>
     public int StatisticValue { get; private set; }
 
+    private bool ownEntryShown;
+
     private static FacebookAndPlayFabManager Scoreloft => FacebookAndPlayFabManager.Instance;
 
     public void GetLeaderboard(string statisticName, bool friendsOnly, int startPosition)
@@ -177,7 +179,10 @@ public sealed partial class LeaderboardPopup : Popup
         loadingText?.SetActive(false);
         worldUnavailable?.SetActive(false);
         friendsUnavailable?.SetActive(false);
-        GetLeaderboard(StatisticName, true, 0);
+        // The first friends page waits for the player's value to be posted, so a player new to the board finds
+        // themselves on it; the page counts as loading from now, so the tabs request nothing meanwhile.
+        isLoading = true;
+        SetScrolling(true, false);
         ShowConnectOrInvite();
         friendTabToggle?.SetIsOnWithoutNotify(true);
         worldTabToggle?.SetIsOnWithoutNotify(false);
@@ -192,7 +197,11 @@ public sealed partial class LeaderboardPopup : Popup
             myselfListItem.SetUserScore(StatisticValue.ToString(CultureInfo.InvariantCulture));
             myselfListItem.SetUserAvatar(Scoreloft.FacebookUserPictureSprite ?? selectedSkinIcon());
         }
-        Scoreloft.UpdateStat(StatisticName, StatisticValue, _ => AskOwnPosition());
+        Scoreloft.UpdateStat(StatisticName, StatisticValue, _ =>
+        {
+            AskOwnPosition();
+            RequestFirstFriendsPage();
+        }, _ => RequestFirstFriendsPage());
         LogEvent("leaderboard_start");
     }
 
@@ -236,6 +245,7 @@ public sealed partial class LeaderboardPopup : Popup
 
     private void ShowOwnEntry(int rank, string score, Sprite? avatar)
     {
+        ownEntryShown = true;
         if (myselfListItem is null)
             return;
         myselfListItem.SetUserPosition(rank);
@@ -244,15 +254,21 @@ public sealed partial class LeaderboardPopup : Popup
             myselfListItem.SetUserAvatar(avatar);
     }
 
-    /// <summary>The player's place on the world board, wherever it is, for the pinned row.</summary>
+    /// <summary>The player's place on the world board, wherever it is, for the pinned row until a list shows the player's row.</summary>
     private void AskOwnPosition() => Scoreloft.Backend.GetPosition(StatisticName, result =>
     {
-        if (IsAlive && myselfListItem is not null && result.Entry is { } entry)
+        if (IsAlive && !ownEntryShown && myselfListItem is not null && result.Entry is { } entry)
         {
             myselfListItem.SetUserPosition(entry.Position + 1);
             myselfListItem.SetUserScore(entry.StatValue.ToString(CultureInfo.InvariantCulture));
         }
     });
+
+    private void RequestFirstFriendsPage()
+    {
+        if (IsAlive)
+            GetLeaderboard(StatisticName, true, 0);
+    }
 
     private void OnFetchFailed(bool friendsOnly)
     {
