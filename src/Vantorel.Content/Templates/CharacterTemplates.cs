@@ -123,6 +123,9 @@ internal sealed class CharacterTemplates
         spin.defaultStop = false;
         dizzyStars.SetActive(false);
 
+        GameObject shadow = looks.Child(root, "Shadow", BlobShadow.Shared, BlobShadow.Surface);
+        shadow.AddComponent<GroundShadow>().size = 1.3f * ModelScale;
+
         smokeTrail = looks.Child(root, "SmokeTrail", smoke, Surface.Lit);
         smokeTrail.AddComponent<ScaleBackForth>().speed = 12f;
         smokeTrail.AddComponent<ShowWhileMoving>();

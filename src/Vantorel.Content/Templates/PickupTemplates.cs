@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vantorel.Content.Models;
+using Vantorel.Content.Models.Effects;
 using Vantorel.Content.Models.Pickups;
+using Vantorel.Content.Templates.Behaviours;
 using Vantorel.Managers;
 using Vantorel.Maze.Hazards;
 using Vantorel.Pooling;
@@ -139,6 +141,10 @@ internal sealed class PickupTemplates
         tumble.z = true;
         tumble.speed = 0.7f;
         tumble.defaultStop = false;
+        GameObject shadow = looks.Child(root, "Shadow", BlobShadow.Shared, BlobShadow.Surface);
+        GroundShadow onGround = shadow.AddComponent<GroundShadow>();
+        onGround.size = 1.5f;
+        onGround.shrinkPerUnit = 0.08f;
         GameObject flame = looks.Child(root, "Tail", tail, CometTail);
         ScaleBackForth flicker = flame.AddComponent<ScaleBackForth>();
         flicker.speed = 18f;

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Content.Models.Effects;
+
+/// <summary>
+/// A soft round shadow lying on the ground: dark in the middle and fading to nothing at its rim through the vertex
+/// alpha, so one see-through unlit draw grounds a character without any shadow maps.
+/// </summary>
+internal static class BlobShadow
+{
+    public const float Darkness = 0.45f;
+    private const int Segments = 20;
+
+    /// <summary>One mesh for every shadow, so the host can draw them as copies of one mesh.</summary>
+    public static readonly Mesh Shared = Build();
+
+    /// <summary>See-through and unlit: the vertex alpha alone makes the shadow.</summary>
+    public static readonly Surface Surface = Surface.Shine("Blob shadow", 1f);
+
+    private static Mesh Build()
+    {
+        // The centre, an inner ring at full darkness and the rim at none, so the middle reads solid and the edge soft.
+        var vertices = new List<Vector3> { Vector3.Zero };
+        var colors = new List<Color> { new(0f, 0f, 0f, Darkness) };
+        foreach ((float radius, float alpha) in new[] { (0.3f, Darkness), (0.5f, 0f) })
+        {
+            for (int i = 0; i < Segments; i++)
+            {
+                float angle = i * 2f * MathF.PI / Segments;
+                vertices.Add(new Vector3(radius * MathF.Cos(angle), 0f, radius * MathF.Sin(angle)));
+                colors.Add(new Color(0f, 0f, 0f, alpha));
+            }
+        }
+        var indices = new List<int>();
+        for (int i = 0; i < Segments; i++)
+        {
+            int next = (i + 1) % Segments;
+            AddBothSides(indices, 0, 1 + i, 1 + next);
+            AddBothSides(indices, 1 + i, 1 + Segments + i, 1 + Segments + next);
+            AddBothSides(indices, 1 + i, 1 + Segments + next, 1 + next);
+        }
+        Vector3[] normals = [.. Enumerable.Repeat(Vector3.UnitY, vertices.Count)];
+        var mesh = new Mesh("Blob shadow");
+        mesh.SetData([.. vertices], normals, [], [.. indices], [.. colors]);
+        return mesh;
+    }
+
+    // Whichever way the host culls, one of the two faces shows and the other is dropped.
+    private static void AddBothSides(List<int> indices, int a, int b, int c) => indices.AddRange([a, b, c, a, c, b]);
+}

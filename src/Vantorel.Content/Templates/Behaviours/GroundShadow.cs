@@ -1,0 +1,37 @@
+using System.Numerics;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Content.Templates.Behaviours;
+
+/// <summary>
+/// Keeps a blob shadow on the ground under its owner, who may jump or fall: the shadow stays at ground height and
+/// shrinks the higher the owner is, so a jump or a falling comet reads at a glance.
+/// </summary>
+public sealed class GroundShadow : Behaviour
+{
+    /// <summary>Above the paths' tops by enough to stay clear of them in the depth buffer at the camera's distance.</summary>
+    public const float GroundHeight = 0.08f;
+
+    public float size = 1f;
+
+    /// <summary>How much of its size the shadow loses per unit of height.</summary>
+    public float shrinkPerUnit = 0.12f;
+
+    public float minimumScale = 0.35f;
+
+    /// <summary>
+    /// Where the shadow falls from under its owner: away from the sun, which stands behind the camera, so the shadow
+    /// peeks out beyond the far side of a round body instead of hiding right under it.
+    /// </summary>
+    public static readonly Vector3 Cast = new(-0.32f, 0f, 0.12f);
+
+    protected override void LateUpdate()
+    {
+        Transform parent = Transform.Parent!;
+        Vector3 owner = parent.Position;
+        Transform.Position = new Vector3(owner.X + Cast.X, GroundHeight, owner.Z + Cast.Z);
+        Transform.Rotation = Quaternion.Identity;
+        float scale = size * MathF.Max(minimumScale, 1f - MathF.Max(0f, owner.Y - GroundHeight) * shrinkPerUnit);
+        Transform.LocalScale = new Vector3(scale, 1f, scale);
+    }
+}
