@@ -158,11 +158,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (batch.Material.Transparent)
                 continue;
             opaqueBatches[count] = batch;
-            opaqueDistances[count++] = Vector3.DistanceSquared(eye, batch.Mesh.Bounds.Center);
+            opaqueDistances[count++] = Vector3.DistanceSquared(eye, batch.Bounds.Center);
         }
         Array.Sort(opaqueDistances, opaqueBatches, 0, count);
         for (int i = 0; i < count; i++)
-            Draw(opaqueBatches[i].Mesh, opaqueBatches[i].Material, Matrix4x4.Identity);
+            Draw(opaqueBatches[i]);
         Array.Clear(opaqueBatches, 0, count);
     }
 
@@ -173,7 +173,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             StaticBatch batch = batches[i];
             if (batch.Material.Transparent)
-                Draw(batch.Mesh, batch.Material, Matrix4x4.Identity);
+                Draw(batch);
         }
     }
 
@@ -225,10 +225,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    private void Draw(StaticBatch batch)
+    {
+        if (meshes.TryGet(batch, out RlMesh uploaded))
+            Draw(uploaded, batch.Material, Matrix4x4.Identity);
+    }
+
     private void Draw(Mesh mesh, Material mat, Matrix4x4 model)
     {
-        if (!meshes.TryGet(mesh, out RlMesh uploaded))
-            return;
+        if (meshes.TryGet(mesh, out RlMesh uploaded))
+            Draw(uploaded, mat, model);
+    }
+
+    private void Draw(RlMesh uploaded, Material mat, Matrix4x4 model)
+    {
         ShaderVariant variant = mat.Texture is null ? plain : textured;
         variant.SetAlbedo(AlbedoColor(mat), mat.Texture is null ? null : textures.Get(mat.Texture));
         variant.Shader.SetMaterial(mat);

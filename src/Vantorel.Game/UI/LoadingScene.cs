@@ -8,7 +8,7 @@ namespace Vantorel.UI;
 /// <summary>
 /// The loading screen: waits up to two seconds for an app-open advertisement (the wait stands still while one
 /// shows), then loads the game scene with a progress bar. With no advertisement on its way (a first launch asks for
-/// none) the wait ends as soon as the game scene's own preparation is done.
+/// none) the wait ends at once; the load then holds, if need be, until the game scene's own preparation is done.
 /// </summary>
 public sealed class LoadingScene : Behaviour
 {
@@ -45,10 +45,9 @@ public sealed class LoadingScene : Behaviour
     {
         if (isLoadingScene)
             return;
-        bool ready = isGameSceneReady?.Invoke() ?? true;
-        if (!isOpenAdFinished && !isShowingOpenAd && ready && platform is { IsAppOpenAdPending: false })
+        if (!isOpenAdFinished && !isShowingOpenAd && platform is { IsAppOpenAdPending: false })
             isOpenAdFinished = true;
-        if (!ready || !isOpenAdFinished && elapsedTimeInSeconds < timeOutInSeconds)
+        if (!isOpenAdFinished && elapsedTimeInSeconds < timeOutInSeconds)
         {
             if (!isShowingOpenAd)
                 elapsedTimeInSeconds += World.Clock.DeltaTime;
@@ -72,6 +71,9 @@ public sealed class LoadingScene : Behaviour
     {
         isLoadingScene = true;
         yield return new WaitForSeconds(LoadDelaySeconds);
+        // The scene's own preparation overlaps the delay; building it before that is done would stall a frame.
+        while (isGameSceneReady is { } ready && !ready())
+            yield return null;
         SceneLoadOperation load = SceneManager.LoadSceneAsync(GameSceneIndex);
         while (!load.IsDone)
         {

@@ -108,27 +108,21 @@ public sealed class Mesh
         foreach (CombineInstance part in parts)
         {
             Mesh mesh = part.Mesh;
-            Matrix4x4 m = part.Matrix;
-            Matrix4x4 normalMatrix = Matrix4x4.Invert(m, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : m;
-            for (int k = 0; k < mesh.VertexCount; k++)
+            part.PlaceVertices(vertices.AsSpan(v), normals.AsSpan(v));
+            mesh.Uvs.CopyTo(uvs, v);
+            if (colors is not null)
             {
-                vertices[v + k] = Vector3.Transform(mesh.Vertices[k], m);
-                Vector3 n = Vector3.TransformNormal(mesh.Normals[k], normalMatrix);
-                normals[v + k] = n.LengthSquared() > 0f ? Vector3.Normalize(n) : n;
-                uvs[v + k] = mesh.Uvs[k];
-                if (colors is not null)
-                    colors[v + k] = mesh.Colors is null ? Color.White : mesh.Colors[k];
+                if (mesh.Colors is null)
+                    colors.AsSpan(v, mesh.VertexCount).Fill(Color.White);
+                else
+                    mesh.Colors.CopyTo(colors, v);
             }
-            // A mirroring matrix turns triangles inside out; swapping two corners turns them back.
-            bool mirrored = m.GetDeterminant() < 0f;
-            for (int k = 0; k < mesh.Indices.Length; k += 3)
-            {
-                indices[i + k] = mesh.Indices[k] + v;
-                indices[i + k + 1] = mesh.Indices[mirrored ? k + 2 : k + 1] + v;
-                indices[i + k + 2] = mesh.Indices[mirrored ? k + 1 : k + 2] + v;
-            }
+            bool mirrored = part.Mirrors;
+            int[] source = mesh.Indices;
+            for (int k = 0; k < source.Length; k++)
+                indices[i + k] = CombineInstance.Corner(source, k, mirrored) + v;
             v += mesh.VertexCount;
-            i += mesh.Indices.Length;
+            i += source.Length;
         }
         // Every array was sized here and every index offset from a valid part's: nothing left to check.
         var combined = new Mesh(name);

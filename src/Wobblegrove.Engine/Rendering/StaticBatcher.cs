@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Wobblegrove.Engine;
 
@@ -117,8 +116,7 @@ public sealed class StaticBatcher
     {
         if (parts.Count == 0)
             return;
-        Mesh merged = Mesh.Combine(CollectionsMarshal.AsSpan(parts), "Static " + material.Name);
-        batches.Add(new StaticBatch(material, layer, merged, [.. taken]));
+        batches.Add(new StaticBatch(material, layer, [.. parts], [.. taken]));
         parts.Clear();
         taken.Clear();
     }

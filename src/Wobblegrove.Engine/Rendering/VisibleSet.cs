@@ -29,7 +29,7 @@ public sealed class VisibleSet
         for (int i = 0; i < all.Count; i++)
         {
             StaticBatch batch = all[i];
-            if (camera.SeesLayer(batch.Layer) && frustum.Intersects(batch.Mesh.Bounds))
+            if (camera.SeesLayer(batch.Layer) && frustum.Intersects(batch.Bounds))
                 batches.Add(batch);
         }
         IReadOnlyList<MeshRenderer> list = scene.Renderers;

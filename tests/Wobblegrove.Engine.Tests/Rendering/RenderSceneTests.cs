@@ -71,6 +71,8 @@ public sealed class RenderSceneTests
         Assert.Equal(5 * 24, stoneBatch.Mesh.VertexCount);
         Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), stoneBatch.Mesh.Bounds.Min);
         Assert.Equal(new Vector3(12.5f, 0.5f, 0.5f), stoneBatch.Mesh.Bounds.Max);
+        // The box culling goes by holds the whole merged mesh.
+        Assert.True(stoneBatch.Bounds.Contains(stoneBatch.Mesh.Bounds.Min) && stoneBatch.Bounds.Contains(stoneBatch.Mesh.Bounds.Max));
         Assert.False(batcher.IsBatched(coin));
     }
 
@@ -90,7 +92,7 @@ public sealed class RenderSceneTests
         // Centres from 0 to 35 along x and from −20 to 15 along z: three squares one way, three the other.
         Assert.Equal(9, batcher.Batches.Count);
         Assert.Equal(tiles.Count, batcher.Batches.SelectMany(b => b.Renderers).Distinct().Count());
-        Assert.All(batcher.Batches, b => Assert.True(b.Mesh.Bounds.Size.X <= StaticBatcher.ChunkSize + 1f && b.Mesh.Bounds.Size.Z <= StaticBatcher.ChunkSize + 1f));
+        Assert.All(batcher.Batches, b => Assert.True(b.Bounds.Size.X <= StaticBatcher.ChunkSize + 1f && b.Bounds.Size.Z <= StaticBatcher.ChunkSize + 1f));
     }
 
     [Fact]
