@@ -57,22 +57,22 @@ public static class LobbyLayout
         Image reward = Widgets.Panel(watch.Transform, "AdReward", new Vector2(62f, 62f), new Vector2(120f, 52f), Palette.Coin, 26f);
         reward.RaycastTarget = false;
         Widgets.Label(reward.Transform, "AdRewardText", "+" + assets.GameConfig.numCoinsRewardedByWatchingAd, Vector2.Zero, new Vector2(110f, 48f), 38, Palette.Ink, bold: true);
-        SideButton(root, "LeaderboardButton", "Ranks", Icons.Podium, ButtonStyle.Orange, new Vector2(115f, -170f), Left).OnClick.AddListener(lobby.OnButtonLeaderboard);
+        SideButton(root, "LeaderboardButton", "Leaderboard", Icons.Podium, ButtonStyle.Orange, new Vector2(115f, -170f), Left).OnClick.AddListener(lobby.OnButtonLeaderboard);
 
-        Button daily = SideButton(root, "DailyRewardButton", "Daily", Icons.Gift, ButtonStyle.Red, new Vector2(-115f, 350f), Right);
+        Button daily = SideButton(root, "DailyRewardButton", "Daily Reward", Icons.Gift, ButtonStyle.Red, new Vector2(-115f, 350f), Right);
         daily.OnClick.AddListener(lobby.OnButtonDailyReward);
         lobby.giftAvailTag = Widgets.Badge(daily.Transform, "GiftAvailTag", new Vector2(48f, 48f));
-        Button wheel = SideButton(root, "LuckyWheelButton", "Spin", Icons.Wheel, ButtonStyle.Purple, new Vector2(-115f, 90f), Right);
+        Button wheel = SideButton(root, "LuckyWheelButton", "Lucky Wheel", Icons.Wheel, ButtonStyle.Purple, new Vector2(-115f, 90f), Right);
         wheel.OnClick.AddListener(lobby.OnButtonLuckyWheel);
         lobby.freeSpinAvailTag = Widgets.Badge(wheel.Transform, "FreeSpinAvailTag", new Vector2(48f, 48f));
         SideButton(root, "ShopButton", "Shop", Icons.Cart, ButtonStyle.Green, new Vector2(-115f, -170f), Right).OnClick.AddListener(lobby.OnButtonShop);
 
         // The icon and caption keep clear of the next-level badge on the button's right.
-        Button puzzles = Widgets.BigButton(root, "PuzzlesButton", "Puzzles", ButtonStyle.Orange, new Vector2(0f, 470f), new Vector2(600f, 150f), Icons.Crate, 54, Bottom, reserveRight: 160f);
+        Button puzzles = Widgets.BigButton(root, "PuzzlesButton", "Puzzles", ButtonStyle.Blue, new Vector2(0f, 470f), new Vector2(600f, 150f), LobbyIcons.CrateOnGoal, 54, Bottom, reserveRight: 160f);
         puzzles.OnClick.AddListener(lobby.OnButtonSokobanPuzzles);
         Image level = Widgets.Panel(puzzles.Transform, "NextPuzzleLevel", new Vector2(215f, 6f), new Vector2(130f, 90f), Palette.Panel, 30f);
         level.RaycastTarget = false;
-        lobby.nextPuzzleLevelText = Widgets.Label(level.Transform, "NextPuzzleLevelText", "1", Vector2.Zero, new Vector2(120f, 80f), 50, Palette.OrangeShade, bold: true);
+        lobby.nextPuzzleLevelText = Widgets.Label(level.Transform, "NextPuzzleLevelText", "1", Vector2.Zero, new Vector2(120f, 80f), 50, Palette.BlueShade, bold: true);
 
         Button run = Widgets.BigButton(root, "RunButton", "Play", ButtonStyle.Green, new Vector2(0f, 230f), new Vector2(660f, 220f), Icons.Play, 96, Bottom);
         run.OnClick.AddListener(lobby.OnButtonPlayPacman);
@@ -91,10 +91,11 @@ public static class LobbyLayout
     {
         Button button = Widgets.RoundButton(root, name, icon, style, position, 160f, anchor);
         // A dark pill keeps the white caption readable over bright themes.
-        Image backing = Widgets.Panel(button.Transform, "CaptionBack", new Vector2(0f, -105f), new Vector2(170f, 54f), Palette.Pill, 27f);
+        // Captions name the screen the button opens, as its title does; the pill is wide enough for the longest.
+        Image backing = Widgets.Panel(button.Transform, "CaptionBack", new Vector2(0f, -105f), new Vector2(210f, 54f), Palette.Pill, 27f);
         backing.RaycastTarget = false;
         backing.Transform.SetAsLastSibling();
-        Text label = Widgets.Label(button.Transform, "Caption", caption, new Vector2(0f, -105f), new Vector2(220f, 60f), 40, Palette.TextLight, bold: true);
+        Text label = Widgets.Label(button.Transform, "Caption", caption, new Vector2(0f, -105f), new Vector2(196f, 60f), 40, Palette.TextLight, bold: true);
         label.Transform.SetAsLastSibling();
         return button;
     }
