@@ -84,6 +84,6 @@ xvfb-run -a -s "-screen 0 1200x2000x24" dotnet "$app" parts-sheet "$out/parts-sh
 
 # The puzzle list, a stage's detail, a stage in play and a solved stage (540 x 960 window coordinates).
 PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3' shot puzzle-list 900
-PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3\nclick 150 510\nwait 1.5\nclick 175 730\nwait 2' shot puzzle-detail 1100
+PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3\nclick 150 695\nwait 1.5\nclick 175 588\nwait 2' shot puzzle-detail 1100
 PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait 0.6\nkey Left\nwait 1' shot puzzle-play 900 --play puzzle --level 1
 PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait 0.6\nkey Left\nwait 0.6\nkey Up\nwait 0.6\nkey Right\nwait 4' shot puzzle-win 1300 --play puzzle --level 1

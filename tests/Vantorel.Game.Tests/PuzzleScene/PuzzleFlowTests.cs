@@ -52,7 +52,7 @@ public sealed class PuzzleFlowTests : IDisposable
 
             // The drawing is turned as the camera shows the board: the goal at (1, 3) of the 6 × 6 stage sits on
             // drawing row 1, column 3 (a text column runs down the drawing, a row across).
-            float c = 560f / 6f;
+            float c = Vantorel.UI.Templates.PuzzleDetailPopupTemplate.PreviewSize / 6f;
             Vector2 goal = ((RectTransform)w.World.Ui.Find("Goal")!.Transform).AnchoredPosition;
             Assert.Equal(3.5f * c, goal.X, 1);
             Assert.Equal(-1.5f * c, goal.Y, 1);
@@ -140,5 +140,34 @@ public sealed class PuzzleFlowTests : IDisposable
         Assert.True(w.IsShown("HomeButton"));
         Assert.Equal(3 + 65536 * 1, PuzzleStatistic.Of(catalogue)); // three stars over one solved stage
         Assert.True(w.World.Log.Contains("UpdateStat"));
+    }
+
+    [Fact]
+    public void TappingAStageOpensItsDetailAboveItAndTappingItAgainClosesItWhileAnotherReplacesIt()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        w.Click("PuzzlesButton");
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+        w.Host.Seconds(1f);
+        PuzzleListPopup list = GameObject.FindObjectOfType<PuzzleListPopup>()!;
+
+        w.Click("Stage1");
+        w.Host.Seconds(0.4f);
+        Assert.Equal(0, list.puzzleDetailPopup!.LevelIndex);
+        w.Click("Stage1");
+        w.Host.Frame();
+        Assert.False(list.IsShowingPuzzleDetailPopup());
+
+        w.Click("Stage3");
+        w.Host.Seconds(0.4f);
+        Assert.Equal(2, list.puzzleDetailPopup!.LevelIndex);
+        Assert.True(w.IsShown("UnlockPreviousStagesText")); // beyond the next stage: neither unlock nor play
+        Assert.False(w.IsShown("UnlockButton"));
+        Assert.False(w.IsShown("PlayButton"));
+        w.Click("Stage2");
+        w.Host.Seconds(0.4f);
+        Assert.Equal(1, list.puzzleDetailPopup!.LevelIndex);
+        Assert.Single(GameObject.FindObjectsOfType<PuzzleDetailPopup>());
     }
 }

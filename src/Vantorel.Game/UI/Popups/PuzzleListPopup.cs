@@ -39,6 +39,13 @@ public sealed class PuzzleListPopup : Popup
     public float itemSpacing = 300f;
     public float pathMargin = 300f;
 
+    /// <summary>
+    /// The path's height in the scrolling band, and how far above an item's centre its detail card starts: the card
+    /// stands over its item rather than on it, so every item stays in view and can be tapped again.
+    /// </summary>
+    public float pathY;
+    public float detailRise = 140f;
+
     public PuzzleDetailPopup? puzzleDetailPopup;
     public readonly List<PuzzleListItem> items = [];
 
@@ -63,7 +70,7 @@ public sealed class PuzzleListPopup : Popup
         detail.UserUnlockable = item.UserUnlockable;
         detail.list = this;
         RectTransform rect = detail.RectTransform;
-        Vector2 at = item.RectTransform.AnchoredPosition + new Vector2(DetailOffset, 0f);
+        Vector2 at = item.RectTransform.AnchoredPosition + new Vector2(DetailOffset, detailRise);
         rect.AnchoredPosition = new Vector2(KeepInView(at.X, rect.SizeDelta.X), at.Y);
         rect.LocalScale = Vector3.Zero;
         rect.ScaleTo(1f, DetailGrowSeconds).WithEase(Easing.OutQuint);
@@ -166,7 +173,7 @@ public sealed class PuzzleListPopup : Popup
         PuzzleListItem item = GameObject.Instantiate(puzzleListItemTemplate!, content).GetComponentInChildren<PuzzleListItem>()!;
         item.GameObject.Name = ItemName(i);
         item.Transform.LocalScale = Vector3.One;
-        item.RectTransform.AnchoredPosition = new Vector2(ItemX(i), 0f);
+        item.RectTransform.AnchoredPosition = new Vector2(ItemX(i), pathY);
         item.LevelIndex = i;
         item.LevelData = level;
         item.IsFocused = i == m + 1;

@@ -8,8 +8,8 @@ namespace Vantorel.UI.Templates;
 /// <summary>The card of a stage's detail: its title band, difficulty, stars, the board's drawing and the unlock or play button.</summary>
 public static class PuzzleDetailPopupTemplate
 {
-    public static readonly Vector2 CardSize = new(780f, 1100f);
-    public const float PreviewSize = 560f;
+    public static readonly Vector2 CardSize = new(760f, 790f);
+    public const float PreviewSize = 390f;
 
     public static Template Create(ScreenAssets assets)
     {
@@ -21,6 +21,8 @@ public static class PuzzleDetailPopupTemplate
             rect.AnchorMin = new Vector2(0f, 0.5f);
             rect.AnchorMax = new Vector2(0f, 0.5f);
             rect.SizeDelta = CardSize;
+            // It grows up out of its item.
+            rect.Pivot = new Vector2(0.5f, 0f);
             PuzzleDetailPopup detail = root.AddComponent<PuzzleDetailPopup>();
             detail.holder = holder;
             detail.gameConfig = assets.GameConfig;
@@ -39,7 +41,7 @@ public static class PuzzleDetailPopupTemplate
 
             Image card = Widgets.Card(root.Transform, "Card", Vector2.Zero, CardSize);
             Transform c = card.Transform;
-            detail.bkgImage = Widgets.Panel(c, "TitleBand", new Vector2(0f, CardSize.Y * 0.5f - 90f), new Vector2(CardSize.X - 60f, 140f), PuzzleLooks.DifficultyBands[0], 50f);
+            detail.bkgImage = Widgets.Panel(c, "TitleBand", new Vector2(0f, CardSize.Y * 0.5f - 75f), new Vector2(CardSize.X - 60f, 120f), PuzzleLooks.DifficultyBands[0], 50f);
             detail.bkgImage.RaycastTarget = false;
             detail.LevelIndexText = Widgets.Label(detail.bkgImage.Transform, "LevelIndexText", "Stage 1", new Vector2(-120f, 0f), new Vector2(400f, 100f), 66, Palette.Ink, bold: true);
             detail.levelDifficultyImage = Widgets.Panel(detail.bkgImage.Transform, "LevelDifficulty", new Vector2(190f, 0f), new Vector2(240f, 70f), Palette.Green, 35f);
@@ -47,22 +49,22 @@ public static class PuzzleDetailPopupTemplate
             detail.levelDifficultyText = Widgets.Label(detail.levelDifficultyImage.Transform, "LevelDifficultyText", "EASY", Vector2.Zero, new Vector2(230f, 60f), 40, Palette.TextLight, bold: true);
             PuzzleDetailCloseButton(card, detail);
 
-            RectTransform reach = Widgets.Rect(c, "Content", new Vector2(0f, -10f), new Vector2(CardSize.X, 800f));
+            RectTransform reach = Widgets.Rect(c, "Content", new Vector2(0f, 10f), new Vector2(CardSize.X, 560f));
             detail.dimmedWhenOutOfReach = reach.GameObject.AddComponent<CanvasGroup>();
             GameObject[] stars = new GameObject[3];
             for (int i = 0; i < 3; i++)
             {
-                var at = new Vector2((i - 1) * 110f, 330f + (i == 1 ? 12f : 0f));
-                Widgets.Icon(reach, "StarOff" + (i + 1), Icons.Star, at, 96f).Color = PuzzleLooks.StarOff;
-                stars[i] = Widgets.Icon(reach, "Star" + (i + 1), Icons.Star, at, 96f).GameObject;
+                var at = new Vector2((i - 1) * 84f, 218f + (i == 1 ? 8f : 0f));
+                Widgets.Icon(reach, "StarOff" + (i + 1), Icons.Star, at, 74f).Color = PuzzleLooks.StarOff;
+                stars[i] = Widgets.Icon(reach, "Star" + (i + 1), Icons.Star, at, 74f).GameObject;
             }
             (detail.star1Active, detail.star2Active, detail.star3Active) = (stars[0], stars[1], stars[2]);
-            Image backing = Widgets.Panel(reach, "PreviewBack", new Vector2(0f, -40f), new Vector2(PreviewSize + 40f), Color.FromHex("#171233"), 30f);
+            Image backing = Widgets.Panel(reach, "PreviewBack", new Vector2(0f, -30f), new Vector2(PreviewSize + 30f), Color.FromHex("#171233"), 26f);
             backing.RaycastTarget = false;
             detail.mapPreview = Widgets.Rect(backing.Transform, "MapPreview", Vector2.Zero, new Vector2(PreviewSize));
-            detail.lockImage = Widgets.Icon(reach, "LockImage", PuzzleIcons.Lock, new Vector2(0f, -40f), 260f).GameObject;
+            detail.lockImage = Widgets.Icon(reach, "LockImage", PuzzleIcons.Lock, new Vector2(0f, -30f), 200f).GameObject;
 
-            detail.unlockPreviousStagesText = Widgets.Label(c, "UnlockPreviousStagesText", "Solve the stages before this one first!", new Vector2(0f, -450f), new Vector2(700f, 120f), 44, Palette.InkSoft, bold: true).GameObject;
+            detail.unlockPreviousStagesText = Widgets.Label(c, "UnlockPreviousStagesText", "Solve the stages before this one first!", new Vector2(0f, -320f), new Vector2(700f, 110f), 42, Palette.InkSoft, bold: true).GameObject;
             detail.unlockButton = CostButton(c, "UnlockButton", "Unlock", ButtonStyle.Purple, Icons.Gem, out detail.unlockCostText);
             detail.unlockButton.OnClick.AddListener(detail.OnButtonUnlock);
             detail.solveButton = CostButton(c, "PlayButton", "Play", ButtonStyle.Green, Icons.Energy, out detail.solveCostText);
@@ -76,8 +78,8 @@ public static class PuzzleDetailPopupTemplate
 
     private static Button CostButton(Transform card, string name, string caption, ButtonStyle style, Sprite currency, out Text? costText)
     {
-        Button button = Widgets.BigButton(card, name, caption, style, new Vector2(-60f, -450f), new Vector2(420f, 150f), null, 60);
-        Image price = Widgets.Panel(card, name + "Cost", new Vector2(240f, -450f), new Vector2(180f, 110f), Palette.Ink, 40f);
+        Button button = Widgets.BigButton(card, name, caption, style, new Vector2(-60f, -320f), new Vector2(400f, 130f), null, 56);
+        Image price = Widgets.Panel(card, name + "Cost", new Vector2(225f, -320f), new Vector2(170f, 100f), Palette.Ink, 40f);
         price.RaycastTarget = false;
         price.Transform.SetParent(button.Transform, true);
         Widgets.Icon(price.Transform, "Icon", currency, new Vector2(-45f, 0f), 80f);

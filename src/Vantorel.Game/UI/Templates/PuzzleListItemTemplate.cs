@@ -49,7 +49,7 @@ public static class PuzzleListItemTemplate
         item.bkgLockedColor = Palette.Panel;
 
         item.levelIndexText = Widgets.Label(face.Transform, "LevelIndexText", "1", new Vector2(0f, 14f), new Vector2(Size - 40f, 110f), 90, Palette.TextLight, bold: true);
-        item.collectionText = Widgets.Label(root.Transform, "CollectionText", "", new Vector2(0f, -Size * 0.5f - 100f), new Vector2(Spacing - 20f, 50f), 30, Palette.Panel);
+        item.collectionText = Widgets.Label(root.Transform, "CollectionText", "", new Vector2(0f, Size * 0.5f + 30f), new Vector2(Spacing - 20f, 50f), 30, Palette.Panel);
 
         item.levelStateImage = Widgets.Icon(root.Transform, "LevelStateImage", Icons.Check, new Vector2(Size * 0.36f, Size * 0.36f), 86f);
         item.tickSprite = Icons.Check;

@@ -14,6 +14,9 @@ namespace Vantorel.UI.Templates;
 public static class PuzzleListPopupTemplate
 {
     public const float BandHeight = 1150f;
+
+    /// <summary>The path runs low in the band, leaving the room above it for a stage's detail card.</summary>
+    public const float PathY = -370f;
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
@@ -33,6 +36,8 @@ public static class PuzzleListPopupTemplate
             popup.puzzleDetailTemplate = detail;
             popup.itemSpacing = PuzzleListItemTemplate.Spacing;
             popup.pathMargin = PuzzleListItemTemplate.Spacing;
+            popup.pathY = PathY;
+            popup.detailRise = PuzzleListItemTemplate.Size * 0.5f + 30f;
             RectTransform body = PopupFrame.Body(root, popup);
             Image backdrop = UiObjects.CreatePanel("Backdrop", body, new Color(0.09f, 0.07f, 0.2f, 0.92f));
             backdrop.RaycastTarget = true;
