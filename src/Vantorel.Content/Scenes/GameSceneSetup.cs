@@ -91,7 +91,7 @@ public static class GameSceneSetup
 
         var director = new GameObject(nameof(LobbyBackdrop));
         LobbyBackdrop backdrop = director.AddComponent<LobbyBackdrop>();
-        (backdrop.game, backdrop.screen) = (game, screen);
+        (backdrop.game, backdrop.screen, backdrop.characterBodySystem) = (game, screen, assets.CharacterBodySystem);
         HorizonGround.Build(camera.Transform.Parent!, game, backdrop);
         if (options.PlayMaze)
         {

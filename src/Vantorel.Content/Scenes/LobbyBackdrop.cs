@@ -23,8 +23,14 @@ public sealed class LobbyBackdrop : Behaviour
     /// <summary>Far from every map, so the two never overlap.</summary>
     public static readonly Vector3 Centre = new(-400f, 0f, 0f);
 
+    /// <summary>How much larger than in a run the character stands in the lobby, so it reads as the lobby's host.</summary>
+    public const float CharacterScale = 2.6f;
+
     public GameManager? game;
     public MainScreen? screen;
+
+    /// <summary>What the character in the meadow wears: the player's own choice.</summary>
+    public Vantorel.Customization.CharacterBodySystem? characterBodySystem;
 
     /// <summary>The theme of the meadow, and of the first run's map when given on the command line.</summary>
     public MapManager.MapTheme? firstTheme;
@@ -137,7 +143,23 @@ public sealed class LobbyBackdrop : Behaviour
                     Place(trees[random.Range(0, trees.Length)], root.Transform, local, 90f * random.Range(0, 4));
             }
         }
+        BuildCharacter(root.Transform);
         return root;
+    }
+
+    /// <summary>The player's character on the road at the view's centre, wearing what the player chose, turning slowly.</summary>
+    private void BuildCharacter(Transform parent)
+    {
+        GameObject character = Templates.Looks.Empty(parent.GameObject, "LobbyCharacter");
+        character.Transform.LocalScale = new Vector3(CharacterScale);
+        GameObject model = Templates.Looks.Empty(character, "Model");
+        Templates.CreatureModel.Dress(model, new Templates.Looks(), characterBodySystem);
+        GameObject shadow = new Templates.Looks().Child(character, "Shadow", Models.Effects.BlobShadow.Shared, Models.Effects.BlobShadow.Surface, new Vector3(0f, 0.02f, 0f));
+        shadow.Transform.LocalScale = new Vector3(1.3f, 1f, 1.3f);
+        Rotator turn = model.AddComponent<Rotator>();
+        turn.y = true;
+        turn.speed = 0.15f;
+        turn.defaultStop = false;
     }
 
     private static void Place(Template? template, Transform parent, Vector3 local, float yawDegrees)

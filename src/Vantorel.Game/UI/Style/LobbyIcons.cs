@@ -18,6 +18,20 @@ public static class LobbyIcons
         .Line(0.26f, 0.44f, 0.74f, 0.44f, 0.05f, Palette.OrangeShade)
         .ToSprite("crate on goal"));
 
+    private static readonly Lazy<Sprite> softShade = new(PaintSoftShade);
+
+    /// <summary>A dark patch that fades to nothing at its rim, to set buttons off from a busy backdrop.</summary>
+    public static Sprite SoftShade => softShade.Value;
+
     /// <summary>A crate on its goal square: what the puzzles are about.</summary>
     public static Sprite CrateOnGoal => crateOnGoal.Value;
+
+    private static Sprite PaintSoftShade()
+    {
+        // Rings of faint shade laid one inside the other build up a smooth fall-off towards the middle.
+        var canvas = new IconCanvas(128);
+        for (int i = 0; i < 10; i++)
+            canvas.Circle(0.5f, 0.5f, 0.5f - i * 0.04f, new Color(0.1f, 0.07f, 0.22f, 0.035f));
+        return canvas.ToSprite("soft shade");
+    }
 }

@@ -33,6 +33,9 @@ public static class LobbyLayout
         lobby.luckyWheelSystem = assets.LuckyWheelSystem;
 
         Widgets.Panel(root, "TopShade", new Vector2(0f, -150f), new Vector2(1080f, 300f), new Color(0.1f, 0.07f, 0.22f, 0.35f), 0f, Top).RaycastTarget = false;
+        // The meadow is lightly darkened where the buttons stand, softly, and left clear round the character.
+        foreach ((Vector2 at, Vector2 anchor, float size) in new[] { (new Vector2(130f, 90f), Left, 900f), (new Vector2(-130f, 90f), Right, 900f), (new Vector2(0f, 330f), Bottom, 1100f) })
+            Widgets.Icon(root, "Shade", LobbyIcons.SoftShade, at, size, anchor).Color = new Color(1f, 1f, 1f, 0.9f);
         Widgets.RoundButton(root, "OptionsButton", Icons.Gear, ButtonStyle.Purple, new Vector2(-455f, -110f), 130f, Top).OnClick.AddListener(lobby.OnButtonOptions);
 
         lobby.statEnergyText = Widgets.BalancePill(root, "EnergyBalance", Icons.Energy, EnergyPillAt, EnergyPillWidth, out Image energyIcon, Top);
