@@ -63,7 +63,7 @@ public sealed class MainScreen : BaseScreen
     /// <summary>Raised when a flying icon lands, so balance labels count up towards the balance already credited.</summary>
     public event Action? DisplayChanged;
 
-    /// <summary>Pays coins at once (credited and saved), then flies their burst. The spec's name for <see cref="Pay"/> of coins.</summary>
+    /// <summary>Pays coins at once (credited and saved), then flies their burst: <see cref="Pay"/> of coins under the name the screens use.</summary>
     public void BurstCoins(int numCoins) => Pay(RewardType.COIN, numCoins);
 
     public void BurstGems(int numGems) => Pay(RewardType.GEM, numGems);

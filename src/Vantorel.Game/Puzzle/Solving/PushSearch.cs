@@ -62,8 +62,9 @@ internal sealed class PushSearch
 
     public long Expanded { get; private set; }
 
-    /// <summary>Searches until a solution is proven (move-optimal mode) or found (fast mode), or a bound is reached.</summary>
-    /// <param name="fast">The fast mode, with the bound weighted by <paramref name="weight"/>; else move-optimal.</param>
+    /// <summary>Searches until a solution is proven (move-optimal mode, weight 1) or found (fast mode or a larger weight), or a bound is reached.</summary>
+    /// <param name="fast">The fast mode; else exact positions, move-optimal with <paramref name="weight"/> 1.</param>
+    /// <param name="weight">Weight of the bound in the order.</param>
     /// <param name="nodeLimit">Value of <see cref="Expanded"/>, counted over all runs, at which this run stops.</param>
     /// <param name="maxBytes">Most bytes the state store and the open list may hold; the run stops before either outgrows it.</param>
     public SearchOutcome Run(bool fast, int weight, Stopwatch clock, TimeSpan? deadline, long maxBytes, long nodeLimit, CancellationToken cancel)
@@ -115,13 +116,13 @@ internal sealed class PushSearch
             if ((Expanded & 255) == 0 && (cancel.IsCancellationRequested || (deadline is { } limit && clock.Elapsed > limit)))
                 return Stop(solved);
             solved = Expand(state, fast, weight, solved);
-            if (solved >= 0 && fast)
+            if (solved >= 0 && (fast || weight > 1))
                 return new SearchOutcome(SearchEnd.FOUND, solved);
             if (TableBytesWithRoomForOneExpansion() > maxBytes)
                 return Stop(solved);
             ReleaseOutgrownTables();
         }
-        return solved >= 0 ? new SearchOutcome(fast ? SearchEnd.FOUND : SearchEnd.PROVEN, solved) : new SearchOutcome(SearchEnd.EXHAUSTED, -1);
+        return solved >= 0 ? new SearchOutcome(fast || weight > 1 ? SearchEnd.FOUND : SearchEnd.PROVEN, solved) : new SearchOutcome(SearchEnd.EXHAUSTED, -1);
     }
 
     /// <summary>The solution leading to <paramref name="state"/>: for each push, the shortest walk to it and the push.</summary>

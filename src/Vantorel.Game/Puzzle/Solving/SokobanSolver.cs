@@ -15,6 +15,9 @@ public static class SokobanSolver
     /// <summary>Weight of the bound in the fast search: high enough to head for the goals, low enough to keep the pushes few.</summary>
     private const int FallbackWeight = 2;
 
+    /// <summary>Weight of the bound in the search for a shorter solution after the fast one.</summary>
+    private const int ShorteningWeight = 4;
+
     public static SolverResult Solve(string levelText, SolverLimits limits, CancellationToken cancel = default)
     {
         var clock = Stopwatch.StartNew();
@@ -31,7 +34,8 @@ public static class SokobanSolver
         var nodeLimit = limits.MaxNodes ?? long.MaxValue;
         var optimalNodes = limits.MaxNodes is { } nodes ? (long)(nodes * OptimalShare) : long.MaxValue;
         var outcome = search.Run(false, 1, clock, limits.TimeLimit * OptimalShare, limits.MemoryBytes, optimalNodes, cancel);
-        if (outcome.End is SearchEnd.OUT_OF_BUDGET or SearchEnd.OUT_OF_NODES && !cancel.IsCancellationRequested)
+        var fellBack = outcome.End is SearchEnd.OUT_OF_BUDGET or SearchEnd.OUT_OF_NODES && !cancel.IsCancellationRequested;
+        if (fellBack)
             outcome = search.Run(true, FallbackWeight, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
 
         var status = outcome.End switch
@@ -43,6 +47,21 @@ public static class SokobanSolver
             _ => SolverStatus.TIMEOUT,
         };
         var solution = outcome.SolvedState >= 0 ? search.Reconstruct(outcome.SolvedState) : null;
+        if (fellBack && solution is not null && !cancel.IsCancellationRequested)
+            solution = Shorter(search, solution, clock, limits, nodeLimit, cancel);
         return new SolverResult(status, solution, clock.Elapsed, search.Expanded);
+    }
+
+    /// <summary>
+    /// The fast search does not count walking, so its solution can be several times the best. With what is left of
+    /// the budget, a search on exact positions weighted towards the goals looks for one with fewer moves.
+    /// </summary>
+    private static string Shorter(PushSearch search, string found, Stopwatch clock, SolverLimits limits, long nodeLimit, CancellationToken cancel)
+    {
+        var outcome = search.Run(false, ShorteningWeight, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
+        if (outcome.SolvedState < 0)
+            return found;
+        var other = search.Reconstruct(outcome.SolvedState);
+        return other.Length < found.Length ? other : found;
     }
 }
