@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Wobblegrove.Engine;
 
 namespace Vantorel.Services;
 
@@ -17,28 +18,7 @@ internal static class ServiceFile
     public static void Write<T>(string path, T value)
     {
         byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(value, Json);
-        string temporary = path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-            }
-            throw;
-        }
+        AtomicFile.Write(path, bytes, backupPath: null);
     }
 
     /// <summary>
