@@ -28,7 +28,4 @@ public static class PopupTemplates
         resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create());
         resources.Register(PopupPaths.ShopPopup, ShopPopupTemplate.Create(assets));
     }
-
-    private static void Placeholder(ResourceRegistry resources, string path, string title) =>
-        resources.Register(path, PlaceholderPopupTemplate.Create(path[PopupPaths.Prefix.Length..], title));
 }
