@@ -104,6 +104,13 @@ public sealed class Lobby : Behaviour
 
     public void OnButtonShop() => Open(PopupPaths.ShopPopup, "lobby_btn_shop");
 
+    /// <summary>A balance's counter opens the shop at the section that sells it.</summary>
+    public void OnButtonBalance(RewardType type)
+    {
+        mainScreen?.OpenPopup<ShopPopup>(PopupPaths.ShopPopup, shop => shop.openAtSection = type);
+        LogEvent("lobby_btn_shop");
+    }
+
     public void OnButtonLeaderboard() => Open(PopupPaths.LeaderboardPopup, "lobby_btn_leaderboard");
 
     public void OnButtonSokobanPuzzles() => Open(PopupPaths.PuzzleListPopup, "lobby_btn_solve");

@@ -39,6 +39,9 @@ public sealed class ShopPopup : Popup
     public ShopSystem? shopSystem;
     public float elapsedTime;
 
+    /// <summary>The section the shop opens at, when its opener asked for one (a balance's counter in the lobby).</summary>
+    public RewardType? openAtSection;
+
     private Action<int>? coinsChanged, gemsChanged, energiesChanged;
     private Action<RewardAdType, RewardPack?>? adPaid;
     private RewardPack? requestedAdPack;
@@ -89,6 +92,17 @@ public sealed class ShopPopup : Popup
 
     public void OnButtonWatchAdForEnergies() =>
         WatchAd(new Reward(RewardType.ENERGY, gameConfig?.numEnergiesRewardedByWatchingAd ?? 0), "shop_btn_ads_for_energy");
+
+    /// <summary>Turns to the tab that sells <paramref name="type"/>: energy packs, or coin packs for coins and for the gems they cost.</summary>
+    public void ShowSection(RewardType type)
+    {
+        string tab = type == RewardType.ENERGY ? "EnergyToggle" : "CoinToggle";
+        foreach (Toggle toggle in GameObject.GetComponentsInChildren<Toggle>(includeInactive: true))
+        {
+            if (toggle.GameObject.Name == tab)
+                toggle.IsOn = true;
+        }
+    }
 
     public void InitUI()
     {
@@ -151,6 +165,8 @@ public sealed class ShopPopup : Popup
         OnGemsChanged(gemSystem?.NumGems() ?? 0);
         OnEnergiesChanged(0);
         InitUI();
+        if (openAtSection is { } section)
+            ShowSection(section);
         GameServices.Current.Analytics.LogEvent("shop_start");
     }
 

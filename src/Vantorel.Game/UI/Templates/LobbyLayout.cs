@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Systems;
 using Vantorel.UI.Style;
 using Wobblegrove.Engine;
 
@@ -41,6 +42,9 @@ public static class LobbyLayout
         lobby.statEnergyText = Widgets.BalancePill(root, "EnergyBalance", Icons.Energy, EnergyPillAt, EnergyPillWidth, out Image energyIcon, Top);
         lobby.statCoinText = Widgets.BalancePill(root, "CoinBalance", Icons.Coin, CoinPillAt, CoinPillWidth, out Image coinIcon, Top);
         lobby.statGemText = Widgets.BalancePill(root, "GemBalance", Icons.Gem, GemPillAt, GemPillWidth, out Image gemIcon, Top);
+        BalanceButton(lobby.statEnergyText, lobby, RewardType.ENERGY);
+        BalanceButton(lobby.statCoinText, lobby, RewardType.COIN);
+        BalanceButton(lobby.statGemText, lobby, RewardType.GEM);
         screen.energyImage = energyIcon.Transform;
         screen.coinImage = coinIcon.Transform;
         screen.gemImage = gemIcon.Transform;
@@ -88,6 +92,15 @@ public static class LobbyLayout
         lobby.energyCostText = Widgets.Label(badge.Transform, "EnergyCostText", "", new Vector2(30f, 0f), new Vector2(80f, 70f), 50, Palette.TextLight, bold: true);
         lobby.energyCostContainer = container;
         return lobby;
+    }
+
+    /// <summary>Makes the pill round a balance's number a button that opens the shop at that balance's section.</summary>
+    private static void BalanceButton(Text? value, Lobby lobby, RewardType type)
+    {
+        if (value?.Transform.Parent?.GameObject is not { } pill || pill.GetComponent<Image>() is not { } back)
+            return;
+        back.RaycastTarget = true;
+        pill.AddComponent<Button>().OnClick.AddListener(() => lobby.OnButtonBalance(type));
     }
 
     private static Button SideButton(Transform root, string name, string caption, Sprite icon, ButtonStyle style, Vector2 position, Vector2 anchor)
