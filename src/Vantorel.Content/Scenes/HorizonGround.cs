@@ -70,6 +70,10 @@ public sealed class HorizonGround : Behaviour
 
     protected override void LateUpdate()
     {
+        // Level under a tilted rig too: the lobby turns the rig to look across its meadow.
+        Vector3 rig = Transform.Parent!.Position;
+        Transform.Position = new Vector3(rig.X, Depth, rig.Z);
+        Transform.Rotation = Quaternion.Identity;
         MapManager.MapTheme? theme = CurrentTheme();
         if (shownOnce && theme == shownTheme)
             return;

@@ -10,7 +10,7 @@ public sealed class RenderSettings
 
     public FogMode FogMode { get; set; } = FogMode.Linear;
 
-    /// <summary>The colour distant surfaces fade to; null fades them to the camera's background, the sky.</summary>
+    /// <summary>The colour distant surfaces fade to; null fades them to the sky: its horizon, or the camera's background.</summary>
     public Color? FogColor { get; set; }
 
     public float FogDensity { get; set; } = 0.01f;
@@ -28,7 +28,11 @@ public sealed class RenderSettings
     public RenderScene Scene { get; } = new();
 
     /// <summary>The fog colour seen through <paramref name="camera"/>.</summary>
-    public Color FogColorFor(Camera camera) => FogColor ?? camera.BackgroundColor;
+    public Color FogColorFor(Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        return FogColor ?? camera.DrawnSky?.Horizon ?? camera.BackgroundColor;
+    }
 
     /// <summary>How much fog covers a surface at <paramref name="distance"/>: 0 for none, 1 for only fog.</summary>
     public float FogAmount(float distance)

@@ -10,20 +10,27 @@ namespace Vantorel.Content.Models.Effects;
 internal static class BlobShadow
 {
     public const float Darkness = 0.45f;
+
+    /// <summary>The player's own shadow: darker, so it reads around the round body standing on it.</summary>
+    public const float StrongDarkness = 0.62f;
+
     private const int Segments = 20;
 
     /// <summary>One mesh for every shadow, so the host can draw them as copies of one mesh.</summary>
-    public static readonly Mesh Shared = Build();
+    public static readonly Mesh Shared = Build("Blob shadow", Darkness);
 
-    /// <summary>See-through and unlit: the vertex alpha alone makes the shadow.</summary>
-    public static readonly Surface Surface = Surface.Shine("Blob shadow", 1f);
+    /// <summary>The player's: the same shape at <see cref="StrongDarkness"/>.</summary>
+    public static readonly Mesh Strong = Build("Strong blob shadow", StrongDarkness);
 
-    private static Mesh Build()
+    /// <summary>See-through and unlit, flat on the ground: the vertex alpha alone makes the shadow, and all copies draw at once.</summary>
+    public static readonly Surface Surface = Surface.Shadow("Blob shadow");
+
+    private static Mesh Build(string name, float darkness)
     {
         // The centre, an inner ring at full darkness and the rim at none, so the middle reads solid and the edge soft.
         var vertices = new List<Vector3> { Vector3.Zero };
-        var colors = new List<Color> { new(0f, 0f, 0f, Darkness) };
-        foreach ((float radius, float alpha) in new[] { (0.3f, Darkness), (0.5f, 0f) })
+        var colors = new List<Color> { new(0f, 0f, 0f, darkness) };
+        foreach ((float radius, float alpha) in new[] { (0.3f, darkness), (0.5f, 0f) })
         {
             for (int i = 0; i < Segments; i++)
             {
@@ -41,7 +48,7 @@ internal static class BlobShadow
             AddBothSides(indices, 1 + i, 1 + Segments + next, 1 + next);
         }
         Vector3[] normals = [.. Enumerable.Repeat(Vector3.UnitY, vertices.Count)];
-        var mesh = new Mesh("Blob shadow");
+        var mesh = new Mesh(name);
         mesh.SetData([.. vertices], normals, [], [.. indices], [.. colors]);
         return mesh;
     }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Wobblegrove.Engine.RaylibHost;
+
+/// <summary>
+/// Draws a camera's sky gradient as a grid of coloured quads over its whole view, after the opaque scene and at the
+/// far end of the depth range, so only pixels the scene left empty are shaded: a view that sees nothing but ground
+/// pays little more than a depth test. Each corner takes the sky's colour along its own view ray, so the horizon
+/// lies where the scene's horizon does, however the camera turns or shakes.
+/// </summary>
+internal sealed class SkyPainter
+{
+    // Rows are fine enough that the bend at the horizon reads as haze, not as an edge; columns follow a ray's height
+    // changing across a wide view.
+    private const int Rows = 24;
+    private const int Columns = 4;
+
+    /// <summary>Just before the far plane in clip space: behind anything the camera can draw.</summary>
+    private const float FarDepth = 0.9999f;
+
+    private readonly RlColor[] corners = new RlColor[(Rows + 1) * (Columns + 1)];
+
+    public void Draw(Camera camera, SkyGradient sky, float aspect)
+    {
+        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        Quaternion rotation = camera.Transform.Rotation;
+        for (int r = 0; r <= Rows; r++)
+        {
+            float y = -1f + 2f * r / Rows;
+            for (int c = 0; c <= Columns; c++)
+            {
+                float x = -1f + 2f * c / Columns;
+                Vector3 ray = Vector3.Transform(new Vector3(x * tan * aspect, y * tan, 1f), rotation);
+                corners[r * (Columns + 1) + c] = ColorBytes.Opaque(sky.ColorAt(ray.Y / ray.Length()));
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4 projection = Rlgl.GetMatrixProjection();
+        Matrix4x4 modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (int r = 0; r < Rows; r++)
+        {
+            float y0 = -1f + 2f * r / Rows, y1 = -1f + 2f * (r + 1) / Rows;
+            for (int c = 0; c < Columns; c++)
+            {
+                float x0 = -1f + 2f * c / Columns, x1 = -1f + 2f * (c + 1) / Columns;
+                int a = r * (Columns + 1) + c, b = a + 1, d = a + Columns + 1, e = d + 1;
+                Corner(a, x0, y0);
+                Corner(b, x1, y0);
+                Corner(e, x1, y1);
+                Corner(a, x0, y0);
+                Corner(e, x1, y1);
+                Corner(d, x0, y1);
+            }
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+    }
+
+    private void Corner(int index, float x, float y)
+    {
+        RlColor color = corners[index];
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex3f(x, y, FarDepth);
+    }
+}
