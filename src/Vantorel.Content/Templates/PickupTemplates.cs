@@ -23,7 +23,7 @@ internal sealed class PickupTemplates
     private static readonly Surface CometTail = Surface.Shine("Comet tail", 0.7f);
     private static readonly Surface Warning = Surface.Shine("Warning", 0.9f);
 
-    private const float CoinShadowSize = 0.8f;
+    private const float CoinShadowSize = 0.65f;
     private const float EnergizerShadowSize = 1.1f;
 
     private readonly Looks looks;

@@ -14,7 +14,9 @@ internal static class BlobShadow
     /// <summary>The player's own shadow: darker, so it reads around the round body standing on it.</summary>
     public const float StrongDarkness = 0.62f;
 
-    private const int Segments = 20;
+    // Few corners: the fading rim hides them, and on a software renderer each of the many small triangles of a field
+    // of coin shadows costs more than its pixels do.
+    private const int Segments = 12;
 
     /// <summary>One mesh for every shadow, so the host can draw them as copies of one mesh.</summary>
     public static readonly Mesh Shared = Build("Blob shadow", Darkness);
@@ -43,9 +45,9 @@ internal static class BlobShadow
         for (int i = 0; i < Segments; i++)
         {
             int next = (i + 1) % Segments;
-            AddBothSides(indices, 0, 1 + i, 1 + next);
-            AddBothSides(indices, 1 + i, 1 + Segments + i, 1 + Segments + next);
-            AddBothSides(indices, 1 + i, 1 + Segments + next, 1 + next);
+            AddFacingUp(indices, vertices, 0, 1 + i, 1 + next);
+            AddFacingUp(indices, vertices, 1 + i, 1 + Segments + i, 1 + Segments + next);
+            AddFacingUp(indices, vertices, 1 + i, 1 + Segments + next, 1 + next);
         }
         Vector3[] normals = [.. Enumerable.Repeat(Vector3.UnitY, vertices.Count)];
         var mesh = new Mesh(name);
@@ -53,6 +55,10 @@ internal static class BlobShadow
         return mesh;
     }
 
-    // Whichever way the host culls, one of the two faces shows and the other is dropped.
-    private static void AddBothSides(List<int> indices, int a, int b, int c) => indices.AddRange([a, b, c, a, c, b]);
+    /// <summary>One face, turned to be seen from above as the ground's own faces are: a shadow is never seen from below.</summary>
+    private static void AddFacingUp(List<int> indices, List<Vector3> vertices, int a, int b, int c)
+    {
+        bool up = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]).Y > 0f;
+        indices.AddRange(up ? [a, b, c] : [a, c, b]);
+    }
 }
