@@ -66,6 +66,13 @@ shot run-forest-winter 330 --play maze --theme forest-winter
 shot run-quantum 330 --play maze --theme quantum
 shot lobby 700 --theme forest-autumn
 shot win-popup 700 --play win --theme water
+# Each theme's run, with its sky, land and shadows, and the lobby looking across its meadow on three themes.
+for theme in summer forest-summer autumn forest-autumn winter forest-winter quantum water; do
+  shot "look-run-$theme" 330 --play maze --theme "$theme"
+done
+for theme in summer forest-autumn winter; do
+  shot "look-lobby-$theme" 700 --theme "$theme"
+done
 # The economy screens through the developer's --show entry (see README).
 SEASONED=1 NO_CONSENT_CLICK=1 shot lobby-badges 300 --theme summer --show badges
 SEASONED=1 NO_CONSENT_CLICK=1 shot daily-reward 320 --theme summer --show daily
