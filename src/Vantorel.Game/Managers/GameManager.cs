@@ -16,9 +16,6 @@ public sealed partial class GameManager : Behaviour
 {
     public const string notificationChannelId = GameNotifications.ChannelId;
 
-    private const string NewGameEvent = "NewGame";
-    private const string PlayerDeadEvent = "PlayerDead";
-    private const string SpawnCometEvent = "SpawnComet";
 
     public Camera? mainCamera;
     public Template? playerTemplate;
@@ -69,16 +66,16 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnEnable()
     {
-        EventManager.StartListening(NewGameEvent, newGameListener!);
-        EventManager.StartListening(PlayerDeadEvent, playerDeadListener!);
-        EventManager.StartListening(SpawnCometEvent, spawnCometListener!);
+        EventManager.StartListening(EventNames.NewGame, newGameListener!);
+        EventManager.StartListening(EventNames.PlayerDead, playerDeadListener!);
+        EventManager.StartListening(EventNames.SpawnComet, spawnCometListener!);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(NewGameEvent, newGameListener!);
-        EventManager.StopListening(PlayerDeadEvent, playerDeadListener!);
-        EventManager.StopListening(SpawnCometEvent, spawnCometListener!);
+        EventManager.StopListening(EventNames.NewGame, newGameListener!);
+        EventManager.StopListening(EventNames.PlayerDead, playerDeadListener!);
+        EventManager.StopListening(EventNames.SpawnComet, spawnCometListener!);
     }
 
     protected override void Start()
