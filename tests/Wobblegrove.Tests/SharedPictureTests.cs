@@ -40,7 +40,7 @@ public sealed class SharedPictureTests
                 colours.Add(picture.GetPixel(x, y));
         }
         Assert.True(colours.Count > 60, $"only {colours.Count} colours: a flat picture");
-        // Coins of the maze alone make a few hundred such pixels; the name makes thousands.
+        // Coins of the maze alone make a few hundred such pixels; the logo makes thousands.
         int logo = Count(picture, 200, 40, 824, 140, c => c.R > 0.95f && c.G is > 0.7f and < 0.85f && c.B < 0.35f);
         Assert.True(logo > 2500, $"{logo} pixels of the logo's yellow");
     }
