@@ -10,8 +10,9 @@ namespace Vantorel.Content.Scenes;
 /// <summary>
 /// The developer's way straight into a maze run: on the scene's first frame it hides the lobby, starts a new run and
 /// starts it at once, so the goal popup never comes. Asked to, it then collects every dot once the HUD is up and the
-/// character has landed, which wins the run (and the end-of-run picture shows it on the ground). Or it starts the run through the new-game-and-share action, which shares the character picture,
-/// and leaves it at its goal popup so the character stands still for the picture.
+/// character has landed, which wins the run (and the end-of-run picture shows it on the ground). Or it starts the run
+/// through the new-game-and-share action, which shares the character picture, and leaves it at its goal popup so the
+/// character stands still for the picture.
 /// </summary>
 public sealed class PlayMazeEntry : Behaviour
 {

@@ -73,10 +73,11 @@ public sealed class TakeScreenshot : Behaviour
 
     /// <summary>
     /// Renders a <see cref="resWidth"/> × <see cref="resHeight"/> picture now from a camera at the player's position +
-    /// <paramref name="cameraOffset"/> looking at it, <paramref name="lookHeight"/> above its feet (made from <paramref name="cameraTemplate"/>, or a plain one), with
-    /// <paramref name="overlayTemplate"/>'s object 1 unit in front of the camera, filled by <paramref name="fillOverlay"/>
-    /// (its <see cref="PictureText"/> labels are drawn over the picture); then writes it to a new file in the
-    /// background. Returns false (logged) when there is nothing to take.
+    /// <paramref name="cameraOffset"/> looking at the point <paramref name="lookHeight"/> above it (made from
+    /// <paramref name="cameraTemplate"/>, or a plain one), with <paramref name="overlayTemplate"/>'s object 1 unit in
+    /// front of the camera, filled by <paramref name="fillOverlay"/> (its <see cref="PictureText"/> labels are drawn
+    /// over the picture); then writes it to a new file in the background. Returns false (logged) when there is nothing
+    /// to take.
     /// </summary>
     public bool Take(Template? cameraTemplate, Template? overlayTemplate, Vector3 cameraOffset, Action<GameObject>? fillOverlay, float lookHeight = 0f)
     {
