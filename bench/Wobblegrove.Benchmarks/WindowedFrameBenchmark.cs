@@ -14,8 +14,7 @@ namespace Wobblegrove.Benchmarks;
 /// the way changed every half second) with a frame of the bare program, so load from other work falls on both alike.
 /// <see cref="NewMapFrames"/> times the frame in which a new map of the theme is built (maze, scene, characters)
 /// against the normal frames between the builds. <see cref="ShadowsAndSkyFrames"/> alternates frames of the run with
-/// its shadows and sky and frames without them, <see cref="HorizonLandFrames"/> the same for the land round the map
-/// (<see cref="ShadowsAndSky"/>). Needs a display: run under <c>xvfb-run</c> on a machine without one.
+/// its shadows, land and sky and frames without them (<see cref="ShadowsAndSky"/>). Needs a display: run under <c>xvfb-run</c> on a machine without one.
 /// </summary>
 [Config(typeof(PairFiguresConfig))]
 public class WindowedFrameBenchmark : IDisposable
@@ -59,28 +58,22 @@ public class WindowedFrameBenchmark : IDisposable
         PairFigures.Record(Key(nameof(GameFrames)), game, baseline);
     }
 
-    /// <summary>The run's frames with shadows and sky, against the same run's frames without them, alternately.</summary>
+    /// <summary>The run's frames with shadows, land and sky, against the same run's frames without them, alternately.</summary>
     [Benchmark]
-    public void ShadowsAndSkyFrames() => Alternate(nameof(ShadowsAndSkyFrames), ShadowsAndSky.Show);
-
-    /// <summary>The run's frames with the land round the map, against the same run's frames without it, alternately.</summary>
-    [Benchmark]
-    public void HorizonLandFrames() => Alternate(nameof(HorizonLandFrames), ShadowsAndSky.ShowLand);
-
-    private void Alternate(string name, Action<World, bool> show)
+    public void ShadowsAndSkyFrames()
     {
         World world = script.World;
         var shown = new double[Frames];
         var plain = new double[Frames];
         for (int i = 0; i < Frames; i++)
         {
-            show(world, true);
+            ShadowsAndSky.Show(world, shown: true);
             shown[i] = host.MeasureFrames(world, 0, 1).Milliseconds[0];
-            show(world, false);
+            ShadowsAndSky.Show(world, shown: false);
             plain[i] = host.MeasureFrames(world, 0, 1).Milliseconds[0];
         }
-        show(world, true);
-        PairFigures.Record(Key(name), shown, plain);
+        ShadowsAndSky.Show(world, shown: true);
+        PairFigures.Record(Key(nameof(ShadowsAndSkyFrames)), shown, plain);
     }
 
     /// <summary>The new maps' first frames, against the normal frames between them.</summary>

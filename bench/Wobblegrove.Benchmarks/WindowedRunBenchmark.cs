@@ -10,7 +10,7 @@ namespace Wobblegrove.Benchmarks;
 /// the way changed every half second as the headless run's swipes do. The baseline is the same run with every static
 /// mesh of the map merged beforehand into as few meshes as the vertex limit allows, so it draws the same static
 /// geometry as one mesh plus the same moving objects; the ratio shows what the host's batching and the game's
-/// per-frame work cost over that. <see cref="MazeRunFramesPlain"/> is the run without its shadows and sky
+/// per-frame work cost over that. <see cref="MazeRunFramesPlain"/> is the run without its shadows, land and sky
 /// (<see cref="ShadowsAndSky"/>), so the two runs' medians show what those cost. Needs a display: run under <c>xvfb-run</c> on a machine without one.
 /// </summary>
 [Config(typeof(FrameFiguresConfig))]

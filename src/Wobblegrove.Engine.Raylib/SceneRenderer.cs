@@ -6,7 +6,7 @@ namespace Wobblegrove.Engine.RaylibHost;
 
 /// <summary>
 /// Draws a world's 3-D scene through its cameras: the static batches in view first, then the moving renderers in
-/// view (copies of one mesh and material together in one instanced call), then the camera's sky where nothing
+/// view (copies of one mesh and material together in one instanced call), then the land and the sky where nothing
 /// opaque was drawn, then decals (shadows on the ground, instanced the same way), then other transparent surfaces
 /// from far to near. Surfaces without a texture go through a shader that samples none. The engine is left-handed
 /// (+Z ahead, +X right), so its projection keeps +X on the right of the picture and front faces come out clockwise,
@@ -114,8 +114,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         DrawOpaqueBatches(camera.Transform.Position);
         DrawRenderers(view);
-        if (camera.DrawnSky is { } gradient)
-            sky.Draw(camera, gradient, aspect);
+        if (world.Graphics.DrawsBackdrop(camera))
+            sky.Draw(world.Graphics, camera, aspect);
         DrawTransparent();
 
         Rlgl.SetCullFace(CullBack);

@@ -5,16 +5,16 @@ using RlColor = Raylib_cs.Color;
 namespace Wobblegrove.Engine.RaylibHost;
 
 /// <summary>
-/// Draws a camera's sky gradient as a grid of coloured quads over its whole view, after the opaque scene and at the
-/// far end of the depth range, so only pixels the scene left empty are shaded: a view that sees nothing but ground
-/// pays little more than a depth test. Each corner takes the sky's colour along its own view ray, so the horizon
-/// lies where the scene's horizon does, however the camera turns or shakes.
+/// Draws what a camera sees behind its scene, the land and the sky (<see cref="RenderSettings.BackdropColor"/>), as a
+/// grid of coloured quads over its whole view, after the opaque scene and at the far end of the depth range, so only
+/// pixels the scene left empty are shaded. Each corner takes the colour along its own view ray, so the horizon and
+/// the land's fog lie where the scene's would, however the camera turns, shakes or rises.
 /// </summary>
 internal sealed class SkyPainter
 {
-    // Rows are fine enough that the bend at the horizon reads as haze, not as an edge; columns follow a ray's height
-    // changing across a wide view.
-    private const int Rows = 24;
+    // Rows are fine enough that the bend at the horizon and the land's fog ramp read as haze, not as edges; columns
+    // follow a ray's height changing across a wide view.
+    private const int Rows = 32;
     private const int Columns = 4;
 
     /// <summary>Just before the far plane in clip space: behind anything the camera can draw.</summary>
@@ -22,10 +22,11 @@ internal sealed class SkyPainter
 
     private readonly RlColor[] corners = new RlColor[(Rows + 1) * (Columns + 1)];
 
-    public void Draw(Camera camera, SkyGradient sky, float aspect)
+    public void Draw(RenderSettings settings, Camera camera, float aspect)
     {
         float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         Quaternion rotation = camera.Transform.Rotation;
+        Vector3 eye = camera.Transform.Position;
         for (int r = 0; r <= Rows; r++)
         {
             float y = -1f + 2f * r / Rows;
@@ -33,7 +34,7 @@ internal sealed class SkyPainter
             {
                 float x = -1f + 2f * c / Columns;
                 Vector3 ray = Vector3.Transform(new Vector3(x * tan * aspect, y * tan, 1f), rotation);
-                corners[r * (Columns + 1) + c] = ColorBytes.Opaque(sky.ColorAt(ray.Y / ray.Length()));
+                corners[r * (Columns + 1) + c] = ColorBytes.Opaque(settings.BackdropColor(camera, eye, Vector3.Normalize(ray)));
             }
         }
         Rlgl.DrawRenderBatchActive();

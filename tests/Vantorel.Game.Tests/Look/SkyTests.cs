@@ -46,7 +46,14 @@ public sealed class SkyTests
         Assert.True(w.WaitForLobby());
         Camera camera = Camera.Main!;
         Assert.NotNull(w.Host.Recorder.Sky);
-        Assert.True(camera.ScreenPointToRay(new Vector2(270f, 960f)).Direction.Y > 0.05f, "the lobby's top shows no sky");
+        Vector3 top = camera.ScreenPointToRay(new Vector2(270f, 960f)).Direction;
+        Assert.True(top.Y > 0.05f, "the lobby's top shows no sky");
+        // The far land fades into the sky's horizon: no seam where they meet.
+        RenderSettings graphics = w.World.Graphics;
+        Vector3 eye = camera.Transform.Position;
+        Color justBelow = graphics.BackdropColor(camera, eye, Vector3.Normalize(new Vector3(-1f, -0.01f, 0f)));
+        Assert.Equal(w.Host.Recorder.Sky!.Horizon.ToHex(), justBelow.ToHex());
+        Assert.NotEqual(justBelow, graphics.BackdropColor(camera, eye, Vector3.Normalize(new Vector3(-1f, -0.5f, 0f))));
         // The character stays in the middle of the view.
         Vector3 character = camera.WorldToScreenPoint(LobbyBackdrop.Centre);
         Assert.InRange(character.X, 260f, 280f);
@@ -57,6 +64,5 @@ public sealed class SkyTests
         float pitch = MathF.Asin(-camera.Transform.Forward.Y) * 180f / MathF.PI;
         Assert.Equal(CameraRig.PitchDegrees, pitch, 1);
         Assert.True(camera.ScreenPointToRay(new Vector2(270f, 960f)).Direction.Y < 0f);
-        Assert.Equal(HorizonGround.Depth, GameObject.FindObjectOfType<HorizonGround>()!.Transform.Position.Y, 3);
     }
 }

@@ -34,12 +34,14 @@ public sealed class GroundShadow : Behaviour
     protected override void LateUpdate()
     {
         Transform parent = Transform.Parent!;
-        Vector3 owner = parent.Position;
-        Quaternion turn = parent.Rotation;
-        // Most owners stand still most of the time (a field of coins): nothing to redo then.
-        if (owner == placedAt && turn == placedTurn)
+        // Most owners stand still most of the time (a field of coins): nothing to redo then. Owners move by their own
+        // placement under a map that stays put, so their local placement is the cheap thing to watch.
+        Vector3 local = parent.LocalPosition;
+        Quaternion turn = parent.LocalRotation;
+        if (local == placedAt && turn == placedTurn)
             return;
-        (placedAt, placedTurn) = (owner, turn);
+        (placedAt, placedTurn) = (local, turn);
+        Vector3 owner = parent.Position;
         Transform.Position = new Vector3(owner.X + offset.X, GroundHeight, owner.Z + offset.Z);
         Transform.Rotation = Quaternion.Identity;
         float scale = size * MathF.Max(minimumScale, 1f - MathF.Max(0f, owner.Y - GroundHeight) * shrinkPerUnit);
