@@ -94,9 +94,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
-        Clear(camera, x, y, width, height);
-        Rlgl.Viewport(x, y, width, height);
         float aspect = (float)width / Math.Max(1, height);
+        bool backdrop = camera.ClearFlags != CameraClearFlags.DepthOnly && world.Graphics.DrawsBackdrop(camera);
+        Clear(camera, backdrop ? sky.Prepare(world.Graphics, camera, aspect) : camera.BackgroundColor, x, y, width, height);
+        Rlgl.Viewport(x, y, width, height);
         Matrix4x4 view = camera.WorldToCameraMatrix;
         Matrix4x4 projection = camera.GetProjectionMatrix(aspect);
         visible.Collect(world.Graphics.Scene, batcher, camera, view * projection);
@@ -114,8 +115,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         DrawOpaqueBatches(camera.Transform.Position);
         DrawRenderers(view);
-        if (world.Graphics.DrawsBackdrop(camera))
-            sky.Draw(world.Graphics, camera, aspect);
+        if (backdrop)
+            sky.Draw();
         DrawTransparent();
 
         Rlgl.SetCullFace(CullBack);
@@ -133,11 +134,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         plain.Dispose();
     }
 
-    private static void Clear(Camera camera, int x, int y, int width, int height)
+    private static void Clear(Camera camera, Color sky, int x, int y, int width, int height)
     {
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, width, height);
-        Color sky = camera.BackgroundColor;
         // A see-through background stays see-through in off-screen pictures (icons); the window ignores it.
         Rlgl.ClearColor(ColorBytes.ToByte(sky.R), ColorBytes.ToByte(sky.G), ColorBytes.ToByte(sky.B), ColorBytes.ToByte(sky.A));
         if (camera.ClearFlags == CameraClearFlags.DepthOnly)

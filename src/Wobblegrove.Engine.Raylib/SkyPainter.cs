@@ -8,7 +8,9 @@ namespace Wobblegrove.Engine.RaylibHost;
 /// Draws what a camera sees behind its scene, the land and the sky (<see cref="RenderSettings.BackdropColor"/>), as a
 /// grid of coloured quads over its whole view, after the opaque scene and at the far end of the depth range, so only
 /// pixels the scene left empty are shaded. Each corner takes the colour along its own view ray, so the horizon and
-/// the land's fog lie where the scene's would, however the camera turns, shakes or rises.
+/// the land's fog lie where the scene's would, however the camera turns, shakes or rises. The view is cleared to the
+/// colour of its lowest corner and only the quads that differ from it are drawn: a run's steep view sees unfogged
+/// land of one colour everywhere, so there the land costs no more than the clear.
 /// </summary>
 internal sealed class SkyPainter
 {
@@ -22,7 +24,10 @@ internal sealed class SkyPainter
 
     private readonly RlColor[] corners = new RlColor[(Rows + 1) * (Columns + 1)];
 
-    public void Draw(RenderSettings settings, Camera camera, float aspect)
+    private RlColor cleared;
+
+    /// <summary>Works out the colours of the camera's view rays for this frame; returns the colour to clear the view to.</summary>
+    public Color Prepare(RenderSettings settings, Camera camera, float aspect)
     {
         float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         Quaternion rotation = camera.Transform.Rotation;
@@ -37,6 +42,15 @@ internal sealed class SkyPainter
                 corners[r * (Columns + 1) + c] = ColorBytes.Opaque(settings.BackdropColor(camera, eye, Vector3.Normalize(ray)));
             }
         }
+        cleared = corners[Columns / 2];
+        return new Color(cleared.R / 255f, cleared.G / 255f, cleared.B / 255f);
+    }
+
+    /// <summary>Draws the quads of the last prepared view that the clear did not already colour.</summary>
+    public void Draw()
+    {
+        if (AllCleared())
+            return;
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 projection = Rlgl.GetMatrixProjection();
         Matrix4x4 modelView = Rlgl.GetMatrixModelview();
@@ -52,6 +66,8 @@ internal sealed class SkyPainter
             {
                 float x0 = -1f + 2f * c / Columns, x1 = -1f + 2f * (c + 1) / Columns;
                 int a = r * (Columns + 1) + c, b = a + 1, d = a + Columns + 1, e = d + 1;
+                if (IsCleared(corners[a]) && IsCleared(corners[b]) && IsCleared(corners[d]) && IsCleared(corners[e]))
+                    continue;
                 Corner(a, x0, y0);
                 Corner(b, x1, y0);
                 Corner(e, x1, y1);
@@ -67,6 +83,18 @@ internal sealed class SkyPainter
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
     }
+
+    private bool AllCleared()
+    {
+        foreach (RlColor corner in corners)
+        {
+            if (!IsCleared(corner))
+                return false;
+        }
+        return true;
+    }
+
+    private bool IsCleared(RlColor color) => color.R == cleared.R && color.G == cleared.G && color.B == cleared.B;
 
     private void Corner(int index, float x, float y)
     {
