@@ -46,5 +46,7 @@ public sealed partial class GameManager
     /// <summary>The camera's post-processing is one switch of the renderer.</summary>
     public void EnableCameraPostProcessingEffects(bool enabled) => World.Graphics.PostProcessing = enabled;
 
-    private void ShareCharacterPicture() => PictureSharing.ShareCharacterPicture(takeScreenshot, pacmanMapManager?.player?.playerName ?? "");
+    // The name the player chose in the editor; the template's own name only while no catalogue exists.
+    private void ShareCharacterPicture() =>
+        PictureSharing.ShareCharacterPicture(takeScreenshot, characterBodySystem?.GetCharacterName() ?? pacmanMapManager?.player?.playerName ?? "");
 }
