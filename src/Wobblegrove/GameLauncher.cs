@@ -114,13 +114,13 @@ internal static class GameLauncher
                 DataDirectory = AppPaths.DefaultDataDirectory(),
                 CacheDirectory = AppPaths.DefaultCacheDirectory(),
                 PicturesDirectory = AppPaths.DefaultPicturesDirectory(),
-                OpenUrlsForReal = true,
+                UrlOpener = new DesktopUrlOpener(),
             }
             : new WorldOptions
             {
                 Seed = options.Seed ?? Environment.TickCount,
                 DataDirectory = Path.GetFullPath(dataDir),
-                OpenUrlsForReal = true,
+                UrlOpener = new DesktopUrlOpener(),
             };
         return new World(worldOptions);
     }
