@@ -91,7 +91,7 @@ internal static class GameLauncher
         bool playPuzzle = options.Play == PlayTarget.Puzzle;
         if (options.ShowScreen is not null)
             ShowScreenEntry.AnswerConsent();
-        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w).isGameSceneReady = () => GameSceneSetup.IsPrepared(w));
+        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w).gameScenePreparation = () => GameSceneSetup.PreparedFraction(w));
         GameSceneSetup.Register(world, new GameSceneOptions
         {
             PlayMaze = playMaze,
