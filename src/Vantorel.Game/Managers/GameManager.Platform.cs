@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using Vantorel.Services;
+using Vantorel.Platform;
 using Vantorel.UI;
 using Wobblegrove.Engine;
 
@@ -15,32 +15,20 @@ public sealed partial class GameManager
 
     private static readonly CompositeFormat ShareText = CompositeFormat.Parse(ShareTextFormat);
 
-    public static readonly string[] NotificationBodies =
-    [
-        "Your free gift is here!",
-        "Don't forget to collect your free gift.",
-        "Play a game of Wobblegrove and collect your gift too!",
-    ];
-
     /// <summary>Players who answered "later" more than three times, or who rated, go straight to the store's review flow.</summary>
     public void AskForRatingIfNeeded()
     {
         int laterCount = PlayerPrefs.GetInt(Constants.PrefKeyMaybeLaterRatingAskCount, 0);
         int rated = PlayerPrefs.GetInt(Constants.PrefKeyIsRatedGame, 0);
         if (laterCount > MaxLaterAnswersBeforeStoreReview || rated == 1)
-            StartCoroutine(RequestAndroidNativeReview());
+            GameServices.Platform.Review.Request();
         else
             OpenPopup(PopupPaths.RatePopup, showBackground: true);
     }
 
-    public void NativeRateGame() => StartCoroutine(RequestAndroidNativeReview());
+    public void NativeRateGame() => GameServices.Platform.Review.Request();
 
-    /// <summary>The desktop has no in-app review: the review flow is the store page, or the game's own page without a store.</summary>
-    public IEnumerator RequestAndroidNativeReview()
-    {
-        OpenStorePage();
-        yield break;
-    }
+    public IEnumerator RequestAndroidNativeReview() => StoreReview.RequestReview();
 
     /// <summary>The desktop's share sheet: the picture into the pictures folder, the text on the clipboard, and an alert saying where.</summary>
     public void Share(string shareText, string? imagePath, string? url, string subject)
@@ -73,21 +61,7 @@ public sealed partial class GameManager
         Tweens.After(ShareDelay, ShareCharacterPicture).WithTarget(this);
     }
 
-    /// <summary>Schedules the free-gift reminder on the game channel; it is dropped if it comes due while the game is closed.</summary>
-    public void SendNotification(DateTime deliveryTime)
-    {
-        var notification = new LocalNotification
-        {
-            Title = "Wobblegrove",
-            Body = NotificationBodies[GameRandom.Range(0, NotificationBodies.Length)],
-            Group = notificationChannelId,
-            DeliveryTime = deliveryTime,
-            SmallIcon = "icon_0",
-            LargeIcon = "icon_1",
-            Reschedule = false,
-        };
-        (notificationManager ?? Platform.GameServices.Current.Notifications).Schedule(notification);
-    }
+    public void SendNotification(DateTime deliveryTime) => GameServices.Platform.Notifications.SendReminder(deliveryTime);
 
     /// <summary>The camera's post-processing is one switch of the renderer.</summary>
     public void EnableCameraPostProcessingEffects(bool enabled) => World.Graphics.PostProcessing = enabled;

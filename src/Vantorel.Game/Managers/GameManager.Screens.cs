@@ -30,14 +30,6 @@ public sealed partial class GameManager
             Log.Info("Open popup: " + path);
     }
 
-    private static void OpenStorePage()
-    {
-        if (Screen is { } screen)
-            StorePage.Open(screen.settings);
-        else
-            Log.Info("Store review requested; no screen to open the store page from.");
-    }
-
     private static void ShowShareSheet(string shareText, string? imagePath, string? url, string? pictureProblem = null)
     {
         if (Screen is not null)
