@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Vantorel.Platform;
 using Vantorel.UI;
+using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Managers;
@@ -48,13 +49,13 @@ public sealed partial class GameManager
             Share(shareText, null, url, "");
             return;
         }
-        StartCoroutine(pictures.WhenReady(path =>
-        {
-            Log.Info("Share \"\": " + shareText + (path is null ? "" : " [" + path + "]"));
-            ShowShareSheet(shareText, path, url, path is null ? pictures.WriteProblem ?? "no picture was taken" : null);
-        }));
+        ShareWhenWritten(pictures, shareText, url);
     }
 
+    /// <summary>
+    /// A new run, and 2 s later the character picture shared once it is written; a picture that could not be taken or
+    /// written is never shared, the share says so.
+    /// </summary>
     public void NewGameAndShare()
     {
         NewGame();
@@ -82,7 +83,21 @@ public sealed partial class GameManager
             }
         }
         string playerName = pacmanMapManager?.player?.playerName ?? "";
-        string? picture = TakeCharacterScreenshot(playerName);
-        Share(string.Format(CultureInfo.InvariantCulture, ShareText, playerName), picture, "", "");
+        string shareText = string.Format(CultureInfo.InvariantCulture, ShareText, playerName);
+        if (takeScreenshot is not { } pictures || !pictures.TakeCharacterScreenshot(playerName))
+        {
+            Log.Info("Share \"\": " + shareText);
+            ShowShareSheet(shareText, null, "", "no picture was taken");
+            return;
+        }
+        ShareWhenWritten(pictures, shareText, "");
     }
+
+    /// <summary>Opens the share sheet once the picture being written is on disk, or says why there is none.</summary>
+    private void ShareWhenWritten(TakeScreenshot pictures, string shareText, string url) =>
+        StartCoroutine(pictures.WhenReady(path =>
+        {
+            Log.Info("Share \"\": " + shareText + (path is null ? "" : " [" + path + "]"));
+            ShowShareSheet(shareText, path, url, path is null ? pictures.WriteProblem ?? "no picture was taken" : null);
+        }));
 }

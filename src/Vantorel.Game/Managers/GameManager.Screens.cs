@@ -39,11 +39,4 @@ public sealed partial class GameManager
     private static void CloseAllPopups() => Screen?.CloseAllPopups();
 
     private static void HideLobby() => Screen?.ShowLobby(false);
-
-    /// <summary>The path of the character picture taken for sharing; none while no screenshot taker exists.</summary>
-    private static string? TakeCharacterScreenshot(string playerName)
-    {
-        _ = playerName;
-        return null;
-    }
 }
