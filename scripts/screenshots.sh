@@ -80,6 +80,8 @@ NO_CONSENT_CLICK=1 shot cross-promo 360 --theme summer --show promo
 shot customize-skin 660 --theme forest-summer --click HeroesButton --click "skin 4"
 shot customize-hat 660 --theme forest-summer --click HeroesButton --click HatTab --click "hat 1"
 shot customize-eyes 660 --theme forest-summer --click HeroesButton --click EyesTab --click "eyes 7"
+# What a player sees when no browser can open a page (the virtual screen has none).
+shot browser-failed 700 --theme summer --click OptionsButton --click PrivacyPolicyButton
 xvfb-run -a -s "-screen 0 1200x2000x24" dotnet "$app" parts-sheet "$out/parts-sheet.png"
 
 # The puzzle list, a stage's detail, a stage in play and a solved stage (540 x 960 window coordinates).
@@ -87,3 +89,18 @@ PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3' shot puzzle-list 900
 PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3\nclick 150 695\nwait 1.5\nclick 175 588\nwait 2' shot puzzle-detail 1100
 PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait 0.6\nkey Left\nwait 1' shot puzzle-play 900 --play puzzle --level 1
 PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait 0.6\nkey Left\nwait 0.6\nkey Up\nwait 0.6\nkey Right\nwait 4' shot puzzle-win 1300 --play puzzle --level 1
+
+# The shared pictures as the game writes them: the end-of-run picture at a win, the character picture 2 s into a run
+# started by the new-game-and-share action (--play share). Neither shows the window, so no consent click is needed.
+picture() {
+  local name=$1
+  shift
+  local data
+  data=$(mktemp -d)
+  xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet "$app" --data-dir "$data" --seed 3 --frames 300 "$@" >/dev/null 2>&1
+  cp "$(ls "$data"/cache/vantorel_*.png | head -1)" "$out/$name.png"
+  rm -rf "$data"
+  echo "$out/$name.png"
+}
+picture picture-game-over --play win --theme water
+picture picture-character --play share --theme winter

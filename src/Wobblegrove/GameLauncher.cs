@@ -87,15 +87,16 @@ internal static class GameLauncher
     private static void LoadFirstScene(World world, LaunchOptions options)
     {
         LevelCatalogueSetup.Load(world, options.LevelFiles);
-        bool playMaze = options.Play is PlayTarget.Maze or PlayTarget.Win;
+        bool playMaze = options.Play is PlayTarget.Maze or PlayTarget.Win or PlayTarget.Share;
         bool playPuzzle = options.Play == PlayTarget.Puzzle;
         if (options.ShowScreen is not null)
             ShowScreenEntry.AnswerConsent();
-        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w).isGameSceneReady = () => GameSceneSetup.IsPrepared(w));
+        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w).gameScenePreparation = () => GameSceneSetup.PreparedFraction(w));
         GameSceneSetup.Register(world, new GameSceneOptions
         {
             PlayMaze = playMaze,
             WinAtOnce = options.Play == PlayTarget.Win,
+            ShareCharacter = options.Play == PlayTarget.Share,
             FirstTheme = options.Theme,
             Clicks = options.Clicks,
             PlayPuzzleStage = playPuzzle ? options.Level ?? 1 : null,
@@ -114,13 +115,13 @@ internal static class GameLauncher
                 DataDirectory = AppPaths.DefaultDataDirectory(),
                 CacheDirectory = AppPaths.DefaultCacheDirectory(),
                 PicturesDirectory = AppPaths.DefaultPicturesDirectory(),
-                OpenUrlsForReal = true,
+                UrlOpener = new DesktopUrlOpener(),
             }
             : new WorldOptions
             {
                 Seed = options.Seed ?? Environment.TickCount,
                 DataDirectory = Path.GetFullPath(dataDir),
-                OpenUrlsForReal = true,
+                UrlOpener = new DesktopUrlOpener(),
             };
         return new World(worldOptions);
     }

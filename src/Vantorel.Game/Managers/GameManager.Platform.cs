@@ -1,26 +1,15 @@
 using System.Collections;
-using System.Globalization;
-using System.Text;
-using Vantorel.Services;
+using Vantorel.Platform;
 using Vantorel.UI;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Managers;
 
+/// <summary>The controller's platform calls, each handed to the world's platform services.</summary>
 public sealed partial class GameManager
 {
     public const int MaxLaterAnswersBeforeStoreReview = 3;
     public const float ShareDelay = 2f;
-    public const string ShareTextFormat = "{0} in #wobblegrove!";
-
-    private static readonly CompositeFormat ShareText = CompositeFormat.Parse(ShareTextFormat);
-
-    public static readonly string[] NotificationBodies =
-    [
-        "Your free gift is here!",
-        "Don't forget to collect your free gift.",
-        "Play a game of Wobblegrove and collect your gift too!",
-    ];
 
     /// <summary>Players who answered "later" more than three times, or who rated, go straight to the store's review flow.</summary>
     public void AskForRatingIfNeeded()
@@ -28,87 +17,36 @@ public sealed partial class GameManager
         int laterCount = PlayerPrefs.GetInt(Constants.PrefKeyMaybeLaterRatingAskCount, 0);
         int rated = PlayerPrefs.GetInt(Constants.PrefKeyIsRatedGame, 0);
         if (laterCount > MaxLaterAnswersBeforeStoreReview || rated == 1)
-            StartCoroutine(RequestAndroidNativeReview());
+            GameServices.Platform.Review.Request();
         else
             OpenPopup(PopupPaths.RatePopup, showBackground: true);
     }
 
-    public void NativeRateGame() => StartCoroutine(RequestAndroidNativeReview());
+    public void NativeRateGame() => GameServices.Platform.Review.Request();
 
-    /// <summary>The desktop has no in-app review: the review flow is the store page, or the game's own page without a store.</summary>
-    public IEnumerator RequestAndroidNativeReview()
-    {
-        OpenStorePage();
-        yield break;
-    }
+    public IEnumerator RequestAndroidNativeReview() => StoreReview.RequestReview();
 
-    /// <summary>The desktop's share sheet: the picture into the pictures folder, the text on the clipboard, and an alert saying where.</summary>
-    public void Share(string shareText, string? imagePath, string? url, string subject)
-    {
-        Log.Info("Share \"" + subject + "\": " + shareText + (string.IsNullOrEmpty(imagePath) ? "" : " [" + imagePath + "]"));
-        ShowShareSheet(shareText, imagePath, url);
-    }
+    public void Share(string shareText, string? imagePath, string? url, string subject) => PictureSharing.Share(shareText, imagePath, url, subject);
+
+    /// <summary>The result popups' share: the end-of-run picture once it is written; without one the share says why.</summary>
+    public void ShareRunPicture(string shareText, string url) => PictureSharing.ShareRunPicture(takeScreenshot, shareText, url);
 
     /// <summary>
-    /// The result popups' share: the end-of-run picture taken when the run ended, once it is written (frames go on
-    /// meanwhile); without one the share says why.
+    /// A new run, and 2 s later the character picture shared once it is written; a picture that could not be taken or
+    /// written is never shared, the share says so.
     /// </summary>
-    public void ShareRunPicture(string shareText, string url)
-    {
-        if (takeScreenshot is not { } pictures)
-        {
-            Share(shareText, null, url, "");
-            return;
-        }
-        StartCoroutine(pictures.WhenReady(path =>
-        {
-            Log.Info("Share \"\": " + shareText + (path is null ? "" : " [" + path + "]"));
-            ShowShareSheet(shareText, path, url, path is null ? pictures.WriteProblem ?? "no picture was taken" : null);
-        }));
-    }
-
     public void NewGameAndShare()
     {
         NewGame();
         Tweens.After(ShareDelay, ShareCharacterPicture).WithTarget(this);
     }
 
-    /// <summary>Schedules the free-gift reminder on the game channel; it is dropped if it comes due while the game is closed.</summary>
-    public void SendNotification(DateTime deliveryTime)
-    {
-        var notification = new LocalNotification
-        {
-            Title = "Wobblegrove",
-            Body = NotificationBodies[GameRandom.Range(0, NotificationBodies.Length)],
-            Group = notificationChannelId,
-            DeliveryTime = deliveryTime,
-            SmallIcon = "icon_0",
-            LargeIcon = "icon_1",
-            Reschedule = false,
-        };
-        (notificationManager ?? Platform.GameServices.Current.Notifications).Schedule(notification);
-    }
+    public void SendNotification(DateTime deliveryTime) => GameServices.Platform.Notifications.SendReminder(deliveryTime);
 
     /// <summary>The camera's post-processing is one switch of the renderer.</summary>
     public void EnableCameraPostProcessingEffects(bool enabled) => World.Graphics.PostProcessing = enabled;
 
-    private void ShareCharacterPicture()
-    {
-        if (Application.PersistentDataPath is { } dataPath)
-        {
-            string folder = Path.Combine(dataPath, "Screenshots");
-            try
-            {
-                if (Directory.Exists(folder))
-                    Directory.Delete(folder, recursive: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning("Could not delete " + folder + ": " + e.Message);
-            }
-        }
-        string playerName = pacmanMapManager?.player?.playerName ?? "";
-        string? picture = TakeCharacterScreenshot(playerName);
-        Share(string.Format(CultureInfo.InvariantCulture, ShareText, playerName), picture, "", "");
-    }
+    // The name the player chose in the editor; the template's own name only while no catalogue exists.
+    private void ShareCharacterPicture() =>
+        PictureSharing.ShareCharacterPicture(takeScreenshot, characterBodySystem?.GetCharacterName() ?? pacmanMapManager?.player?.playerName ?? "");
 }

@@ -1,6 +1,5 @@
 using Vantorel.UI;
 using Vantorel.UI.Popups;
-using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Managers;
@@ -30,28 +29,7 @@ public sealed partial class GameManager
             Log.Info("Open popup: " + path);
     }
 
-    private static void OpenStorePage()
-    {
-        if (Screen is { } screen)
-            StorePage.Open(screen.settings);
-        else
-            Log.Info("Store review requested; no screen to open the store page from.");
-    }
-
-    private static void ShowShareSheet(string shareText, string? imagePath, string? url, string? pictureProblem = null)
-    {
-        if (Screen is not null)
-            DesktopShareSheet.Show(shareText, imagePath, url, pictureProblem);
-    }
-
     private static void CloseAllPopups() => Screen?.CloseAllPopups();
 
     private static void HideLobby() => Screen?.ShowLobby(false);
-
-    /// <summary>The path of the character picture taken for sharing; none while no screenshot taker exists.</summary>
-    private static string? TakeCharacterScreenshot(string playerName)
-    {
-        _ = playerName;
-        return null;
-    }
 }

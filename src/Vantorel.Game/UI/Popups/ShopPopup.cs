@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantorel.Ads;
 using Vantorel.Platform;
 using Vantorel.Systems;
+using Vantorel.UI.Controls;
 using Vantorel.UI.Style;
 using Wobblegrove.Engine;
 
@@ -42,7 +43,7 @@ public sealed class ShopPopup : Popup
     /// <summary>The section the shop opens at, when its opener asked for one (a balance's counter in the lobby).</summary>
     public RewardType? openAtSection;
 
-    private Action<int>? coinsChanged, gemsChanged, energiesChanged;
+    private BalanceListeners? balances;
     private Action<RewardAdType, RewardPack?>? adPaid;
     private RewardPack? requestedAdPack;
     private string? requestedAdSuccessEvent;
@@ -97,8 +98,11 @@ public sealed class ShopPopup : Popup
     public void ShowSection(RewardType type)
     {
         string tab = type == RewardType.ENERGY ? "EnergyToggle" : "CoinToggle";
-        foreach (Toggle toggle in GameObject.GetComponentsInChildren<Toggle>(includeInactive: true))
+        if (GameObject.GetComponentInChildren<ToggleGroup>(includeInactive: true) is not { } tabs)
+            return;
+        for (int i = 0; i < tabs.Count(); i++)
         {
+            Toggle toggle = tabs.GetToggle(i);
             if (toggle.GameObject.Name == tab)
                 toggle.IsOn = true;
         }
@@ -143,19 +147,13 @@ public sealed class ShopPopup : Popup
 
     protected override void OnEnable()
     {
-        coinsChanged ??= OnCoinsChanged;
-        gemsChanged ??= OnGemsChanged;
-        energiesChanged ??= OnEnergiesChanged;
-        coinSystem?.Subscribe(coinsChanged);
-        gemSystem?.Subscribe(gemsChanged);
-        energySystem?.Subscribe(energiesChanged);
+        balances ??= new BalanceListeners(OnCoinsChanged, OnGemsChanged, OnEnergiesChanged);
+        balances.Subscribe(coinSystem, gemSystem, energySystem);
     }
 
     protected override void OnDisable()
     {
-        coinSystem?.Unsubscribe(coinsChanged!);
-        gemSystem?.Unsubscribe(gemsChanged!);
-        energySystem?.Unsubscribe(energiesChanged!);
+        balances?.Unsubscribe(coinSystem, gemSystem, energySystem);
     }
 
     protected override void Start()
