@@ -53,11 +53,17 @@ public static class PopupFrame
         return card;
     }
 
-    /// <summary>A round close button in the window's top-right corner.</summary>
+    public const float CloseButtonSize = 110f;
+
+    /// <summary>A round close button inside the window's top-right corner, beside a title band narrowed to make room.</summary>
     public static Button CloseButton(Image card, string name = "CloseButton")
     {
+        ArgumentNullException.ThrowIfNull(card);
         Vector2 size = ((RectTransform)card.Transform).SizeDelta;
-        return Widgets.RoundButton(card.Transform, name, Icons.Close, ButtonStyle.Red, new Vector2(size.X * 0.5f - 30f, size.Y * 0.5f - 20f), 120f);
+        const float inset = 20f, gap = 14f;
+        float x = size.X * 0.5f - inset - CloseButtonSize * 0.5f;
+        Widgets.NarrowTitleBand(card, inset + CloseButtonSize + gap - Widgets.TitleBandSide);
+        return Widgets.RoundButton(card.Transform, name, Icons.Close, ButtonStyle.Red, new Vector2(x, size.Y * 0.5f - Widgets.TitleBandInset), CloseButtonSize);
     }
 
     /// <summary>
