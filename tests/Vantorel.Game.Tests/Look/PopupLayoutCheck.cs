@@ -33,6 +33,7 @@ internal static class PopupLayoutCheck
                 faults.Add($"{PathOf(o, popup)}: {misfit}");
         }
         AddOverlaps(items, popup, faults);
+        AddHeaderOverlaps(items, popup, faults);
         if (cardIndex >= 0)
             AddGap(items, items[cardIndex], popup, faults);
         return faults;
@@ -53,18 +54,29 @@ internal static class PopupLayoutCheck
         return items;
     }
 
-    private static Rect VisiblePart(UiDrawItem item) => item.ScreenRect.Intersect(item.ClipRect);
+    /// <summary>What shows of an item: a picture that keeps its aspect fills only the middle of its rectangle.</summary>
+    private static Rect VisiblePart(UiDrawItem item)
+    {
+        Rect shown = item.ScreenRect;
+        if (item.Graphic is Image { PreserveAspect: true, Sprite: { Width: > 0, Height: > 0 } sprite })
+        {
+            float fit = MathF.Min(shown.Width / sprite.Width, shown.Height / sprite.Height);
+            var size = new System.Numerics.Vector2(sprite.Width * fit, sprite.Height * fit);
+            shown = new Rect(shown.Center - size * 0.5f, size);
+        }
+        return shown.Intersect(item.ClipRect);
+    }
 
     private static bool Inside(Rect inner, Rect outer) =>
         inner.X >= outer.X - Slack && inner.Y >= outer.Y - Slack && inner.XMax <= outer.XMax + Slack && inner.YMax <= outer.YMax + Slack;
 
     /// <summary>
     /// Sibling pairs drawn one over the other on purpose: the wheel's pointer on its rim, and a won star on the
-    /// dimmed place it fills.
+    /// dimmed place it fills, and a stage's state badge on its tile's corner.
     /// </summary>
     private static readonly HashSet<(string, string)> Overlays =
     [
-        ("Wheel", "Pointer"), ("Star1Off", "Star1"), ("Star2Off", "Star2"), ("Star3Off", "Star3"),
+        ("Wheel", "Pointer"), ("Star1Off", "Star1"), ("Star2Off", "Star2"), ("Star3Off", "Star3"), ("Tile", "LevelStateImage"),
     ];
 
     /// <summary>A button, toggle, label with text, icon or picture; the title band counts too, so nothing runs into it.</summary>
@@ -94,6 +106,26 @@ internal static class PopupLayoutCheck
         }
     }
 
+    /// <summary>Nothing on the card runs into its title band, whatever it hangs from.</summary>
+    private static void AddHeaderOverlaps(List<UiDrawItem> items, GameObject popup, List<string> faults)
+    {
+        int bandIndex = items.FindIndex(i => i.Graphic.GameObject.Name == "TitleBand");
+        if (bandIndex < 0)
+            return;
+        Transform band = items[bandIndex].Graphic.Transform;
+        Transform? card = band.Parent;
+        Rect header = VisiblePart(items[bandIndex]);
+        foreach (UiDrawItem item in items)
+        {
+            Transform t = item.Graphic.Transform;
+            if (card is null || !t.IsChildOf(card) || t.IsChildOf(band) || t.Parent == card || !IsWidget(item))
+                continue;
+            Rect both = VisiblePart(item).Intersect(header);
+            if (both.Width > Slack && both.Height > Slack)
+                faults.Add($"{PathOf(t.GameObject, popup)} {VisiblePart(item)} runs into the title band {header}");
+        }
+    }
+
     /// <summary>The tallest band of the card that nothing drawn on it crosses.</summary>
     private static void AddGap(List<UiDrawItem> items, UiDrawItem card, GameObject popup, List<string> faults)
     {
@@ -104,6 +136,13 @@ internal static class PopupLayoutCheck
             if (item.Graphic == card.Graphic || !item.Graphic.Transform.IsChildOf(card.Graphic.Transform))
                 continue;
             Rect r = VisiblePart(item).Intersect(panel);
+            if (r.Height > 0f)
+                spans.Add((r.Y, r.YMax));
+        }
+        // A list's viewport is the list's room, shown or not.
+        foreach (ScrollRect scroll in card.Graphic.GameObject.GetComponentsInChildren<ScrollRect>())
+        {
+            Rect r = ((RectTransform)scroll.Transform).ScreenRect.Intersect(panel);
             if (r.Height > 0f)
                 spans.Add((r.Y, r.YMax));
         }

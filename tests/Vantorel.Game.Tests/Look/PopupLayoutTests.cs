@@ -1,4 +1,5 @@
 using Vantorel.Game.Tests.Screens;
+using Vantorel.Puzzle.Catalogue;
 using Vantorel.Systems;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
@@ -46,7 +47,13 @@ public sealed class PopupLayoutTests
         ["PlayPacmanHud"] = w => Open<Popup>(w, PopupPaths.PlayPacmanHud, hud: true),
         ["PlaySokobanHud"] = w => Open<Popup>(w, PopupPaths.PlaySokobanHud, hud: true),
         ["PuzzleListPopup"] = w => Open<Popup>(w, PopupPaths.PuzzleListPopup),
-        ["PuzzleDetailPopup"] = w => Then(w, PopupPaths.PuzzleListPopup, "Stage1"),
+        ["PuzzleDetailPopup"] = w =>
+        {
+            Open<Popup>(w, PopupPaths.PuzzleListPopup);
+            Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+            w.Seconds(1f);
+            w.Click("Stage1");
+        },
         ["RatePopup"] = w => Open<Popup>(w, PopupPaths.RatePopup),
         ["RevivePopup"] = w => Open<Popup>(w, PopupPaths.RevivePopup),
         ["RewardClaimPopup"] = w => Open<RewardClaimPopup>(w, PopupPaths.RewardClaimPopup, p => p.SetReward(Pack(5, 1500, 20))),
@@ -72,7 +79,7 @@ public sealed class PopupLayoutTests
     [MemberData(nameof(Cases))]
     public void APopupKeepsItsHeaderButtonsAndTextsInsideItsPanelWithoutOverlaps(string popup, int width, int height)
     {
-        using var w = new ScreenWorld();
+        using var w = new ScreenWorld(levels: ThreeStages());
         w.World.Input.ScreenWidth = width;
         w.World.Input.ScreenHeight = height;
         w.Assets.PacmanGoalSystem.SetGoal(148);
@@ -106,6 +113,17 @@ public sealed class PopupLayoutTests
         w.Seconds(0.6f);
         w.Click(button);
         w.Frames(2);
+    }
+
+    private static SokobanLevels ThreeStages()
+    {
+        var levels = new SokobanLevels();
+        for (int i = 1; i <= 3; i++)
+        {
+            string wall = new('#', 5 + i);
+            Assert.True(levels.Add(new SokobanLevels.Level("layout-" + i, wall + "\n#@$." + new string(' ', i) + "#\n" + wall) { Solution = "r" }));
+        }
+        return levels;
     }
 
     private static RewardPack Pack(int energy, int coins, int gems)

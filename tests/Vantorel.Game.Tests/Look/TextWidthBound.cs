@@ -54,11 +54,11 @@ internal static class TextWidthBound
             + (layout.BrokeWord ? ", breaking a word" : "");
     }
 
-    /// <summary>The host's line breaking: at line breaks, and wrapped at the last space, or mid-word for a word wider than the box.</summary>
+    /// <summary>The host's line breaking: at line breaks, and wrapped at the last space, else after the last slash, else mid-word.</summary>
     private static Layout Lay(string content, float pixelSize, bool wrap, float lineSpacing, Vector2 box)
     {
-        int lines = 1, start = 0, lastSpace = -1;
-        float width = 0f, widthAtSpace = 0f, widest = 0f;
+        int lines = 1, start = 0, lastSpace = -1, lastSlash = -1;
+        float width = 0f, widthAtSpace = 0f, widthAtSlash = 0f, widest = 0f;
         bool brokeWord = false;
         for (int i = 0; i < content.Length; i++)
         {
@@ -70,6 +70,7 @@ internal static class TextWidthBound
                 start = i + 1;
                 width = 0f;
                 lastSpace = -1;
+                lastSlash = -1;
                 continue;
             }
             float advance = Advance(c, pixelSize);
@@ -82,13 +83,20 @@ internal static class TextWidthBound
                     start = i + 1;
                     width = 0f;
                     lastSpace = -1;
+                    lastSlash = -1;
                     continue;
                 }
-                if (lastSpace >= start)
+                if (lastSpace >= start && lastSpace > lastSlash)
                 {
                     widest = MathF.Max(widest, widthAtSpace);
                     width -= widthAtSpace + Advance(' ', pixelSize);
                     start = lastSpace + 1;
+                }
+                else if (lastSlash >= start)
+                {
+                    widest = MathF.Max(widest, widthAtSlash);
+                    width -= widthAtSlash;
+                    start = lastSlash + 1;
                 }
                 else
                 {
@@ -98,6 +106,7 @@ internal static class TextWidthBound
                     width = 0f;
                 }
                 lastSpace = -1;
+                lastSlash = -1;
             }
             if (c == ' ')
             {
@@ -105,6 +114,11 @@ internal static class TextWidthBound
                 widthAtSpace = width;
             }
             width += advance;
+            if (c == '/')
+            {
+                lastSlash = i;
+                widthAtSlash = width;
+            }
         }
         widest = MathF.Max(widest, width);
         float height = lines * pixelSize * 1.2f * lineSpacing;

@@ -23,7 +23,7 @@ public sealed class WinPacmanPopup : Popup
     public string shareLink = "";
     public Image? card;
 
-    public const float ButtonRowY = -150f;
+    public const float ButtonRowY = -180f;
     public const float ButtonRowHeight = 230f;
 
     private bool rowClosed;
