@@ -42,6 +42,12 @@ public sealed class PopupLayoutTests
             Open<Popup>(w, PopupPaths.LosePacmanPopup);
         },
         ["LuckyWheelPopup"] = w => Open<Popup>(w, PopupPaths.LuckyWheelPopup),
+        ["LuckyWheelPopup after the free spin"] = w =>
+        {
+            Assert.True(w.Assets.LuckyWheelSystem.Spin() >= 0);
+            Open<Popup>(w, PopupPaths.LuckyWheelPopup);
+            Assert.True(w.IsShown("FreeSpinTimeLeft") && w.IsShown("WatchAdForSpinButton"));
+        },
         ["OptionsPopup"] = w => Open<Popup>(w, PopupPaths.OptionsPopup),
         ["PausePopup"] = w => Open<Popup>(w, PopupPaths.PausePopup),
         ["PlayPacmanHud"] = w => Open<Popup>(w, PopupPaths.PlayPacmanHud, hud: true),
