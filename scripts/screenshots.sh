@@ -94,3 +94,18 @@ shot popup-confirm 560 --play maze --theme summer --click PauseButton --click Gi
 shot popup-share 760 --play win --theme water --click ShareButton
 NO_CONSENT_CLICK=1 shot popup-wheel 360 --theme summer --show wheel
 PLAYER_STEPS=$'resize 1600 900\nwait 3' shot popup-options-wide 700 --theme summer --click OptionsButton
+
+# The shared pictures as the game writes them: the end-of-run picture at a win, the character picture 2 s into a run
+# started by the new-game-and-share action (--play share). Neither shows the window, so no consent click is needed.
+picture() {
+  local name=$1
+  shift
+  local data
+  data=$(mktemp -d)
+  xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet "$app" --data-dir "$data" --seed 3 --frames 300 "$@" >/dev/null 2>&1
+  cp "$(ls "$data"/cache/vantorel_*.png | head -1)" "$out/$name.png"
+  rm -rf "$data"
+  echo "$out/$name.png"
+}
+picture picture-game-over --play win --theme water
+picture picture-character --play share --theme winter

@@ -5,9 +5,10 @@ namespace Vantorel.Services;
 /// <summary>
 /// The outside services of one world, as local stand-ins: analytics, notifications, haptics, the tamper-resistant
 /// clock and the game backend. Files go to the world's data folder; a world without one keeps everything in memory.
-/// The game calls <see cref="Update"/> every frame and <see cref="Shutdown"/> when it ends.
+/// Their lifetime is the world's: the game adds them to it (<see cref="World.AddService"/>), which updates them every
+/// frame and stops them when it shuts down or is disposed.
 /// </summary>
-public sealed class LocalServices
+public sealed class LocalServices : IWorldService
 {
     private const float TickSeconds = 1f;
 
@@ -55,8 +56,8 @@ public sealed class LocalServices
         Analytics.Flush();
     }
 
-    /// <summary>Writes what is pending.</summary>
-    public void Shutdown()
+    /// <summary>Writes what is pending: the analytics not yet in their file and the clock. Scheduled notifications are stored as they are made.</summary>
+    public void Stop()
     {
         Analytics.Flush();
         Clock.Save();

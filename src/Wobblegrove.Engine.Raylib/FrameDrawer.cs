@@ -16,6 +16,7 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
     private readonly SceneRenderer scene;
     private readonly FontSet fonts;
     private readonly UiRenderer ui;
+    private readonly PictureTextRenderer pictureTexts;
     private readonly PostProcess post = new();
     private readonly AudioOutput audio;
     private readonly RaylibInput input;
@@ -27,6 +28,7 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
         scene = new SceneRenderer(textures);
         fonts = new FontSet(log);
         ui = new UiRenderer(fonts, textures, targets);
+        pictureTexts = new PictureTextRenderer(fonts);
         audio = AudioOutput.Open(log);
     }
 
@@ -54,7 +56,8 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
     }
 
     /// <summary>
-    /// Draws one camera alone into a new picture, for the game's pictures and icons. The target is kept for the
+    /// Draws one camera alone into a new picture, for the game's pictures and icons, with the camera's
+    /// <see cref="PictureText"/> labels over the 3-D view. The target is kept for the
     /// next picture of the same size, so a run of icons makes one target, and the caches are not aged: many
     /// pictures in one frame count as no frame.
     /// </summary>
@@ -65,6 +68,7 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
         RenderTexture2D target = PictureTarget(width, height);
         Raylib.BeginTextureMode(target);
         scene.DrawCamera(world, camera, 0, 0, width, height, width, height);
+        pictureTexts.Draw(camera, width, height);
         Raylib.EndTextureMode();
         return ReadBack(target);
     }

@@ -126,10 +126,7 @@ internal sealed class UiRenderer : IDisposable
         }
         if (image.Type == ImageType.Filled)
             (centre, size) = LinearFill(image, centre, size);
-        ImageShape shape = image.Shape;
-        if (shape == ImageShape.Rectangle && image.Sprite is not null && IconPainter.IsKnown(image.Sprite.Name))
-            shape = ImageShape.Icon;
-        switch (shape)
+        switch (image.Shape)
         {
             case ImageShape.RoundedRectangle:
                 float radius = image.CornerRadius * item.PixelScale;
@@ -142,9 +139,6 @@ internal sealed class UiRenderer : IDisposable
             case ImageShape.Ring:
                 float outer = MathF.Min(size.X, size.Y) * 0.5f;
                 Raylib.DrawRing(centre, MathF.Max(0f, outer - image.RingThickness * item.PixelScale), outer, 0f, 360f, 48, color);
-                break;
-            case ImageShape.Icon:
-                IconPainter.Draw(image.EffectiveIconName, centre, MathF.Min(size.X, size.Y), color);
                 break;
             default:
                 Raylib.DrawRectanglePro(new Rectangle(centre, size), size * 0.5f, -item.Rotation, color);

@@ -87,7 +87,7 @@ internal static class GameLauncher
     private static void LoadFirstScene(World world, LaunchOptions options)
     {
         LevelCatalogueSetup.Load(world, options.LevelFiles);
-        bool playMaze = options.Play is PlayTarget.Maze or PlayTarget.Win;
+        bool playMaze = options.Play is PlayTarget.Maze or PlayTarget.Win or PlayTarget.Share;
         bool playPuzzle = options.Play == PlayTarget.Puzzle;
         if (options.ShowScreen is not null)
             ShowScreenEntry.AnswerConsent();
@@ -96,6 +96,7 @@ internal static class GameLauncher
         {
             PlayMaze = playMaze,
             WinAtOnce = options.Play == PlayTarget.Win,
+            ShareCharacter = options.Play == PlayTarget.Share,
             FirstTheme = options.Theme,
             Clicks = options.Clicks,
             PlayPuzzleStage = playPuzzle ? options.Level ?? 1 : null,

@@ -33,7 +33,7 @@ internal static class Program
 
         var play = new Option<PlayTarget>("--play")
         {
-            Description = "Start straight in a game, skipping the lobby: maze, win (a maze run won at once) or puzzle (the stage of --level)",
+            Description = "Start straight in a game, skipping the lobby: maze, win (a maze run won at once), share (a maze run whose character picture is shared) or puzzle (the stage of --level)",
             CustomParser = result => ParsePlayTarget(result),
         };
         var theme = new Option<MapManager.MapTheme?>("--theme")
@@ -96,9 +96,11 @@ internal static class Program
             return PlayTarget.Maze;
         if (string.Equals(text, "win", StringComparison.OrdinalIgnoreCase))
             return PlayTarget.Win;
+        if (string.Equals(text, "share", StringComparison.OrdinalIgnoreCase))
+            return PlayTarget.Share;
         if (string.Equals(text, "puzzle", StringComparison.OrdinalIgnoreCase))
             return PlayTarget.Puzzle;
-        result.AddError("--play takes maze, win or puzzle, not '" + text + "'.");
+        result.AddError("--play takes maze, win, share or puzzle, not '" + text + "'.");
         return PlayTarget.Lobby;
     }
 

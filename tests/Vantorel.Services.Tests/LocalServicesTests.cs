@@ -35,7 +35,7 @@ public sealed class LocalServicesTests : IDisposable
 
         services.Analytics.LogEvent("lobby_btn_options");
         time.Advance(TimeSpan.FromMinutes(1));
-        services.Shutdown();
+        services.Stop();
         Assert.Equal(2, File.ReadAllLines(events).Length);
         Assert.Equal(time.UtcNow, new TamperResistantClock(time, time, folder.Path, world.Prefs, world.Log).UtcNow);
     }
@@ -62,7 +62,7 @@ public sealed class LocalServicesTests : IDisposable
         time.Advance(TimeSpan.FromSeconds(30));
         world.Step(0.25f);
         services.Update();
-        services.Shutdown();
+        services.Stop();
         Assert.Equal(time.UtcNow, services.Clock.UtcNow);
         Assert.Single(services.Analytics.SessionEvents);
     }

@@ -12,6 +12,9 @@ public sealed class GameSceneOptions
     /// <summary>With <see cref="PlayMaze"/>: the run is won as soon as it starts, to show the win popup.</summary>
     public bool WinAtOnce { get; init; }
 
+    /// <summary>With <see cref="PlayMaze"/>: the run comes from the new-game-and-share action and waits at its goal popup.</summary>
+    public bool ShareCharacter { get; init; }
+
     /// <summary>The theme of the first map built (the lobby's backdrop, or the run with <see cref="PlayMaze"/>).</summary>
     public MapManager.MapTheme? FirstTheme { get; init; }
 

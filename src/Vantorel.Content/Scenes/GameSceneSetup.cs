@@ -98,6 +98,7 @@ public static class GameSceneSetup
         {
             PlayMazeEntry entry = director.AddComponent<PlayMazeEntry>();
             (entry.game, entry.screen, entry.firstTheme, entry.winAtOnce) = (game, screen, options.FirstTheme, options.WinAtOnce);
+            entry.shareCharacter = options.ShareCharacter;
         }
         else if (options.PlayPuzzleStage is { } stage)
         {
@@ -189,7 +190,7 @@ public static class GameSceneSetup
             root.AddComponent<SokobanMapManager>().allLevelsData = assets.AllLevelsData;
             FreeEnergyCounter counter = root.AddComponent<FreeEnergyCounter>();
             root.AddComponent<GiftManager>();
-            root.AddComponent<TakeScreenshot>();
+            PictureTemplates.Apply(root.AddComponent<TakeScreenshot>());
             counter.gameConfig = assets.GameConfig;
             counter.energySystem = assets.EnergySystem;
             GameManager game = root.AddComponent<GameManager>();

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using Vantorel.Services;
+using Vantorel.Platform;
 using Vantorel.UI;
+using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Managers;
@@ -15,32 +16,20 @@ public sealed partial class GameManager
 
     private static readonly CompositeFormat ShareText = CompositeFormat.Parse(ShareTextFormat);
 
-    public static readonly string[] NotificationBodies =
-    [
-        "Your free gift is here!",
-        "Don't forget to collect your free gift.",
-        "Play a game of Wobblegrove and collect your gift too!",
-    ];
-
     /// <summary>Players who answered "later" more than three times, or who rated, go straight to the store's review flow.</summary>
     public void AskForRatingIfNeeded()
     {
         int laterCount = PlayerPrefs.GetInt(Constants.PrefKeyMaybeLaterRatingAskCount, 0);
         int rated = PlayerPrefs.GetInt(Constants.PrefKeyIsRatedGame, 0);
         if (laterCount > MaxLaterAnswersBeforeStoreReview || rated == 1)
-            StartCoroutine(RequestAndroidNativeReview());
+            GameServices.Platform.Review.Request();
         else
             OpenPopup(PopupPaths.RatePopup, showBackground: true);
     }
 
-    public void NativeRateGame() => StartCoroutine(RequestAndroidNativeReview());
+    public void NativeRateGame() => GameServices.Platform.Review.Request();
 
-    /// <summary>The desktop has no in-app review: the review flow is the store page, or the game's own page without a store.</summary>
-    public IEnumerator RequestAndroidNativeReview()
-    {
-        OpenStorePage();
-        yield break;
-    }
+    public IEnumerator RequestAndroidNativeReview() => StoreReview.RequestReview();
 
     /// <summary>The desktop's share sheet: the picture into the pictures folder, the text on the clipboard, and an alert saying where.</summary>
     public void Share(string shareText, string? imagePath, string? url, string subject)
@@ -60,34 +49,20 @@ public sealed partial class GameManager
             Share(shareText, null, url, "");
             return;
         }
-        StartCoroutine(pictures.WhenReady(path =>
-        {
-            Log.Info("Share \"\": " + shareText + (path is null ? "" : " [" + path + "]"));
-            ShowShareSheet(shareText, path, url, path is null ? pictures.WriteProblem ?? "no picture was taken" : null);
-        }));
+        ShareWhenWritten(pictures, shareText, url);
     }
 
+    /// <summary>
+    /// A new run, and 2 s later the character picture shared once it is written; a picture that could not be taken or
+    /// written is never shared, the share says so.
+    /// </summary>
     public void NewGameAndShare()
     {
         NewGame();
         Tweens.After(ShareDelay, ShareCharacterPicture).WithTarget(this);
     }
 
-    /// <summary>Schedules the free-gift reminder on the game channel; it is dropped if it comes due while the game is closed.</summary>
-    public void SendNotification(DateTime deliveryTime)
-    {
-        var notification = new LocalNotification
-        {
-            Title = "Wobblegrove",
-            Body = NotificationBodies[GameRandom.Range(0, NotificationBodies.Length)],
-            Group = notificationChannelId,
-            DeliveryTime = deliveryTime,
-            SmallIcon = "icon_0",
-            LargeIcon = "icon_1",
-            Reschedule = false,
-        };
-        (notificationManager ?? Platform.GameServices.Current.Notifications).Schedule(notification);
-    }
+    public void SendNotification(DateTime deliveryTime) => GameServices.Platform.Notifications.SendReminder(deliveryTime);
 
     /// <summary>The camera's post-processing is one switch of the renderer.</summary>
     public void EnableCameraPostProcessingEffects(bool enabled) => World.Graphics.PostProcessing = enabled;
@@ -108,7 +83,21 @@ public sealed partial class GameManager
             }
         }
         string playerName = pacmanMapManager?.player?.playerName ?? "";
-        string? picture = TakeCharacterScreenshot(playerName);
-        Share(string.Format(CultureInfo.InvariantCulture, ShareText, playerName), picture, "", "");
+        string shareText = string.Format(CultureInfo.InvariantCulture, ShareText, playerName);
+        if (takeScreenshot is not { } pictures || !pictures.TakeCharacterScreenshot(playerName))
+        {
+            Log.Info("Share \"\": " + shareText);
+            ShowShareSheet(shareText, null, "", "no picture was taken");
+            return;
+        }
+        ShareWhenWritten(pictures, shareText, "");
     }
+
+    /// <summary>Opens the share sheet once the picture being written is on disk, or says why there is none.</summary>
+    private void ShareWhenWritten(TakeScreenshot pictures, string shareText, string url) =>
+        StartCoroutine(pictures.WhenReady(path =>
+        {
+            Log.Info("Share \"\": " + shareText + (path is null ? "" : " [" + path + "]"));
+            ShowShareSheet(shareText, path, url, path is null ? pictures.WriteProblem ?? "no picture was taken" : null);
+        }));
 }

@@ -30,14 +30,6 @@ public sealed partial class GameManager
             Log.Info("Open popup: " + path);
     }
 
-    private static void OpenStorePage()
-    {
-        if (Screen is { } screen)
-            StorePage.Open(screen.settings);
-        else
-            Log.Info("Store review requested; no screen to open the store page from.");
-    }
-
     private static void ShowShareSheet(string shareText, string? imagePath, string? url, string? pictureProblem = null)
     {
         if (Screen is not null)
@@ -47,11 +39,4 @@ public sealed partial class GameManager
     private static void CloseAllPopups() => Screen?.CloseAllPopups();
 
     private static void HideLobby() => Screen?.ShowLobby(false);
-
-    /// <summary>The path of the character picture taken for sharing; none while no screenshot taker exists.</summary>
-    private static string? TakeCharacterScreenshot(string playerName)
-    {
-        _ = playerName;
-        return null;
-    }
 }

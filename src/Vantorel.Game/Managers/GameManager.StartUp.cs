@@ -1,5 +1,4 @@
 using Vantorel.Platform;
-using Vantorel.Services;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Managers;
@@ -17,22 +16,7 @@ public sealed partial class GameManager
         EnableCameraPostProcessingEffects(false);
     }
 
-    public void InitAnalytics() =>
-        GameServices.Current.Analytics.CheckAndFixDependencies(static status =>
-        {
-            if (status == DependencyStatus.Available)
-                Log.Info("Analytics initialized.");
-            else
-                Log.Error("Could not resolve all analytics dependencies: " + status);
-        });
+    public void InitAnalytics() => GameServices.Platform.StartAnalytics();
 
-
-    public void InitNotifications()
-    {
-        _ = GameSettings.NotificationPermissionAsked;
-        notificationManager = GameServices.Current.Notifications;
-        notificationManager.Initialize(new NotificationChannel(notificationChannelId, "Default Game Channel", "Generic notifications"));
-        GameSettings.NotificationPermissionAsked = true;
-        GameSettings.Save();
-    }
+    public void InitNotifications() => GameServices.Platform.Notifications.SetUpChannel();
 }

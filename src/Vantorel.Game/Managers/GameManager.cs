@@ -5,7 +5,6 @@ using Vantorel.Maze.Goal;
 using Vantorel.Maze.Maps;
 using Vantorel.Platform;
 using Vantorel.Puzzle.Scene;
-using Vantorel.Services;
 using Vantorel.Systems;
 using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
@@ -15,11 +14,8 @@ namespace Vantorel.Managers;
 /// <summary>Starts, pauses, ends and revives the player's runs and puzzles, and routes steering to the active map builder.</summary>
 public sealed partial class GameManager : Behaviour
 {
-    public const string notificationChannelId = "game_channel0";
+    public const string notificationChannelId = GameNotifications.ChannelId;
 
-    private const string NewGameEvent = "NewGame";
-    private const string PlayerDeadEvent = "PlayerDead";
-    private const string SpawnCometEvent = "SpawnComet";
 
     public Camera? mainCamera;
     public Template? playerTemplate;
@@ -36,7 +32,6 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The puzzle builder: the other map builder on this object.</summary>
     public SokobanMapManager? sokobanMapManager;
 
-    public LocalNotificationManager? notificationManager;
     public GameConfig? gameConfig;
     public PacmanGoalSystem? pacmanGoalSystem;
 
@@ -71,16 +66,16 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnEnable()
     {
-        EventManager.StartListening(NewGameEvent, newGameListener!);
-        EventManager.StartListening(PlayerDeadEvent, playerDeadListener!);
-        EventManager.StartListening(SpawnCometEvent, spawnCometListener!);
+        EventManager.StartListening(EventNames.NewGame, newGameListener!);
+        EventManager.StartListening(EventNames.PlayerDead, playerDeadListener!);
+        EventManager.StartListening(EventNames.SpawnComet, spawnCometListener!);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(NewGameEvent, newGameListener!);
-        EventManager.StopListening(PlayerDeadEvent, playerDeadListener!);
-        EventManager.StopListening(SpawnCometEvent, spawnCometListener!);
+        EventManager.StopListening(EventNames.NewGame, newGameListener!);
+        EventManager.StopListening(EventNames.PlayerDead, playerDeadListener!);
+        EventManager.StopListening(EventNames.SpawnComet, spawnCometListener!);
     }
 
     protected override void Start()
@@ -92,14 +87,6 @@ public sealed partial class GameManager : Behaviour
         InitNotifications();
     }
 
-    protected override void Update()
-    {
-        GameServices.Current.Update();
-        gameInput?.Update(this);
-    }
-
-    protected override void OnDestroy() => GameServices.Current.Shutdown();
-
-    // A clean quit does not destroy the scene: this is where the run's analytics and the clock file are written.
-    protected override void OnApplicationQuit() => GameServices.Current.Shutdown();
+    // The platform's services live as long as the world, which updates and stops them; the controller only asks them.
+    protected override void Update() => gameInput?.Update(this);
 }

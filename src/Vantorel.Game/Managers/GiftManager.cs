@@ -11,7 +11,6 @@ namespace Vantorel.Managers;
 /// </summary>
 public sealed class GiftManager : Behaviour
 {
-    public const string RequestFreeGiftEvent = "RequestFreeGift";
     public const int MinutesPastTheList = 360;
 
     /// <summary>Minutes of waiting before gift i; settings data a build may replace.</summary>
@@ -65,7 +64,7 @@ public sealed class GiftManager : Behaviour
             return;
         if (!PlayerPrefs.HasKey(Constants.PrefKeyFreeGiftValue))
             PlayerPrefs.SetInt(Constants.PrefKeyFreeGiftValue, GetGiftValue(GiftIndex()));
-        EventManager.TriggerEvent(RequestFreeGiftEvent, PlayerPrefs.GetInt(Constants.PrefKeyFreeGiftValue, 0));
+        EventManager.TriggerEvent(EventNames.RequestFreeGift, PlayerPrefs.GetInt(Constants.PrefKeyFreeGiftValue, 0));
     }
 
     public void ConsumeFreeGift()

@@ -3,23 +3,28 @@ using Wobblegrove.Engine;
 
 namespace Vantorel.Platform;
 
-/// <summary>The current world's local services (analytics, notifications, haptics, clock, backend), made on first use.</summary>
+/// <summary>
+/// The current world's platform: the local services (analytics, notifications, haptics, clock, backend) and the
+/// game's own calls on them. The app, or a test, starts them with the world (<see cref="Install"/>); the world then
+/// updates them every frame and stops them when it shuts down or is disposed. A world that never installed any gets
+/// default ones on first use, with the same lifetime.
+/// </summary>
 public static class GameServices
 {
-    public static LocalServices Current
-    {
-        get
-        {
-            World world = World.Current;
-            if (!world.TryGetCached(out LocalServices? services))
-            {
-                services = new LocalServices(world);
-                world.SetCached(services);
-            }
-            return services;
-        }
-    }
+    public static LocalServices Current => Platform.Services;
 
-    /// <summary>Installs services made with chosen options (test clocks, a notifier that records) before the game first asks.</summary>
-    public static void Install(LocalServices services) => World.Current.SetCached(services);
+    public static GamePlatform Platform =>
+        World.Current.TryGetCached(out GamePlatform? platform) ? platform : Install(new LocalServices(World.Current));
+
+    /// <summary>Starts the current world's platform over <paramref name="services"/>, replacing any made before.</summary>
+    public static GamePlatform Install(LocalServices services)
+    {
+        World world = World.Current;
+        if (world.TryGetCached(out GamePlatform? replaced))
+            world.RemoveService(replaced);
+        var platform = new GamePlatform(world, services);
+        world.SetCached(platform);
+        world.AddService(platform);
+        return platform;
+    }
 }

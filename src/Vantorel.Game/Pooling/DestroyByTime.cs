@@ -9,13 +9,7 @@ public sealed class DestroyByTime : Behaviour
 
     private float dueTime = float.PositiveInfinity;
 
-    public void DestroyPoolableOrObject()
-    {
-        if (GetComponent<PoolableObject>() is { } poolable)
-            poolable.RemoveFromPool();
-        else
-            GameObject.Destroy(GameObject);
-    }
+    public void DestroyPoolableOrObject() => PoolableObject.ReleaseOrDestroy(GameObject);
 
     protected override void OnEnable() => dueTime = Time.Elapsed + lifetime;
 

@@ -11,6 +11,15 @@ public sealed class PoolableObject : Behaviour
 
     public Pooler? GetPool() => poolManager;
 
+    /// <summary>Gives <paramref name="obj"/> back to its pool when it carries a pool marker, else destroys it.</summary>
+    public static void ReleaseOrDestroy(GameObject obj)
+    {
+        if (obj.GetComponent<PoolableObject>() is { } poolable)
+            poolable.RemoveFromPool();
+        else
+            GameObject.Destroy(obj);
+    }
+
     public void RemoveFromPool()
     {
         if (poolManager is not null)

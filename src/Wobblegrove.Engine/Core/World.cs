@@ -88,6 +88,8 @@ public sealed class World : IDisposable
     internal BehaviourRegistry Behaviours { get; }
 
     private readonly Dictionary<Type, object> cache = [];
+    private readonly List<IWorldService> services = [];
+    private bool servicesStopped;
 
     public void MakeCurrent() => current = this;
 
@@ -105,6 +107,21 @@ public sealed class World : IDisposable
         else
             cache[typeof(T)] = value;
     }
+
+    /// <summary>The services this world updates and stops, in the order they were added.</summary>
+    public IReadOnlyList<IWorldService> Services => services;
+
+    /// <summary>Adds a service for the rest of this world's life; a world that has stopped its services refuses new ones.</summary>
+    public void AddService(IWorldService service)
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        ObjectDisposedException.ThrowIf(servicesStopped, this);
+        if (!services.Contains(service))
+            services.Add(service);
+    }
+
+    /// <summary>Takes a service out without stopping it (one replaced by another before the game used it).</summary>
+    public bool RemoveService(IWorldService service) => services.Remove(service);
 
     public void RequestQuit() => QuitRequested = true;
 
@@ -139,6 +156,8 @@ public sealed class World : IDisposable
             Physics.Step(Clock.FixedDeltaTime);
             Clock.EndFixedStep();
         }
+        for (int i = 0; i < services.Count; i++)
+            services[i].Update();
         Behaviours.RunUpdate();
         Coroutines.ResumeFramePass();
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
@@ -151,23 +170,47 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
-    /// The clean exit of a game: behaviours hear <c>OnApplicationQuit</c> (and write what they hold), the preference
-    /// store saves and waits for its last write, then the log closes.
+    /// The clean exit of a game: behaviours hear <c>OnApplicationQuit</c> (and write what they hold), the services
+    /// stop (and write theirs), the preference store saves and waits for its last write, then the log closes.
     /// </summary>
     public void Shutdown()
     {
         MakeCurrent();
         Behaviours.SendApplicationQuit(Log);
+        StopServices();
         Prefs.Save();
         Dispose();
     }
 
-    /// <summary>Ends the world without saving what is pending; saves already handed to the writer still finish.</summary>
+    /// <summary>
+    /// Ends the world: the services stop (if a shutdown has not stopped them), but the preference store's pending
+    /// writes are not saved; saves already handed to the writer still finish.
+    /// </summary>
     public void Dispose()
     {
+        StopServices();
         Prefs.Flush();
         Log.Dispose();
         if (current == this)
             current = null;
+    }
+
+    /// <summary>Stops every service once, last added first; one that throws is logged and the others still stop.</summary>
+    private void StopServices()
+    {
+        if (servicesStopped)
+            return;
+        servicesStopped = true;
+        for (int i = services.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                services[i].Stop();
+            }
+            catch (Exception e)
+            {
+                Log.Write(LogLevel.Error, "Stopping " + services[i].GetType().Name + " failed: " + e);
+            }
+        }
     }
 }

@@ -2,12 +2,15 @@ namespace Wobblegrove.Engine;
 
 /// <summary>
 /// The headless host's renderer: draws nothing, but keeps what the last frame would have shown and what
-/// was played since the last frame, so tests can assert what a player would see and hear.
+/// was played since the last frame, so tests can assert what a player would see and hear. Set as a world's
+/// off-screen renderer, it also keeps the texts each picture carries (its pictures are the camera's background).
 /// </summary>
-public sealed class HeadlessRecorder : IFrameRenderer
+public sealed class HeadlessRecorder : IFrameRenderer, IOffscreenRenderer
 {
     private readonly List<UiDrawItem> drawItems = [];
     private readonly List<AudioEvent> frameSounds = [];
+    private readonly List<PictureText> pictureTexts = [];
+    private readonly List<string> lastPictureTexts = [];
 
     /// <summary>Mesh renderers the main camera would draw this frame.</summary>
     public int VisibleRenderers { get; private set; }
@@ -57,6 +60,25 @@ public sealed class HeadlessRecorder : IFrameRenderer
         frameSounds.Clear();
         world.Audio.Drain(frameSounds);
         SoundLog.AddRange(frameSounds);
+    }
+
+    /// <summary>The texts drawn over the last picture rendered, in draw order.</summary>
+    public IReadOnlyList<string> LastPictureTexts => lastPictureTexts;
+
+    /// <summary>Pictures rendered since the recorder was made.</summary>
+    public int PicturesRendered { get; private set; }
+
+    public Picture Render(Camera camera, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        PictureText.CollectFor(camera, pictureTexts);
+        lastPictureTexts.Clear();
+        foreach (PictureText text in pictureTexts)
+            lastPictureTexts.Add(text.Content);
+        PicturesRendered++;
+        var picture = new Picture(width, height);
+        picture.Fill(camera.BackgroundColor.WithAlpha(1f));
+        return picture;
     }
 
     /// <summary>Whether a text with this content is drawn in the current frame.</summary>

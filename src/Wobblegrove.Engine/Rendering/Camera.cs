@@ -119,8 +119,8 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>
-    /// Draws the camera's view once into a new picture, through the host's off-screen renderer;
-    /// a world without one gets a picture of the background colour.
+    /// Draws the camera's view once into a new picture, through the host's off-screen renderer, with the
+    /// <see cref="PictureText"/> labels under the camera over it; a world without one gets a picture of the background colour.
     /// </summary>
     public Picture RenderToPicture(int width, int height)
     {

@@ -19,9 +19,6 @@ public sealed class Image : Graphic
 
     public ImageShape Shape { get; set; }
 
-    /// <summary>The icon the host draws for <see cref="ImageShape.Icon"/>; defaults to the sprite's name.</summary>
-    public string? IconName { get; set; }
-
     /// <summary>Corner radius in canvas units for rounded rectangles.</summary>
     public float CornerRadius { get; set; }
 
@@ -47,9 +44,6 @@ public sealed class Image : Graphic
 
     /// <summary>Divides the sprite's density: 2 shows the sprite (and its slice borders) at half size.</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
-
-    /// <summary>The icon to draw: <see cref="IconName"/>, else the sprite's name.</summary>
-    public string? EffectiveIconName => IconName ?? Sprite?.Name;
 
     /// <summary>Canvas units per sprite pixel: how large the sprite's pixels (and slice borders) show.</summary>
     public float UnitsPerSpritePixel =>

@@ -13,7 +13,4 @@ public enum ImageShape
 
     /// <summary>An elliptical ring of the image's ring thickness.</summary>
     Ring,
-
-    /// <summary>A vector icon named by the image's icon name.</summary>
-    Icon,
 }

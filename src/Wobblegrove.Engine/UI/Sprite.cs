@@ -4,14 +4,14 @@ namespace Wobblegrove.Engine;
 
 /// <summary>
 /// A named picture for images. Its pixels are optional: without a picture the host draws the image's
-/// shape (or an icon by the sprite's name) at the sprite's pixel size.
+/// shape at the sprite's pixel size.
 /// </summary>
 public sealed class Sprite
 {
     /// <summary>The reference density: a sprite of this many pixels per unit shows one canvas unit per pixel.</summary>
     public const float ReferencePixelsPerUnit = 100f;
 
-    /// <summary>A sprite without pixels, drawn by the host from its name.</summary>
+    /// <summary>A sprite without pixels, drawn by the host as the image's shape.</summary>
     public Sprite(string name, int width, int height, float pixelsPerUnit = ReferencePixelsPerUnit)
     {
         if (width <= 0 || height <= 0)

@@ -12,11 +12,7 @@ public sealed class ToggleGroup : UiBehaviour
     /// <summary>The group's toggles in the order they joined.</summary>
     public IReadOnlyList<Toggle> Toggles => toggles;
 
-    public int Count => toggles.Count;
-
     internal bool SwitchingAllOff => switchingOff > 0;
-
-    public Toggle GetToggle(int index) => toggles[index];
 
     public bool AnyTogglesOn()
     {

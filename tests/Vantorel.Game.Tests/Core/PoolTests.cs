@@ -61,4 +61,41 @@ public sealed class PoolTests
         Assert.False(fx.ActiveSelf);
         Assert.Equal(1, pool.FreeCount);
     }
+
+    /// <summary>An effect on a child that plays for a set time after it comes out.</summary>
+    private sealed class TimedEffect : Behaviour, IParticleEffect
+    {
+        public float seconds;
+        private float start;
+
+        public bool IsPlaying => IsActiveAndEnabled && Time.Elapsed - start < seconds;
+
+        protected override void OnEnable() => start = Time.Elapsed;
+    }
+
+    [Theory]
+    [InlineData(0.35f, false, 0.5f)]  // played out before the first check
+    [InlineData(0.6f, false, 1.0f)]   // still playing at 0.5 s: released at the next check
+    [InlineData(0.6f, true, 1.0f)]    // only deactivated: stays out of the pool
+    public void AnAutoDestructEffectGoesAtTheFirstCheckAfterItHasPlayedOut(float plays, bool onlyDeactivate, float goneAt)
+    {
+        using World world = Boot();
+        var host = new HeadlessHost(world);
+        var effect = new Template("effect", root =>
+        {
+            root.AddComponent<PoolableObject>();
+            root.AddComponent<AutoDestructEffect>().OnlyDeactivate = onlyDeactivate;
+            var child = new GameObject("burst");
+            child.Transform.SetParent(root.Transform, false);
+            child.AddComponent<TimedEffect>().seconds = plays;
+        });
+        Pooler pool = PoolManager.GetPool(effect, 1)!;
+        GameObject fx = pool.Get()!;
+        host.Seconds(goneAt - 0.05f);
+        Assert.True(fx.ActiveSelf);
+        host.Seconds(0.1f);
+        Assert.False(fx.ActiveSelf);
+        Assert.True(fx.IsAlive);
+        Assert.Equal(onlyDeactivate ? 0 : 1, pool.FreeCount);
+    }
 }

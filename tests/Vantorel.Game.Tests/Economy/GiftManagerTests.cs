@@ -63,7 +63,7 @@ public sealed class GiftManagerTests
         using var w = new ScreenWorld(seed: 9);
         GiftManager gifts = Gifts(w, [30], []);
         var announced = new List<int>();
-        EventManager.StartListening(GiftManager.RequestFreeGiftEvent, (int value) => announced.Add(value));
+        EventManager.StartListening(EventNames.RequestFreeGift, (int value) => announced.Add(value));
 
         gifts.RequestFreeGift();
         gifts.ConsumeFreeGift();

@@ -99,17 +99,17 @@ public sealed class RunFlowTests
         using var maze = new MazeWorld();
         Template comet = maze.Maze.cometTemplates[0];
         maze.Game.NewGame();
-        EventManager.TriggerEvent("SpawnComet");
+        EventManager.TriggerEvent(EventNames.SpawnComet);
         Assert.Empty(maze.CellsOf(comet));
 
         maze.Game.StartGame();
-        EventManager.TriggerEvent("SpawnComet");
+        EventManager.TriggerEvent(EventNames.SpawnComet);
         Vector2 cell = Assert.Single(maze.CellsOf(comet));
         Assert.Contains(cell, maze.Maze.pathCells);
         Assert.Equal(cell, Assert.Single(maze.CellsOf(maze.Maze.warningTargetTemplate!)));
 
         maze.Game.PauseGame();
-        EventManager.TriggerEvent("SpawnComet");
+        EventManager.TriggerEvent(EventNames.SpawnComet);
         Assert.Single(maze.CellsOf(comet));
     }
 
@@ -194,7 +194,7 @@ public sealed class RunFlowTests
         {
             maze.Game.NewGame();
             maze.Game.StartGame();
-            EventManager.TriggerEvent("SpawnComet");
+            EventManager.TriggerEvent(EventNames.SpawnComet);
             maze.Host.Frames(3);
             foreach (IGrouping<string, Transform> used in Children(builder.mapHolder!.Transform).GroupBy(t => t.GameObject.Name))
                 largestUse[used.Key] = Math.Max(largestUse.GetValueOrDefault(used.Key), used.Count());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Managers;
 using Vantorel.Maze.Characters;
 using Vantorel.Maze.Hazards;
 using Wobblegrove.Engine;
@@ -73,7 +74,7 @@ public sealed class HazardTests : IDisposable
     [Fact]
     public void TheTimerAsksForACometAtMostOncePerPeriodNineTimesInTen()
     {
-        List<string> asked = maze.EventsHeard(CometSpawningTimer.SpawnCometEvent);
+        List<string> asked = maze.EventsHeard(EventNames.SpawnComet);
         new GameObject("Comet timer").AddComponent<CometSpawningTimer>().spawningRate = 1f;
         maze.Host.Seconds(100f);
         Assert.InRange(asked.Count, 80, 99);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Managers;
 using Vantorel.Maze.Characters;
 using Vantorel.Maze.Hazards;
 using Vantorel.Services;
@@ -15,7 +16,7 @@ public sealed class PlayerTests : IDisposable
     [Fact]
     public void TouchingALiveEnemyKillsThePlayerAndTwoSecondsLaterRaisesPlayerDeadOnce()
     {
-        List<string> heard = maze.EventsHeard(Player.PlayerDeadEvent);
+        List<string> heard = maze.EventsHeard(EventNames.PlayerDead);
         Player player = maze.Spawn<Player>(new Vector2(5, 5));
         Enemy enemy = maze.Spawn<Enemy>(new Vector2(5, 6));
         enemy.Run(new Vector2(5, 5));
@@ -113,7 +114,7 @@ public sealed class PlayerTests : IDisposable
     [Fact]
     public void ShowingUpOnANewMapEndsThePowerUpAndForgetsTheRevivalAndAPendingDeath()
     {
-        List<string> heard = maze.EventsHeard(Player.PlayerDeadEvent);
+        List<string> heard = maze.EventsHeard(EventNames.PlayerDead);
         Player player = maze.Spawn<Player>(new Vector2(5, 5));
         player.Die();
         maze.Host.Seconds(1f);
@@ -133,7 +134,7 @@ public sealed class PlayerTests : IDisposable
     [Fact]
     public void ContactsAfterDeathOrVictoryChangeNothing()
     {
-        List<string> heard = maze.EventsHeard(Player.PlayerDeadEvent);
+        List<string> heard = maze.EventsHeard(EventNames.PlayerDead);
         Player player = maze.Spawn<Player>(new Vector2(5, 5));
         player.Win();
         Enemy enemy = maze.Spawn<Enemy>(new Vector2(5, 6));

@@ -26,8 +26,7 @@ public sealed class ClockTamperingTests : IDisposable
     private (int Energies, IReadOnlyList<string> Log) Launch(int? setBalance = null)
     {
         using var world = new World(new WorldOptions { DataDirectory = folder, Seed = 1, LogToConsole = false });
-        var services = new LocalServices(world, LocalServicesOptions.WithTime(time));
-        GameServices.Install(services);
+        GameServices.Install(new LocalServices(world, LocalServicesOptions.WithTime(time)));
         var config = new GameConfig();
         var energies = new EnergySystem(config);
         if (setBalance is { } balance)
@@ -41,7 +40,6 @@ public sealed class ClockTamperingTests : IDisposable
         world.Step(1f / 60f);
         int result = energies.NumEnergies();
         List<string> log = [.. world.Log.Tail];
-        services.Shutdown();
         world.Shutdown();
         return (result, log);
     }

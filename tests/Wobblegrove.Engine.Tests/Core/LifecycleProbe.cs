@@ -44,4 +44,6 @@ internal sealed class LifecycleProbe : Behaviour
     protected override void OnDisable() => Journal.Add(Label + ".OnDisable");
 
     protected override void OnDestroy() => Journal.Add(Label + ".OnDestroy");
+
+    protected override void OnApplicationQuit() => Journal.Add(Label + ".OnApplicationQuit");
 }

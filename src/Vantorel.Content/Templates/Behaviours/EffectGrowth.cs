@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Pooling;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Content.Templates.Behaviours;
@@ -8,7 +9,7 @@ namespace Vantorel.Content.Templates.Behaviours;
 /// with an ease-out, then shrinks away to nothing by <see cref="duration"/>, rising and turning as it goes.
 /// Shrinking rather than fading lets every copy share one material.
 /// </summary>
-public sealed class EffectGrowth : Behaviour
+public sealed class EffectGrowth : Behaviour, IParticleEffect
 {
     public float duration = 0.5f;
     public float fromScale = 0.3f;
@@ -21,6 +22,9 @@ public sealed class EffectGrowth : Behaviour
 
     private float startTime;
     private Vector3 restPosition;
+
+    /// <summary>Still growing or shrinking: not yet gone to nothing.</summary>
+    public bool IsPlaying => IsActiveAndEnabled && Time.Elapsed - startTime < duration;
 
     protected override void Awake() => restPosition = Transform.LocalPosition;
 

@@ -16,7 +16,6 @@ namespace Vantorel.Maze.Characters;
 /// </summary>
 public sealed partial class Player : Character
 {
-    public const string PlayerDeadEvent = "PlayerDead";
     public const float DeathNoticeDelay = 2f;
     public const float RevivalPowerUpSeconds = 2f;
     public const float PointingHandHeight = 6f;
@@ -87,7 +86,7 @@ public sealed partial class Player : Character
         ShowDizzyStars(false);
     }
 
-    public void NotifyPlayerDead() => EventManager.TriggerEvent(PlayerDeadEvent);
+    public void NotifyPlayerDead() => EventManager.TriggerEvent(EventNames.PlayerDead);
 
     /// <summary>Shows or hides the hint's pointing hand, which hovers above the player.</summary>
     public void ShowPointingHand(bool show)

@@ -6,7 +6,6 @@ namespace Vantorel.Maze.Hazards;
 /// <summary>Ticks every <see cref="spawningRate"/> seconds and, nine times in ten, asks for a comet with "SpawnComet".</summary>
 public sealed class CometSpawningTimer : Behaviour
 {
-    public const string SpawnCometEvent = "SpawnComet";
     public const float SpawnChance = 0.9f;
 
     public float spawningRate = 1f;
@@ -19,6 +18,6 @@ public sealed class CometSpawningTimer : Behaviour
             return;
         nextActionTime = now + spawningRate;
         if (GameRandom.Value < SpawnChance)
-            EventManager.TriggerEvent(SpawnCometEvent);
+            EventManager.TriggerEvent(EventNames.SpawnComet);
     }
 }

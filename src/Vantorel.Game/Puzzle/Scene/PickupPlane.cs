@@ -13,9 +13,6 @@ namespace Vantorel.Puzzle.Scene;
 /// </summary>
 public sealed partial class PickupPlane : Plane
 {
-    public const string ArrivedPickupPointEvent = "ArrivedPickupPoint";
-    public const string CompletedPickingUpEvent = "CompletedPickingUp";
-    public const string ArrivedDroppingPointEvent = "ArrivedDroppingPoint";
     public const float PickupSeconds = 3f;
     public const float AfterPickupSeconds = 1f;
     public const float PassengerSpinDegrees = -720f;
@@ -55,7 +52,7 @@ public sealed partial class PickupPlane : Plane
         FlyToDroppingPoint();
     }
 
-    public void FlyToPickupPoint() => FlyIn(ArrivedPickupPointEvent);
+    public void FlyToPickupPoint() => FlyIn(EventNames.ArrivedPickupPoint);
 
     public void OnArrivedPickingUp()
     {
@@ -68,7 +65,7 @@ public sealed partial class PickupPlane : Plane
     {
         if (passenger is not { IsAlive: true } rider)
         {
-            EventManager.TriggerEvent(CompletedPickingUpEvent);
+            EventManager.TriggerEvent(EventNames.CompletedPickingUp);
             return;
         }
         Transform riderTransform = rider.Transform;
@@ -90,7 +87,7 @@ public sealed partial class PickupPlane : Plane
                 if (effect is { IsAlive: true })
                     GameObject.Destroy(effect);
                 cable?.SetActive(false);
-                EventManager.TriggerEvent(CompletedPickingUpEvent);
+                EventManager.TriggerEvent(EventNames.CompletedPickingUp);
             })
             .WithTarget(this);
     }
@@ -103,7 +100,7 @@ public sealed partial class PickupPlane : Plane
         ContinueFlyToDestination();
     }
 
-    public void FlyToDroppingPoint() => FlyIn(ArrivedDroppingPointEvent);
+    public void FlyToDroppingPoint() => FlyIn(EventNames.ArrivedDroppingPoint);
 
     public void OnArrivedDroppingPoint()
     {
@@ -169,16 +166,16 @@ public sealed partial class PickupPlane : Plane
 
     protected override void OnEnable()
     {
-        EventManager.StartListening(ArrivedPickupPointEvent, arrivedPickupPoint!);
-        EventManager.StartListening(CompletedPickingUpEvent, completedPickingUp!);
-        EventManager.StartListening(ArrivedDroppingPointEvent, arrivedDroppingPoint!);
+        EventManager.StartListening(EventNames.ArrivedPickupPoint, arrivedPickupPoint!);
+        EventManager.StartListening(EventNames.CompletedPickingUp, completedPickingUp!);
+        EventManager.StartListening(EventNames.ArrivedDroppingPoint, arrivedDroppingPoint!);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(ArrivedPickupPointEvent, arrivedPickupPoint!);
-        EventManager.StopListening(CompletedPickingUpEvent, completedPickingUp!);
-        EventManager.StopListening(ArrivedDroppingPointEvent, arrivedDroppingPoint!);
+        EventManager.StopListening(EventNames.ArrivedPickupPoint, arrivedPickupPoint!);
+        EventManager.StopListening(EventNames.CompletedPickingUp, completedPickingUp!);
+        EventManager.StopListening(EventNames.ArrivedDroppingPoint, arrivedDroppingPoint!);
     }
 
     private void FlyIn(string arrivalEvent)
@@ -194,7 +191,7 @@ public sealed partial class PickupPlane : Plane
     private void Arrive()
     {
         IsFlying = false;
-        EventManager.TriggerEvent(SokobanMapManager.ArrivedDestinationEvent, (int)destination);
+        EventManager.TriggerEvent(EventNames.ArrivedDestination, (int)destination);
         GameObject.Destroy(GameObject);
     }
 }

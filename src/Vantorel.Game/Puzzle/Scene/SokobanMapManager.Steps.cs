@@ -147,7 +147,7 @@ public sealed partial class SokobanMapManager
         if (puzzle.isWon())
         {
             ClearWalk();
-            EventManager.TriggerEvent(WonSokobanLevelEvent);
+            EventManager.TriggerEvent(EventNames.WonSokobanLevel);
             if (playingLevelData is not null)
                 allLevelsData?.MarkSolved(playingLevelData, true, controller.getMovesLength());
             World.Tweens.After(WinAnimationDelay, winAnimation!).WithTarget(this);

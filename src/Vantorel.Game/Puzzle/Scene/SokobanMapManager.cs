@@ -19,11 +19,6 @@ namespace Vantorel.Puzzle.Scene;
 public sealed partial class SokobanMapManager : MapManager, IDisposable
 {
     public const string MapHolderName = "SokobanMap";
-    public const string MoveSokobanLevelEvent = "MoveSokobanLevel";
-    public const string WonSokobanLevelEvent = "WonSokobanLevel";
-    public const string ResetSokobanLevelEvent = "ResetSokobanLevel";
-    public const string UndoSokobanLevelEvent = "UndoSokobanLevel";
-    public const string ArrivedDestinationEvent = "ArrivedDestination";
     public const float WinAnimationDelay = 0.5f;
 
     public Template? woodBoxTemplate;
@@ -125,16 +120,16 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
 
     protected override void OnEnable()
     {
-        EventManager.StartListening(ResetSokobanLevelEvent, resetListener!);
-        EventManager.StartListening(UndoSokobanLevelEvent, undoListener!);
-        EventManager.StartListening(ArrivedDestinationEvent, arrivedListener!);
+        EventManager.StartListening(EventNames.ResetSokobanLevel, resetListener!);
+        EventManager.StartListening(EventNames.UndoSokobanLevel, undoListener!);
+        EventManager.StartListening(EventNames.ArrivedDestination, arrivedListener!);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(ResetSokobanLevelEvent, resetListener!);
-        EventManager.StopListening(UndoSokobanLevelEvent, undoListener!);
-        EventManager.StopListening(ArrivedDestinationEvent, arrivedListener!);
+        EventManager.StopListening(EventNames.ResetSokobanLevel, resetListener!);
+        EventManager.StopListening(EventNames.UndoSokobanLevel, undoListener!);
+        EventManager.StopListening(EventNames.ArrivedDestination, arrivedListener!);
     }
 
     protected override void OnDestroy() => Dispose();
@@ -187,7 +182,7 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
         }
     }
 
-    private void RaiseMoved() => EventManager.TriggerEvent(MoveSokobanLevelEvent, MovesCount);
+    private void RaiseMoved() => EventManager.TriggerEvent(EventNames.MoveSokobanLevel, MovesCount);
 
     /// <summary>Every barrel and the player on their cells at once, without animation.</summary>
     private void PlaceAll()

@@ -101,7 +101,7 @@ public sealed class PlaySokobanHud : Popup, IMapHud
 
     public void OnButtonUndo()
     {
-        EventManager.TriggerEvent(SokobanMapManager.UndoSokobanLevelEvent);
+        EventManager.TriggerEvent(EventNames.UndoSokobanLevel);
         LogEvent("play_sokoban_btn_undo");
     }
 
@@ -113,7 +113,7 @@ public sealed class PlaySokobanHud : Popup, IMapHud
 
     public void OnButtonReset()
     {
-        EventManager.TriggerEvent(SokobanMapManager.ResetSokobanLevelEvent);
+        EventManager.TriggerEvent(EventNames.ResetSokobanLevel);
         LogEvent("play_sokoban_btn_reset");
     }
 
@@ -201,8 +201,8 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         moved ??= OnMoveSokobanLevel;
         won ??= OnWonSokobanLevel;
         coinsChanged ??= OnCoinsChanged;
-        EventManager.StartListening(SokobanMapManager.MoveSokobanLevelEvent, moved);
-        EventManager.StartListening(SokobanMapManager.WonSokobanLevelEvent, won);
+        EventManager.StartListening(EventNames.MoveSokobanLevel, moved);
+        EventManager.StartListening(EventNames.WonSokobanLevel, won);
         coinSystem?.Subscribe(coinsChanged);
         if (Map is { } map)
             map.hud = this;
@@ -210,8 +210,8 @@ public sealed class PlaySokobanHud : Popup, IMapHud
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(SokobanMapManager.MoveSokobanLevelEvent, moved!);
-        EventManager.StopListening(SokobanMapManager.WonSokobanLevelEvent, won!);
+        EventManager.StopListening(EventNames.MoveSokobanLevel, moved!);
+        EventManager.StopListening(EventNames.WonSokobanLevel, won!);
         coinSystem?.Unsubscribe(coinsChanged!);
         if (Map is { } map && map.hud == this)
             map.hud = null;

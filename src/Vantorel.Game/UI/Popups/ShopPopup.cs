@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantorel.Ads;
 using Vantorel.Platform;
 using Vantorel.Systems;
+using Vantorel.UI.Controls;
 using Vantorel.UI.Style;
 using Wobblegrove.Engine;
 
@@ -97,8 +98,11 @@ public sealed class ShopPopup : Popup
     public void ShowSection(RewardType type)
     {
         string tab = type == RewardType.ENERGY ? "EnergyToggle" : "CoinToggle";
-        foreach (Toggle toggle in GameObject.GetComponentsInChildren<Toggle>(includeInactive: true))
+        if (GameObject.GetComponentInChildren<ToggleGroup>(includeInactive: true) is not { } tabs)
+            return;
+        for (int i = 0; i < tabs.Count(); i++)
         {
+            Toggle toggle = tabs.GetToggle(i);
             if (toggle.GameObject.Name == tab)
                 toggle.IsOn = true;
         }

@@ -1,6 +1,5 @@
 using Vantorel.Ads;
 using Vantorel.Managers;
-using Vantorel.Maze.Goal;
 using Vantorel.Platform;
 using Vantorel.Sound;
 using Vantorel.UI.Sharing;
@@ -9,64 +8,39 @@ using Wobblegrove.Engine;
 namespace Vantorel.UI.Popups;
 
 /// <summary>The won run: shows the prize, pays it once (claimed, doubled by a video, or on leaving) and leads back to the lobby.</summary>
-public sealed class WinPacmanPopup : Popup
+public sealed class WinPacmanPopup : RunResultPopup
 {
     public const string ShareText = "Can you pass all mazes and puzzles in #Vantorel?";
+    public const float ButtonRowY = -180f;
 
-    public PacmanGoalSystem? pacmanGoalSystem;
     public Text? rewardEnergyText;
     public Text? rewardCoinText;
     public Text? rewardGemText;
     public GameObject? claimWatchAdButton;
-    public GameObject? claimButton;
-    public bool hasCollected;
-    public string shareLink = "";
-    public Image? card;
 
-    public const float ButtonRowY = -180f;
-    public const float ButtonRowHeight = 230f;
+    protected override GameObject? DoubleButton => claimWatchAdButton;
 
-    private bool rowClosed;
+    protected override float RowY => ButtonRowY;
 
     public void OnButtonClaim()
     {
-        if (IsClosing)
-            return;
-        HideClaimButtons();
-        CollectRewardIfHasNot();
-        hasCollected = true;
-        CloseButtonRow();
-        GameServices.Current.Analytics.LogEvent("win_pacman_btn_claim");
+        if (Claim())
+            GameServices.Current.Analytics.LogEvent("win_pacman_btn_claim");
     }
 
     public void OnButtonClaimDoubleByWatchAd()
     {
         if (IsClosing)
             return;
-        HideClaimButtons();
+        HideButtons();
         AdsManager.Instance.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, pacmanGoalSystem?.GetWinningRewards(), OnDoubleFinished);
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_watch_ad_double");
-    }
-
-    /// <summary>The video paid the pack twice over, and the popup says so; a video that did not pay leaves the plain claim.</summary>
-    private void OnDoubleFinished(bool paid)
-    {
-        if (paid)
-        {
-            hasCollected = true;
-            RewardLabels.Fill(pacmanGoalSystem?.GetWinningRewards(), rewardEnergyText, rewardCoinText, rewardGemText, factor: 2);
-            CloseButtonRow();
-        }
-        else if (IsAlive && !IsClosing && !hasCollected)
-        {
-            claimButton?.SetActive(true);
-        }
     }
 
     public void CollectRewardIfHasNot()
     {
         if (!hasCollected)
-            (ParentScreen as MainScreen)?.BurstPack(pacmanGoalSystem?.GetWinningRewards());
+            PayPrize();
     }
 
     public void OnButtonShare()
@@ -75,18 +49,13 @@ public sealed class WinPacmanPopup : Popup
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_share");
     }
 
-    /// <summary>Esc leaves as the exit button does, so the player never stays on a finished run without a popup.</summary>
-    public override void OnBackKey() => OnButtonExit();
+    protected override void PayPrize() => (ParentScreen as MainScreen)?.BurstPack(pacmanGoalSystem?.GetWinningRewards());
 
-    public void OnButtonExit()
+    protected override void ShowDoubledPrize() =>
+        RewardLabels.Fill(pacmanGoalSystem?.GetWinningRewards(), rewardEnergyText, rewardCoinText, rewardGemText, factor: 2);
+
+    protected override void LeaveToLobby(MainScreen? screen)
     {
-        if (IsClosing)
-            return;
-        MainScreen? screen = ParentScreen as MainScreen;
-        Close();
-        CollectRewardIfHasNot();
-        // Paid now, so nothing can pay it again.
-        hasCollected = true;
         if (screen is not null)
             ScreenTransitions.BackToLobby(screen, closeAllPopups: false, deleteMaze: true, askForRating: true);
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_exit");
@@ -103,20 +72,5 @@ public sealed class WinPacmanPopup : Popup
         sound.SetThemeMusic(null);
         sound.PlaySfx(sound.unlockPlayerSound, 1f);
         GameServices.Current.Analytics.LogEvent("win_pacman_start");
-    }
-
-    /// <summary>Once the prize is paid the claim row is gone for good, and the card closes the band it leaves.</summary>
-    private void CloseButtonRow()
-    {
-        if (rowClosed || card is null || !IsAlive)
-            return;
-        rowClosed = true;
-        Templates.PopupFrame.CloseRowGap(card, ButtonRowY, ButtonRowHeight);
-    }
-
-    private void HideClaimButtons()
-    {
-        claimWatchAdButton?.SetActive(false);
-        claimButton?.SetActive(false);
     }
 }

@@ -20,7 +20,14 @@ public sealed class TakeScreenshot : Behaviour
     /// <summary>Older pictures in the cache folder beyond this many are removed after each write.</summary>
     public const int KeptPictures = 4;
 
+    /// <summary>The child of the character picture's overlay that shows the player's name.</summary>
+    public const string NameTextName = "NameText";
+
     public static readonly Vector3 GameOverCameraOffset = new(6.3f, 6.0f, -6.4f);
+    public static readonly Vector3 CharacterCameraOffset = new(6.8f, 5.6f, -6.5f);
+
+    /// <summary>The character picture aims at the middle of the round body, not at its feet, so the body is centred.</summary>
+    public const float CharacterLookHeight = 0.5f;
 
     public int resWidth = 1024;
     public int resHeight = 1024;
@@ -54,12 +61,25 @@ public sealed class TakeScreenshot : Behaviour
         Take(gameOverScreenshotCameraTemplate, gameOverScreenshotOverlayTemplate, GameOverCameraOffset, null);
 
     /// <summary>
-    /// Renders a <see cref="resWidth"/> × <see cref="resHeight"/> picture now from a camera at the player's position +
-    /// <paramref name="cameraOffset"/> looking at it (made from <paramref name="cameraTemplate"/>, or a plain one), with
-    /// <paramref name="overlayTemplate"/>'s object 1 unit in front of the camera, filled by <paramref name="fillOverlay"/>;
-    /// then writes it to a new file in the background. Returns false (logged) when there is nothing to take.
+    /// The character picture: the character camera by the maze player, the overlay's "NameText" showing
+    /// <paramref name="playerName"/> as plain text.
     /// </summary>
-    public bool Take(Template? cameraTemplate, Template? overlayTemplate, Vector3 cameraOffset, Action<GameObject>? fillOverlay)
+    public bool TakeCharacterScreenshot(string playerName) =>
+        Take(shareCharacterScreenshotCameraTemplate, shareCharacterScreenshotOverlayTemplate, CharacterCameraOffset, overlay =>
+        {
+            if (overlay.Transform.Find(NameTextName)?.GameObject.GetComponent<PictureText>() is { } name)
+                name.Content = playerName;
+        }, CharacterLookHeight);
+
+    /// <summary>
+    /// Renders a <see cref="resWidth"/> × <see cref="resHeight"/> picture now from a camera at the player's position +
+    /// <paramref name="cameraOffset"/> looking at the point <paramref name="lookHeight"/> above it (made from
+    /// <paramref name="cameraTemplate"/>, or a plain one), with <paramref name="overlayTemplate"/>'s object 1 unit in
+    /// front of the camera, filled by <paramref name="fillOverlay"/> (its <see cref="PictureText"/> labels are drawn
+    /// over the picture); then writes it to a new file in the background. Returns false (logged) when there is nothing
+    /// to take.
+    /// </summary>
+    public bool Take(Template? cameraTemplate, Template? overlayTemplate, Vector3 cameraOffset, Action<GameObject>? fillOverlay, float lookHeight = 0f)
     {
         GameObject? player = GameObject.FindWithTag(ContactTags.Player);
         string? path = ScreenShotName();
@@ -68,7 +88,7 @@ public sealed class TakeScreenshot : Behaviour
             Log.Warning("No picture taken: " + (player is null ? "no player" : "no cache folder") + ".");
             return false;
         }
-        Picture picture = Render(player.Transform.Position, cameraTemplate, overlayTemplate, cameraOffset, fillOverlay);
+        Picture picture = Render(player.Transform.Position, cameraTemplate, overlayTemplate, cameraOffset, fillOverlay, lookHeight);
         savedScreenshotPath = "";
         WriteProblem = null;
         Task<string>? previous = writing;
@@ -111,20 +131,24 @@ public sealed class TakeScreenshot : Behaviour
         Log.Error("The picture could not be written: " + WriteProblem);
     }
 
-    private Picture Render(Vector3 target, Template? cameraTemplate, Template? overlayTemplate, Vector3 offset, Action<GameObject>? fillOverlay)
+    private Picture Render(Vector3 target, Template? cameraTemplate, Template? overlayTemplate, Vector3 offset, Action<GameObject>? fillOverlay, float lookHeight)
     {
         // Made inactive, so the window never draws this camera: it renders only into the picture.
         GameObject rig = cameraTemplate is null ? new GameObject("ScreenshotCamera") : GameObject.Instantiate(cameraTemplate);
         rig.SetActive(false);
-        Camera camera = rig.GetComponent<Camera>() ?? rig.AddComponent<Camera>();
-        if (Camera.Main is { } main)
+        Camera? made = rig.GetComponent<Camera>();
+        Camera camera = made ?? rig.AddComponent<Camera>();
+        Camera? main = Camera.Main;
+        if (made is null && main is not null)
         {
             camera.CullingMask = main.CullingMask;
             camera.FieldOfView = main.FieldOfView;
         }
-        camera.BackgroundColor = new Color(0f, 0f, 0f, 1f);
+        // The picture has no alpha: the theme's sky, made opaque, so the fog fades the far ground into it as on screen.
+        camera.BackgroundColor = (main?.BackgroundColor ?? Color.Black).WithAlpha(1f);
+        camera.ClearFlags = CameraClearFlags.SolidColor;
         rig.Transform.Position = target + offset;
-        rig.Transform.LookAt(target);
+        rig.Transform.LookAt(target + new Vector3(0f, lookHeight, 0f));
         GameObject? overlay = null;
         if (overlayTemplate is not null)
         {

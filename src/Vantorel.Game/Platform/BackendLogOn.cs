@@ -1,0 +1,74 @@
+using Vantorel.Scoreloft;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Platform;
+
+/// <summary>
+/// The start-up login to the backend with the device's identifier. A failure (no server yet, no network) is tried
+/// again after a wait that doubles each time, up to two minutes, until the world stops.
+/// </summary>
+public sealed class BackendLogOn
+{
+    public const float FirstRetrySeconds = 2f;
+    public const float MaxRetrySeconds = 120f;
+
+    private readonly World world;
+    private Action? loggedOn;
+    private float retrySeconds = FirstRetrySeconds;
+    private float retryIn;
+    private bool retryPending;
+    private bool inFlight;
+    private bool stopped;
+
+    public BackendLogOn(World world) => this.world = world;
+
+    /// <summary>Logs on unless a login is already under way or waiting to be tried again; <paramref name="whenLoggedOn"/> runs after the success.</summary>
+    public void Start(Action? whenLoggedOn)
+    {
+        loggedOn = whenLoggedOn;
+        if (!inFlight && !retryPending && !stopped)
+            Attempt();
+    }
+
+    internal void Update()
+    {
+        if (!retryPending)
+            return;
+        retryIn -= world.Clock.UnscaledDeltaTime;
+        if (retryIn > 0f)
+            return;
+        retryPending = false;
+        Attempt();
+    }
+
+    internal void Stop()
+    {
+        stopped = true;
+        retryPending = false;
+    }
+
+    private void Attempt()
+    {
+        inFlight = true;
+        FacebookAndPlayFabManager scoreloft = FacebookAndPlayFabManager.Instance;
+        scoreloft.LogOnPlayfabWithCustomId(result =>
+        {
+            inFlight = false;
+            scoreloft.IsLoggedOnPlayFab = true;
+            scoreloft.PlayFabUserId = result.PlayFabId;
+            if (result.NewlyCreated)
+                Log.Info("LogOnPlayfabWithCustomId: New user login created with Id: " + result.PlayFabId);
+            Log.Info("LogOnPlayfabWithCustomId: " + result.PlayFabId);
+            retrySeconds = FirstRetrySeconds;
+            loggedOn?.Invoke();
+        }, _ =>
+        {
+            inFlight = false;
+            if (stopped)
+                return;
+            retryPending = true;
+            retryIn = retrySeconds;
+            retrySeconds = MathF.Min(retrySeconds * 2f, MaxRetrySeconds);
+        });
+    }
+}
