@@ -1,11 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Vantorel.Ads;
-using Vantorel.Content.Audio;
-using Vantorel.Content.Scenes;
-using Vantorel.Platform;
-using Vantorel.Services;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
 using Wobblegrove.Engine;
@@ -32,13 +27,9 @@ public class CustomizationBenchmarks : IDisposable
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(new WorldOptions { Seed = 1, LogToConsole = false });
-        world.SetCached(SoundLibrary.Build());
-        GameServices.Install(new LocalServices(world));
+        world = BenchWorld.Create();
         host = new HeadlessHost(world);
-        PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
-        GameSceneSetup.Register(world);
-        world.Scenes.LoadSceneNow(GameSceneSetup.SceneIndex);
+        BenchWorld.LoadGameScene(world);
         Frames(180);
         screen = UIManager.Instance.mainScreen!;
     }

@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Vantorel.Ads;
 using Vantorel.Content.Scenes;
-using Vantorel.Platform;
-using Vantorel.Services;
 using Vantorel.UI;
 using Wobblegrove.Engine;
 
@@ -33,11 +30,7 @@ public class FirstLaunchBenchmark
     [Benchmark]
     public int FirstLaunchToInteractiveLobby()
     {
-        using var world = new World(new WorldOptions { Seed = 1, LogToConsole = false });
-        GameServices.Install(new LocalServices(world));
-        world.Input.ScreenWidth = 540f;
-        world.Input.ScreenHeight = 960f;
-        PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
+        using World world = BenchWorld.Create(builtSounds: false);
         LaunchWiring.Register(world);
         world.Scenes.LoadSceneNow(LoadingSceneSetup.SceneIndex);
         var times = new List<double>();

@@ -1,8 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Vantorel.Ads;
 using Vantorel.Content.Scenes;
-using Vantorel.Platform;
-using Vantorel.Services;
 using Vantorel.UI;
 using Wobblegrove.Engine;
 
@@ -28,11 +25,7 @@ public class LaunchBenchmark : IDisposable
     [IterationSetup(Target = nameof(LaunchToInteractiveLobby))]
     public void SetupLaunch()
     {
-        world = new World(new WorldOptions { Seed = 1, LogToConsole = false });
-        GameServices.Install(new LocalServices(world));
-        world.Input.ScreenWidth = 540f;
-        world.Input.ScreenHeight = 960f;
-        PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
+        world = BenchWorld.Create(builtSounds: false);
         world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w).timeOutInSeconds = 0f);
         GameSceneSetup.Register(world);
         GameSceneSetup.PrepareSounds(world).Wait();

@@ -1,12 +1,8 @@
 using System.Numerics;
-using Vantorel.Ads;
-using Vantorel.Content.Audio;
 using Vantorel.Content.Scenes;
 using Vantorel.Managers;
 using Vantorel.Maze.Characters;
 using Vantorel.Maze.Maps;
-using Vantorel.Platform;
-using Vantorel.Services;
 using Vantorel.Utilities;
 using Wobblegrove.Engine;
 
@@ -24,7 +20,6 @@ internal sealed class MazeRunScript
     public const int SwipeEveryFrames = 30;
     private const int DragFrames = 6;
 
-    private static readonly Lazy<SoundLibrary> Sounds = new(SoundLibrary.Build);
     private static readonly Vector2 Centre = new(270f, 480f);
 
     // Tried in turn, starting one further each swipe, so the runs wind about the maze.
@@ -42,14 +37,7 @@ internal sealed class MazeRunScript
     /// <summary>A world in a running maze of the given theme, its goal popup gone, the player powered up.</summary>
     public static MazeRunScript Start(int seed, MapManager.MapTheme theme = MapManager.MapTheme.FOREST_SUMMER)
     {
-        var world = new World(new WorldOptions { Seed = seed, LogToConsole = false });
-        world.SetCached(Sounds.Value);
-        GameServices.Install(new LocalServices(world));
-        world.Input.ScreenWidth = 540f;
-        world.Input.ScreenHeight = 960f;
-        PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
-        GameSceneSetup.Register(world, new GameSceneOptions { PlayMaze = true, FirstTheme = theme });
-        world.Scenes.LoadSceneNow(GameSceneSetup.SceneIndex);
+        World world = BenchWorld.LoadGameScene(BenchWorld.Create(seed), new GameSceneOptions { PlayMaze = true, FirstTheme = theme });
         for (int i = 0; i < 150; i++)
             world.Step(FrameSeconds);
         var script = new MazeRunScript(world);

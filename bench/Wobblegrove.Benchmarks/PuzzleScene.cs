@@ -1,10 +1,6 @@
-using Vantorel.Ads;
-using Vantorel.Content.Audio;
 using Vantorel.Content.Levels;
 using Vantorel.Content.Scenes;
-using Vantorel.Platform;
 using Vantorel.Puzzle.Catalogue;
-using Vantorel.Services;
 using Wobblegrove.Engine;
 
 namespace Wobblegrove.Benchmarks;
@@ -18,20 +14,12 @@ internal static class PuzzleScene
     public const float FrameSeconds = 1f / 60f;
     public const int ImportedLevels = 155;
 
-    private static readonly Lazy<SoundLibrary> Sounds = new(SoundLibrary.Build);
-
     /// <summary>A world in the game scene: in <paramref name="stage"/> (1 is the first) once the player stands, or at the lobby without one.</summary>
     public static World Start(int? stage)
     {
-        var world = new World(new WorldOptions { Seed = 1, LogToConsole = false });
-        world.SetCached(Sounds.Value);
+        World world = BenchWorld.Create();
         world.SetCached(Catalogue());
-        GameServices.Install(new LocalServices(world));
-        world.Input.ScreenWidth = 540f;
-        world.Input.ScreenHeight = 960f;
-        PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
-        GameSceneSetup.Register(world, new GameSceneOptions { PlayPuzzleStage = stage });
-        world.Scenes.LoadSceneNow(GameSceneSetup.SceneIndex);
+        BenchWorld.LoadGameScene(world, new GameSceneOptions { PlayPuzzleStage = stage });
         // The opening iris and the player's drop onto the board.
         for (int i = 0; i < 120; i++)
             world.Step(FrameSeconds);

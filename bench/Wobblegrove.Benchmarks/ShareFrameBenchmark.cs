@@ -1,10 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Vantorel.Ads;
-using Vantorel.Content.Audio;
 using Vantorel.Content.Scenes;
-using Vantorel.Platform;
-using Vantorel.Services;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
 using Wobblegrove.Engine;
@@ -23,8 +19,6 @@ namespace Wobblegrove.Benchmarks;
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 3, iterationCount: 30, invocationCount: 1)]
 public class ShareFrameBenchmark : IDisposable
 {
-    private static readonly Lazy<SoundLibrary> Sounds = new(SoundLibrary.Build);
-
     private World world = null!;
     private HeadlessHost host = null!;
     private MainScreen screen = null!;
@@ -33,13 +27,9 @@ public class ShareFrameBenchmark : IDisposable
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(new WorldOptions { Seed = 1, LogToConsole = false, DataDirectory = Path.Combine(Path.GetTempPath(), "wg-share-" + Guid.NewGuid().ToString("N")) });
-        world.SetCached(Sounds.Value);
-        GameServices.Install(new LocalServices(world));
+        world = BenchWorld.Create(dataDirectory: Path.Combine(Path.GetTempPath(), "wg-share-" + Guid.NewGuid().ToString("N")));
         host = new HeadlessHost(world);
-        PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
-        GameSceneSetup.Register(world, new GameSceneOptions { PlayMaze = true, WinAtOnce = true });
-        world.Scenes.LoadSceneNow(GameSceneSetup.SceneIndex);
+        BenchWorld.LoadGameScene(world, new GameSceneOptions { PlayMaze = true, WinAtOnce = true });
         if (!host.RunUntil(() => GameObject.FindObjectOfType<WinPacmanPopup>() is not null, 20f))
             throw new InvalidOperationException("The won run's popup did not open.");
         popup = GameObject.FindObjectOfType<WinPacmanPopup>()!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantorel.Managers;
 using Vantorel.Maze.Characters;
+using Vantorel.Puzzle.Geometry;
 using Vantorel.UI.Controls;
 using Wobblegrove.Engine;
 
@@ -34,29 +35,39 @@ public sealed class GameInput
         ReadKeys(game);
     }
 
-    /// <summary>A swipe down on the screen runs the character towards the bottom, which is the map's UP (row + 1).</summary>
-    public static Character.Direction MapDirectionOf(Swipe swipe) => swipe switch
+    /// <summary>
+    /// The move a screen direction stands for, whichever device gave it: towards the bottom of the screen (S) runs the
+    /// character to the map's UP (row + 1), towards the top (N) to its DOWN; O moves nowhere.
+    /// </summary>
+    public static Character.Direction MapDirectionOf(Direction onScreen)
     {
-        Swipe.Left => Character.Direction.LEFT,
-        Swipe.Right => Character.Direction.RIGHT,
-        Swipe.Down => Character.Direction.UP,
-        Swipe.Up => Character.Direction.DOWN,
-        _ => Character.Direction.UNDEFINED,
-    };
+        if (onScreen == Direction.S)
+            return Character.Direction.UP;
+        if (onScreen == Direction.N)
+            return Character.Direction.DOWN;
+        if (onScreen == Direction.E)
+            return Character.Direction.RIGHT;
+        if (onScreen == Direction.W)
+            return Character.Direction.LEFT;
+        return Character.Direction.UNDEFINED;
+    }
 
-    /// <summary>The move a stick direction stands for; only the four axes count (screen down is the map's UP).</summary>
-    public static Character.Direction MapDirectionOf(Vector2 stick) => stick switch
+    /// <summary>The move a stick direction (y up) stands for; only the four axes count.</summary>
+    public static Character.Direction MapDirectionOf(Vector2 stick) => MapDirectionOf(CompassOf(stick.X, stick.Y));
+
+    /// <summary>The compass point of a screen step with y growing upwards; O for no step or a diagonal.</summary>
+    private static Direction CompassOf(float x, float y) => (x, y) switch
     {
-        { X: -1f, Y: 0f } => Character.Direction.LEFT,
-        { X: 1f, Y: 0f } => Character.Direction.RIGHT,
-        { X: 0f, Y: -1f } => Character.Direction.UP,
-        { X: 0f, Y: 1f } => Character.Direction.DOWN,
-        _ => Character.Direction.UNDEFINED,
+        (1f, 0f) => Direction.E,
+        (-1f, 0f) => Direction.W,
+        (0f, 1f) => Direction.N,
+        (0f, -1f) => Direction.S,
+        _ => Direction.O,
     };
 
     private void ReadTouches(GameManager game, MyJoystick? stick)
     {
-        Swipe swipe = swipes.ReadSwipe();
+        Direction swipe = swipes.ReadSwipe();
         if (Wobblegrove.Engine.Input.TouchCount == 0)
             return;
         Touch touch = Wobblegrove.Engine.Input.GetTouch(0);
@@ -69,7 +80,7 @@ public sealed class GameInput
         }
         if (touch.Phase != TouchPhase.Ended)
             return;
-        if (swipe != Swipe.None)
+        if (swipe != Direction.O)
         {
             // Only a touch on the stick is kept from swiping; one that starts on a button or a label still swipes.
             if (!touchOnStick)
@@ -121,20 +132,11 @@ public sealed class GameInput
 
     private static bool Held(KeyCode key) => Wobblegrove.Engine.Input.GetKey(key);
 
+    /// <summary>The pressed way; a horizontal press wins over a vertical one.</summary>
     private static Character.Direction ReadKeyDirection()
     {
         int horizontal = (int)Wobblegrove.Engine.Input.GetAxisRaw("Horizontal");
         int vertical = (int)Wobblegrove.Engine.Input.GetAxisRaw("Vertical");
-        return horizontal switch
-        {
-            1 => Character.Direction.RIGHT,
-            -1 => Character.Direction.LEFT,
-            _ => vertical switch
-            {
-                1 => Character.Direction.DOWN,
-                -1 => Character.Direction.UP,
-                _ => Character.Direction.UNDEFINED,
-            },
-        };
+        return horizontal is 1 or -1 ? MapDirectionOf(CompassOf(horizontal, 0f)) : MapDirectionOf(CompassOf(0f, vertical));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Puzzle.Geometry;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Input;
@@ -21,10 +22,13 @@ public sealed partial class InputController
     public bool isAVerticalSwipe(Touch touch) =>
         couldBeSwipe && Time.Elapsed - swipeStartTime < settings.maxSwipeTime && MathF.Abs(touch.Position.Y - startPos.Y) > settings.minSwipeDist;
 
-    /// <summary>Reads this frame's touches; returns the swipe that a touch lifting in this frame completed, if any.</summary>
-    public Swipe ReadSwipe()
+    /// <summary>
+    /// Reads this frame's touches; returns the way a touch lifting in this frame swiped, as a compass point of the
+    /// screen (N towards its top), or O.
+    /// </summary>
+    public Direction ReadSwipe()
     {
-        Swipe swipe = Swipe.None;
+        Direction swipe = Direction.O;
         int count = Wobblegrove.Engine.Input.TouchCount;
         for (int i = 0; i < count; i++)
         {
@@ -55,9 +59,9 @@ public sealed partial class InputController
                         couldBeSwipe = false;
                         Vector2 d = touch.Position - startPos;
                         if (MathF.Abs(d.X) > MathF.Abs(d.Y))
-                            swipe = d.X >= 0f ? Swipe.Right : Swipe.Left;
+                            swipe = d.X >= 0f ? Direction.E : Direction.W;
                         else
-                            swipe = d.Y >= 0f ? Swipe.Up : Swipe.Down;
+                            swipe = d.Y >= 0f ? Direction.N : Direction.S;
                     }
                     break;
             }

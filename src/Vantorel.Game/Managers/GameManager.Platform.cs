@@ -82,7 +82,8 @@ public sealed partial class GameManager
                 Log.Warning("Could not delete " + folder + ": " + e.Message);
             }
         }
-        string playerName = pacmanMapManager?.player?.playerName ?? "";
+        // The name the player chose in the editor; the template's own name only while no catalogue exists.
+        string playerName = characterBodySystem?.GetCharacterName() ?? pacmanMapManager?.player?.playerName ?? "";
         string shareText = string.Format(CultureInfo.InvariantCulture, ShareText, playerName);
         if (takeScreenshot is not { } pictures || !pictures.TakeCharacterScreenshot(playerName))
         {

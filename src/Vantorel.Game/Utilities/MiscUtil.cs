@@ -10,14 +10,11 @@ public static partial class MiscUtil
     private const string RandomStringAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz23456789";
 
     /// <summary>UP is +x, RIGHT +y, DOWN -x, LEFT -y; any other direction stays on the cell.</summary>
-    public static Vector2 FindDestinationCell(Vector2 curCellPos, Character.Direction direction) => direction switch
+    public static Vector2 FindDestinationCell(Vector2 curCellPos, Character.Direction direction)
     {
-        Character.Direction.UP => new Vector2(curCellPos.X + 1, curCellPos.Y),
-        Character.Direction.RIGHT => new Vector2(curCellPos.X, curCellPos.Y + 1),
-        Character.Direction.DOWN => new Vector2(curCellPos.X - 1, curCellPos.Y),
-        Character.Direction.LEFT => new Vector2(curCellPos.X, curCellPos.Y - 1),
-        _ => curCellPos,
-    };
+        (int x, int y) = StepOf(direction);
+        return new Vector2(curCellPos.X + x, curCellPos.Y + y);
+    }
 
     /// <summary>UP and DOWN swap, RIGHT and LEFT swap; UNDEFINED (-1) maps to RIGHT.</summary>
     public static Character.Direction FindOppositeDirection(Character.Direction direction) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorel.Input;
+using Vantorel.Puzzle.Geometry;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Game.Tests.Core;
@@ -14,11 +15,14 @@ public sealed class InputControllerTests
 
         protected override void Update()
         {
-            Swipe swipe = controller.ReadSwipe();
-            if (swipe != Swipe.None)
-                Swipes.Add(swipe.ToString().ToLowerInvariant());
+            Direction swipe = controller.ReadSwipe();
+            if (swipe != Direction.O)
+                Swipes.Add(Name(swipe));
         }
     }
+
+    private static string Name(Direction d) =>
+        d == Direction.N ? "up" : d == Direction.S ? "down" : d == Direction.E ? "right" : d == Direction.W ? "left" : "none";
 
     private static (HeadlessHost Host, SwipeWatcher Watcher) Boot()
     {

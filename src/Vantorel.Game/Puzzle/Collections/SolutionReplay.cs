@@ -1,4 +1,5 @@
 using Vantorel.Puzzle.Model;
+using Vantorel.Utilities;
 
 namespace Vantorel.Puzzle.Collections;
 
@@ -18,14 +19,7 @@ public static class SolutionReplay
         controller.setPuzzle(puzzle, "");
         for (var i = 0; i < solution.Length; i++)
         {
-            var (dx, dy) = solution[i] switch
-            {
-                'u' or 'U' => (0, -1),
-                'd' or 'D' => (0, 1),
-                'l' or 'L' => (-1, 0),
-                'r' or 'R' => (1, 0),
-                _ => (0, 0),
-            };
+            var (dx, dy) = MiscUtil.StepOf(SolutionLetter.DirectionOf(solution[i]));
             if (dx == 0 && dy == 0)
                 return $"letter {i + 1} ('{solution[i]}') is not u, d, l or r";
             var before = puzzle.getPlayerPosition();

@@ -1,5 +1,6 @@
 using Vantorel.Maze.Characters;
 using Vantorel.Puzzle.Geometry;
+using Vantorel.Utilities;
 
 namespace Vantorel.Puzzle.Model;
 
@@ -29,23 +30,7 @@ public sealed class PuzzleController
             solutionStates.Add(CurrentState(puzzle));
             if (i == solution.Length)
                 break;
-            switch (solution[i])
-            {
-                case 'u' or 'U':
-                    move(0, -1);
-                    break;
-                case 'd' or 'D':
-                    move(0, 1);
-                    break;
-                case 'l' or 'L':
-                    move(-1, 0);
-                    break;
-                case 'r' or 'R':
-                    move(1, 0);
-                    break;
-                default:
-                    break;
-            }
+            key(SolutionLetter.DirectionOf(solution[i]));
         }
         reset();
     }
@@ -117,23 +102,9 @@ public sealed class PuzzleController
     /// <summary>UP steps +x, RIGHT +y, DOWN -x, LEFT -y; anything else, or no puzzle, does nothing.</summary>
     public void key(Character.Direction direction)
     {
-        switch (direction)
-        {
-            case Character.Direction.UP:
-                move(1, 0);
-                break;
-            case Character.Direction.RIGHT:
-                move(0, 1);
-                break;
-            case Character.Direction.DOWN:
-                move(-1, 0);
-                break;
-            case Character.Direction.LEFT:
-                move(0, -1);
-                break;
-            default:
-                break;
-        }
+        (int x, int y) = MiscUtil.StepOf(direction);
+        if (x != 0 || y != 0)
+            move(x, y);
     }
 
     public void reset()

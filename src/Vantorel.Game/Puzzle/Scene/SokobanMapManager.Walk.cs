@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorel.Maze.Characters;
 using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
+using Vantorel.Utilities;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Puzzle.Scene;
@@ -48,7 +49,7 @@ public sealed partial class SokobanMapManager
             return false;
         if (BoxAt(x, y))
         {
-            Character.Direction push = DirectionBetween(from, x, y);
+            Character.Direction push = MiscUtil.DirectionOfStep(x - from.x, y - from.y);
             if (push == Character.Direction.UNDEFINED)
                 return false;
             ClearWalk();
@@ -78,15 +79,6 @@ public sealed partial class SokobanMapManager
         walkIndex = 0;
     }
 
-    private static Character.Direction DirectionBetween(Vec2I from, int x, int y) => (x - from.x, y - from.y) switch
-    {
-        (1, 0) => Character.Direction.UP,
-        (0, 1) => Character.Direction.RIGHT,
-        (-1, 0) => Character.Direction.DOWN,
-        (0, -1) => Character.Direction.LEFT,
-        _ => Character.Direction.UNDEFINED,
-    };
-
     /// <summary>A breadth-first search over open cells free of barrels; fills the walk with the shortest way.</summary>
     private bool FindWalk(Vec2I from, int x, int y)
     {
@@ -109,13 +101,8 @@ public sealed partial class SokobanMapManager
             int ax = at % width, ay = at / width;
             foreach (Character.Direction d in Compass)
             {
-                (int nx, int ny) = d switch
-                {
-                    Character.Direction.UP => (ax + 1, ay),
-                    Character.Direction.RIGHT => (ax, ay + 1),
-                    Character.Direction.DOWN => (ax - 1, ay),
-                    _ => (ax, ay - 1),
-                };
+                (int dx, int dy) = MiscUtil.StepOf(d);
+                int nx = ax + dx, ny = ay + dy;
                 if (nx < 0 || ny < 0 || nx >= width || ny >= height)
                     continue;
                 int next = ny * width + nx;
@@ -131,7 +118,7 @@ public sealed partial class SokobanMapManager
         for (int at = goal; at != start; at = cameFrom[at])
         {
             int back = cameFrom[at];
-            walkPath.Add(DirectionBetween(new Vec2I(back % width, back / width), at % width, at / width));
+            walkPath.Add(MiscUtil.DirectionOfStep(at % width - back % width, at / width - back / width));
         }
         walkPath.Reverse();
         return true;

@@ -93,14 +93,7 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
     }
 
     /// <summary>The direction a solution letter steps in: r UP, d RIGHT, l DOWN, u LEFT (either case).</summary>
-    public static Character.Direction GetHintDirection(char c) => c switch
-    {
-        'R' or 'r' => Character.Direction.UP,
-        'D' or 'd' => Character.Direction.RIGHT,
-        'L' or 'l' => Character.Direction.DOWN,
-        'U' or 'u' => Character.Direction.LEFT,
-        _ => Character.Direction.UNDEFINED,
-    };
+    public static Character.Direction GetHintDirection(char c) => SolutionLetter.DirectionOf(c);
 
     /// <summary>Stops a hint search under way; the builder lives as long as the game scene.</summary>
     public void Dispose()
