@@ -81,6 +81,8 @@ NO_CONSENT_CLICK=1 shot cross-promo 360 --theme summer --show promo
 shot customize-skin 660 --theme forest-summer --click HeroesButton --click "skin 4"
 shot customize-hat 660 --theme forest-summer --click HeroesButton --click HatTab --click "hat 1"
 shot customize-eyes 660 --theme forest-summer --click HeroesButton --click EyesTab --click "eyes 7"
+# What a player sees when no browser can open a page (the virtual screen has none).
+shot browser-failed 700 --theme summer --click OptionsButton --click PrivacyPolicyButton
 xvfb-run -a -s "-screen 0 1200x2000x24" dotnet "$app" parts-sheet "$out/parts-sheet.png"
 
 # The puzzle list, a stage's detail, a stage in play and a solved stage (540 x 960 window coordinates).

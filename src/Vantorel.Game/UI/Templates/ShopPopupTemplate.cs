@@ -96,7 +96,7 @@ public static class ShopPopupTemplate
         popup.watchAdForCoinsButton.OnClick.AddListener(popup.OnButtonWatchAdForCoins);
         popup.watchAdForEnergiesButton = Offer(section, "EnergyOffer", "Free Energy", Icons.Energy, 215f, "WatchAdForEnergiesButton", out popup.watchAdForEnergyClaimText);
         popup.watchAdForEnergiesButton.OnClick.AddListener(popup.OnButtonWatchAdForEnergies);
-        Widgets.Label(section, "DailyNote", "Watch a short video, no limit per day", At(0f, -470f), new Vector2(820f, 70f), 38, Palette.InkSoft, anchor: LeftMiddle);
+        Widgets.Label(section, "DailyNote", "Watch a short video as often as you like", At(0f, -470f), new Vector2(820f, 70f), 38, Palette.InkSoft, anchor: LeftMiddle);
     }
 
     private static Button Offer(RectTransform section, string name, string title, Sprite icon, float x, string buttonName, out Text claim)
