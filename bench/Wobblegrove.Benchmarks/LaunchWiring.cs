@@ -9,7 +9,7 @@ internal static class LaunchWiring
 {
     public static void Register(World world)
     {
-        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w).isGameSceneReady = () => GameSceneSetup.IsPrepared(w));
+        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w).gameScenePreparation = () => GameSceneSetup.PreparedFraction(w));
         GameSceneSetup.Register(world);
     }
 }

@@ -91,7 +91,7 @@ internal static class GameLauncher
         bool playPuzzle = options.Play == PlayTarget.Puzzle;
         if (options.ShowScreen is not null)
             ShowScreenEntry.AnswerConsent();
-        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w).isGameSceneReady = () => GameSceneSetup.IsPrepared(w));
+        world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w).gameScenePreparation = () => GameSceneSetup.PreparedFraction(w));
         GameSceneSetup.Register(world, new GameSceneOptions
         {
             PlayMaze = playMaze,
@@ -115,13 +115,13 @@ internal static class GameLauncher
                 DataDirectory = AppPaths.DefaultDataDirectory(),
                 CacheDirectory = AppPaths.DefaultCacheDirectory(),
                 PicturesDirectory = AppPaths.DefaultPicturesDirectory(),
-                OpenUrlsForReal = true,
+                UrlOpener = new DesktopUrlOpener(),
             }
             : new WorldOptions
             {
                 Seed = options.Seed ?? Environment.TickCount,
                 DataDirectory = Path.GetFullPath(dataDir),
-                OpenUrlsForReal = true,
+                UrlOpener = new DesktopUrlOpener(),
             };
         return new World(worldOptions);
     }

@@ -95,11 +95,21 @@ public sealed class SoundLibrary
     /// <summary>Explosion variants for effects that pick one at random.</summary>
     public AudioClip[] ExplosionSounds { get; }
 
+    /// <summary>How many clips <see cref="Build"/> makes.</summary>
+    public static int ClipCount => Makers.Length;
+
     /// <summary>Makes every clip, several at a time.</summary>
-    public static SoundLibrary Build()
+    public static SoundLibrary Build() => Build(null);
+
+    /// <summary>Makes every clip, several at a time; <paramref name="clipMade"/> hears of each clip made, on the thread that made it.</summary>
+    public static SoundLibrary Build(Action? clipMade)
     {
         var made = new AudioClip[Makers.Length];
-        Parallel.For(0, Makers.Length, i => made[i] = Makers[i]());
+        Parallel.For(0, Makers.Length, i =>
+        {
+            made[i] = Makers[i]();
+            clipMade?.Invoke();
+        });
         return new SoundLibrary(made);
     }
 

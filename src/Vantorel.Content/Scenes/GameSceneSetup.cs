@@ -52,16 +52,25 @@ public static class GameSceneSetup
         ArgumentNullException.ThrowIfNull(world);
         if (world.TryGetCached(out SoundLibrary? made))
             return Task.FromResult(made);
-        if (!world.TryGetCached(out SoundsInMaking? making))
-        {
-            making = new SoundsInMaking(Task.Run(SoundLibrary.Build));
-            world.SetCached(making);
-        }
-        return making.Sounds;
+        return Making(world).Sounds;
     }
 
-    /// <summary>Whether the scene's sounds are made, so building it will not wait for them.</summary>
-    public static bool IsPrepared(World world) => PrepareSounds(world).IsCompleted;
+    /// <summary>How much of the scene's sounds is made, 0 to 1; at 1 building the scene will not wait for them.</summary>
+    public static float PreparedFraction(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.TryGetCached(out SoundLibrary? _) ? 1f : Making(world).Fraction;
+    }
+
+    private static SoundsInMaking Making(World world)
+    {
+        if (!world.TryGetCached(out SoundsInMaking? making))
+        {
+            making = new SoundsInMaking();
+            world.SetCached(making);
+        }
+        return making;
+    }
 
     public static MainScreen Build(World world, GameSceneOptions options)
     {
@@ -156,7 +165,18 @@ public static class GameSceneSetup
             PoolManager.GetPool(template, HazardPoolSize);
     }
 
-    private sealed record SoundsInMaking(Task<SoundLibrary> Sounds);
+    /// <summary>The clips being made on a worker thread, counted as each is done.</summary>
+    private sealed class SoundsInMaking
+    {
+        private int made;
+
+        public SoundsInMaking() => Sounds = Task.Run(() => SoundLibrary.Build(() => Interlocked.Increment(ref made)));
+
+        public Task<SoundLibrary> Sounds { get; }
+
+        /// <summary>The last step, putting the clips together, counts as one more clip.</summary>
+        public float Fraction => Sounds.IsCompleted ? 1f : Volatile.Read(ref made) / (SoundLibrary.ClipCount + 1f);
+    }
 
     private static void BuildSun(World world)
     {

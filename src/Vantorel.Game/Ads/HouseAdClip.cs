@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Vantorel.Puzzle.Catalogue;
 using Vantorel.UI.Style;
 using Wobblegrove.Engine;
 
@@ -15,12 +17,15 @@ public sealed class HouseAdClip : Behaviour
 
     private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
-    private static readonly (string Title, string Line, Func<Sprite> Icon, Color Back)[] Features =
+    /// <summary>The game's own features, named as the lobby names their buttons; the puzzles' line is made from the catalogue.</summary>
+    private static readonly (string Title, Func<World, string> Line, Func<Sprite> Icon, Color Back)[] Features =
     [
-        ("Lucky Wheel", "Spin every day for coins, gems and energy!", () => Icons.Wheel, Palette.Purple),
-        ("Box Puzzles", "Push the barrels home in a hundred puzzles!", () => Icons.Crate, Palette.Orange),
-        ("Dress Up", "Unlock hats, eyes and colours for your hero!", () => Icons.Person, Palette.Blue),
-        ("Maze Runs", "Grab every coin and dodge the comets!", () => Icons.Coin, Palette.Green),
+        ("Puzzles", PuzzlesLine, () => LobbyIcons.CrateOnGoal, Palette.Blue),
+        ("Lucky Wheel", _ => "A free spin every day: win coins, gems and energy!", () => Icons.Wheel, Palette.Purple),
+        ("Daily Reward", _ => "Open a gift every day. Missing a day costs you nothing!", () => Icons.Gift, Palette.Red),
+        ("Heroes", _ => "Dress up your hero with hats, horns, tails and more!", () => Icons.Person, Palette.Green),
+        ("Leaderboard", _ => "Solve puzzles, earn stars and see where you rank!", () => Icons.Podium, Palette.Orange),
+        ("Maze Runs", _ => "A new maze every run: grab every coin and dodge the comets!", () => Icons.Coin, Palette.Green),
     ];
 
     private float remaining;
@@ -44,7 +49,8 @@ public sealed class HouseAdClip : Behaviour
         clip.remaining = clip.length;
         clip.onFinished = onFinished;
         clip.onClosed = onClosed;
-        clip.Build(Features[Math.Abs(feature) % Features.Length]);
+        var shown = Features[Math.Abs(feature) % Features.Length];
+        clip.Build(shown.Title, shown.Line(world), shown.Icon(), shown.Back);
         return clip;
     }
 
@@ -80,25 +86,30 @@ public sealed class HouseAdClip : Behaviour
         onFinished?.Invoke();
     }
 
-    private void Build((string Title, string Line, Func<Sprite> Icon, Color Back) feature)
+    private static string PuzzlesLine(World world) =>
+        world.TryGetCached(out SokobanLevels? catalogue) && catalogue.levels.Length > 0
+            ? "Push the barrels onto their goals in " + catalogue.levels.Length.ToString(CultureInfo.InvariantCulture) + " puzzles!"
+            : "Push the barrels onto their goals, one puzzle after another!";
+
+    private void Build(string title, string line, Sprite featureIcon, Color back)
     {
         Transform root = Transform;
         Widgets.Panel(root, "Backdrop", Vector2.Zero, new Vector2(1080f, 1920f), Palette.Cover, 0f);
         Image glow = Widgets.Rect(root, "Glow", new Vector2(0f, 180f), new Vector2(1000f)).GameObject.AddComponent<Image>();
         glow.Shape = ImageShape.Circle;
-        glow.Color = feature.Back.WithAlpha(0.35f);
+        glow.Color = back.WithAlpha(0.35f);
         glow.RaycastTarget = false;
         glow.Transform.ScaleTo(1.12f, 1.2f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
 
         Image card = Widgets.Card(root, "AdCard", new Vector2(0f, 60f), new Vector2(860f, 1180f));
-        Image banner = Widgets.Panel(card.Transform, "Banner", new Vector2(0f, 330f), new Vector2(760f, 420f), feature.Back, 40f);
+        Image banner = Widgets.Panel(card.Transform, "Banner", new Vector2(0f, 330f), new Vector2(760f, 420f), back, 40f);
         banner.RaycastTarget = false;
-        Image icon = Widgets.Icon(banner.Transform, "FeatureIcon", feature.Icon(), Vector2.Zero, 320f);
+        Image icon = Widgets.Icon(banner.Transform, "FeatureIcon", featureIcon, Vector2.Zero, 320f);
         icon.Transform.LocalRotateTo(new Vector3(0f, 0f, 8f), 0.6f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
         icon.Transform.ScaleTo(1.1f, 0.45f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
-        Widgets.Label(card.Transform, "AdTitle", feature.Title, new Vector2(0f, 20f), new Vector2(760f, 130f), 92, Palette.Ink, bold: true);
-        Widgets.Label(card.Transform, "AdLine", feature.Line, new Vector2(0f, -150f), new Vector2(720f, 200f), 54, Palette.InkSoft);
-        Text cta = Widgets.Label(card.Transform, "AdCallToAction", "Only in Wobblegrove!", new Vector2(0f, -380f), new Vector2(720f, 110f), 60, Palette.PanelHeaderShade, bold: true);
+        Widgets.Label(card.Transform, "AdTitle", title, new Vector2(0f, 20f), new Vector2(760f, 130f), 92, Palette.Ink, bold: true);
+        Widgets.Label(card.Transform, "AdLine", line, new Vector2(0f, -150f), new Vector2(720f, 200f), 54, Palette.InkSoft);
+        Text cta = Widgets.Label(card.Transform, "AdCallToAction", "Find it in the lobby!", new Vector2(0f, -380f), new Vector2(720f, 110f), 60, Palette.PanelHeaderShade, bold: true);
         cta.Transform.ScaleTo(1.08f, 0.5f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
 
         Image tag = Widgets.Panel(root, "AdTag", new Vector2(-440f, 880f), new Vector2(120f, 70f), Palette.Coin, 20f);

@@ -1,6 +1,5 @@
 using Vantorel.UI;
 using Vantorel.UI.Popups;
-using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Managers;
@@ -28,12 +27,6 @@ public sealed partial class GameManager
             screen.OpenPopup<Popup>(path, screen.hudCanvas, null, showBackground: false);
         else
             Log.Info("Open popup: " + path);
-    }
-
-    private static void ShowShareSheet(string shareText, string? imagePath, string? url, string? pictureProblem = null)
-    {
-        if (Screen is not null)
-            DesktopShareSheet.Show(shareText, imagePath, url, pictureProblem);
     }
 
     private static void CloseAllPopups() => Screen?.CloseAllPopups();

@@ -155,7 +155,7 @@ public sealed partial class FacebookAndPlayFabManager
         if (url is not null)
         {
             DesktopShareSheet.Show(_contentTitle + ": " + _contentDescription, null, url);
-            Application.OpenURL(url);
+            BrowserOpening.Open(url, "the shared link", onClipboard: true);
         }
         if (ValidateResult(result))
             successCallback?.Invoke(result);

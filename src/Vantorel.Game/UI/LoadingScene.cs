@@ -9,11 +9,16 @@ namespace Vantorel.UI;
 /// The loading screen: waits up to two seconds for an app-open advertisement (the wait stands still while one
 /// shows), then loads the game scene with a progress bar. With no advertisement on its way (a first launch asks for
 /// none) the wait ends at once; the load then holds, if need be, until the game scene's own preparation is done.
+/// The bar follows the three in turn, each for its share: the advertisement's wait, the preparation, and the load
+/// itself, so it is full only once the game scene, with its lobby, is built.
 /// </summary>
 public sealed class LoadingScene : Behaviour
 {
     public const int GameSceneIndex = 1;
     public const float LoadDelaySeconds = 0.1f;
+
+    /// <summary>The bar's shares: the preparation (the game's sounds) is by far the longest work.</summary>
+    public const float AdWaitShare = 0.2f, PreparationShare = 0.7f, LoadShare = 0.1f;
 
     public Text? progressValueText;
     public Slider? progressSlider;
@@ -23,10 +28,11 @@ public sealed class LoadingScene : Behaviour
     public bool isShowingOpenAd;
     public bool isLoadingScene;
 
-    /// <summary>Whether the game scene can be built without waiting on work of its own; null when it never has to wait.</summary>
-    public Func<bool>? isGameSceneReady;
+    /// <summary>How much of the game scene's own preparation is done, 0 to 1; null when it has none to wait for.</summary>
+    public Func<float>? gameScenePreparation;
 
     private HouseAdPlatform? platform;
+    private SceneLoadOperation? load;
 
     protected override void Start()
     {
@@ -43,8 +49,22 @@ public sealed class LoadingScene : Behaviour
 
     protected override void Update()
     {
-        if (isLoadingScene)
-            return;
+        if (!isLoadingScene)
+            WaitForOpenAd();
+        ShowProgress(Progress);
+    }
+
+    /// <summary>What is done of the advertisement's wait, the preparation and the load, each weighed by its share.</summary>
+    public float Progress => AdWaitShare * AdWaitDone + PreparationShare * Prepared + LoadShare * Loaded;
+
+    private float AdWaitDone => isOpenAdFinished || isLoadingScene ? 1f : Math.Clamp(elapsedTimeInSeconds / timeOutInSeconds, 0f, 1f);
+
+    private float Prepared => gameScenePreparation is { } prepared ? Math.Clamp(prepared(), 0f, 1f) : 1f;
+
+    private float Loaded => load is null ? 0f : Math.Clamp(load.Progress / 0.9f, 0f, 1f);
+
+    private void WaitForOpenAd()
+    {
         if (!isOpenAdFinished && !isShowingOpenAd && platform is { IsAppOpenAdPending: false })
             isOpenAdFinished = true;
         if (!isOpenAdFinished && elapsedTimeInSeconds < timeOutInSeconds)
@@ -72,14 +92,10 @@ public sealed class LoadingScene : Behaviour
         isLoadingScene = true;
         yield return new WaitForSeconds(LoadDelaySeconds);
         // The scene's own preparation overlaps the delay; building it before that is done would stall a frame.
-        while (isGameSceneReady is { } ready && !ready())
+        while (Prepared < 1f)
             yield return null;
-        SceneLoadOperation load = SceneManager.LoadSceneAsync(GameSceneIndex);
-        while (!load.IsDone)
-        {
-            ShowProgress(Math.Clamp(load.Progress / 0.9f, 0f, 1f));
-            yield return null;
-        }
+        load = SceneManager.LoadSceneAsync(GameSceneIndex);
+        yield return load;
     }
 
     private void ShowProgress(float progress)

@@ -43,9 +43,7 @@ public sealed class Lobby : Behaviour
     public DailyRewardSystem? dailyRewardSystem;
     public LuckyWheelSystem? luckyWheelSystem;
 
-    private Action<int>? coinsChanged;
-    private Action<int>? gemsChanged;
-    private Action<int>? energiesChanged;
+    private BalanceListeners? balances;
     private Action? displayChanged;
 
     /// <summary>Labels show the balance less what is still flying to them, so a burst counts them up to the balance.</summary>
@@ -157,12 +155,8 @@ public sealed class Lobby : Behaviour
 
     protected override void OnEnable()
     {
-        coinsChanged ??= OnCoinsChanged;
-        gemsChanged ??= OnGemsChanged;
-        energiesChanged ??= OnEnergiesChanged;
-        coinSystem?.Subscribe(coinsChanged);
-        gemSystem?.Subscribe(gemsChanged);
-        energySystem?.Subscribe(energiesChanged);
+        balances ??= new BalanceListeners(OnCoinsChanged, OnGemsChanged, OnEnergiesChanged);
+        balances.Subscribe(coinSystem, gemSystem, energySystem);
         displayChanged ??= RefreshBalances;
         if (mainScreen is not null)
             mainScreen.DisplayChanged += displayChanged;
@@ -184,9 +178,7 @@ public sealed class Lobby : Behaviour
 
     protected override void OnDisable()
     {
-        coinSystem?.Unsubscribe(coinsChanged!);
-        gemSystem?.Unsubscribe(gemsChanged!);
-        energySystem?.Unsubscribe(energiesChanged!);
+        balances?.Unsubscribe(coinSystem, gemSystem, energySystem);
         if (mainScreen is not null)
             mainScreen.DisplayChanged -= displayChanged;
     }

@@ -29,7 +29,8 @@ public static class Application
         set => Info.QualityLevel = value;
     }
 
-    public static void OpenURL(string url) => Info.OpenURL(url);
+    /// <summary>Opens an address in the desktop's browser; <paramref name="onResult"/> hears in a later frame whether it could.</summary>
+    public static void OpenURL(string url, Action<UrlOpenResult>? onResult = null) => Info.OpenURL(url, onResult);
 
     public static void CopyToClipboard(string text) => Info.CopyToClipboard(text);
 }

@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using System.Reflection;
 
 namespace Wobblegrove.Engine;
@@ -17,7 +15,8 @@ public sealed class ApplicationInfo
     private static readonly string[] OpenableSchemes = ["http", "https", "file", "mailto"];
 
     private readonly GameLog log;
-    private readonly bool openUrlsForReal;
+    private readonly IUrlOpener? urlOpener;
+    private readonly List<Opening> openings = [];
     private string? deviceUniqueIdentifier;
 
     public ApplicationInfo(WorldOptions options, GameLog log)
@@ -25,7 +24,7 @@ public sealed class ApplicationInfo
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
-        openUrlsForReal = options.OpenUrlsForReal;
+        urlOpener = options.UrlOpener;
         DataPath = FullPath(options.DataDirectory);
         CachePath = FullPath(options.CacheDirectory) ?? Inside(DataPath, "cache");
         PicturesPath = FullPath(options.PicturesDirectory) ?? Inside(DataPath, "pictures");
@@ -58,27 +57,47 @@ public sealed class ApplicationInfo
     /// <summary>Writes to the system clipboard; set by a host that has one.</summary>
     public Action<string>? ClipboardWriter { get; set; }
 
-    /// <summary>The last address <see cref="OpenURL"/> accepted, whether or not it was really opened.</summary>
+    /// <summary>The last address <see cref="OpenURL"/> accepted and handed to the opener, whether or not it opened.</summary>
     public string? LastOpenedUrl { get; private set; }
 
     /// <summary>Made on first use and kept in the data folder; a world without one makes its own.</summary>
     public string DeviceUniqueIdentifier => deviceUniqueIdentifier ??= DeviceIdentifier.LoadOrCreate(DataPath, log);
 
     /// <summary>
-    /// Opens a web, file or mail address with the desktop's opener. Other schemes are refused with a log line.
-    /// The opener only runs when the world's options ask for it, so tests never start a browser.
+    /// Opens a web, file or mail address with the world's opener; other schemes are refused with a log line, and a
+    /// world without an opener opens nothing. <paramref name="onResult"/> hears how it ended, on the frame loop's
+    /// thread at the start of a later frame, whether the address opened or not.
     /// </summary>
-    public void OpenURL(string url)
+    public void OpenURL(string url, Action<UrlOpenResult>? onResult = null)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || Array.IndexOf(OpenableSchemes, uri.Scheme) < 0
             || (uri.Scheme.StartsWith("http", StringComparison.Ordinal) && uri.Host.Length == 0))
         {
             log.Write(LogLevel.Warning, "Refused to open \"" + url + "\": only http, https, file and mailto addresses are opened.");
+            openings.Add(new Opening(url, Task.FromResult<string?>("it is not a web, file or mail address"), onResult));
             return;
         }
         LastOpenedUrl = url;
-        if (openUrlsForReal)
-            Launch(uri.AbsoluteUri);
+        Task<string?> opening = urlOpener is null
+            ? Task.FromResult<string?>("there is no program to open it with")
+            : urlOpener.Open(uri.AbsoluteUri);
+        openings.Add(new Opening(url, opening, onResult));
+    }
+
+    /// <summary>Reports the openings that have ended; the world calls it once a frame.</summary>
+    internal void DeliverUrlResults()
+    {
+        for (int i = 0; i < openings.Count; i++)
+        {
+            Opening opening = openings[i];
+            if (!opening.Task.IsCompleted)
+                continue;
+            openings.RemoveAt(i--);
+            string? problem = opening.Task.IsCompletedSuccessfully ? opening.Task.Result : opening.Task.Exception?.GetBaseException().Message;
+            if (problem is not null)
+                log.Write(LogLevel.Warning, "Could not open " + opening.Url + ": " + problem + ".");
+            opening.Done?.Invoke(new UrlOpenResult(opening.Url, problem));
+        }
     }
 
     /// <summary>Puts <paramref name="text"/> on the system clipboard where the host has one; always remembered as <see cref="ClipboardText"/>.</summary>
@@ -88,20 +107,7 @@ public sealed class ApplicationInfo
         ClipboardWriter?.Invoke(text);
     }
 
-    private void Launch(string address)
-    {
-        // The address goes as one argument, never through a shell.
-        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        start.ArgumentList.Add(address);
-        try
-        {
-            using Process? process = Process.Start(start);
-        }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
-        {
-            log.Write(LogLevel.Warning, "Could not open " + address + " (xdg-open: " + e.Message + ").");
-        }
-    }
+    private sealed record Opening(string Url, Task<string?> Task, Action<UrlOpenResult>? Done);
 
     private void EnsureFolder(string? path)
     {

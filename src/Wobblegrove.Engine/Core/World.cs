@@ -139,7 +139,7 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
-    /// Runs one frame: input, pending Starts, fixed steps (50 Hz, at most five), Update, coroutines, tweens,
+    /// Runs one frame: input, the results of opened addresses, pending Starts, fixed steps (50 Hz, at most five), Update, coroutines, tweens,
     /// LateUpdate, render, end-of-frame coroutines, then deferred destruction and scene loads.
     /// </summary>
     public void Step(float deltaSeconds)
@@ -149,6 +149,7 @@ public sealed class World : IDisposable
         InputSource?.Poll(Input);
         Input.BeginFrame();
         Ui.ProcessPointer();
+        Application.DeliverUrlResults();
         Behaviours.RunStarts();
         for (int steps = 0; Clock.TryBeginFixedStep(steps); steps++)
         {

@@ -17,8 +17,8 @@ public sealed class WorldOptions
     /// <summary>The version the game reports; by default the entry assembly's.</summary>
     public string? Version { get; init; }
 
-    /// <summary>Whether opening a web address really starts the desktop's opener. Off so tests never spawn a browser.</summary>
-    public bool OpenUrlsForReal { get; init; }
+    /// <summary>What opens web addresses; without one (tests) nothing opens, and every address reports that it could not be.</summary>
+    public IUrlOpener? UrlOpener { get; init; }
 
     public bool LogToConsole { get; init; } = true;
 }

@@ -5,19 +5,7 @@ namespace Wobblegrove.Engine;
 /// <summary>A box volume, turned and scaled with its object.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 center;
     private Vector3 size = Vector3.One;
-
-    /// <summary>The box's centre in the object's local space.</summary>
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            MarkShapeChanged();
-        }
-    }
 
     /// <summary>The box's size in the object's local space, before the object's scale.</summary>
     public Vector3 Size
@@ -31,5 +19,5 @@ public sealed class BoxCollider : Collider
     }
 
     private protected override ColliderShape ComputeShape(Transform transform) =>
-        ColliderShape.Box(transform.TransformPoint(center), transform.Rotation, Vector3.Abs(size * transform.LossyScale) * 0.5f);
+        ColliderShape.Box(transform.TransformPoint(Center), transform.Rotation, Vector3.Abs(size * transform.LossyScale) * 0.5f);
 }

@@ -5,20 +5,9 @@ namespace Wobblegrove.Engine;
 /// <summary>A capsule volume: a cylinder with round ends, <see cref="Height"/> long from tip to tip along <see cref="Direction"/>.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    private Vector3 center;
     private float radius = 0.5f;
     private float height = 2f;
     private CapsuleDirection direction = CapsuleDirection.Y;
-
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            MarkShapeChanged();
-        }
-    }
 
     public float Radius
     {
@@ -62,7 +51,7 @@ public sealed class CapsuleCollider : Collider
         };
         float worldRadius = radius * across;
         float halfSegment = MathF.Max(0f, height * 0.5f * along - worldRadius);
-        Vector3 middle = transform.TransformPoint(center);
+        Vector3 middle = transform.TransformPoint(Center);
         Vector3 offset = Vector3.Transform(axis, transform.Rotation) * halfSegment;
         return ColliderShape.Capsule(middle - offset, middle + offset, worldRadius);
     }

@@ -20,8 +20,20 @@ public abstract class Collider : Behaviour
     private float friction = 0.6f;
     private float bounciness;
     private Transform? ownTransform;
+    private Vector3 center;
 
     public bool IsTrigger { get; set; }
+
+    /// <summary>The volume's centre in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            MarkShapeChanged();
+        }
+    }
 
     /// <summary>Coulomb friction against solid contacts, 0 for ice; a contact uses the mean of both sides.</summary>
     public float Friction

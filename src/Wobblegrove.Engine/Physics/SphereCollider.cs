@@ -5,19 +5,7 @@ namespace Wobblegrove.Engine;
 /// <summary>A ball volume; its radius grows with the largest axis of its object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 center;
     private float radius = 0.5f;
-
-    /// <summary>The ball's centre in the object's local space.</summary>
-    public Vector3 Center
-    {
-        get => center;
-        set
-        {
-            center = value;
-            MarkShapeChanged();
-        }
-    }
 
     public float Radius
     {
@@ -32,6 +20,6 @@ public sealed class SphereCollider : Collider
     private protected override ColliderShape ComputeShape(Transform transform)
     {
         Vector3 scale = transform.LossyScale;
-        return ColliderShape.Sphere(transform.TransformPoint(center), radius * MaxAbs(scale.X, MaxAbs(scale.Y, scale.Z)));
+        return ColliderShape.Sphere(transform.TransformPoint(Center), radius * MaxAbs(scale.X, MaxAbs(scale.Y, scale.Z)));
     }
 }

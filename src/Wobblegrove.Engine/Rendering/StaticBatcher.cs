@@ -11,7 +11,7 @@ namespace Wobblegrove.Engine;
 public sealed class StaticBatcher
 {
     /// <summary>The side of a batch's square of ground in world units: ten map cells, about a third of a screen.</summary>
-    public const float ChunkSize = 16f;
+    public const float ChunkSize = 8f;
 
     /// <summary>
     /// The most vertices a batch takes before another is started: small enough that no array of a batch lands on the

@@ -16,6 +16,7 @@ public sealed class ShareCharacterTests
         {
             using var w = new GameSceneWorld(new GameSceneOptions { PlayMaze = true, ShareCharacter = true }, dataDirectory: data.FullName);
             w.World.Graphics.OffscreenRenderer = w.Host.Recorder;
+            Vantorel.Managers.GameManager.Instance.characterBodySystem!.SetCharacterName("Mira Moss");
             string screenshots = Path.Combine(w.World.Application.DataPath!, "Screenshots");
             Directory.CreateDirectory(screenshots);
             File.WriteAllText(Path.Combine(screenshots, "old.png"), "");
@@ -37,9 +38,9 @@ public sealed class ShareCharacterTests
             }
 
             Assert.False(Directory.Exists(screenshots));
-            Assert.Equal(["Wobblegrove", w.Player.playerName], w.Host.Recorder.LastPictureTexts);
+            Assert.Equal(["Wobblegrove", "Mira Moss"], w.Host.Recorder.LastPictureTexts);
             string message = w.World.Ui.Find("MessageText")!.GetComponent<Text>()!.Content;
-            Assert.Equal(w.Player.playerName + " in #wobblegrove!", w.World.Application.ClipboardText);
+            Assert.Equal("Mira Moss in #wobblegrove!", w.World.Application.ClipboardText);
             string pictures = w.World.Application.PicturesPath!;
             string[] shared = Directory.Exists(pictures) ? Directory.GetFiles(pictures, "*.png") : [];
             if (cacheWritable)

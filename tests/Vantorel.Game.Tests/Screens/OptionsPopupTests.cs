@@ -1,6 +1,7 @@
 using Vantorel.Platform;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
+using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Game.Tests.Screens;
@@ -93,7 +94,7 @@ public sealed class OptionsPopupTests
     [Fact]
     public void RateAndPrivacyOpenTheAddressesOfTheSettingsAndCreditsShowTheirText()
     {
-        using var w = new ScreenWorld();
+        using var w = new ScreenWorld(urlOpener: new BrowserThatOpens());
         ScreenSettings settings = w.Assets.Settings;
         settings.StoreLinkPrefix = "https://store.example/app/";
         settings.PrivacyPolicyUrl = "https://maker.example/privacy";
@@ -111,6 +112,31 @@ public sealed class OptionsPopupTests
         Assert.Equal("OK", w.TextOf("PositiveButton/Face/Text"));
         Assert.False(w.IsShown("NegativeButton"));
         Assert.Equal(["options_btn_rate", "options_btn_privacy_policy", "options_btn_credits"], w.Events()[2..]);
+        Assert.Single(w.OpenPopups(), p => p.Contains("Alert", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("RateButton", "https://store.example/app/wobblegrove", "the Wobblegrove page")]
+    [InlineData("PrivacyPolicyButton", "https://maker.example/privacy", "the Privacy Policy page")]
+    public void WhenNoBrowserCanOpenThePageAnAlertSaysSoAndPutsTheAddressOnTheClipboard(string button, string address, string page)
+    {
+        using var w = new ScreenWorld();
+        w.Assets.Settings.StoreLinkPrefix = "https://store.example/app/";
+        w.Assets.Settings.PrivacyPolicyUrl = "https://maker.example/privacy";
+        OpenOptions(w);
+
+        w.Click(button);
+        w.Frames(2);
+
+        Assert.Equal(BrowserOpening.FailureTitle, w.TextOf("TitleText"));
+        Assert.Equal("No web browser could open " + page + ".\n\nIts address is on the clipboard, ready to paste into a browser:\n" + address,
+            w.TextOf("MessageText"));
+        Assert.Equal("OK", w.TextOf("PositiveButton/Face/Text"));
+        Assert.Equal(address, w.World.Application.ClipboardText);
+        w.Click("PositiveButton");
+        w.Seconds(0.6f);
+        Assert.NotNull(w.World.Objects.FindObjectOfType<OptionsPopup>(false));
+        Assert.Null(w.World.Objects.FindObjectOfType<AlertPopup>(false));
     }
 
     [Theory]

@@ -101,7 +101,7 @@ public sealed class PauseAndRateTests
     [Fact]
     public void FourLaterAnswersInFourWonRunsSendTheFifthWinStraightToTheStoreReview()
     {
-        using var w = new ScreenWorld();
+        using var w = new ScreenWorld(urlOpener: new BrowserThatOpens());
         w.Assets.PacmanGoalSystem.SetReward(new RewardPack(new Reward(RewardType.COIN, 5)));
         w.Assets.Settings.StoreLinkPrefix = "https://store.example/app/";
         for (int run = 1; run <= 4; run++)
@@ -125,7 +125,7 @@ public sealed class PauseAndRateTests
     [Fact]
     public void RatingOpensTheReviewAndEveryLaterWinGoesStraightToIt()
     {
-        using var w = new ScreenWorld();
+        using var w = new ScreenWorld(urlOpener: new BrowserThatOpens());
         w.Assets.PacmanGoalSystem.SetReward(new RewardPack(new Reward(RewardType.COIN, 5)));
         w.Assets.Settings.StoreLinkPrefix = "https://store.example/first/";
         WinAndLeave(w);

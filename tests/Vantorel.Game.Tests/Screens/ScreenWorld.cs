@@ -12,13 +12,14 @@ namespace Vantorel.Game.Tests.Screens;
 /// <summary>
 /// A headless game scene on a 540 × 960 window: the game controller's object with its energy counter, the sound
 /// manager with a lobby tune, the ad gateway on the local platform, and the screens; services run on a test clock.
-/// Helpers act as a player would. A world given a data folder keeps its files there; one given a backend plays on it.
+/// Helpers act as a player would. A world given a data folder keeps its files there; one given a backend plays on it;
+/// one without an address opener has no browser.
 /// </summary>
 internal sealed class ScreenWorld : IDisposable
 {
-    public ScreenWorld(int seed = 7, Action<World>? beforeScreens = null, AdPlatformSettings? ads = null, string? dataDirectory = null, Uri? backend = null, Vantorel.Puzzle.Catalogue.SokobanLevels? levels = null)
+    public ScreenWorld(int seed = 7, Action<World>? beforeScreens = null, AdPlatformSettings? ads = null, string? dataDirectory = null, Uri? backend = null, Vantorel.Puzzle.Catalogue.SokobanLevels? levels = null, IUrlOpener? urlOpener = null)
     {
-        World = new World(new WorldOptions { Seed = seed, LogToConsole = false, DataDirectory = dataDirectory });
+        World = new World(new WorldOptions { Seed = seed, LogToConsole = false, DataDirectory = dataDirectory, UrlOpener = urlOpener });
         Time = new ManualTimeSource();
         Services = new LocalServices(World, new LocalServicesOptions { WallClock = Time, MonotonicClock = Time, BackendAddress = Task.FromResult(backend) });
         GameServices.Install(Services);

@@ -79,14 +79,20 @@ public sealed class ApplicationInfoTests : IDisposable
     [InlineData("http://example.org")]
     [InlineData("file:///tmp/picture.png")]
     [InlineData("mailto:hello@example.org")]
-    public void Web_file_and_mail_addresses_are_opened(string url)
+    public void Web_file_and_mail_addresses_go_to_the_opener_and_report_in_a_later_frame(string url)
     {
-        var info = new ApplicationInfo(new WorldOptions(), log);
+        var opener = new RecordingOpener();
+        using var world = new World(new WorldOptions { LogToConsole = false, UrlOpener = opener });
+        var results = new List<UrlOpenResult>();
 
-        info.OpenURL(url);
+        Application.OpenURL(url, results.Add);
 
-        Assert.Equal(url, info.LastOpenedUrl);
-        Assert.Empty(log.Tail);
+        Assert.Equal([new Uri(url).AbsoluteUri], opener.Opened);
+        Assert.Equal(url, world.Application.LastOpenedUrl);
+        Assert.Empty(results);
+        world.Step(1f / 60f);
+        Assert.Equal([new UrlOpenResult(url, null)], results);
+        Assert.Empty(world.Log.Tail);
     }
 
     [Theory]
@@ -97,15 +103,52 @@ public sealed class ApplicationInfoTests : IDisposable
     [InlineData("example.org")]
     [InlineData("")]
     [InlineData("http:///no-host")]
-    public void Other_addresses_are_refused_with_a_log_line(string url)
+    public void Other_addresses_are_refused_with_a_log_line_and_reported_as_not_opened(string url)
     {
-        var info = new ApplicationInfo(new WorldOptions(), log);
-        info.OpenURL("https://example.org");
+        var opener = new RecordingOpener();
+        using var world = new World(new WorldOptions { LogToConsole = false, UrlOpener = opener });
+        Application.OpenURL("https://example.org");
+        var results = new List<UrlOpenResult>();
 
-        info.OpenURL(url);
+        Application.OpenURL(url, results.Add);
+        world.Step(1f / 60f);
 
-        Assert.Equal("https://example.org", info.LastOpenedUrl);
-        Assert.True(log.Contains("Refused to open"));
+        Assert.Equal(["https://example.org/"], opener.Opened);
+        Assert.Equal("https://example.org", world.Application.LastOpenedUrl);
+        Assert.True(world.Log.Contains("Refused to open"));
+        Assert.False(Assert.Single(results).Opened);
+    }
+
+    [Fact]
+    public void Without_an_opener_or_when_the_opener_fails_the_address_reports_why_it_did_not_open()
+    {
+        using var bare = new World(new WorldOptions { LogToConsole = false });
+        UrlOpenResult? result = null;
+        Application.OpenURL("https://example.org/rate", r => result = r);
+        bare.Step(1f / 60f);
+        Assert.Equal("there is no program to open it with", result!.Value.Problem);
+        Assert.True(bare.Log.Contains("Could not open https://example.org/rate"));
+
+        var pending = new TaskCompletionSource<string?>();
+        using var slow = new World(new WorldOptions { LogToConsole = false, UrlOpener = new RecordingOpener(pending.Task) });
+        result = null;
+        Application.OpenURL("https://example.org/rate", r => result = r);
+        slow.Step(1f / 60f);
+        Assert.Null(result);
+        pending.SetResult("no browser");
+        slow.Step(1f / 60f);
+        Assert.Equal(new UrlOpenResult("https://example.org/rate", "no browser"), result);
+    }
+
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    [InlineData("/nonexistent/wobblegrove-opener", false)]
+    public async Task The_desktop_opener_reports_its_programs_exit(string program, bool opens)
+    {
+        string? problem = await new DesktopUrlOpener(program).Open("https://example.org");
+
+        Assert.Equal(opens, problem is null);
     }
 
     [Fact]
@@ -127,5 +170,16 @@ public sealed class ApplicationInfoTests : IDisposable
         Assert.Equal(30, world.Application.TargetFrameRate);
         Assert.Equal(6, world.Application.QualityLevel);
         Assert.Equal("https://example.org/rate", world.Application.LastOpenedUrl);
+    }
+
+    private sealed class RecordingOpener(Task<string?>? outcome = null) : IUrlOpener
+    {
+        public List<string> Opened { get; } = [];
+
+        public Task<string?> Open(string address)
+        {
+            Opened.Add(address);
+            return outcome ?? Task.FromResult<string?>(null);
+        }
     }
 }

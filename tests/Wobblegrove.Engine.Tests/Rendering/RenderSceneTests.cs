@@ -60,7 +60,7 @@ public sealed class RenderSceneTests
         var stone = new Material("stone");
         var grass = new Material("grass");
         for (int i = 0; i < 10; i++)
-            MakeRenderer(i % 2 == 0 ? stone : grass, new Vector3(i * 1.5f, 0f, 0f), isStatic: true);
+            MakeRenderer(i % 2 == 0 ? stone : grass, new Vector3(i * 0.75f, 0f, 0f), isStatic: true);
         MeshRenderer coin = MakeRenderer(stone, new Vector3(0f, 3f, 0f), isStatic: false);
         var batcher = new StaticBatcher();
 
@@ -70,7 +70,7 @@ public sealed class RenderSceneTests
         Assert.Equal(5, stoneBatch.RendererCount);
         Assert.Equal(5 * 24, stoneBatch.Mesh.VertexCount);
         Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), stoneBatch.Mesh.Bounds.Min);
-        Assert.Equal(new Vector3(12.5f, 0.5f, 0.5f), stoneBatch.Mesh.Bounds.Max);
+        Assert.Equal(new Vector3(6.5f, 0.5f, 0.5f), stoneBatch.Mesh.Bounds.Max);
         // The box culling goes by holds the whole merged mesh.
         Assert.True(stoneBatch.Bounds.Contains(stoneBatch.Mesh.Bounds.Min) && stoneBatch.Bounds.Contains(stoneBatch.Mesh.Bounds.Max));
         Assert.False(batcher.IsBatched(coin));
@@ -82,14 +82,15 @@ public sealed class RenderSceneTests
         using World world = TestWorlds.Create();
         var material = new Material();
         var tiles = new List<MeshRenderer>();
+        float step = StaticBatcher.ChunkSize * 7f / 16f;
         for (int x = 0; x < 6; x++)
         {
             for (int z = 0; z < 6; z++)
-                tiles.Add(MakeRenderer(material, new Vector3(x * 7f, 0f, z * 7f - 20f), isStatic: true));
+                tiles.Add(MakeRenderer(material, new Vector3(x * step, 0f, z * step - StaticBatcher.ChunkSize * 1.25f), isStatic: true));
         }
         var batcher = new StaticBatcher();
         batcher.Refresh(world.Graphics.Scene);
-        // Centres from 0 to 35 along x and from −20 to 15 along z: three squares one way, three the other.
+        // Centres over 2.2 squares along x from 0, and along z from −1.25 squares: three squares one way, three the other.
         Assert.Equal(9, batcher.Batches.Count);
         Assert.Equal(tiles.Count, batcher.Batches.SelectMany(b => b.Renderers).Distinct().Count());
         Assert.All(batcher.Batches, b => Assert.True(b.Bounds.Size.X <= StaticBatcher.ChunkSize + 1f && b.Bounds.Size.Z <= StaticBatcher.ChunkSize + 1f));

@@ -58,7 +58,7 @@ public sealed class CharacterCustomizePopup : Popup
     public Vector3 mDragStartPos;
 
     private readonly List<CharacterBodyListItem> tiles = [];
-    private Action<int>? coinsChanged, gemsChanged, energiesChanged;
+    private BalanceListeners? balances;
     private Action<CharacterBody>? bodyChanged;
     private Action<string>? nameChanged;
     private CharacterPreview? preview;
@@ -244,23 +244,17 @@ public sealed class CharacterCustomizePopup : Popup
 
     protected override void OnEnable()
     {
-        coinsChanged ??= coins => Show(coinStatText, coins);
-        gemsChanged ??= gems => Show(gemStatText, gems);
-        energiesChanged ??= ShowEnergies;
+        balances ??= new BalanceListeners(coins => Show(coinStatText, coins), gems => Show(gemStatText, gems), ShowEnergies);
         bodyChanged ??= _ => UpdateUI();
         nameChanged ??= name => SetName(name);
-        coinSystem?.Subscribe(coinsChanged);
-        gemSystem?.Subscribe(gemsChanged);
-        energySystem?.Subscribe(energiesChanged);
+        balances.Subscribe(coinSystem, gemSystem, energySystem);
         characterBodySystem?.Subscribe(bodyChanged);
         characterBodySystem?.Subscribe(nameChanged);
     }
 
     protected override void OnDisable()
     {
-        coinSystem?.Unsubscribe(coinsChanged!);
-        gemSystem?.Unsubscribe(gemsChanged!);
-        energySystem?.Unsubscribe(energiesChanged!);
+        balances?.Unsubscribe(coinSystem, gemSystem, energySystem);
         characterBodySystem?.Unsubscribe(bodyChanged!);
         characterBodySystem?.Unsubscribe(nameChanged!);
     }

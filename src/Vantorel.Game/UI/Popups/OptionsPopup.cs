@@ -70,8 +70,10 @@ public sealed class OptionsPopup : Popup
     public void OnButtonPrivacyPolicy()
     {
         LocalPage.Open(settings.PrivacyPolicyUrl, "privacy.html", "Privacy Policy",
-            ApplicationInfo.ProductName + " keeps your progress and settings on this computer only.\n"
-            + "It sends nothing anywhere: its ads are its own, and the analytics it records stay in its data folder.");
+            ApplicationInfo.ProductName + " keeps your progress and settings on this computer.\n"
+            + "Its leaderboard server runs on this computer too, unless the game was set to play on a shared one. A shared server "
+            + "keeps your player name, your puzzle score and an identifier made for this computer, and, once you connect, your account and your friends.\n"
+            + "Its ads show only its own features, and the analytics it records stay in its data folder.");
         LogEvent("options_btn_privacy_policy");
     }
 

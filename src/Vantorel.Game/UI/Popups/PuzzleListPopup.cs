@@ -49,7 +49,7 @@ public sealed class PuzzleListPopup : Popup
     public PuzzleDetailPopup? puzzleDetailPopup;
     public readonly List<PuzzleListItem> items = [];
 
-    private Action<int>? coinsChanged, gemsChanged, energiesChanged;
+    private BalanceListeners? balances;
 
     /// <summary>Whether every item of the catalogue has been made.</summary>
     public bool IsPopulated { get; private set; }
@@ -110,23 +110,17 @@ public sealed class PuzzleListPopup : Popup
     protected override void Awake()
     {
         base.Awake();
-        coinsChanged = OnCoinsChanged;
-        gemsChanged = OnGemsChanged;
-        energiesChanged = OnEnergiesChanged;
+        balances = new BalanceListeners(OnCoinsChanged, OnGemsChanged, OnEnergiesChanged);
     }
 
     protected override void OnEnable()
     {
-        coinSystem?.Subscribe(coinsChanged!);
-        gemSystem?.Subscribe(gemsChanged!);
-        energySystem?.Subscribe(energiesChanged!);
+        balances?.Subscribe(coinSystem, gemSystem, energySystem);
     }
 
     protected override void OnDisable()
     {
-        coinSystem?.Unsubscribe(coinsChanged!);
-        gemSystem?.Unsubscribe(gemsChanged!);
-        energySystem?.Unsubscribe(energiesChanged!);
+        balances?.Unsubscribe(coinSystem, gemSystem, energySystem);
     }
 
     protected override void Start()

@@ -43,7 +43,7 @@ public sealed class ShopPopup : Popup
     /// <summary>The section the shop opens at, when its opener asked for one (a balance's counter in the lobby).</summary>
     public RewardType? openAtSection;
 
-    private Action<int>? coinsChanged, gemsChanged, energiesChanged;
+    private BalanceListeners? balances;
     private Action<RewardAdType, RewardPack?>? adPaid;
     private RewardPack? requestedAdPack;
     private string? requestedAdSuccessEvent;
@@ -147,19 +147,13 @@ public sealed class ShopPopup : Popup
 
     protected override void OnEnable()
     {
-        coinsChanged ??= OnCoinsChanged;
-        gemsChanged ??= OnGemsChanged;
-        energiesChanged ??= OnEnergiesChanged;
-        coinSystem?.Subscribe(coinsChanged);
-        gemSystem?.Subscribe(gemsChanged);
-        energySystem?.Subscribe(energiesChanged);
+        balances ??= new BalanceListeners(OnCoinsChanged, OnGemsChanged, OnEnergiesChanged);
+        balances.Subscribe(coinSystem, gemSystem, energySystem);
     }
 
     protected override void OnDisable()
     {
-        coinSystem?.Unsubscribe(coinsChanged!);
-        gemSystem?.Unsubscribe(gemsChanged!);
-        energySystem?.Unsubscribe(energiesChanged!);
+        balances?.Unsubscribe(coinSystem, gemSystem, energySystem);
     }
 
     protected override void Start()

@@ -5,18 +5,18 @@ namespace Vantorel.UI.Sharing;
 
 /// <summary>
 /// Opens a web address, or, when none is configured, a small page the game writes into its data folder, so a
-/// button that leads to the web always leads somewhere.
+/// button that leads to the web always leads somewhere. A page no browser can open is reported in the game.
 /// </summary>
 public static class LocalPage
 {
     public const string FolderName = "pages";
 
-    /// <summary>Opens <paramref name="url"/> when given, else the local page <paramref name="fileName"/>; returns what was opened.</summary>
+    /// <summary>Opens <paramref name="url"/> when given, else the local page <paramref name="fileName"/>; returns the address handed to the browser.</summary>
     public static string? Open(string? url, string fileName, string title, string body)
     {
         if (!string.IsNullOrWhiteSpace(url))
         {
-            Application.OpenURL(url);
+            BrowserOpening.Open(url, PageName(title));
             return url;
         }
         string? dataPath = Application.PersistentDataPath;
@@ -32,7 +32,7 @@ public static class LocalPage
             string path = Path.Combine(folder, fileName);
             File.WriteAllText(path, Html(title, body));
             string address = new Uri(path).AbsoluteUri;
-            Application.OpenURL(address);
+            BrowserOpening.Open(address, PageName(title));
             return address;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -41,6 +41,8 @@ public static class LocalPage
             return null;
         }
     }
+
+    private static string PageName(string title) => "the " + title + " page";
 
     private static string Html(string title, string body)
     {
