@@ -12,7 +12,7 @@ export LIBGL_ALWAYS_SOFTWARE=1
 
 # One windowed run on its own virtual screen; answers the consent card, then waits for the game to quit.
 run_once() {
-  xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" bash -c '
+  xvfb-run -a -s "-screen 0 1920x1080x24 -noreset" bash -c '
     dotnet "$0" --data-dir "$1" --seed 3 --frames "$2" --screenshot "$3" "${@:4}" &
     game=$!
     window=""
@@ -25,13 +25,14 @@ run_once() {
     sleep 5
     # A developer'\''s --show entry answers the question itself: no click then.
     [ -z "$window" ] || [ -n "${NO_CONSENT_CLICK:-}" ] || xdotool mousemove --window "$window" 370 605 mousedown 1 sleep 0.4 mouseup 1 || true
-    # Then what a player does before the picture: PLAYER_STEPS, a list of "click X Y", "key NAME" and "wait S".
+    # Then what a player does before the picture: PLAYER_STEPS, a list of "click X Y", "key NAME", "wait S" and "resize W H".
     if [ -n "$window" ] && [ -n "${PLAYER_STEPS:-}" ]; then
       while read -r verb a b; do
         case "$verb" in
           click) xdotool mousemove --window "$window" "$a" "$b" mousedown 1 sleep 0.15 mouseup 1 || true ;;
           key) xdotool keydown --window "$window" "$a" sleep 0.12 keyup --window "$window" "$a" || true ;;
           wait) sleep "$a" ;;
+          resize) xdotool windowsize "$window" "$a" "$b" || true ;;
         esac
       done <<< "$PLAYER_STEPS"
     fi
@@ -66,6 +67,8 @@ shot run-forest-winter 330 --play maze --theme forest-winter
 shot run-quantum 330 --play maze --theme quantum
 shot lobby 700 --theme forest-autumn
 shot win-popup 700 --play win --theme water
+# A run left to the enemies: "No, thanks" on the revive offer, then the loss popup.
+shot look-loss 1800 --play maze --theme summer --click ExitButton
 # The economy screens through the developer's --show entry (see README).
 SEASONED=1 NO_CONSENT_CLICK=1 shot lobby-badges 300 --theme summer --show badges
 SEASONED=1 NO_CONSENT_CLICK=1 shot daily-reward 320 --theme summer --show daily
@@ -89,6 +92,12 @@ PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3' shot puzzle-list 900
 PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3\nclick 150 695\nwait 1.5\nclick 175 588\nwait 2' shot puzzle-detail 1100
 PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait 0.6\nkey Left\nwait 1' shot puzzle-play 900 --play puzzle --level 1
 PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait 0.6\nkey Left\nwait 0.6\nkey Up\nwait 0.6\nkey Right\nwait 4' shot puzzle-win 1300 --play puzzle --level 1
+
+# One popup of each kind: a message box, a long message, the wheel with its free spin, a dialog in a wide window.
+shot popup-confirm 560 --play maze --theme summer --click PauseButton --click GiveUpButton
+shot popup-share 760 --play win --theme water --click ShareButton
+NO_CONSENT_CLICK=1 shot popup-wheel 360 --theme summer --show wheel
+PLAYER_STEPS=$'resize 1600 900\nwait 3' shot popup-options-wide 700 --theme summer --click OptionsButton
 
 # The shared pictures as the game writes them: the end-of-run picture at a win, the character picture 2 s into a run
 # started by the new-game-and-share action (--play share). Neither shows the window, so no consent click is needed.

@@ -4,7 +4,8 @@ namespace Wobblegrove.Engine.RaylibHost;
 
 /// <summary>
 /// Breaks a label into lines for one font face and size: at line breaks, and when wrapping, at the last space
-/// before the width runs out (or mid-word when a word alone is too wide). Reuses its line list, so laying
+/// before the width runs out, else after the last slash (so a file path or an address breaks between its parts),
+/// or mid-word when a word alone is too wide. Reuses its line list, so laying
 /// text out every frame allocates nothing.
 /// </summary>
 internal sealed class TextLayout
@@ -24,8 +25,8 @@ internal sealed class TextLayout
         lines.Clear();
         float scale = pixelSize / face.BaseSize;
         LineHeight = pixelSize * 1.2f * lineSpacing;
-        int start = 0, lastSpace = -1;
-        float width = 0f, widthAtSpace = 0f;
+        int start = 0, lastSpace = -1, lastSlash = -1;
+        float width = 0f, widthAtSpace = 0f, widthAtSlash = 0f;
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
@@ -35,6 +36,7 @@ internal sealed class TextLayout
                 start = i + 1;
                 width = 0f;
                 lastSpace = -1;
+                lastSlash = -1;
                 continue;
             }
             int codepoint = CodepointAt(text, i, out int units);
@@ -47,13 +49,20 @@ internal sealed class TextLayout
                     start = i + 1;
                     width = 0f;
                     lastSpace = -1;
+                    lastSlash = -1;
                     continue;
                 }
-                if (lastSpace >= start)
+                if (lastSpace >= start && lastSpace > lastSlash)
                 {
                     AddLine(start, lastSpace, widthAtSpace);
                     width -= widthAtSpace + face.Advance(face.GlyphIndex(' '), scale);
                     start = lastSpace + 1;
+                }
+                else if (lastSlash >= start)
+                {
+                    AddLine(start, lastSlash + 1, widthAtSlash);
+                    width -= widthAtSlash;
+                    start = lastSlash + 1;
                 }
                 else
                 {
@@ -62,6 +71,7 @@ internal sealed class TextLayout
                     width = 0f;
                 }
                 lastSpace = -1;
+                lastSlash = -1;
             }
             if (c == ' ')
             {
@@ -69,6 +79,11 @@ internal sealed class TextLayout
                 widthAtSpace = width;
             }
             width += advance;
+            if (c == '/')
+            {
+                lastSlash = i;
+                widthAtSlash = width;
+            }
             i += units - 1;
         }
         AddLine(start, text.Length, width);

@@ -16,7 +16,6 @@ public sealed partial class GameManager : Behaviour
 {
     public const string notificationChannelId = GameNotifications.ChannelId;
 
-
     public Camera? mainCamera;
     public Template? playerTemplate;
     public GameType gameType = GameType.PACMAN;

@@ -13,6 +13,7 @@ public sealed class AlertPopup : Popup
     public Text? negativeButtonText;
     public Action? onButtonPositive;
     public Action? onButtonNegative;
+    public Image? card;
 
     /// <summary>Fills the alert; a title or caption of null (not an empty text) hides its label or button.</summary>
     public void Construct(string message, string? title, string? positiveBtnText, Action? onPositiveCallback = null,
@@ -22,8 +23,18 @@ public sealed class AlertPopup : Popup
             messageText.Content = message;
         if (title is not null && titleText is not null)
             titleText.Content = title;
-        // The title rides on the card's ribbon; without a title the ribbon goes too.
-        (titleText?.Transform.Parent?.GameObject ?? titleText?.GameObject)?.SetActive(title is not null);
+        // The title rides on the card's ribbon; without a title the ribbon goes too, and the card closes up over it.
+        GameObject? ribbon = titleText?.Transform.Parent?.GameObject ?? titleText?.GameObject;
+        if (ribbon is not null && ribbon.ActiveSelf && title is null)
+        {
+            ribbon.SetActive(false);
+            if (card is not null && ribbon.Transform is RectTransform band)
+                Templates.PopupFrame.CloseRowGap(card, band.AnchoredPosition.Y, band.SizeDelta.Y);
+        }
+        else
+        {
+            ribbon?.SetActive(title is not null);
+        }
         if (positiveBtnText is not null && positiveButtonText is not null)
             positiveButtonText.Content = positiveBtnText;
         positiveButton?.GameObject.SetActive(positiveBtnText is not null);

@@ -27,6 +27,11 @@ public sealed class LuckyWheelPopup : Popup
     public ClockPartsText? freeSpinTimeLeftText;
     public Text? numSpinsLeftText;
     public GameObject? freeSpinTimeObj;
+    public Image? card;
+
+    /// <summary>The bands the countdown and the video button take on the card; each closes while its row is hidden.</summary>
+    public const float CountdownRowHeight = 130f;
+    public const float WatchAdRowHeight = 170f;
     public float nextTimeStep;
     public LuckyWheelSystem? luckyWheelSystem;
 
@@ -49,12 +54,16 @@ public sealed class LuckyWheelPopup : Popup
     {
         if (IsClosing)
             return;
-        watchAdButton?.GameObject.SetActive(false);
+        ShowWatchAd(false);
         AdsManager.Instance.ShowRewardedAd(RewardAdType.FREE_SPIN, null);
         GameServices.Current.Analytics.LogEvent("lucky_wheel_btn_watch_ad");
     }
 
     public void OnButtonClose() => Close();
+
+    private void ShowCountdown(bool shown) => Templates.PopupFrame.ShowRow(card, freeSpinTimeObj, CountdownRowHeight, shown);
+
+    private void ShowWatchAd(bool shown) => Templates.PopupFrame.ShowRow(card, watchAdButton?.GameObject, WatchAdRowHeight, shown);
 
     public override void OnBackKey() => OnButtonClose();
 
@@ -67,13 +76,13 @@ public sealed class LuckyWheelPopup : Popup
             return;
         bool spinning = luckyWheel is not null && luckyWheel.IsSpinning();
         bool ready = system.IsReadyToSpin();
-        freeSpinTimeObj?.SetActive(!ready);
+        ShowCountdown(!ready);
         if (!ready && freeSpinTimeLeftText is not null)
         {
             if (system.TryFreeSpinTimeLeft(out TimeSpan left))
                 freeSpinTimeLeftText.Show(left);
             else
-                freeSpinTimeObj?.SetActive(false);
+                ShowCountdown(false);
         }
         if (ready)
         {
@@ -81,7 +90,7 @@ public sealed class LuckyWheelPopup : Popup
                 spinButton.Interactable = !spinning;
             if (spinButtonText is not null)
                 spinButtonText.Content = SpinCaption;
-            watchAdButton?.GameObject.SetActive(false);
+            ShowWatchAd(false);
         }
         else
         {
@@ -89,7 +98,7 @@ public sealed class LuckyWheelPopup : Popup
                 spinButton.Interactable = false;
             if (spinButtonText is not null)
                 spinButtonText.Content = UnavailableCaption;
-            watchAdButton?.GameObject.SetActive(!spinning && system.CanUseEarnedSpin() && AdsManager.Instance.IsRewardedAdAvailable());
+            ShowWatchAd(!spinning && system.CanUseEarnedSpin() && AdsManager.Instance.IsRewardedAdAvailable());
         }
         if (numSpinsLeftText is not null)
             numSpinsLeftText.Content = SpinsLeftText(system.maxSpinsPerDay - system.NumSpinsUsedToday(), system.maxSpinsPerDay);

@@ -11,7 +11,7 @@ namespace Vantorel.UI.Popups;
 public sealed class WinPacmanPopup : RunResultPopup
 {
     public const string ShareText = "Can you pass all mazes and puzzles in #Vantorel?";
-    public const float ButtonRowY = -150f;
+    public const float ButtonRowY = -180f;
 
     public Text? rewardEnergyText;
     public Text? rewardCoinText;

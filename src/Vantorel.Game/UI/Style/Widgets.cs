@@ -54,16 +54,39 @@ public static class Widgets
         return card;
     }
 
-    /// <summary>A card with a coloured title band across its top.</summary>
+    /// <summary>How far below a card's top edge its title band's centre lies: the whole band sits on the card.</summary>
+    public const float TitleBandInset = 72f;
+
+    public const float TitleBandHeight = 120f;
+
+    /// <summary>How far short of each side of its card the title band stops.</summary>
+    public const float TitleBandSide = 40f;
+
+    /// <summary>A card with a coloured title band across its top; the band's caption is returned.</summary>
     public static Text TitledCard(Transform parent, string name, Vector2 size, string title, out Image card)
     {
         card = Card(parent, name, Vector2.Zero, size);
-        Image band = Panel(card.Transform, "TitleBand", new Vector2(0f, size.Y * 0.5f - 30f), new Vector2(size.X - 80f, 120f), Palette.PanelHeader, 60f);
+        Image band = Panel(card.Transform, "TitleBand", new Vector2(0f, size.Y * 0.5f - TitleBandInset), new Vector2(size.X - 2f * TitleBandSide, TitleBandHeight), Palette.PanelHeader, 60f);
         band.RaycastTarget = false;
-        Image lip = Panel(band.Transform, "TitleLip", new Vector2(0f, -8f), new Vector2(size.X - 80f, 110f), Palette.PanelHeaderShade, 55f);
+        Image lip = Panel(band.Transform, "TitleLip", new Vector2(0f, -8f), new Vector2(size.X - 2f * TitleBandSide, TitleBandHeight - 10f), Palette.PanelHeaderShade, 55f);
         lip.RaycastTarget = false;
         lip.Transform.SetAsFirstSibling();
         return Label(band.Transform, "TitleText", title, new Vector2(0f, 4f), new Vector2(size.X - 120f, 110f), TitleSize - 8, Palette.TextLight, bold: true);
+    }
+
+    /// <summary>Narrows a card's title band by <paramref name="margin"/> at each end, leaving its corners to buttons.</summary>
+    public static void NarrowTitleBand(Image card, float margin)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        if (card.Transform.Find("TitleBand") is not RectTransform band)
+            return;
+        var shrink = new Vector2(2f * margin, 0f);
+        band.SizeDelta -= shrink;
+        foreach (string part in (string[])["TitleLip", "TitleText"])
+        {
+            if (band.Find(part) is RectTransform rect)
+                rect.SizeDelta -= shrink;
+        }
     }
 
     public static Text Label(Transform parent, string name, string content, Vector2 position, Vector2 size,

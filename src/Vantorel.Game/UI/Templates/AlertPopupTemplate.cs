@@ -16,6 +16,7 @@ public static class AlertPopupTemplate
         // The same ribbon title as every other popup; the caller's title goes on it.
         Image card = PopupFrame.Dialog(root, alert, new Vector2(900f, 860f), "", out Text? title);
         alert.titleText = title;
+        alert.card = card;
         alert.messageText = Widgets.Label(card.Transform, "MessageText", "", new Vector2(0f, 30f), new Vector2(780f, 380f), 52);
 
         RectTransform row = Widgets.Rect(card.Transform, "Buttons", new Vector2(0f, -300f), new Vector2(820f, 150f));

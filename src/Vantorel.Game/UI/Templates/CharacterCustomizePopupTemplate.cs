@@ -105,9 +105,9 @@ public static class CharacterCustomizePopupTemplate
             toggle.OnValueChanged.AddListener(handlers[kind]);
             popup.tabToggles[kind] = toggle;
             popup.tabBackgrounds[kind] = back;
-            popup.tabIcons[kind] = Widgets.Icon(back.Transform, "Icon", Icons.None, new Vector2(-46f, 0f), 66f);
+            popup.tabIcons[kind] = Widgets.Icon(back.Transform, "Icon", Icons.None, new Vector2(-50f, 0f), 56f);
             popup.tabIcons[kind].GameObject.AddComponent<TabIcon>().kind = (CharacterBodyType)kind;
-            popup.tabTexts[kind] = Widgets.Label(back.Transform, "Caption", TabCaptions[kind], new Vector2(28f, 0f), new Vector2(100f, 60f), 30, Palette.Blue, bold: true);
+            popup.tabTexts[kind] = Widgets.Label(back.Transform, "Caption", TabCaptions[kind], new Vector2(30f, 0f), new Vector2(96f, 60f), 30, Palette.Blue, bold: true);
         }
     }
 

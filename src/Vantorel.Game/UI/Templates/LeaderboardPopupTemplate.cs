@@ -12,8 +12,8 @@ namespace Vantorel.UI.Templates;
 public static class LeaderboardPopupTemplate
 {
     private static readonly Vector2 CardSize = new(980f, 1700f);
-    private static readonly Vector2 ListSize = new(920f, 1030f);
-    private const float ListY = 45f;
+    private static readonly Vector2 ListSize = new(920f, 1180f);
+    private const float ListY = -30f;
     private const float InviteHeight = 250f;
 
     public static Template Create(ScreenAssets assets) => new(nameof(LeaderboardPopup), root =>

@@ -21,6 +21,7 @@ public static class LuckyWheelPopupTemplate
             LuckyWheelPopup popup = root.AddComponent<LuckyWheelPopup>();
             popup.luckyWheelSystem = assets.LuckyWheelSystem;
             Image card = PopupFrame.Dialog(root, popup, new Vector2(980f, 1680f), "Lucky Wheel", out _);
+            popup.card = card;
             PopupFrame.CloseButton(card).OnClick.AddListener(popup.OnButtonClose);
 
             Image spins = Widgets.Panel(card.Transform, "SpinsLeft", new Vector2(0f, 650f), new Vector2(520f, 90f), Palette.PanelInset, 45f);
@@ -44,7 +45,6 @@ public static class LuckyWheelPopupTemplate
             popup.spinButton.OnClick.AddListener(popup.OnButtonSpin);
             popup.watchAdButton = Widgets.BigButton(card.Transform, "WatchAdForSpinButton", "Watch for a spin", ButtonStyle.Purple, new Vector2(0f, -690f), new Vector2(620f, 130f), Icons.Video, 46);
             popup.watchAdButton.OnClick.AddListener(popup.OnButtonWatchAd);
-            popup.watchAdButton.GameObject.SetActive(false);
         });
     }
 

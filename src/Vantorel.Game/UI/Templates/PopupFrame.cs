@@ -53,34 +53,55 @@ public static class PopupFrame
         return card;
     }
 
-    /// <summary>A round close button in the window's top-right corner.</summary>
+    public const float CloseButtonSize = 110f;
+
+    /// <summary>A round close button inside the window's top-right corner, beside a title band narrowed to make room.</summary>
     public static Button CloseButton(Image card, string name = "CloseButton")
     {
+        ArgumentNullException.ThrowIfNull(card);
         Vector2 size = ((RectTransform)card.Transform).SizeDelta;
-        return Widgets.RoundButton(card.Transform, name, Icons.Close, ButtonStyle.Red, new Vector2(size.X * 0.5f - 30f, size.Y * 0.5f - 20f), 120f);
+        const float inset = 20f, gap = 14f;
+        float x = size.X * 0.5f - inset - CloseButtonSize * 0.5f;
+        Widgets.NarrowTitleBand(card, inset + CloseButtonSize + gap - Widgets.TitleBandSide);
+        return Widgets.RoundButton(card.Transform, name, Icons.Close, ButtonStyle.Red, new Vector2(x, size.Y * 0.5f - Widgets.TitleBandInset), CloseButtonSize);
     }
 
     /// <summary>
     /// Takes out the empty band a hidden row of buttons leaves in a dialog: the card and its shadow lose
     /// <paramref name="rowHeight"/>, and the children above and below the row at <paramref name="rowY"/> close in on it.
+    /// Hidden children move too, so a row shown again later comes back in its place.
     /// </summary>
-    public static void CloseRowGap(Image card, float rowY, float rowHeight)
+    public static void CloseRowGap(Image card, float rowY, float rowHeight) => ShiftAround(card, rowY, -rowHeight);
+
+    /// <summary>Shows or hides one row of a dialog, closing its band when it hides and opening it again when it shows.</summary>
+    public static void ShowRow(Image? card, GameObject? row, float rowHeight, bool shown)
+    {
+        if (row is null || row.ActiveSelf == shown)
+            return;
+        row.SetActive(shown);
+        if (card is not null && row.Transform is RectTransform rect)
+            ShiftAround(card, rect.AnchoredPosition.Y, shown ? rowHeight : -rowHeight);
+    }
+
+    /// <summary>Grows (or with a negative <paramref name="change"/> shrinks) the card by a band at <paramref name="rowY"/>.</summary>
+    private static void ShiftAround(Image card, float rowY, float change)
     {
         ArgumentNullException.ThrowIfNull(card);
         var cardRect = (RectTransform)card.Transform;
+        float half = MathF.Abs(change) * 0.5f;
         for (int i = 0; i < card.Transform.ChildCount; i++)
         {
             Transform child = card.Transform.GetChild(i);
-            if (child is not RectTransform rect || !child.GameObject.ActiveSelf)
+            if (child is not RectTransform rect)
                 continue;
             float y = rect.AnchoredPosition.Y;
-            if (MathF.Abs(y - rowY) < rowHeight * 0.5f)
+            if (MathF.Abs(y - rowY) < half)
                 continue;
-            rect.AnchoredPosition += new Vector2(0f, y > rowY ? -rowHeight * 0.5f : rowHeight * 0.5f);
+            rect.AnchoredPosition += new Vector2(0f, (y > rowY ? 0.5f : -0.5f) * change);
         }
-        cardRect.SizeDelta -= new Vector2(0f, rowHeight);
+        cardRect.SizeDelta += new Vector2(0f, change);
         if (card.Transform.Parent?.Find(card.GameObject.Name + "Shadow") is RectTransform shadow)
-            shadow.SizeDelta -= new Vector2(0f, rowHeight);
+            shadow.SizeDelta += new Vector2(0f, change);
     }
 
     private static void PlayOpenSound() => SoundManager.Instance.PlaySfx("popup_open");

@@ -10,6 +10,7 @@ public static class PuzzleDetailPopupTemplate
 {
     public static readonly Vector2 CardSize = new(760f, 790f);
     public const float PreviewSize = 390f;
+    private const float BandY = 325f;
 
     public static Template Create(ScreenAssets assets)
     {
@@ -41,15 +42,16 @@ public static class PuzzleDetailPopupTemplate
 
             Image card = Widgets.Card(root.Transform, "Card", Vector2.Zero, CardSize);
             Transform c = card.Transform;
-            detail.bkgImage = Widgets.Panel(c, "TitleBand", new Vector2(0f, CardSize.Y * 0.5f - 75f), new Vector2(CardSize.X - 60f, 120f), PuzzleLooks.DifficultyBands[0], 50f);
+            // The band leaves the top-right corner to the close button, both inside the card.
+            detail.bkgImage = Widgets.Panel(c, "TitleBand", new Vector2(-40f, BandY), new Vector2(CardSize.X - 160f, 120f), PuzzleLooks.DifficultyBands[0], 50f);
             detail.bkgImage.RaycastTarget = false;
-            detail.LevelIndexText = Widgets.Label(detail.bkgImage.Transform, "LevelIndexText", "Stage 1", new Vector2(-120f, 0f), new Vector2(400f, 100f), 66, Palette.Ink, bold: true);
-            detail.levelDifficultyImage = Widgets.Panel(detail.bkgImage.Transform, "LevelDifficulty", new Vector2(190f, 0f), new Vector2(240f, 70f), Palette.Green, 35f);
+            detail.LevelIndexText = Widgets.Label(detail.bkgImage.Transform, "LevelIndexText", "Stage 1", new Vector2(-110f, 0f), new Vector2(320f, 100f), 66, Palette.Ink, bold: true);
+            detail.levelDifficultyImage = Widgets.Panel(detail.bkgImage.Transform, "LevelDifficulty", new Vector2(170f, 0f), new Vector2(220f, 70f), Palette.Green, 35f);
             detail.levelDifficultyImage.RaycastTarget = false;
-            detail.levelDifficultyText = Widgets.Label(detail.levelDifficultyImage.Transform, "LevelDifficultyText", "EASY", Vector2.Zero, new Vector2(230f, 60f), 40, Palette.TextLight, bold: true);
+            detail.levelDifficultyText = Widgets.Label(detail.levelDifficultyImage.Transform, "LevelDifficultyText", "EASY", Vector2.Zero, new Vector2(200f, 60f), 40, Palette.TextLight, bold: true);
             PuzzleDetailCloseButton(card, detail);
 
-            RectTransform reach = Widgets.Rect(c, "Content", new Vector2(0f, 10f), new Vector2(CardSize.X, 560f));
+            RectTransform reach = Widgets.Rect(c, "Content", new Vector2(0f, -5f), new Vector2(CardSize.X, 560f));
             detail.dimmedWhenOutOfReach = reach.GameObject.AddComponent<CanvasGroup>();
             GameObject[] stars = new GameObject[3];
             for (int i = 0; i < 3; i++)
@@ -73,7 +75,7 @@ public static class PuzzleDetailPopupTemplate
     }
 
     private static void PuzzleDetailCloseButton(Image card, PuzzleDetailPopup detail) =>
-        Widgets.RoundButton(card.Transform, "DetailCloseButton", Icons.Close, ButtonStyle.Red, new Vector2(CardSize.X * 0.5f - 20f, CardSize.Y * 0.5f - 10f), 100f)
+        Widgets.RoundButton(card.Transform, "DetailCloseButton", Icons.Close, ButtonStyle.Red, new Vector2(CardSize.X * 0.5f - 65f, BandY), 90f)
             .OnClick.AddListener(detail.OnButtonClose);
 
     private static Button CostButton(Transform card, string name, string caption, ButtonStyle style, Sprite currency, out Text? costText)
@@ -83,7 +85,7 @@ public static class PuzzleDetailPopupTemplate
         price.RaycastTarget = false;
         price.Transform.SetParent(button.Transform, true);
         Widgets.Icon(price.Transform, "Icon", currency, new Vector2(-45f, 0f), 80f);
-        costText = Widgets.Label(price.Transform, name + "CostText", "0", new Vector2(35f, 0f), new Vector2(90f, 80f), 56, Palette.TextLight, bold: true);
+        costText = Widgets.Label(price.Transform, name + "CostText", "0", new Vector2(40f, 0f), new Vector2(80f, 80f), 56, Palette.TextLight, bold: true);
         return button;
     }
 }

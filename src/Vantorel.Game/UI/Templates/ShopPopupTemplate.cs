@@ -27,11 +27,11 @@ public static class ShopPopupTemplate
         PopupFrame.CloseButton(card).OnClick.AddListener(popup.Close);
         Transform c = card.Transform;
 
-        popup.energyStatText = Widgets.BalancePill(c, "EnergyStat", Icons.Energy, new Vector2(-300f, 690f), 290f, out _);
-        popup.coinStatText = Widgets.BalancePill(c, "CoinStat", Icons.Coin, new Vector2(20f, 690f), 310f, out _);
-        popup.gemStatText = Widgets.BalancePill(c, "GemStat", Icons.Gem, new Vector2(320f, 690f), 250f, out _);
+        popup.energyStatText = Widgets.BalancePill(c, "EnergyStat", Icons.Energy, new Vector2(-300f, 670f), 290f, out _);
+        popup.coinStatText = Widgets.BalancePill(c, "CoinStat", Icons.Coin, new Vector2(20f, 670f), 310f, out _);
+        popup.gemStatText = Widgets.BalancePill(c, "GemStat", Icons.Gem, new Vector2(320f, 670f), 250f, out _);
 
-        RectTransform tabs = Widgets.Rect(c, "Tabs", new Vector2(0f, 565f), new Vector2(900f, 110f));
+        RectTransform tabs = Widgets.Rect(c, "Tabs", new Vector2(0f, 545f), new Vector2(900f, 110f));
         ToggleGroup group = tabs.GameObject.AddComponent<ToggleGroup>();
         Toggle daily = Tab(tabs, group, "DailyToggle", "Daily", -300f, out popup.dailyToggleText);
         Toggle energy = Tab(tabs, group, "EnergyToggle", "Energy", 0f, out popup.energyToggleText);
@@ -44,7 +44,7 @@ public static class ShopPopupTemplate
         energy.OnValueChanged.AddListener(popup.OnToggleEnergyPackChanged);
         coins.OnValueChanged.AddListener(popup.OnToggleCoinPackChanged);
 
-        Image viewport = Widgets.Panel(c, "ScrollView", new Vector2(0f, -125f), new Vector2(SectionWidth, SectionHeight), Palette.PanelInset, 40f);
+        Image viewport = Widgets.Panel(c, "ScrollView", new Vector2(0f, -145f), new Vector2(SectionWidth, SectionHeight), Palette.PanelInset, 40f);
         viewport.GameObject.AddComponent<RectMask>();
         RectTransform content = Widgets.Rect(viewport.Transform, "Content", Vector2.Zero, new Vector2(SectionWidth * 3f, SectionHeight), LeftMiddle);
         content.Pivot = LeftMiddle;

@@ -15,15 +15,15 @@ public static class WinPacmanPopupTemplate
         popup.shareLink = assets.Settings.MakerWebsite;
         Image card = PopupFrame.Dialog(root, popup, new Vector2(920f, 1240f), "You Win!", out _);
         popup.card = card;
-        Celebration.Sunburst(card.Transform, "Rays", new Vector2(0f, 400f), 760f, Palette.Coin.WithAlpha(0.55f));
-        Widgets.Icon(card.Transform, "StarLeft", Icons.Star, new Vector2(-190f, 380f), 150f).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
-        Image star = Widgets.Icon(card.Transform, "StarMiddle", Icons.Star, new Vector2(0f, 410f), 200f);
+        Celebration.Sunburst(card.Transform, "Rays", new Vector2(0f, 360f), 760f, Palette.Coin.WithAlpha(0.55f));
+        Widgets.Icon(card.Transform, "StarLeft", Icons.Star, new Vector2(-190f, 340f), 150f).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
+        Image star = Widgets.Icon(card.Transform, "StarMiddle", Icons.Star, new Vector2(0f, 370f), 190f);
         star.Transform.ScaleTo(1.12f, 0.6f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
-        Widgets.Icon(card.Transform, "StarRight", Icons.Star, new Vector2(190f, 380f), 150f).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.3f);
-        Widgets.Label(card.Transform, "Message", "Every coin collected!", new Vector2(0f, 250f), new Vector2(800f, 90f), 52, Palette.InkSoft);
-        popup.rewardEnergyText = Widgets.RewardChip(card.Transform, "RewardEnergy", Icons.Energy, new Vector2(-250f, 80f));
-        popup.rewardCoinText = Widgets.RewardChip(card.Transform, "RewardCoin", Icons.Coin, new Vector2(0f, 80f));
-        popup.rewardGemText = Widgets.RewardChip(card.Transform, "RewardGem", Icons.Gem, new Vector2(250f, 80f));
+        Widgets.Icon(card.Transform, "StarRight", Icons.Star, new Vector2(190f, 340f), 150f).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.3f);
+        Widgets.Label(card.Transform, "Message", "Every coin collected!", new Vector2(0f, 210f), new Vector2(800f, 90f), 52, Palette.InkSoft);
+        popup.rewardEnergyText = Widgets.RewardChip(card.Transform, "RewardEnergy", Icons.Energy, new Vector2(-250f, 40f));
+        popup.rewardCoinText = Widgets.RewardChip(card.Transform, "RewardCoin", Icons.Coin, new Vector2(0f, 40f));
+        popup.rewardGemText = Widgets.RewardChip(card.Transform, "RewardGem", Icons.Gem, new Vector2(250f, 40f));
 
         Button claim = Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(-200f, WinPacmanPopup.ButtonRowY), new Vector2(360f, 150f), Icons.Check);
         claim.OnClick.AddListener(popup.OnButtonClaim);
@@ -32,8 +32,8 @@ public static class WinPacmanPopupTemplate
         twice.OnClick.AddListener(popup.OnButtonClaimDoubleByWatchAd);
         popup.claimWatchAdButton = twice.GameObject;
 
-        Widgets.RoundButton(card.Transform, "ShareButton", Icons.Share, ButtonStyle.Blue, new Vector2(-300f, -400f), 140f).OnClick.AddListener(popup.OnButtonShare);
-        Widgets.BigButton(card.Transform, "ExitButton", "Continue", ButtonStyle.Orange, new Vector2(80f, -400f), new Vector2(520f, 150f), Icons.Play)
+        Widgets.RoundButton(card.Transform, "ShareButton", Icons.Share, ButtonStyle.Blue, new Vector2(-300f, -440f), 140f).OnClick.AddListener(popup.OnButtonShare);
+        Widgets.BigButton(card.Transform, "ExitButton", "Continue", ButtonStyle.Orange, new Vector2(80f, -440f), new Vector2(520f, 150f), Icons.Play)
             .OnClick.AddListener(popup.OnButtonExit);
     });
 }

@@ -26,22 +26,22 @@ public static class WinSokobanPopupTemplate
         Image card = PopupFrame.Dialog(root, popup, new Vector2(920f, 1240f), "Puzzle Solved!", out _);
         Transform c = card.Transform;
 
-        popup.star1Active = Star(c, "Star1", new Vector2(-200f, 390f), 160f, 0.3f);
-        popup.star2Active = Star(c, "Star2", new Vector2(0f, 420f), 200f, 0f);
-        popup.star3Active = Star(c, "Star3", new Vector2(200f, 390f), 160f, -0.3f);
+        popup.star1Active = Star(c, "Star1", new Vector2(-200f, 350f), 160f, 0.3f);
+        popup.star2Active = Star(c, "Star2", new Vector2(0f, 380f), 200f, 0f);
+        popup.star3Active = Star(c, "Star3", new Vector2(200f, 350f), 160f, -0.3f);
 
-        popup.titleText = Widgets.Label(c, "TitleText", "You have solved the stage 1", new Vector2(0f, 220f), new Vector2(820f, 90f), 52, Palette.Ink, bold: true);
-        popup.complimentText = Widgets.Label(c, "ComplimentText", "", new Vector2(0f, 110f), new Vector2(800f, 100f), 72, Palette.PanelHeaderShade, bold: true);
-        popup.movesText = Widgets.Label(c, "MovesText", "", new Vector2(0f, 0f), new Vector2(800f, 70f), 44, Palette.InkSoft);
+        popup.titleText = Widgets.Label(c, "TitleText", "You have solved the stage 1", new Vector2(0f, 180f), new Vector2(820f, 90f), 52, Palette.Ink, bold: true);
+        popup.complimentText = Widgets.Label(c, "ComplimentText", "", new Vector2(0f, 70f), new Vector2(800f, 100f), 72, Palette.PanelHeaderShade, bold: true);
+        popup.movesText = Widgets.Label(c, "MovesText", "", new Vector2(0f, -40f), new Vector2(800f, 70f), 44, Palette.InkSoft);
 
-        Image best = Widgets.Panel(c, "Highscore", new Vector2(0f, -110f), new Vector2(420f, 90f), Palette.Coin, 45f);
+        Image best = Widgets.Panel(c, "Highscore", new Vector2(0f, -150f), new Vector2(420f, 90f), Palette.Coin, 45f);
         best.RaycastTarget = false;
         Widgets.Label(best.Transform, "HighscoreText", "STAGE CLEAR", Vector2.Zero, new Vector2(400f, 80f), 46, Palette.Ink, bold: true);
         popup.highscore = best.GameObject;
 
-        Widgets.BigButton(c, "HomeButton", "Home", ButtonStyle.Blue, new Vector2(-210f, -400f), new Vector2(380f, 160f), PuzzleIcons.Home)
+        Widgets.BigButton(c, "HomeButton", "Home", ButtonStyle.Blue, new Vector2(-210f, -440f), new Vector2(380f, 160f), PuzzleIcons.Home)
             .OnClick.AddListener(popup.OnButtonHome);
-        Button next = Widgets.BigButton(c, "NextLevelButton", "Next", ButtonStyle.Green, new Vector2(210f, -400f), new Vector2(380f, 160f), Icons.Play);
+        Button next = Widgets.BigButton(c, "NextLevelButton", "Next", ButtonStyle.Green, new Vector2(210f, -440f), new Vector2(380f, 160f), Icons.Play);
         next.OnClick.AddListener(popup.OnButtonNextLevel);
         popup.nextLevelButton = next.GameObject;
         Image price = Widgets.Panel(next.Transform, "NextLevelCost", new Vector2(120f, 95f), new Vector2(170f, 70f), Palette.Ink, 35f);
