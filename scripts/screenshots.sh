@@ -67,6 +67,8 @@ shot run-forest-winter 330 --play maze --theme forest-winter
 shot run-quantum 330 --play maze --theme quantum
 shot lobby 700 --theme forest-autumn
 shot win-popup 700 --play win --theme water
+# A run left to the enemies: "No, thanks" on the revive offer, then the loss popup.
+shot look-loss 1800 --play maze --theme summer --click ExitButton
 # The economy screens through the developer's --show entry (see README).
 SEASONED=1 NO_CONSENT_CLICK=1 shot lobby-badges 300 --theme summer --show badges
 SEASONED=1 NO_CONSENT_CLICK=1 shot daily-reward 320 --theme summer --show daily

@@ -111,9 +111,10 @@ public sealed class HouseAdPlatform : Behaviour
 
     public void ShowAppOpenAd()
     {
-        if (appOpen != Slot.Ready || IsShowingAd)
+        // Until the consent question is answered no video plays: it would count down unseen under the question.
+        if (appOpen != Slot.Ready || IsShowingAd || !IsInitialized)
         {
-            string reason = IsShowingAd ? "Another ad is showing" : "No ad loaded";
+            string reason = IsShowingAd ? "Another ad is showing" : !IsInitialized ? "Waiting for the consent answer" : "No ad loaded";
             NextFrame(() => AppOpenOpenFailed?.Invoke(reason));
             return;
         }

@@ -8,10 +8,11 @@ namespace Vantorel.Game.Tests.Screens;
 
 public sealed class LoadingAndHoleTests
 {
-    private static (World World, HeadlessHost Host) Launch(int playCount, Func<float>? preparation = null, AdPlatformSettings? ads = null)
+    private static (World World, HeadlessHost Host) Launch(int playCount, Func<float>? preparation = null, AdPlatformSettings? ads = null, bool consentAnswered = true)
     {
         var world = new World(new WorldOptions { Seed = 5, LogToConsole = false });
-        PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
+        if (consentAnswered)
+            PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
         PlayerPrefs.SetInt(Constants.PrefKeyGamePlayCount, playCount);
         world.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w, ads ?? new AdPlatformSettings()).gameScenePreparation = preparation);
         world.Scenes.Register(LoadingScene.GameSceneIndex, "Game", _ => new GameObject("GameSceneMarker"));
@@ -74,6 +75,19 @@ public sealed class LoadingAndHoleTests
             }
             Assert.Equal(LoadingScene.GameSceneIndex, world.Scenes.ActiveSceneIndex);
             Assert.Equal(1f, loading.Progress);
+        }
+    }
+
+    [Fact]
+    public void AnUnansweredConsentQuestionPlaysNoVideoUnderItAndTheGameGoesOn()
+    {
+        (World world, HeadlessHost host) = Launch(playCount: 1, consentAnswered: false);
+        using (world)
+        {
+            host.Seconds(5f);
+            Assert.Null(world.Ui.Find(HouseAdClip.CloseButtonName));
+            Assert.Equal(LoadingScene.GameSceneIndex, world.Scenes.ActiveSceneIndex);
+            Assert.NotNull(world.Ui.Find(ConsentDialog.YesButtonName));
         }
     }
 

@@ -26,7 +26,7 @@ public static class LosePacmanPopupTemplate
         popup.watchAdToDoubleRewardButton = twice.GameObject;
 
         Widgets.RoundButton(card.Transform, "ShareButton", Icons.Share, ButtonStyle.Blue, new Vector2(-300f, -360f), 140f).OnClick.AddListener(popup.OnButtonShare);
-        Widgets.BigButton(card.Transform, "ExitButton", "Lobby", ButtonStyle.Orange, new Vector2(80f, -360f), new Vector2(520f, 150f), Icons.Play)
+        Widgets.BigButton(card.Transform, "ExitButton", "Home", ButtonStyle.Orange, new Vector2(80f, -360f), new Vector2(520f, 150f), PuzzleIcons.Home)
             .OnClick.AddListener(popup.OnButtonExit);
     });
 }
