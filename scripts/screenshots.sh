@@ -97,7 +97,6 @@ PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait
 shot popup-confirm 560 --play maze --theme summer --click PauseButton --click GiveUpButton
 shot popup-share 760 --play win --theme water --click ShareButton
 NO_CONSENT_CLICK=1 shot popup-wheel 360 --theme summer --show wheel
-NO_CONSENT_CLICK=1 shot look-loss 360 --theme winter --show loss
 PLAYER_STEPS=$'resize 1600 900\nwait 3' shot popup-options-wide 700 --theme summer --click OptionsButton
 
 # The shared pictures as the game writes them: the end-of-run picture at a win, the character picture 2 s into a run
