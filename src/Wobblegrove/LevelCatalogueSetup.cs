@@ -18,8 +18,10 @@ internal static class LevelCatalogueSetup
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();
             CollectionImport import = CollectionImporter.Import(extraFiles);
-            foreach (CollectionWarning warning in import.Warnings)
+            foreach (CollectionWarning warning in import.Warnings.Take(CollectionLimits.MaxWarningsLogged))
                 world.Log.Write(LogLevel.Warning, warning.ToString());
+            if (import.Warnings.Count > CollectionLimits.MaxWarningsLogged)
+                world.Log.Write(LogLevel.Warning, "… and " + (import.Warnings.Count - CollectionLimits.MaxWarningsLogged) + " more warnings about the imported files");
             List<SokobanLevels.Level> leftOut = catalogue.AddAll(import.Levels);
             foreach (SokobanLevels.Level level in leftOut)
                 world.Log.Write(LogLevel.Warning, "Level \"" + CollectionLimits.Cut(level.Id, CollectionLimits.MaxTitleInMessage) + "\" is already in the catalogue; left out");

@@ -76,6 +76,22 @@ public sealed class ReliabilityCommandLineTests
     }
 
     [Fact]
+    public void A_file_of_many_broken_levels_logs_a_bounded_number_of_lines()
+    {
+        using var data = new TempFolder();
+        string file = Path.Combine(data.Path, "broken.sok");
+        File.WriteAllText(file, string.Concat(Enumerable.Repeat("#\n\n", 5000)) + "#####\n#@$.#\n#####\n");
+
+        AppProcess.Result result = AppProcess.Run("--headless", "--frames", "3", "--data-dir", Path.Combine(data.Path, "data"), "--levels", file);
+
+        Assert.True(result.ExitCode == 0, result.StandardError);
+        Assert.Contains("Imported 1 levels from " + file, result.StandardError);
+        Assert.Contains("and 4900 more warnings about the imported files", result.StandardError);
+        Assert.InRange(result.StandardError.Split('\n').Count(l => l.Contains("no player", StringComparison.Ordinal)), 1, 100);
+        Assert.True(new FileInfo(Path.Combine(data.Path, "data", "wobblegrove.log")).Length < 64 * 1024);
+    }
+
+    [Fact]
     public void A_short_clean_run_writes_its_analytics_and_its_clock()
     {
         using var data = new TempFolder();

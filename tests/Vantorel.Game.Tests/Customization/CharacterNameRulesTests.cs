@@ -16,6 +16,12 @@ public sealed class CharacterNameRulesTests
         { "two\nlines", null, CharacterNameRules.ControlCharacterMessage },
         { "bell\u0007", null, CharacterNameRules.ControlCharacterMessage },
         { "<b>bold</b>", "<b>bold</b>", null },
+        // What the game server refuses is refused here too, or the rename would show as done and never reach the boards.
+        { "\u202Egnp.exe", null, CharacterNameRules.ControlCharacterMessage },
+        { "zero\u200Bwidth", null, CharacterNameRules.ControlCharacterMessage },
+        { "line\u2028break", null, CharacterNameRules.ControlCharacterMessage },
+        { string.Concat(Enumerable.Repeat("e\u0301\u0301\u0301\u0301\u0301", 20)), null, CharacterNameRules.TooLongMessage },
+        { string.Concat(Enumerable.Repeat("e\u0301", 20)), string.Concat(Enumerable.Repeat("e\u0301", 20)), null },
     };
 
     [Theory]

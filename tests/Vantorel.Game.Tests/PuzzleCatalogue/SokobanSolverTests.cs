@@ -7,6 +7,10 @@ public sealed class SokobanSolverTests
 {
     private static readonly SolverLimits Small = new(TimeSpan.FromSeconds(20), 200_000);
 
+    // A box to push through a one-wide corridor, and a room behind a box in its door that must be entered first.
+    private const string Corridor = "###########\n#   #######\n# @$     .#\n# $ #######\n# . #######\n###########";
+    private const string Corral = "#########\n#   #   #\n# @ $ . #\n# $ #   #\n# . #   #\n#########";
+
     // Optimal move counts confirmed by an exhaustive breadth-first search over single steps.
     public static TheoryData<string, int> KnownOptimal => new()
     {
@@ -15,6 +19,14 @@ public sealed class SokobanSolverTests
         { "#######\n#     #\n# #$# #\n#  @  #\n# ### #\n#.    #\n#######", 23 },
         { "  #####\n###   #\n#.@$  #\n### $.#\n#.##$ #\n# # . ##\n#$ *$$.#\n#   .  #\n########", 34 },
         { "########\n#. #   #\n#  $ $ #\n# #  # #\n# $ @  #\n#.  ## #\n#.     #\n########", 39 },
+        { Corridor, 8 },
+        { Corral, 5 },
+    };
+
+    public static TheoryData<string, int> PrunedByTheFastSearch => new()
+    {
+        { Corridor, 8 },
+        { Corral, 5 },
     };
 
     [Theory]
@@ -94,6 +106,18 @@ public sealed class SokobanSolverTests
         Assert.Equal(SolverStatus.SOLVED, result.Status);
         Assert.Null(SolutionReplay.FindFault(level, result.Solution!));
         Assert.True(result.Moves > 34, "the optimal solution has 34 moves, so this one was not proven");
+    }
+
+    [Theory]
+    [MemberData(nameof(PrunedByTheFastSearch))]
+    public void The_fast_search_with_corridor_pushes_and_corral_order_finds_solutions_the_game_accepts(string level, int optimalMoves)
+    {
+        // Six nodes: too few for the optimal search's share, enough for the fast search with its pruning.
+        var result = SokobanSolver.Solve(level, SolverLimits.FromNodes(6));
+
+        Assert.Equal(SolverStatus.SOLVED, result.Status);
+        Assert.Null(SolutionReplay.FindFault(level, result.Solution!));
+        Assert.True(result.Moves >= optimalMoves);
     }
 
     [Fact]

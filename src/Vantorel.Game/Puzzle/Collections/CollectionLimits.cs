@@ -24,6 +24,9 @@ public static class CollectionLimits
     /// <summary>Deepest nesting of brackets in a solution.</summary>
     public const int MaxSolutionNesting = 16;
 
+    /// <summary>Most warnings logged for one import; a file of a million broken levels would otherwise log a million lines.</summary>
+    public const int MaxWarningsLogged = 100;
+
     /// <summary>Longest title kept; a longer one is cut.</summary>
     public const int MaxTitleLength = 200;
 

@@ -150,6 +150,8 @@ public sealed partial class SokobanMapManager
             EventManager.TriggerEvent(EventNames.WonSokobanLevel);
             if (playingLevelData is not null)
                 allLevelsData?.MarkSolved(playingLevelData, true, controller.getMovesLength());
+            // The win is kept before it is celebrated: a window that dies during the animation loses nothing.
+            PlayerPrefs.Save();
             World.Tweens.After(WinAnimationDelay, winAnimation!).WithTarget(this);
         }
         walker.nextHeading = direction;

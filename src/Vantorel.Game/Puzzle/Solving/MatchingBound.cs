@@ -2,8 +2,10 @@ namespace Vantorel.Puzzle.Solving;
 
 /// <summary>
 /// A lower bound on the pushes still needed: the cheapest assignment of boxes to distinct goals, each box paying
-/// its push distance to its own goal (Hungarian method, cubic in the box count). No such assignment means some
-/// boxes can only reach goals too few for them, so the state is dead.
+/// its push distance to its own goal from the side the player is on (Hungarian method, cubic in the box count).
+/// No such assignment means some boxes can only reach goals too few for them, so the state is dead.
+/// A push changes only its own box's row, by at most one, and the player never crosses another box, so the
+/// others keep their sides: the bound falls by at most one a push and the optimal search stays consistent.
 /// </summary>
 internal sealed class MatchingBound
 {
@@ -37,7 +39,7 @@ internal sealed class MatchingBound
     /// The bound for these boxes, or <see cref="SolverBoard.Unreachable"/> when no assignment exists; on a board
     /// without the goal distance table, <paramref name="nearest"/> (the sum of the distances to the nearest goals).
     /// </summary>
-    public int Compute(ReadOnlySpan<ushort> boxes, int nearest)
+    public int Compute(ReadOnlySpan<ushort> boxes, int player, int nearest)
     {
         if (board.GoalDistance.Length == 0)
             return nearest;
@@ -60,7 +62,7 @@ internal sealed class MatchingBound
                 {
                     if (used[goal])
                         continue;
-                    var cost = Cost(box, goal - 1) - rowPotential[assigned[column]] - goalPotential[goal];
+                    var cost = Cost(box, player, goal - 1) - rowPotential[assigned[column]] - goalPotential[goal];
                     if (cost < slack[goal])
                     {
                         slack[goal] = cost;
@@ -97,9 +99,12 @@ internal sealed class MatchingBound
         return total >= Blocked ? SolverBoard.Unreachable : total;
     }
 
-    private int Cost(int box, int goal)
+    private int Cost(int box, int player, int goal)
     {
-        var distance = board.GoalDistance[(goal * board.CellCount) + box];
+        var side = board.SideOf(box, player);
+        if (side < 0)
+            return box == board.GoalCells[goal] ? 0 : Blocked;
+        var distance = board.GoalDistance[(((goal * board.CellCount) + box) * 4) + side];
         return distance >= SolverBoard.Unreachable ? Blocked : distance;
     }
 }

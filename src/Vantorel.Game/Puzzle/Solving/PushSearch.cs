@@ -10,8 +10,12 @@ namespace Vantorel.Puzzle.Solving;
 /// player stands for the whole area it can reach (its lowest cell), which merges every state that differs only in
 /// where the player waits, and the order is weighted towards the bound: any solution, found quickly.
 /// A state's bound is first the sum of the distances to the nearest goals; when the state comes up it is raised
-/// to the matching bound and put back if that is higher, so the dearer bound is paid once per state taken, not
-/// per state seen.
+/// to the matching bound (plus, when proving, the walk to its nearest push) and put back if that is higher, so the
+/// dearer bound is paid once per state taken, not per state seen.
+/// A pruned run, which proves nothing, also pushes a box on through a corridor in one edge (the player in the
+/// corridor behind it has nothing else to do there) and tries only the pushes into a corral when one must be
+/// entered (<see cref="CorralPruner"/>). Either can cost moves (a box pushed on that could have waited, a push made
+/// early that could have been made on the way), so neither is used where move-optimality is proven.
 /// </summary>
 internal sealed class PushSearch
 {
@@ -29,6 +33,8 @@ internal sealed class PushSearch
     private readonly PriorityQueue<int, long> open = new();
     private readonly FreezeDetector freeze;
     private readonly MatchingBound matching;
+    private readonly CorralPruner corrals;
+    private readonly bool[] allowed;
     private readonly bool[] occupied;
     private readonly int[] distance;
     private readonly int[] previous;
@@ -49,6 +55,8 @@ internal sealed class PushSearch
         store = new StateStore(boxCount);
         freeze = new FreezeDetector(board);
         matching = new MatchingBound(board);
+        corrals = new CorralPruner(board);
+        allowed = new bool[boxCount * 4];
         occupied = new bool[board.CellCount];
         distance = new int[board.CellCount];
         previous = new int[board.CellCount];
@@ -65,9 +73,10 @@ internal sealed class PushSearch
     /// <summary>Searches until a solution is proven (move-optimal mode, weight 1) or found (fast mode or a larger weight), or a bound is reached.</summary>
     /// <param name="fast">The fast mode; else exact positions, move-optimal with <paramref name="weight"/> 1.</param>
     /// <param name="weight">Weight of the bound in the order.</param>
+    /// <param name="pruned">Corridor pushes and corral pruning on: for runs that prove nothing.</param>
     /// <param name="nodeLimit">Value of <see cref="Expanded"/>, counted over all runs, at which this run stops.</param>
     /// <param name="maxBytes">Most bytes the state store and the open list may hold; the run stops before either outgrows it.</param>
-    public SearchOutcome Run(bool fast, int weight, Stopwatch clock, TimeSpan? deadline, long maxBytes, long nodeLimit, CancellationToken cancel)
+    public SearchOutcome Run(bool fast, int weight, bool pruned, Stopwatch clock, TimeSpan? deadline, long maxBytes, long nodeLimit, CancellationToken cancel)
     {
         store.Clear();
         open.Clear();
@@ -84,28 +93,29 @@ internal sealed class PushSearch
         foreach (var box in start)
             hash ^= board.BoxKeys[box];
         var root = store.Add(hash, start, startPlayer, -1, 0, 0);
-        open.Enqueue(root, Key(0, 0, startHeuristic, weight));
+        open.Enqueue(root, Key(0, 0, startHeuristic, 0, weight));
 
         var solved = -1;
         while (open.TryDequeue(out var state, out var key))
         {
             if (store.IsClosed(state))
                 continue;
-            if (solved >= 0 && key >> 20 >= Key(store.Moves(solved), store.Pushes(solved), 0, 1) >> 20)
+            if (solved >= 0 && key >> 20 >= Key(store.Moves(solved), store.Pushes(solved), 0, 0, 1) >> 20)
                 return new SearchOutcome(SearchEnd.PROVEN, solved);
             if (store.Bound(state) < 0)
             {
                 var cheap = Heuristic(store.Boxes(state));
-                var bound = matching.Compute(store.Boxes(state), cheap);
+                var bound = matching.Compute(store.Boxes(state), store.Player(state), cheap);
                 if (bound >= SolverBoard.Unreachable)
                 {
                     store.Close(state);
                     continue;
                 }
-                store.SetBound(state, bound);
-                if (bound > cheap)
+                var walk = weight == 1 && !fast && bound > 0 ? WalkToFirstPush(state) : 0;
+                store.SetBound(state, bound, walk);
+                if (bound > cheap || walk > 0)
                 {
-                    open.Enqueue(state, Key(Cost(fast, state), store.Pushes(state), bound, weight));
+                    open.Enqueue(state, Key(Cost(fast, state), store.Pushes(state), store.Bound(state), store.Walk(state), weight));
                     continue;
                 }
             }
@@ -115,7 +125,7 @@ internal sealed class PushSearch
             Expanded++;
             if ((Expanded & 255) == 0 && (cancel.IsCancellationRequested || (deadline is { } limit && clock.Elapsed > limit)))
                 return Stop(solved);
-            solved = Expand(state, fast, weight, solved);
+            solved = Expand(state, fast, weight, pruned, solved);
             if (solved >= 0 && (fast || weight > 1))
                 return new SearchOutcome(SearchEnd.FOUND, solved);
             if (TableBytesWithRoomForOneExpansion() > maxBytes)
@@ -150,16 +160,25 @@ internal sealed class PushSearch
                 if (before.IndexOf(box) < 0)
                     to = box;
             }
+            var steps = store.Pushes(chain[k]) - store.Pushes(chain[k - 1]);
             var direction = 0;
-            while (board.Neighbour(from, direction) != to)
+            while (Along(from, direction, steps) != to)
                 direction++;
             before.CopyTo(current);
             var pusher = board.Neighbour(from, direction ^ 1);
             AppendWalk(text, player, pusher);
-            text.Append(SolverBoard.PushLetters[direction]);
-            player = from;
+            text.Append(SolverBoard.PushLetters[direction], steps);
+            player = Along(from, direction, steps - 1);
         }
         return text.ToString();
+    }
+
+    /// <summary>The cell <paramref name="steps"/> cells from <paramref name="cell"/> in the direction, or -1 past a wall.</summary>
+    private int Along(int cell, int direction, int steps)
+    {
+        for (var k = 0; k < steps && cell >= 0; k++)
+            cell = board.Neighbour(cell, direction);
+        return cell;
     }
 
     /// <summary>What the store and the open list will hold after one more expansion, growth included.</summary>
@@ -192,7 +211,7 @@ internal sealed class PushSearch
     /// <summary>What the order counts as spent: moves when proving move-optimality, pushes in the fast mode.</summary>
     private int Cost(bool fast, int state) => fast ? store.Pushes(state) : store.Moves(state);
 
-    private int Expand(int state, bool fast, int weight, int solved)
+    private int Expand(int state, bool fast, int weight, bool pruned, int solved)
     {
         store.Boxes(state).CopyTo(current);
         var player = store.Player(state);
@@ -203,12 +222,15 @@ internal sealed class PushSearch
             occupied[box] = true;
         Flood(player);
         var heuristic = Heuristic(current);
+        var alive = !pruned || corrals.Restrict(current, occupied, stamp, generation, allowed);
 
-        for (var i = 0; i < boxCount; i++)
+        for (var i = 0; i < boxCount && alive; i++)
         {
             int box = current[i];
             for (var direction = 0; direction < 4; direction++)
             {
+                if (pruned && !allowed[(i * 4) + direction])
+                    continue;
                 var target = board.Neighbour(box, direction);
                 if (target < 0 || occupied[target] || board.IsDead[target])
                     continue;
@@ -219,17 +241,26 @@ internal sealed class PushSearch
                 occupied[box] = false;
                 occupied[target] = true;
                 var deadlocked = freeze.IsDeadlocked(target, occupied);
-                var childPlayer = fast && !deadlocked ? LowestReachable(box) : box;
+                var pushed = box;
+                var steps = 1;
+                while (pruned && !deadlocked && CanPushOnThroughCorridor(pushed, target, direction))
+                {
+                    pushed = target;
+                    target = board.Neighbour(target, direction);
+                    steps++;
+                }
+                var childPlayer = fast && !deadlocked ? LowestReachable(pushed) : pushed;
                 occupied[target] = false;
                 occupied[box] = true;
                 if (deadlocked)
                     continue;
 
                 MoveBox(i, (ushort)target);
-                var childMoves = fast ? pushes + 1 : moves + distance[pusher] + 1;
-                var childPushes = pushes + 1;
+                var childMoves = fast ? pushes + steps : moves + distance[pusher] + steps;
+                var childPushes = pushes + steps;
                 var childHeuristic = heuristic - board.PushDistance[box] + board.PushDistance[target];
                 var childHash = hash ^ board.BoxKeys[box] ^ board.BoxKeys[target] ^ board.PlayerKeys[player] ^ board.PlayerKeys[childPlayer];
+                var childWalk = 0;
                 var next = store.Find(childHash, child, childPlayer);
                 if (next >= 0)
                 {
@@ -237,10 +268,11 @@ internal sealed class PushSearch
                         continue;
                     store.Update(next, state, childMoves, childPushes);
                     childHeuristic = Math.Max(childHeuristic, store.Bound(next));
+                    childWalk = store.Walk(next);
                 }
                 else
                     next = store.Add(childHash, child, childPlayer, state, childMoves, childPushes);
-                open.Enqueue(next, Key(fast ? childPushes : childMoves, childPushes, childHeuristic, weight));
+                open.Enqueue(next, Key(fast ? childPushes : childMoves, childPushes, childHeuristic, childWalk, weight));
                 if (childHeuristic == 0 && (solved < 0 || Cheaper(childMoves, childPushes, store.Moves(solved), store.Pushes(solved)) || solved == next))
                     solved = next;
             }
@@ -250,13 +282,88 @@ internal sealed class PushSearch
         return solved;
     }
 
+    /// <summary>
+    /// With the player at <paramref name="player"/> and the box just pushed to <paramref name="box"/>, both in a
+    /// corridor along the push and the box off a goal: moves the box one further when that push is not dead.
+    /// </summary>
+    private bool CanPushOnThroughCorridor(int player, int box, int direction)
+    {
+        if (board.IsGoal[box] || !board.IsTunnel(player, direction) || !board.IsTunnel(box, direction))
+            return false;
+        var ahead = board.Neighbour(box, direction);
+        if (ahead < 0 || occupied[ahead] || board.IsDead[ahead])
+            return false;
+        occupied[box] = false;
+        occupied[ahead] = true;
+        if (!freeze.IsDeadlocked(ahead, occupied))
+            return true;
+        occupied[ahead] = false;
+        occupied[box] = true;
+        return false;
+    }
+
+    /// <summary>
+    /// Steps the player must walk before the state's first push, whichever push that is: a move bound to add to
+    /// the push bound. It drops by at most the walk of the push taken, so the order stays consistent.
+    /// </summary>
+    private int WalkToFirstPush(int state)
+    {
+        var boxes = store.Boxes(state);
+        foreach (var box in boxes)
+            occupied[box] = true;
+        var from = store.Player(state);
+        areaGeneration++;
+        var tail = 0;
+        areaQueue[tail++] = from;
+        areaStamp[from] = areaGeneration;
+        distance[from] = 0;
+        var walk = 0;
+        for (var head = 0; head < tail; head++)
+        {
+            var cell = areaQueue[head];
+            if (CanPushFrom(cell))
+            {
+                walk = distance[cell];
+                break;
+            }
+            for (var direction = 0; direction < 4; direction++)
+            {
+                var next = board.Neighbour(cell, direction);
+                if (next < 0 || occupied[next] || areaStamp[next] == areaGeneration)
+                    continue;
+                areaStamp[next] = areaGeneration;
+                distance[next] = distance[cell] + 1;
+                areaQueue[tail++] = next;
+            }
+        }
+        foreach (var box in boxes)
+            occupied[box] = false;
+        return walk;
+    }
+
+    private bool CanPushFrom(int cell)
+    {
+        for (var direction = 0; direction < 4; direction++)
+        {
+            var box = board.Neighbour(cell, direction);
+            if (box < 0 || !occupied[box])
+                continue;
+            var target = board.Neighbour(box, direction);
+            if (target >= 0 && !occupied[target] && !board.IsDead[target])
+                return true;
+        }
+        return false;
+    }
+
     private static bool Cheaper(int moves, int pushes, int otherMoves, int otherPushes) =>
         moves < otherMoves || (moves == otherMoves && pushes < otherPushes);
 
     /// <summary>Orders by estimated cost, then estimated pushes, then the deeper state first.</summary>
-    private static long Key(int cost, int pushes, int heuristic, int weight)
+    /// <param name="heuristic">Pushes still needed at least.</param>
+    /// <param name="walk">Moves still needed at least beyond the pushes.</param>
+    private static long Key(int cost, int pushes, int heuristic, int walk, int weight)
     {
-        long estimatedCost = Math.Min(cost + ((long)weight * heuristic), (1L << 22) - 1);
+        long estimatedCost = Math.Min(cost + ((long)weight * (heuristic + walk)), (1L << 22) - 1);
         long estimatedPushes = Math.Min(pushes + heuristic, FieldMask);
         return (estimatedCost << 40) | (estimatedPushes << 20) | (long)(FieldMask - Math.Min(cost, FieldMask));
     }

@@ -4,6 +4,8 @@ namespace Vantorel.Puzzle.Solving;
 
 /// <summary>
 /// Solves a box-pushing level under the game's rules (one player, pushes only, one box per push).
+/// The optimal search prunes only what cannot lead to a solution (dead squares, frozen boxes, boxes that cannot all
+/// reach distinct goals); the fast search after it also pushes through corridors and enters corrals first.
 /// Returns a move-optimal solution when the search completes within its limits, else the best solution found
 /// (not proven optimal), "unsolvable" when the search space is exhausted, or the bound that ran out.
 /// </summary>
@@ -33,10 +35,16 @@ public static class SokobanSolver
         var search = new PushSearch(board);
         var nodeLimit = limits.MaxNodes ?? long.MaxValue;
         var optimalNodes = limits.MaxNodes is { } nodes ? (long)(nodes * OptimalShare) : long.MaxValue;
-        var outcome = search.Run(false, 1, clock, limits.TimeLimit * OptimalShare, limits.MemoryBytes, optimalNodes, cancel);
+        var outcome = search.Run(false, 1, false, clock, limits.TimeLimit * OptimalShare, limits.MemoryBytes, optimalNodes, cancel);
         var fellBack = outcome.End is SearchEnd.OUT_OF_BUDGET or SearchEnd.OUT_OF_NODES && !cancel.IsCancellationRequested;
         if (fellBack)
-            outcome = search.Run(true, FallbackWeight, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
+        {
+            outcome = search.Run(true, FallbackWeight, true, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
+            // The pruning keeps a solution reachable in every case it was made for; should it ever cut the last
+            // one, the search without it decides, so "unsolvable" is never the pruning's verdict.
+            if (outcome.End == SearchEnd.EXHAUSTED)
+                outcome = search.Run(true, FallbackWeight, false, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
+        }
 
         var status = outcome.End switch
         {
@@ -54,11 +62,12 @@ public static class SokobanSolver
 
     /// <summary>
     /// The fast search does not count walking, so its solution can be several times the best. With what is left of
-    /// the budget, a search on exact positions weighted towards the goals looks for one with fewer moves.
+    /// the budget, a search on exact positions weighted towards the goals looks for one with fewer moves. It goes
+    /// without the fast search's corridor pushes and corral order: on the harder set they made its answers longer.
     /// </summary>
     private static string Shorter(PushSearch search, string found, Stopwatch clock, SolverLimits limits, long nodeLimit, CancellationToken cancel)
     {
-        var outcome = search.Run(false, ShorteningWeight, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
+        var outcome = search.Run(false, ShorteningWeight, false, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
         if (outcome.SolvedState < 0)
             return found;
         var other = search.Reconstruct(outcome.SolvedState);

@@ -14,7 +14,7 @@ internal sealed class SolverBoard
     public const string PushLetters = "UDLR";
     public const int Unreachable = int.MaxValue / 4;
 
-    /// <summary>Most entries of <see cref="GoalDistance"/> (16 MB); a larger board does without the matching bound.</summary>
+    /// <summary>Most entries of <see cref="GoalDistance"/> (16 MB) and of <see cref="SideTable"/> (4 MB); a larger board does without the matching bound.</summary>
     private const long MaxGoalDistances = 4 << 20;
 
     private SolverBoard(int cellCount)
@@ -40,10 +40,15 @@ internal sealed class SolverBoard
     public int[] PushDistance { get; }
 
     /// <summary>
-    /// Push distance of cell c to goal g (the g-th of <see cref="GoalCells"/>) at index g · CellCount + c; empty for
-    /// a board too large for the table.
+    /// Pushes that take a box alone from cell c to goal g (the g-th of <see cref="GoalCells"/>) with the player on
+    /// side s of it (see <see cref="SideOf"/>), at index ((g · CellCount) + c) · 4 + s. Unlike
+    /// <see cref="PushDistance"/> it knows that the player must walk around the box to turn it, so a box that can
+    /// be pushed on only from the wrong side pays for it. Empty for a board too large for the table.
     /// </summary>
     public int[] GoalDistance { get; private set; } = [];
+
+    /// <summary>Per box cell b and player cell p at b · CellCount + p: see <see cref="SideOf"/>; empty with <see cref="GoalDistance"/>.</summary>
+    private sbyte[] SideTable { get; set; } = [];
 
     public int[] GoalCells { get; private set; } = [];
 
@@ -64,6 +69,20 @@ internal sealed class SolverBoard
     public ulong[] PlayerKeys { get; private set; } = [];
 
     public int Neighbour(int cell, int direction) => Neighbours[(cell * 4) + direction];
+
+    /// <summary>
+    /// Which side of a box on <paramref name="box"/> a player on <paramref name="player"/> can reach with only the
+    /// walls and that box in the way: the lowest direction whose neighbour it can walk to, or -1 when it can reach
+    /// none, so it can never push that box.
+    /// </summary>
+    public int SideOf(int box, int player) => SideTable[(box * CellCount) + player];
+
+    /// <summary>Whether walls close <paramref name="cell"/> on both sides across <paramref name="direction"/>: a corridor one cell wide.</summary>
+    public bool IsTunnel(int cell, int direction)
+    {
+        var across = direction < 2 ? 2 : 0;
+        return Neighbour(cell, across) < 0 && Neighbour(cell, across + 1) < 0;
+    }
 
     public static SolverBoard Parse(string levelText)
     {
@@ -124,11 +143,83 @@ internal sealed class SolverBoard
         Pull(GoalCells, PushDistance);
         for (var c = 0; c < CellCount; c++)
             IsDead[c] = PushDistance[c] == Unreachable;
-        if ((long)GoalCells.Length * CellCount > MaxGoalDistances)
+        if ((long)GoalCells.Length * CellCount * 4 > MaxGoalDistances || (long)CellCount * CellCount > MaxGoalDistances)
             return;
-        GoalDistance = new int[GoalCells.Length * CellCount];
+        FindSides();
+        GoalDistance = new int[GoalCells.Length * CellCount * 4];
         for (var g = 0; g < GoalCells.Length; g++)
-            Pull([GoalCells[g]], GoalDistance.AsSpan(g * CellCount, CellCount));
+            PullWithSides(GoalCells[g], GoalDistance.AsSpan(g * CellCount * 4, CellCount * 4));
+    }
+
+    /// <summary>For every box cell, the areas its neighbours fall into with that cell blocked.</summary>
+    private void FindSides()
+    {
+        SideTable = new sbyte[CellCount * CellCount];
+        Array.Fill(SideTable, (sbyte)-1);
+        var queue = new int[CellCount];
+        for (var box = 0; box < CellCount; box++)
+        {
+            var sides = SideTable.AsSpan(box * CellCount, CellCount);
+            for (var d = 0; d < 4; d++)
+            {
+                var start = Neighbour(box, d);
+                if (start < 0 || sides[start] >= 0)
+                    continue;
+                var tail = 0;
+                queue[tail++] = start;
+                sides[start] = (sbyte)d;
+                for (var head = 0; head < tail; head++)
+                {
+                    var cell = queue[head];
+                    for (var e = 0; e < 4; e++)
+                    {
+                        var next = Neighbour(cell, e);
+                        if (next < 0 || next == box || sides[next] >= 0)
+                            continue;
+                        sides[next] = (sbyte)d;
+                        queue[tail++] = next;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Pulls from one goal over (box cell, player side) pairs: a box on b with the player on side s came from
+    /// b + d with the player on b + 2d, for any d whose neighbour b + d lies on side s.
+    /// </summary>
+    private void PullWithSides(int goal, Span<int> distance)
+    {
+        distance.Fill(Unreachable);
+        var queue = new Queue<int>();
+        for (var d = 0; d < 4; d++)
+        {
+            if (Neighbour(goal, d) >= 0 && distance[(goal * 4) + d] == Unreachable && SideOf(goal, Neighbour(goal, d)) == d)
+            {
+                distance[(goal * 4) + d] = 0;
+                queue.Enqueue((goal * 4) + d);
+            }
+        }
+        while (queue.Count > 0)
+        {
+            var state = queue.Dequeue();
+            var box = state / 4;
+            var side = state % 4;
+            for (var d = 0; d < 4; d++)
+            {
+                var from = Neighbour(box, d);
+                if (from < 0 || SideOf(box, from) != side)
+                    continue;
+                var behind = Neighbour(from, d);
+                if (behind < 0)
+                    continue;
+                var before = (from * 4) + SideOf(from, behind);
+                if (distance[before] != Unreachable)
+                    continue;
+                distance[before] = distance[state] + 1;
+                queue.Enqueue(before);
+            }
+        }
     }
 
     private void Pull(ReadOnlySpan<int> sources, Span<int> distance)

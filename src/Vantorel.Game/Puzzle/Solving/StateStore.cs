@@ -6,6 +6,10 @@ namespace Vantorel.Puzzle.Solving;
 /// </summary>
 internal sealed class StateStore
 {
+    private const int WalkShift = 21;
+    private const int BoundMask = (1 << WalkShift) - 1;
+    private const int MaxWalk = (1 << (31 - WalkShift)) - 1;
+
     private readonly int boxCount;
     private ushort[] boxes;
     private ushort[] players;
@@ -64,9 +68,14 @@ internal sealed class StateStore
     public void Close(int state) => closed[state] = true;
 
     /// <summary>The state's matching bound, or −1 while it has not been computed.</summary>
-    public int Bound(int state) => bounds[state];
+    public int Bound(int state) => bounds[state] < 0 ? -1 : bounds[state] & BoundMask;
 
-    public void SetBound(int state, int bound) => bounds[state] = bound;
+    /// <summary>The state's walk before its first push, 0 while its bound has not been computed.</summary>
+    public int Walk(int state) => bounds[state] < 0 ? 0 : bounds[state] >> WalkShift;
+
+    /// <summary>Keeps both bounds in one field, each clipped to its bits: a smaller bound is still a bound.</summary>
+    public void SetBound(int state, int bound, int walk) =>
+        bounds[state] = Math.Min(bound, BoundMask) | (Math.Min(walk, MaxWalk) << WalkShift);
 
     public void Clear()
     {
