@@ -42,6 +42,20 @@ public sealed class SokobanSolverTests
     }
 
     [Fact]
+    public void A_room_too_large_for_the_player_side_table_is_still_solved_optimally()
+    {
+        var rows = Enumerable.Range(0, 52).Select(y => y is 0 or 51 ? new string('#', 52) : "#" + new string(' ', 50) + "#").ToArray();
+        rows[10] = "#" + new string(' ', 10) + "@$ ." + new string(' ', 36) + "#";
+        rows[11] = "#" + new string(' ', 12) + "$." + new string(' ', 36) + "#";
+        var level = string.Join('\n', rows);
+
+        var result = SokobanSolver.Solve(level, Small);
+
+        Assert.Equal((SolverStatus.OPTIMAL, 5), (result.Status, result.Moves));
+        Assert.Null(SolutionReplay.FindFault(level, result.Solution!));
+    }
+
+    [Fact]
     public void Pushes_are_upper_case_and_walks_lower_case()
     {
         var result = SokobanSolver.Solve("#######\n#@ $ .#\n#######", Small);

@@ -14,7 +14,10 @@ internal sealed class SolverBoard
     public const string PushLetters = "UDLR";
     public const int Unreachable = int.MaxValue / 4;
 
-    /// <summary>Most entries of <see cref="GoalDistance"/> (16 MB) and of <see cref="SideTable"/> (4 MB); a larger board does without the matching bound.</summary>
+    /// <summary>
+    /// Most entries of <see cref="GoalDistance"/> (16 MB; a larger board does without the matching bound) and of
+    /// <see cref="SideTable"/> (4 MB; a larger board keeps the matching bound without the sides).
+    /// </summary>
     private const long MaxGoalDistances = 4 << 20;
 
     private SolverBoard(int cellCount)
@@ -47,7 +50,7 @@ internal sealed class SolverBoard
     /// </summary>
     public int[] GoalDistance { get; private set; } = [];
 
-    /// <summary>Per box cell b and player cell p at b · CellCount + p: see <see cref="SideOf"/>; empty with <see cref="GoalDistance"/>.</summary>
+    /// <summary>Per box cell b and player cell p at b · CellCount + p: see <see cref="SideOf"/>; empty on a board too large for it.</summary>
     private sbyte[] SideTable { get; set; } = [];
 
     public int[] GoalCells { get; private set; } = [];
@@ -73,9 +76,10 @@ internal sealed class SolverBoard
     /// <summary>
     /// Which side of a box on <paramref name="box"/> a player on <paramref name="player"/> can reach with only the
     /// walls and that box in the way: the lowest direction whose neighbour it can walk to, or -1 when it can reach
-    /// none, so it can never push that box.
+    /// none, so it can never push that box. Always 0 on a board too large for the table, whose goal distances
+    /// then ignore the sides.
     /// </summary>
-    public int SideOf(int box, int player) => SideTable[(box * CellCount) + player];
+    public int SideOf(int box, int player) => SideTable.Length == 0 ? 0 : SideTable[(box * CellCount) + player];
 
     /// <summary>Whether walls close <paramref name="cell"/> on both sides across <paramref name="direction"/>: a corridor one cell wide.</summary>
     public bool IsTunnel(int cell, int direction)
@@ -143,10 +147,21 @@ internal sealed class SolverBoard
         Pull(GoalCells, PushDistance);
         for (var c = 0; c < CellCount; c++)
             IsDead[c] = PushDistance[c] == Unreachable;
-        if ((long)GoalCells.Length * CellCount * 4 > MaxGoalDistances || (long)CellCount * CellCount > MaxGoalDistances)
+        if ((long)GoalCells.Length * CellCount * 4 > MaxGoalDistances)
             return;
-        FindSides();
         GoalDistance = new int[GoalCells.Length * CellCount * 4];
+        if ((long)CellCount * CellCount > MaxGoalDistances)
+        {
+            var alone = new int[CellCount];
+            for (var g = 0; g < GoalCells.Length; g++)
+            {
+                Pull([GoalCells[g]], alone);
+                for (var c = 0; c < CellCount; c++)
+                    GoalDistance[((g * CellCount) + c) * 4] = alone[c];
+            }
+            return;
+        }
+        FindSides();
         for (var g = 0; g < GoalCells.Length; g++)
             PullWithSides(GoalCells[g], GoalDistance.AsSpan(g * CellCount * 4, CellCount * 4));
     }
