@@ -13,7 +13,8 @@ namespace Wobblegrove.Benchmarks;
 /// <see cref="GameFrames"/> alternates a frame of the game (from the start of its step until the window shows it,
 /// the way changed every half second) with a frame of the bare program, so load from other work falls on both alike.
 /// <see cref="NewMapFrames"/> times the frame in which a new map of the theme is built (maze, scene, characters)
-/// against the normal frames between the builds. Needs a display: run under <c>xvfb-run</c> on a machine without one.
+/// against the normal frames between the builds. <see cref="ShadowsAndSkyFrames"/> alternates frames of the run with
+/// its shadows, land and sky and frames without them (<see cref="ShadowsAndSky"/>). Needs a display: run under <c>xvfb-run</c> on a machine without one.
 /// </summary>
 [Config(typeof(PairFiguresConfig))]
 public class WindowedFrameBenchmark : IDisposable
@@ -55,6 +56,24 @@ public class WindowedFrameBenchmark : IDisposable
             baseline[i] = bare.Measure(1)[0];
         }
         PairFigures.Record(Key(nameof(GameFrames)), game, baseline);
+    }
+
+    /// <summary>The run's frames with shadows, land and sky, against the same run's frames without them, alternately.</summary>
+    [Benchmark]
+    public void ShadowsAndSkyFrames()
+    {
+        World world = script.World;
+        var shown = new double[Frames];
+        var plain = new double[Frames];
+        for (int i = 0; i < Frames; i++)
+        {
+            ShadowsAndSky.Show(world, shown: true);
+            shown[i] = host.MeasureFrames(world, 0, 1).Milliseconds[0];
+            ShadowsAndSky.Show(world, shown: false);
+            plain[i] = host.MeasureFrames(world, 0, 1).Milliseconds[0];
+        }
+        ShadowsAndSky.Show(world, shown: true);
+        PairFigures.Record(Key(nameof(ShadowsAndSkyFrames)), shown, plain);
     }
 
     /// <summary>The new maps' first frames, against the normal frames between them.</summary>

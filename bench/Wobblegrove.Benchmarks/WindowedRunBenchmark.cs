@@ -10,7 +10,8 @@ namespace Wobblegrove.Benchmarks;
 /// the way changed every half second as the headless run's swipes do. The baseline is the same run with every static
 /// mesh of the map merged beforehand into as few meshes as the vertex limit allows, so it draws the same static
 /// geometry as one mesh plus the same moving objects; the ratio shows what the host's batching and the game's
-/// per-frame work cost over that. Needs a display: run under <c>xvfb-run</c> on a machine without one.
+/// per-frame work cost over that. <see cref="MazeRunFramesPlain"/> is the run without its shadows, land and sky
+/// (<see cref="ShadowsAndSky"/>), so the two runs' medians show what those cost. Needs a display: run under <c>xvfb-run</c> on a machine without one.
 /// </summary>
 [Config(typeof(FrameFiguresConfig))]
 public class WindowedRunBenchmark : IDisposable
@@ -26,11 +27,17 @@ public class WindowedRunBenchmark : IDisposable
     [GlobalSetup(Target = nameof(MazeRunFrames))]
     public void SetupRun() => Setup(merged: false);
 
+    [GlobalSetup(Target = nameof(MazeRunFramesPlain))]
+    public void SetupPlain() => Setup(merged: false, plain: true);
+
     [Benchmark(Baseline = true)]
     public void StaticGeometryMerged() => Measure(nameof(StaticGeometryMerged));
 
     [Benchmark]
     public void MazeRunFrames() => Measure(nameof(MazeRunFrames));
+
+    [Benchmark]
+    public void MazeRunFramesPlain() => Measure(nameof(MazeRunFramesPlain));
 
     [GlobalCleanup]
     public void Dispose()
@@ -40,12 +47,14 @@ public class WindowedRunBenchmark : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    private void Setup(bool merged)
+    private void Setup(bool merged, bool plain = false)
     {
         host = RaylibHost.TryOpen(new RaylibHostOptions(), out string? error) ?? throw new InvalidOperationException(error);
         script = MazeRunScript.Start(1);
         if (merged)
             MergeStaticMeshes(script.World);
+        if (plain)
+            ShadowsAndSky.Show(script.World, shown: false);
         script.World.MakeCurrent();
         new GameObject("Steering").AddComponent<Steering>().Script = script;
         host.RunFrames(script.World, 60);

@@ -137,7 +137,9 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
             scene.DrawCameras(world, view.X, targetHeight - (view.Y + view.Height), view.Width, view.Height, targetWidth, targetHeight);
         ui.Draw(world, view);
         Camera? main = world.Graphics.Scene.MainCamera;
-        SidePanels.Draw(view, main?.BackgroundColor ?? new Color(0.2f, 0.25f, 0.35f));
+        Color plain = main?.BackgroundColor ?? new Color(0.2f, 0.25f, 0.35f);
+        SkyGradient? sky = main?.DrawnSky;
+        SidePanels.Draw(view, sky?.Zenith ?? plain, sky?.Horizon ?? plain);
     }
 
     /// <summary>A render target's pixels as a picture, top row first (targets are stored bottom row first).</summary>

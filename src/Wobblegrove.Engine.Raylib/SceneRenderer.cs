@@ -6,10 +6,11 @@ namespace Wobblegrove.Engine.RaylibHost;
 
 /// <summary>
 /// Draws a world's 3-D scene through its cameras: the static batches in view first, then the moving renderers in
-/// view (copies of one mesh and material together in one instanced call), then transparent surfaces from far to
-/// near. Surfaces without a texture go through a shader that samples none. The engine is left-handed (+Z ahead, +X
-/// right), so its projection keeps +X on the right of the picture and front faces come out clockwise, which is why
-/// this renderer culls what OpenGL calls front faces.
+/// view (copies of one mesh and material together in one instanced call), then the land and the sky where nothing
+/// opaque was drawn, then decals (shadows on the ground, instanced the same way), then other transparent surfaces
+/// from far to near. Surfaces without a texture go through a shader that samples none. The engine is left-handed
+/// (+Z ahead, +X right), so its projection keeps +X on the right of the picture and front faces come out clockwise,
+/// which is why this renderer culls what OpenGL calls front faces.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -24,6 +25,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatcher batcher = new();
     private readonly VisibleSet visible = new();
     private readonly InstanceGroups groups = new();
+    private readonly InstanceGroups decals = new();
+    private readonly SkyPainter sky = new();
     private readonly List<Camera> cameraOrder = [];
     // A comparison delegate made once: sorting with an IComparer makes a delegate of it on every sort.
     private static readonly Comparison<Transparent> FarthestFirst = static (x, y) => y.Depth.CompareTo(x.Depth);
@@ -91,9 +94,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
-        Clear(camera, x, y, width, height);
-        Rlgl.Viewport(x, y, width, height);
         float aspect = (float)width / Math.Max(1, height);
+        bool backdrop = camera.ClearFlags != CameraClearFlags.DepthOnly && world.Graphics.DrawsBackdrop(camera);
+        Clear(camera, backdrop ? sky.Prepare(world.Graphics, camera, aspect) : camera.BackgroundColor, x, y, width, height);
+        Rlgl.Viewport(x, y, width, height);
         Matrix4x4 view = camera.WorldToCameraMatrix;
         Matrix4x4 projection = camera.GetProjectionMatrix(aspect);
         visible.Collect(world.Graphics.Scene, batcher, camera, view * projection);
@@ -111,6 +115,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         DrawOpaqueBatches(camera.Transform.Position);
         DrawRenderers(view);
+        if (backdrop)
+            sky.Draw();
         DrawTransparent();
 
         Rlgl.SetCullFace(CullBack);
@@ -128,11 +134,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         plain.Dispose();
     }
 
-    private static void Clear(Camera camera, int x, int y, int width, int height)
+    private static void Clear(Camera camera, Color sky, int x, int y, int width, int height)
     {
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, width, height);
-        Color sky = camera.BackgroundColor;
         // A see-through background stays see-through in off-screen pictures (icons); the window ignores it.
         Rlgl.ClearColor(ColorBytes.ToByte(sky.R), ColorBytes.ToByte(sky.G), ColorBytes.ToByte(sky.B), ColorBytes.ToByte(sky.A));
         if (camera.ClearFlags == CameraClearFlags.DepthOnly)
@@ -177,10 +182,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Opaque renderers gathered by mesh and material and drawn a group at a time; transparent ones kept for later.</summary>
+    /// <summary>
+    /// Opaque renderers gathered by mesh and material and drawn a group at a time; decals gathered the same way and
+    /// other transparent ones kept, both for after the sky.
+    /// </summary>
     private void DrawRenderers(Matrix4x4 view)
     {
         groups.Clear();
+        decals.Clear();
         IReadOnlyList<MeshRenderer> renderers = visible.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -188,12 +197,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Mesh mesh = r.Mesh!;
             Material mat = r.SharedMaterial!;
             Matrix4x4 model = r.Transform.LocalToWorldMatrix;
-            if (mat.Transparent)
+            if (mat.Transparent && mat.Decal)
+                decals.Add(mesh, mat, model);
+            else if (mat.Transparent)
                 AddTransparent(mesh, mat, model, Vector3.Transform(Vector3.Transform(mesh.Bounds.Center, model), view).Z);
             else
                 groups.Add(mesh, mat, model);
         }
-        IReadOnlyList<InstanceGroups.Group> active = groups.Active;
+        DrawGroups(groups);
+    }
+
+    private void DrawGroups(InstanceGroups gathered)
+    {
+        IReadOnlyList<InstanceGroups.Group> active = gathered.Active;
         for (int i = 0; i < active.Count; i++)
         {
             InstanceGroups.Group group = active[i];
@@ -217,6 +233,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawTransparent()
     {
         Rlgl.DisableDepthMask();
+        DrawGroups(decals);
         DrawTransparentBatches();
         transparent.AsSpan(0, transparentCount).Sort(FarthestFirst);
         for (int i = 0; i < transparentCount; i++)

@@ -3,15 +3,19 @@ using RlColor = Raylib_cs.Color;
 
 namespace Wobblegrove.Engine.RaylibHost;
 
-/// <summary>The panels beside the portrait view on a wide window: the sky's colour, deepened, with a soft edge.</summary>
+/// <summary>
+/// The panels beside the portrait view on a wide window: the sky as a window would show it, deepened, from high up
+/// down to its horizon, with a soft edge; a plain sky gives the same colour for both. Starting a third of the way
+/// down from the zenith keeps a night sky's panels from reading as a black void.
+/// </summary>
 internal static class SidePanels
 {
-    public static void Draw(Letterbox view, Color sky)
+    public static void Draw(Letterbox view, Color zenith, Color horizon)
     {
         if (!view.HasSidePanels)
             return;
-        RlColor top = ColorBytes.Opaque(Scale(sky, 0.55f));
-        RlColor bottom = ColorBytes.Opaque(Scale(sky, 0.3f));
+        RlColor top = ColorBytes.Opaque(Scale(Color.Lerp(zenith, horizon, 0.35f), 0.7f));
+        RlColor bottom = ColorBytes.Opaque(Scale(horizon, 0.5f));
         RlColor shadow = new(0, 0, 0, 90);
         RlColor clear = new(0, 0, 0, 0);
         int left = view.X, right = view.WindowWidth - (view.X + view.Width), h = view.WindowHeight;

@@ -44,7 +44,7 @@ internal static class Program
         Option<int?> level = WholeNumberOption("--level", "The stage --play puzzle starts in (default 1)");
         var show = new Option<string?>("--show")
         {
-            Description = "Open an economy screen once the lobby shows, for developers: " + string.Join(", ", ShowScreenEntry.Names),
+            Description = "Open an economy screen (or the lost-run popup) once the lobby shows, for developers: " + string.Join(", ", ShowScreenEntry.Names),
             CustomParser = result => ParseShowScreen(result),
         };
         var levels = new Option<string[]>("--levels") { Description = "Append the levels of a .sok, .xsb or .txt collection (repeatable)", Arity = ArgumentArity.OneOrMore };

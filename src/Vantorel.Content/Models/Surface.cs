@@ -7,7 +7,7 @@ namespace Vantorel.Content.Models;
 /// parts share <see cref="Lit"/>; glowing and see-through parts name their own. Each world turns a surface into
 /// one shared material, so the map's static parts batch by surface.
 /// </summary>
-internal sealed record Surface(string Name, Color Color, Color Emission, bool Transparent = false, bool Unlit = false)
+internal sealed record Surface(string Name, Color Color, Color Emission, bool Transparent = false, bool Unlit = false, bool Decal = false)
 {
     public static readonly Surface Lit = new("Lit", Color.White, Color.Black);
 
@@ -17,4 +17,7 @@ internal sealed record Surface(string Name, Color Color, Color Emission, bool Tr
 
     /// <summary>Full colour without lighting, blended by opacity: light beams, tails, rings and effects.</summary>
     public static Surface Shine(string name, float opacity) => new(name, Color.White.WithAlpha(opacity), Color.Black, Transparent: true, Unlit: true);
+
+    /// <summary>Like <see cref="Shine"/>, lying flat on the ground under everything else that is see-through: shadows.</summary>
+    public static Surface Shadow(string name) => new(name, Color.White, Color.Black, Transparent: true, Unlit: true, Decal: true);
 }

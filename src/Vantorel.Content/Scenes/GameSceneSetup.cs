@@ -102,7 +102,7 @@ public static class GameSceneSetup
         var director = new GameObject(nameof(LobbyBackdrop));
         LobbyBackdrop backdrop = director.AddComponent<LobbyBackdrop>();
         (backdrop.game, backdrop.screen, backdrop.characterBodySystem) = (game, screen, assets.CharacterBodySystem);
-        HorizonGround.Build(camera.Transform.Parent!, game, backdrop);
+        HorizonGround.Build(game, backdrop);
         if (options.PlayMaze)
         {
             PlayMazeEntry entry = director.AddComponent<PlayMazeEntry>();

@@ -23,6 +23,15 @@ public sealed class LobbyBackdrop : Behaviour
     /// <summary>Far from every map, so the two never overlap.</summary>
     public static readonly Vector3 Centre = new(-400f, 0f, 0f);
 
+    /// <summary>How steeply the lobby looks down at its meadow, in degrees from the ground: low enough that the sky shows above it.</summary>
+    public const float ViewPitchDegrees = 18f;
+
+    /// <summary>
+    /// The turn of the camera's rig that brings the run's steep view down to the lobby's: an orbit about the point the
+    /// camera looks at, so the camera itself keeps its place on the rig for the run and the puzzles.
+    /// </summary>
+    public static Quaternion ViewTilt => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (ViewPitchDegrees - CameraRig.PitchDegrees) * MathF.PI / 180f);
+
     /// <summary>How much larger than in a run the character stands in the lobby, so it reads as the lobby's host.</summary>
     public const float CharacterScale = 2.6f;
 
@@ -84,14 +93,11 @@ public sealed class LobbyBackdrop : Behaviour
         {
             rig.Unfollow();
             rig.Pin(Centre);
+            rig.Transform.Rotation = ViewTilt;
         }
         // The last map's rain or snow and the quantum stars stay with that map.
         WeatherManager.Instance.StopWeather();
-        if (Camera.Main is { } camera)
-        {
-            camera.GetComponent<BackgroundController>()?.ClearOldBkg();
-            camera.BackgroundColor = Vantorel.SkyColors.SkyColorBlue;
-        }
+        Camera.Main?.GetComponent<BackgroundController>()?.SetBackgroundSkyColorsForLobby();
     }
 
     private void Hide()
@@ -103,6 +109,8 @@ public sealed class LobbyBackdrop : Behaviour
                 map.SetActive(true);
         }
         hiddenMaps.Clear();
+        if (MainCameraRig.FindFollow() is { } follow)
+            follow.Transform.Rotation = Quaternion.Identity;
         // A puzzle that pinned the camera over its own board keeps it there.
         if (MainCameraRig.FindFollow() is { IsPinned: true } rig && rig.Transform.Position == Centre)
             rig.Unpin();
@@ -154,7 +162,7 @@ public sealed class LobbyBackdrop : Behaviour
         character.Transform.LocalScale = new Vector3(CharacterScale);
         GameObject model = Templates.Looks.Empty(character, "Model");
         Templates.CreatureModel.Dress(model, new Templates.Looks(), characterBodySystem);
-        GameObject shadow = new Templates.Looks().Child(character, "Shadow", Models.Effects.BlobShadow.Shared, Models.Effects.BlobShadow.Surface, new Vector3(0f, 0.02f, 0f));
+        GameObject shadow = new Templates.Looks().Child(character, "Shadow", Models.Effects.BlobShadow.Strong, Models.Effects.BlobShadow.Surface, new Vector3(0f, 0.02f, 0f));
         shadow.Transform.LocalScale = new Vector3(1.3f, 1f, 1.3f);
         Rotator turn = model.AddComponent<Rotator>();
         turn.y = true;

@@ -11,13 +11,14 @@ namespace Vantorel.Content.Scenes;
 /// <summary>
 /// The developer's way to an economy screen, for pictures and checks by eye: once the lobby is open and no consent
 /// question covers it, it opens the screen asked for and plays the first steps a player would (a spin, a tab).
-/// "wheel-turning" stops the game's time two seconds into the turn. It answers the ad-consent question; "badges" and "daily" date the last daily claim a day back, so the ladder has
+/// "wheel-turning" stops the game's time two seconds into the turn; "loss" shows the lost-run popup of a run that
+/// collected nothing, over the lobby. It answers the ad-consent question; "badges" and "daily" date the last daily claim a day back, so the ladder has
 /// something to claim.
 /// </summary>
 public sealed class ShowScreenEntry : Behaviour
 {
     /// <summary>The screens this entry can show, as the command line names them.</summary>
-    public static readonly IReadOnlyList<string> Names = ["badges", "daily", "wheel", "wheel-turning", "reward", "shop", "shop-energy", "shop-coins", "promo"];
+    public static readonly IReadOnlyList<string> Names = ["badges", "daily", "wheel", "wheel-turning", "reward", "shop", "shop-energy", "shop-coins", "promo", "loss"];
 
     public MainScreen? screen;
     public string name = "";
@@ -77,6 +78,9 @@ public sealed class ShowScreenEntry : Behaviour
                 break;
             case "shop" or "shop-energy" or "shop-coins":
                 screen!.OpenPopup<Popup>(PopupPaths.ShopPopup);
+                break;
+            case "loss":
+                screen!.OpenPopup<Popup>(PopupPaths.LosePacmanPopup);
                 break;
         }
     }

@@ -34,6 +34,12 @@ internal sealed class CharacterTemplates
 
     public const float TriggerRadius = 0.4f;
     public const float ModelScale = 1.25f;
+
+    /// <summary>The player's shadow's width over the model's scale; the others' is <see cref="ShadowSize"/>.</summary>
+    public const float PlayerShadowSize = 1.6f;
+
+    public const float ShadowSize = 1.3f;
+
     public static readonly Vector3 TriggerCentre = new(0f, 0.5f, 0f);
 
     private static readonly Surface StarGlow = Surface.Glow("Dizzy stars", Palette.FlowerYellow, 0.6f);
@@ -61,6 +67,7 @@ internal sealed class CharacterTemplates
         {
             Player player = Body(root, ContactTags.Player, [], PlayerRunSpeed, out GameObject stars, out GameObject trail).AddComponent<Player>();
             CreatureModel.Dress(root.Transform.Find("Model")!.GameObject, looks);
+            MarkPlayerShadow(root.Transform.Find("Shadow")!.GameObject);
             player.playerName = PlayerName;
             player.playerId = PlayerName.ToLowerInvariant();
             player.startCell = PlayerStartCell;
@@ -95,6 +102,18 @@ internal sealed class CharacterTemplates
     public Template[] Enemies { get; }
 
     /// <summary>
+    /// The player's shadow reads around its round body: darker, wider than the body, and right under it, so a rim of
+    /// it shows below and beside the body on screen (cast away from the camera, as the others are, the body hides it).
+    /// </summary>
+    private static void MarkPlayerShadow(GameObject shadow)
+    {
+        shadow.GetComponent<MeshRenderer>()!.Mesh = BlobShadow.Strong;
+        GroundShadow onGround = shadow.GetComponent<GroundShadow>()!;
+        onGround.size = PlayerShadowSize * ModelScale;
+        onGround.offset = Vector3.Zero;
+    }
+
+    /// <summary>
     /// What every character carries: its tag, a pool marker, a kinematic body with a trigger ball, its run speed,
     /// an animator with a push layer posing the "Model" child that holds the looks, and hidden dizzy stars and smoke trail.
     /// </summary>
@@ -124,7 +143,7 @@ internal sealed class CharacterTemplates
         dizzyStars.SetActive(false);
 
         GameObject shadow = looks.Child(root, "Shadow", BlobShadow.Shared, BlobShadow.Surface);
-        shadow.AddComponent<GroundShadow>().size = 1.3f * ModelScale;
+        shadow.AddComponent<GroundShadow>().size = ShadowSize * ModelScale;
 
         smokeTrail = looks.Child(root, "SmokeTrail", smoke, Surface.Lit);
         smokeTrail.AddComponent<ScaleBackForth>().speed = 12f;

@@ -21,6 +21,7 @@ internal sealed class Looks
                 EmissionColor = surface.Emission,
                 Transparent = surface.Transparent,
                 Unlit = surface.Unlit,
+                Decal = surface.Decal,
             };
             materials.Add(surface, material);
         }

@@ -23,6 +23,9 @@ internal sealed class PickupTemplates
     private static readonly Surface CometTail = Surface.Shine("Comet tail", 0.7f);
     private static readonly Surface Warning = Surface.Shine("Warning", 0.9f);
 
+    private const float CoinShadowSize = 0.65f;
+    private const float EnergizerShadowSize = 1.1f;
+
     private readonly Looks looks;
     private int coinPhase;
 
@@ -89,6 +92,7 @@ internal sealed class PickupTemplates
         idle.y = true;
         idle.speed = 0.5f;
         idle.defaultStop = false;
+        Shadow(root, CoinShadowSize);
         Dot dot = root.AddComponent<Dot>();
         dot.rotator = whirl;
         dot.goalSystem = Game?.pacmanGoalSystem;
@@ -107,7 +111,21 @@ internal sealed class PickupTemplates
         blink.color2 = new Color(0.6f, 0.6f, 0.6f);
         ScaleBackForth pulse = model.AddComponent<ScaleBackForth>();
         pulse.speed = 6f;
+        Shadow(root, EnergizerShadowSize);
         root.AddComponent<PowerUp>();
+    }
+
+    /// <summary>
+    /// A soft shadow on the ground under a pickup, cast a little towards the far side like the characters' but less,
+    /// the pickup being small; it stays on the ground while a taken coin rises, shrinking as it goes.
+    /// </summary>
+    private void Shadow(GameObject root, float size)
+    {
+        GameObject shadow = looks.Child(root, "Shadow", BlobShadow.Shared, BlobShadow.Surface);
+        GroundShadow onGround = shadow.AddComponent<GroundShadow>();
+        onGround.size = size;
+        onGround.offset = GroundShadow.Cast * 0.45f;
+        onGround.shrinkPerUnit = 0.2f;
     }
 
     private void BuildTeleport(GameObject root, Mesh pad, Mesh swirl)

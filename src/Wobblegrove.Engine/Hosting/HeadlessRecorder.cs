@@ -15,6 +15,12 @@ public sealed class HeadlessRecorder : IFrameRenderer, IOffscreenRenderer
     /// <summary>Mesh renderers the main camera would draw this frame.</summary>
     public int VisibleRenderers { get; private set; }
 
+    /// <summary>The sky the main camera drew behind the last frame; null when it cleared to a plain colour.</summary>
+    public SkyGradient? Sky { get; private set; }
+
+    /// <summary>The colour distant surfaces faded to in the last frame; null without fog or a main camera.</summary>
+    public Color? FogColor { get; private set; }
+
     /// <summary>
     /// When set, each frame batches the static renderers and collects what the main camera draws, as a window host
     /// does, into <see cref="Drawn"/>; off by default, since merging a map's meshes is work most tests do not need.
@@ -42,6 +48,8 @@ public sealed class HeadlessRecorder : IFrameRenderer, IOffscreenRenderer
         world.Ui.CollectDrawList(drawItems);
         Camera? camera = world.Graphics.Scene.MainCamera;
         int visible = 0;
+        Sky = camera?.DrawnSky;
+        FogColor = camera is not null && world.Graphics.Fog ? world.Graphics.FogColorFor(camera) : null;
         if (camera is not null)
         {
             IReadOnlyList<MeshRenderer> renderers = world.Graphics.Scene.Renderers;

@@ -23,6 +23,12 @@ public sealed class Camera : Behaviour
 
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
 
+    /// <summary>The gradient drawn behind the scene while <see cref="ClearFlags"/> is <see cref="CameraClearFlags.Sky"/>.</summary>
+    public SkyGradient? Sky { get; set; }
+
+    /// <summary>The gradient this camera draws behind its scene, or null when it clears to a plain colour.</summary>
+    public SkyGradient? DrawnSky => ClearFlags == CameraClearFlags.Sky ? Sky : null;
+
     /// <summary>Cameras draw from the lowest depth to the highest.</summary>
     public float Depth { get; set; }
 

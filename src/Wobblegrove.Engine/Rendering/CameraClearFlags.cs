@@ -8,4 +8,7 @@ public enum CameraClearFlags
 
     /// <summary>Depth only, so the camera draws over the cameras before it.</summary>
     DepthOnly,
+
+    /// <summary>Colour and depth, then the camera's <see cref="Camera.Sky"/> behind everything it draws (its background colour without one).</summary>
+    Sky,
 }

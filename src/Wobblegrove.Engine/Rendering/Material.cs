@@ -27,6 +27,12 @@ public sealed class Material
     /// <summary>Drawn after the opaque surfaces, blended by opacity and without writing depth.</summary>
     public bool Transparent { get; set; }
 
+    /// <summary>
+    /// A see-through surface lying flat on others, as a shadow on the ground: drawn before every other see-through
+    /// surface without sorting, so a host may draw all copies of one mesh at once.
+    /// </summary>
+    public bool Decal { get; set; }
+
     /// <summary>A copy that can change without changing the surfaces that share this one.</summary>
     public Material Clone() => new(Name)
     {
@@ -35,6 +41,7 @@ public sealed class Material
         Texture = Texture,
         Unlit = Unlit,
         Transparent = Transparent,
+        Decal = Decal,
     };
 
     public override string ToString() => Name;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantorel.Content.Scenes;
 using Vantorel.Game.Tests.GameScene;
 using Vantorel.Maze.Maps;
@@ -17,10 +18,13 @@ public sealed class HorizonGroundTests
         using var w = new GameSceneWorld(new GameSceneOptions { PlayMaze = true, FirstTheme = theme });
         Assert.True(w.Host.RunUntil(() => w.Game.IsRunning, 3f));
         w.Host.Frames(2);
-        MeshRenderer land = GameObject.FindObjectOfType<HorizonGround>()!.ground!;
-        Assert.True(land.Enabled && land.GameObject.ActiveInHierarchy);
-        Assert.Equal(HorizonGround.ColorOf(theme), land.SharedMaterial!.Color);
-        Assert.True(Camera.Main!.CanSee(land), "the land is outside the camera's view");
+        RenderSettings graphics = w.World.Graphics;
+        Assert.Equal(HorizonGround.ColorOf(theme), graphics.Ground!.Color);
+        Camera camera = Camera.Main!;
+        Assert.True(graphics.DrawsBackdrop(camera));
+        // Even the top of the view looks down onto the land, not into the sky.
+        Vector3 top = camera.ScreenPointToRay(new Vector2(270f, 960f)).Direction;
+        Assert.NotEqual(camera.DrawnSky!.ColorAt(top.Y), graphics.BackdropColor(camera, camera.Transform.Position, top));
     }
 
     [Fact]
@@ -29,6 +33,6 @@ public sealed class HorizonGroundTests
         using var w = new GameSceneWorld(new GameSceneOptions { PlayPuzzleStage = 1 });
         Assert.True(w.Host.RunUntil(() => w.Game.sokobanMapManager?.mapHolder is not null, 3f));
         w.Host.Frames(2);
-        Assert.False(GameObject.FindObjectOfType<HorizonGround>()!.ground!.Enabled);
+        Assert.Null(w.World.Graphics.Ground);
     }
 }

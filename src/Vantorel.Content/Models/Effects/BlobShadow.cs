@@ -10,20 +10,29 @@ namespace Vantorel.Content.Models.Effects;
 internal static class BlobShadow
 {
     public const float Darkness = 0.45f;
-    private const int Segments = 20;
+
+    /// <summary>The player's own shadow: darker, so it reads around the round body standing on it.</summary>
+    public const float StrongDarkness = 0.62f;
+
+    // Few corners: the fading rim hides them, and on a software renderer each of the many small triangles of a field
+    // of coin shadows costs more than its pixels do.
+    private const int Segments = 12;
 
     /// <summary>One mesh for every shadow, so the host can draw them as copies of one mesh.</summary>
-    public static readonly Mesh Shared = Build();
+    public static readonly Mesh Shared = Build("Blob shadow", Darkness);
 
-    /// <summary>See-through and unlit: the vertex alpha alone makes the shadow.</summary>
-    public static readonly Surface Surface = Surface.Shine("Blob shadow", 1f);
+    /// <summary>The player's: the same shape at <see cref="StrongDarkness"/>.</summary>
+    public static readonly Mesh Strong = Build("Strong blob shadow", StrongDarkness);
 
-    private static Mesh Build()
+    /// <summary>See-through and unlit, flat on the ground: the vertex alpha alone makes the shadow, and all copies draw at once.</summary>
+    public static readonly Surface Surface = Surface.Shadow("Blob shadow");
+
+    private static Mesh Build(string name, float darkness)
     {
         // The centre, an inner ring at full darkness and the rim at none, so the middle reads solid and the edge soft.
         var vertices = new List<Vector3> { Vector3.Zero };
-        var colors = new List<Color> { new(0f, 0f, 0f, Darkness) };
-        foreach ((float radius, float alpha) in new[] { (0.3f, Darkness), (0.5f, 0f) })
+        var colors = new List<Color> { new(0f, 0f, 0f, darkness) };
+        foreach ((float radius, float alpha) in new[] { (0.3f, darkness), (0.5f, 0f) })
         {
             for (int i = 0; i < Segments; i++)
             {
@@ -36,16 +45,20 @@ internal static class BlobShadow
         for (int i = 0; i < Segments; i++)
         {
             int next = (i + 1) % Segments;
-            AddBothSides(indices, 0, 1 + i, 1 + next);
-            AddBothSides(indices, 1 + i, 1 + Segments + i, 1 + Segments + next);
-            AddBothSides(indices, 1 + i, 1 + Segments + next, 1 + next);
+            AddFacingUp(indices, vertices, 0, 1 + i, 1 + next);
+            AddFacingUp(indices, vertices, 1 + i, 1 + Segments + i, 1 + Segments + next);
+            AddFacingUp(indices, vertices, 1 + i, 1 + Segments + next, 1 + next);
         }
         Vector3[] normals = [.. Enumerable.Repeat(Vector3.UnitY, vertices.Count)];
-        var mesh = new Mesh("Blob shadow");
+        var mesh = new Mesh(name);
         mesh.SetData([.. vertices], normals, [], [.. indices], [.. colors]);
         return mesh;
     }
 
-    // Whichever way the host culls, one of the two faces shows and the other is dropped.
-    private static void AddBothSides(List<int> indices, int a, int b, int c) => indices.AddRange([a, b, c, a, c, b]);
+    /// <summary>One face, turned to be seen from above as the ground's own faces are: a shadow is never seen from below.</summary>
+    private static void AddFacingUp(List<int> indices, List<Vector3> vertices, int a, int b, int c)
+    {
+        bool up = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]).Y > 0f;
+        indices.AddRange(up ? [a, b, c] : [a, c, b]);
+    }
 }

@@ -19,6 +19,12 @@ public sealed class GroundShadow : Behaviour
 
     public float minimumScale = 0.35f;
 
+    /// <summary>Where this shadow falls from under its owner; small things cast it nearer.</summary>
+    public Vector3 offset = Cast;
+
+    private Vector3 placedAt = new(float.NaN);
+    private Quaternion placedTurn;
+
     /// <summary>
     /// Where the shadow falls from under its owner: away from the sun, which stands behind the camera, so the shadow
     /// peeks out beyond the far side of a round body instead of hiding right under it.
@@ -28,8 +34,15 @@ public sealed class GroundShadow : Behaviour
     protected override void LateUpdate()
     {
         Transform parent = Transform.Parent!;
+        // Most owners stand still most of the time (a field of coins): nothing to redo then. Owners move by their own
+        // placement under a map that stays put, so their local placement is the cheap thing to watch.
+        Vector3 local = parent.LocalPosition;
+        Quaternion turn = parent.LocalRotation;
+        if (local == placedAt && turn == placedTurn)
+            return;
+        (placedAt, placedTurn) = (local, turn);
         Vector3 owner = parent.Position;
-        Transform.Position = new Vector3(owner.X + Cast.X, GroundHeight, owner.Z + Cast.Z);
+        Transform.Position = new Vector3(owner.X + offset.X, GroundHeight, owner.Z + offset.Z);
         Transform.Rotation = Quaternion.Identity;
         float scale = size * MathF.Max(minimumScale, 1f - MathF.Max(0f, owner.Y - GroundHeight) * shrinkPerUnit);
         Transform.LocalScale = new Vector3(scale, 1f, scale);

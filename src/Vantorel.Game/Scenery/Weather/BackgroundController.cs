@@ -3,7 +3,10 @@ using Wobblegrove.Engine;
 
 namespace Vantorel.Scenery.Weather;
 
-/// <summary>Sets the camera's clear colour, the sky, per map theme; the quantum sky also gets a star field.</summary>
+/// <summary>
+/// Sets the camera's clear colour per map theme, and the sky gradient made of it that the camera draws behind the
+/// scene (<see cref="ThemeSkies"/>); the quantum sky also gets a star field.
+/// </summary>
 public sealed class BackgroundController : Behaviour
 {
     public Template? starFieldTemplate;
@@ -11,25 +14,28 @@ public sealed class BackgroundController : Behaviour
     public void ClearOldBkg() => MiscUtil.DestroyChildren(Transform);
 
     public void SetBackgroundSkyColorsForForestSummer() =>
-        SetSky(Pick(SkyColors.SkyColorBlue, SkyColors.SkyColorPurple, SkyColors.SkyColorDarkYellow));
+        SetDaySky(Pick(SkyColors.SkyColorBlue, SkyColors.SkyColorPurple, SkyColors.SkyColorDarkYellow));
 
-    public void SetBackgroundSkyColorsForSummer() => SetSky(SkyColors.SkyColorDarkBlue);
+    public void SetBackgroundSkyColorsForSummer() => SetSky(SkyColors.SkyColorDarkBlue, ThemeSkies.Dusk(SkyColors.SkyColorDarkBlue, ThemeSkies.SummerGlow));
 
     public void SetBackgroundSkyColorsForForestAutumn() =>
-        SetSky(Pick(SkyColors.SkyColorBlue, SkyColors.SkyColorPurple, SkyColors.SkyColorBlue2));
+        SetDaySky(Pick(SkyColors.SkyColorBlue, SkyColors.SkyColorPurple, SkyColors.SkyColorBlue2));
 
-    public void SetBackgroundSkyColorsForAutumn() => SetSky(SkyColors.SkyColorDarkBlue);
+    public void SetBackgroundSkyColorsForAutumn() => SetSky(SkyColors.SkyColorDarkBlue, ThemeSkies.Dusk(SkyColors.SkyColorDarkBlue, ThemeSkies.AutumnGlow));
 
     public void SetBackgroundSkyColorsForForestWinter() =>
-        SetSky(Pick(SkyColors.SkyColorBlue2, SkyColors.SkyColorPurple, SkyColors.SkyColorDarkYellow));
+        SetDaySky(Pick(SkyColors.SkyColorBlue2, SkyColors.SkyColorPurple, SkyColors.SkyColorDarkYellow));
 
-    public void SetBackgroundSkyColorsForWinter() => SetSky(SkyColors.SkyColorDarkBlue);
+    public void SetBackgroundSkyColorsForWinter() => SetSky(SkyColors.SkyColorDarkBlue, ThemeSkies.Dusk(SkyColors.SkyColorDarkBlue, ThemeSkies.WinterGlow));
 
-    public void SetBackgroundSkyColorsForWater() => SetSky(SkyColors.WaterColorBlue);
+    public void SetBackgroundSkyColorsForWater() => SetDaySky(SkyColors.WaterColorBlue);
+
+    /// <summary>The lobby's sky: a plain day over its meadow, whatever the last map was.</summary>
+    public void SetBackgroundSkyColorsForLobby() => SetDaySky(SkyColors.SkyColorBlue);
 
     public void SetBackgroundSkyWithStarsForQuantum()
     {
-        SetSky(SkyColors.SkyColorDarkBlue);
+        SetSky(SkyColors.SkyColorDarkBlue, ThemeSkies.Space(SkyColors.SkyColorDarkBlue));
         if (starFieldTemplate is null)
             return;
         Transform stars = GameObject.Instantiate(starFieldTemplate, Transform).Transform;
@@ -48,10 +54,16 @@ public sealed class BackgroundController : Behaviour
         _ => c,
     };
 
-    private void SetSky(Color color)
+    private void SetDaySky(Color color) => SetSky(color, ThemeSkies.Day(color));
+
+    private void SetSky(Color color, SkyGradient sky)
     {
         ClearOldBkg();
         if (GetComponent<Camera>() is { } camera)
+        {
             camera.BackgroundColor = color;
+            camera.Sky = sky;
+            camera.ClearFlags = CameraClearFlags.Sky;
+        }
     }
 }
