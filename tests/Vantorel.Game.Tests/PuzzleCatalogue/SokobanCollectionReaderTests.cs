@@ -14,7 +14,7 @@ public sealed class SokobanCollectionReaderTests
         { "; Semicolon title\n#####\n#@$.#\n#####\n", "Semicolon title", Simple, null },
         { "Plain title line\n#####\n#@$.#\n#####\n", "Plain title line", Simple, null },
         { "=====\n-#####-\n##p b.#\n#-----#\n#######\n", "", " #####\n##@ $.#\n#     #\n#######", null },
-        { "#####|#P_B#|#####\n", "", "#####\n#+ *#\n#####", null },
+        { "######|#P_bB#|######\n", "", "######\n#+ $*#\n######", null },
         { "5#|#@$.#|5#\n", "", Simple, null },
         { "  #####\n  #@$.#\n  #####\n", "", Simple, null },
         { "#####\r\n#@$.#\r\n#####\r\nSolution: 1R\r\n", "", Simple, "R" },
@@ -53,6 +53,7 @@ public sealed class SokobanCollectionReaderTests
         { "######\n#@$$.#\n######", "boxes and goals cannot match" },
         { "#####\n#@ .#\n#####", "boxes and goals cannot match" },
         { "#########\n#@ .#$ .#\n#########", "unreachable and off a goal" },
+        { "######\n#@*. #\n######", "already solved" },
     };
 
     [Theory]

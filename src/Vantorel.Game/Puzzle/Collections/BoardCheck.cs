@@ -1,6 +1,6 @@
 namespace Vantorel.Puzzle.Collections;
 
-/// <summary>Finds the faults that make a board unplayable: no single player, an open border, boxes that cannot all reach goals.</summary>
+/// <summary>Finds the faults that make a board unplayable: no single player, an open border, boxes that cannot all reach goals, nothing left to do.</summary>
 internal static class BoardCheck
 {
     /// <summary>Returns the reason the board is unplayable, or null when it is fine.</summary>
@@ -12,6 +12,7 @@ internal static class BoardCheck
 
         var players = new List<(int X, int Y)>();
         var boxes = 0;
+        var boxesOnGoals = 0;
         var goals = 0;
         for (var y = 0; y < height; y++)
         {
@@ -22,6 +23,8 @@ internal static class BoardCheck
                     players.Add((x, y));
                 if (c is '$' or '*')
                     boxes++;
+                if (c == '*')
+                    boxesOnGoals++;
                 if (c is '.' or '+' or '*')
                     goals++;
             }
@@ -52,6 +55,9 @@ internal static class BoardCheck
 
         if (boxes == 0 || boxes > goals)
             return $"boxes and goals cannot match: {boxes} boxes, {goals} goals";
+        // The game counts such a board as won before the first step, and takes no step on a won board.
+        if (boxesOnGoals == boxes)
+            return "already solved: every box starts on a goal";
         var reachableBoxes = 0;
         var reachableGoals = 0;
         for (var y = 0; y < height; y++)
