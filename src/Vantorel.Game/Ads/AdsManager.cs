@@ -74,6 +74,8 @@ public sealed class AdsManager : Behaviour
                 break;
             case RewardAdType.FREE_SPIN:
                 PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsAvailable, PlayerPrefs.GetInt(Constants.PrefKeyNumSpinsAvailable, 0) + 1);
+                // Watched is earned: a window that dies right after the video keeps the spin.
+                PlayerPrefs.Save();
                 break;
         }
         RewardPaid?.Invoke(rewardAdType, rewardPack);

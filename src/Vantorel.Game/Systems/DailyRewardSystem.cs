@@ -39,7 +39,10 @@ public sealed class DailyRewardSystem
     /// <summary>A day has passed forward since the last claim; a claim time ahead of the clock allows nothing.</summary>
     public bool IsDailyRewardAvailable() => TrustedDate.SecondsSince(LastRewardDate()) >= SecondsBetweenClaims;
 
-    /// <summary>Records the claim (saved at once) before telling the subscribers, so a second press finds nothing to claim.</summary>
+    /// <summary>
+    /// Records the claim before telling the subscribers, so a second press finds nothing to claim; the store is saved
+    /// after they have paid, so the claim never reaches the disk without its payment.
+    /// </summary>
     public void ClaimCurrentReward()
     {
         if (!IsDailyRewardAvailable())
@@ -47,11 +50,11 @@ public sealed class DailyRewardSystem
         int step = CurrentRewardDay();
         TrustedDate.Store(Constants.PrefKeyLastReceivedDailyRewardDate, TrustedDate.Now);
         PlayerPrefs.SetInt(Constants.PrefKeyLastDailyRewardDay, (step + 1) % Steps);
-        PlayerPrefs.Save();
         RewardPack pack = dailyRewards[step];
         Action<RewardPack>[] snapshot = [.. subscribers];
         foreach (Action<RewardPack> subscriber in snapshot)
             subscriber(pack);
+        PlayerPrefs.Save();
     }
 
     public void Subscribe(Action<RewardPack> callback) => subscribers.Add(callback);

@@ -1,4 +1,6 @@
 using Vantorel.Game.Tests.Screens;
+using Vantorel.Systems;
+using Wobblegrove.Engine;
 
 namespace Vantorel.Game.Tests.Economy;
 
@@ -16,6 +18,30 @@ public sealed class InterruptedRewardTests
         w.Seconds(0.6f);
         Assert.Empty(w.OpenPopups());
         Assert.True(w.IsShown("RunButton"));
+    }
+
+    /// <summary>The claim reaches the disk only together with its payment: a kill between the two must not leave a claim unpaid.</summary>
+    [Fact]
+    public void ADailyClaimIsNeverOnDiskWithoutItsPayment()
+    {
+        using var data = new TempFolder();
+        using var w = new ScreenWorld(dataDirectory: data.Path);
+        w.Time.Advance(TimeSpan.FromDays(1));
+        w.Seconds(0.6f);
+        int? dayOnDiskBeforePayment = null;
+        // Told before the popup that pays: what is on disk now is what a kill at this moment would leave.
+        w.Assets.DailyRewardSystem.Subscribe(_ =>
+        {
+            World.Current.Prefs.Flush();
+            string copy = Path.Combine(data.Path, "probe.dat");
+            File.Copy(Path.Combine(data.Path, "prefs.dat"), copy, overwrite: true);
+            using var log = new GameLog { WriteToConsole = false };
+            dayOnDiskBeforePayment = PreferenceStore.Open(copy, log).GetInt(Constants.PrefKeyLastDailyRewardDay, 0);
+        });
+        w.Open("DailyRewardButton");
+        w.Click("ClaimButton");
+        Assert.Equal(0, dayOnDiskBeforePayment);
+        Assert.Equal(1, PlayerPrefs.GetInt(Constants.PrefKeyLastDailyRewardDay, 0));
     }
 
     [Fact]

@@ -268,6 +268,28 @@ public sealed class LuckyWheelTests
         Assert.False(w.IsShown("WatchAdForSpinButton"));
     }
 
+    [Fact]
+    public void ASpinEarnedByAVideoSurvivesAWindowThatDiesRightAfter()
+    {
+        using var data = new TempFolder();
+        using (var w = new ScreenWorld(dataDirectory: data.Path))
+        {
+            Assert.True(w.Host.RunUntil(w.Ads.IsRewardedAdAvailable, 3f));
+            w.Open("LuckyWheelButton");
+            SpinToTheEnd(w);
+            w.Click("ClaimButton");
+            w.Seconds(0.6f);
+            w.Click("WatchAdForSpinButton");
+            Assert.True(w.Host.RunUntil(() => w.IsShown(HouseAdClip.CloseButtonName), 7f));
+            w.Click(HouseAdClip.CloseButtonName);
+            w.Frames(2);
+            Assert.Equal(1, w.Assets.LuckyWheelSystem.NumSpinsAvailable());
+            // No clean exit.
+        }
+        using var again = new ScreenWorld(dataDirectory: data.Path);
+        Assert.Equal(1, again.Assets.LuckyWheelSystem.NumSpinsAvailable());
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(-3)]
