@@ -65,14 +65,14 @@ shot() {
 shot run-summer 330 --play maze --theme summer
 shot run-forest-winter 330 --play maze --theme forest-winter
 shot run-quantum 330 --play maze --theme quantum
-shot lobby 900 --theme forest-autumn
+shot lobby 800 --theme forest-autumn
 shot win-popup 700 --play win --theme water
 # Each theme's run, with its sky, land and shadows, and the lobby looking across its meadow on three themes.
 for theme in summer forest-summer autumn forest-autumn winter forest-winter quantum water; do
   shot "look-run-$theme" 330 --play maze --theme "$theme"
 done
 for theme in summer forest-autumn winter; do
-  shot "look-lobby-$theme" 900 --theme "$theme"
+  shot "look-lobby-$theme" 800 --theme "$theme"
 done
 # A run left to the enemies: "No, thanks" on the revive offer, then the loss popup.
 shot look-loss 1800 --play maze --theme summer --click ExitButton
