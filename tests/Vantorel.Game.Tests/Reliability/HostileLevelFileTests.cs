@@ -30,6 +30,7 @@ public sealed class HostileLevelFileTests : IDisposable
         { "a wide board", Level("Wide", new string('#', 6000) + "\n#@$.#\n#####"), "a row is wider than 100 cells", 1 },
         { "a tall board", Level("Tall", string.Join('\n', Enumerable.Repeat("#", 101))), "the board is taller than 100 rows", 1 },
         { "a long title", Level(new string('T', 100_000), "####\n#@ #\n####"), "(" + new string('T', 47) + "…): boxes and goals cannot match", 1 },
+        { "terminal escapes", Level("Evil\u001b]0;owned\u0007\u001b[2J", "#####\n#@$.#\n#####", "R\u001b[2J"), "level 1 (Evil�]0;owned��[2J): solution ignored: U+001B is not a move", 2 },
     };
 
     [Theory]
@@ -42,6 +43,8 @@ public sealed class HostileLevelFileTests : IDisposable
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), name); // a guard against hangs, not a speed figure
         Assert.Contains(read.Warnings, w => w.ToString().Contains(message, StringComparison.Ordinal));
         Assert.All(read.Warnings, w => Assert.InRange(w.ToString().Length, 1, 200));
+        Assert.All(read.Warnings, w => Assert.DoesNotContain(w.ToString(), char.IsControl)); // printed to terminals and the log
+        Assert.All(read.Levels, l => Assert.DoesNotContain(l.Title, char.IsControl));
         Assert.Equal(kept, read.Levels.Count);
         Assert.Equal("Good", read.Levels[^1].Title);
     }

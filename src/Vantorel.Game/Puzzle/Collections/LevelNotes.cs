@@ -59,7 +59,7 @@ internal sealed class LevelNotes
         {
             if (!hasKeyTitle && value.Length > 0)
             {
-                Title = CollectionLimits.Cut(value, CollectionLimits.MaxTitleLength);
+                Title = CollectionLimits.Cut(Printable(value), CollectionLimits.MaxTitleLength);
                 hasKeyTitle = true;
             }
         }
@@ -89,8 +89,15 @@ internal sealed class LevelNotes
     private void OfferTitle(string text)
     {
         if (Title.Length == 0 && text.Any(char.IsLetterOrDigit))
-            Title = CollectionLimits.Cut(text, CollectionLimits.MaxTitleLength);
+            Title = CollectionLimits.Cut(Printable(text), CollectionLimits.MaxTitleLength);
     }
+
+    /// <summary>
+    /// The text with each control character replaced: titles are printed to terminals and the log, where an escape
+    /// sequence from a file would retitle the window or clear the screen.
+    /// </summary>
+    private static string Printable(string text) =>
+        text.Any(char.IsControl) ? string.Concat(text.Select(c => char.IsControl(c) ? '\uFFFD' : c)) : text;
 
     private static bool IsCommentEnd(string line) =>
         line.StartsWith("Comment-End", StringComparison.OrdinalIgnoreCase)

@@ -131,7 +131,7 @@ internal static class RunLength
                 current.Append(c, count);
             }
             else
-                return Fail($"'{c}' is not a move", out problem);
+                return Fail(char.IsControl(c) ? $"U+{(int)c:X4} is not a move" : $"'{c}' is not a move", out problem);
         }
         if (groups.Count > 0)
             return Fail("an opening bracket is never closed", out problem);
