@@ -153,6 +153,7 @@ public static class ServerScenarios
             ("a value that is text", ClientRoutes.UpdateStatistics, "{\"Statistics\":[{\"StatisticName\":\"Default\",\"Value\":\"9\"}]}", aliceTicket, HttpStatusCode.BadRequest),
             ("a 1 MB body", ClientRoutes.UpdateDisplayName, Json(new { DisplayName = new string('a', 1 << 20) }), aliceTicket, HttpStatusCode.RequestEntityTooLarge),
             ("broken JSON", ClientRoutes.UpdateStatistics, "{\"Statistics\":[", aliceTicket, HttpStatusCode.BadRequest),
+            ("a null update", ClientRoutes.UpdateStatistics, "{\"Statistics\":[null]}", aliceTicket, HttpStatusCode.BadRequest),
             ("a negative start", ClientRoutes.GetLeaderboard, Json(new { StatisticName = "Default", StartPosition = -1 }), aliceTicket, HttpStatusCode.BadRequest),
             ("a page too big", ClientRoutes.GetLeaderboard, Json(new { StatisticName = "Default", MaxResultsCount = 100000 }), aliceTicket, HttpStatusCode.BadRequest),
             ("a social login with a player's ticket", ClientRoutes.LoginWithSocial, Json(new { AccessToken = aliceTicket, CreateAccount = true }), null, HttpStatusCode.Unauthorized),

@@ -120,7 +120,7 @@ internal static class ClientEndpoints
         List<StatisticUpdate> updates = request.Statistics ?? [];
         if (updates.Count is 0 or > 10)
             return ApiError.Invalid(nameof(request.Statistics), "must hold 1 to 10 updates");
-        if (updates.Any(u => !ClientRoutes.StatisticNames.Contains(u.StatisticName ?? "")))
+        if (updates.Any(u => u is null || !ClientRoutes.StatisticNames.Contains(u.StatisticName ?? "")))
             return ApiError.Invalid(nameof(StatisticUpdate.StatisticName), "unknown statistic");
         foreach (StatisticUpdate update in updates)
             await state.Repository.UpdateStatisticAsync(playerId, update.StatisticName!, update.Value, context.RequestAborted).ConfigureAwait(false);
