@@ -146,4 +146,23 @@ public sealed class CharacterCustomizePopupTests
         Assert.Equal("Mo Bloom", w.TextOf("CharacterNameText"));
         Assert.Equal(["CharacterCustomizePopup"], w.OpenPopups());
     }
+
+    /// <summary>The new name goes to the game server at once; it is kept at once too, or a kill leaves the boards and the game disagreeing.</summary>
+    [Fact]
+    public void ARenameOutlivesAWindowThatDiesRightAfter()
+    {
+        using var data = new Economy.TempFolder();
+        using (var w = new ScreenWorld(dataDirectory: data.Path))
+        {
+            Open(w);
+            w.Click("EditNameButton");
+            w.Seconds(0.5f);
+            GameObject.FindObjectOfType<CharacterNameEditPopup>()!.nameInputField!.Text = "Mo Bloom";
+            w.Click("OkButton");
+            w.Frames(2);
+            // No clean exit.
+        }
+        using var again = new ScreenWorld(dataDirectory: data.Path);
+        Assert.Equal("Mo Bloom", again.Assets.CharacterBodySystem.GetCharacterName());
+    }
 }

@@ -31,6 +31,9 @@ public sealed class CharacterNameEditPopup : Popup
         }
         characterBodySystem.SetCharacterName(name);
         characterBodySystem.SendCharacterName();
+        // Kept as soon as it is sent, marked unsent until the server takes it: a kill cannot leave the game showing
+        // one name and the boards another.
+        PlayerPrefs.Save();
         Close();
         GameServices.Current.Analytics.LogEvent("character_name_edit_btn_ok");
     }
