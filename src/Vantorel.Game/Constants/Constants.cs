@@ -46,6 +46,9 @@ public static class Constants
     /// <summary>The prize of the last wheel spin until it is paid, as pack text.</summary>
     public const string PrefKeyLuckyWheelPrize = nameof(PrefKeyLuckyWheelPrize);
 
+    /// <summary>The prize of the last maze run from its end until its result popup pays it, as pack text.</summary>
+    public const string PrefKeyRunPrize = nameof(PrefKeyRunPrize);
+
     /// <summary>The value announced for the free gift now due, kept until the gift is taken.</summary>
     public const string PrefKeyFreeGiftValue = nameof(PrefKeyFreeGiftValue);
 

@@ -92,6 +92,7 @@ public sealed partial class GameManager
         if (!MoveTo(RunPhase.Result))
             return;
         isGameOver = true;
+        OweRunPrize(pacmanGoalSystem?.GetWinningRewards());
         takeScreenshot?.TakeGameOverScreenshot();
         if (CurrentPlayer is { } player)
         {
@@ -108,8 +109,36 @@ public sealed partial class GameManager
         if (!MoveTo(RunPhase.Result))
             return;
         isGameOver = true;
+        int coins = LostRunCoins(pacmanGoalSystem?.NumDotCollected() ?? 0);
+        if (coins > 0)
+            OweRunPrize(new RewardPack(new Reward(RewardType.COIN, coins)));
         CloseAllPopups();
         Tweens.After(ResultPopupDelay, () => OpenPopup(PopupPaths.LosePacmanPopup, showBackground: true)).WithTarget(this);
+    }
+
+    /// <summary>A lost run's consolation: a coin for every four dots collected.</summary>
+    public static int LostRunCoins(int dots) => dots / 4;
+
+    /// <summary>
+    /// A run's prize is earned when the run ends: it is owed in the store from then until its result popup pays it,
+    /// so a game closed before the claim pays it at the next launch.
+    /// </summary>
+    public static void OweRunPrize(RewardPack? pack)
+    {
+        if (pack is not { rewardPack.Count: > 0 })
+            return;
+        PlayerPrefs.SetString(Constants.PrefKeyRunPrize, RewardPackText.Format(pack));
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>The prize still owed for the last run, or null; taking it clears it, and the payment that follows saves both together.</summary>
+    public static RewardPack? TakeOwedRunPrize()
+    {
+        if (!PlayerPrefs.HasKey(Constants.PrefKeyRunPrize))
+            return null;
+        RewardPack? prize = RewardPackText.Parse(PlayerPrefs.GetString(Constants.PrefKeyRunPrize));
+        PlayerPrefs.DeleteKey(Constants.PrefKeyRunPrize);
+        return prize;
     }
 
     /// <summary>The run stays live for the second before the revival offer opens, and is over only from then.</summary>

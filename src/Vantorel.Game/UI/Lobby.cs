@@ -193,6 +193,8 @@ public sealed class Lobby : Behaviour
         RefreshBalances();
         // A wheel prize whose claim never came (the game quit during the turn) is paid at the next launch.
         mainScreen?.BurstPack(luckyWheelSystem?.TakePendingPrize());
+        // So is a run's prize when the game closed on its result popup.
+        mainScreen?.BurstPack(GameManager.TakeOwedRunPrize());
     }
 
     private void ShowNextPuzzleLevel()

@@ -39,6 +39,7 @@ public sealed class LosePacmanPopup : RunResultPopup
         if (ads.IsRewardedAdAvailable())
         {
             HideButtons();
+            HandPrizeToVideo();
             ads.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, new RewardPack(coinReward), OnDoubleFinished);
         }
         GameServices.Current.Analytics.LogEvent("lose_pacman_btn_watch_ad");
@@ -70,7 +71,7 @@ public sealed class LosePacmanPopup : RunResultPopup
         base.Start();
         SoundManager sound = SoundManager.Instance;
         sound.PlaySfx(sound.gameLostSound, 1f);
-        coinReward = new Reward(RewardType.COIN, (pacmanGoalSystem?.NumDotCollected() ?? 0) / 4);
+        coinReward = new Reward(RewardType.COIN, GameManager.LostRunCoins(pacmanGoalSystem?.NumDotCollected() ?? 0));
         bool worthSomething = coinReward.rewardValue > 0;
         watchAdToDoubleRewardButton?.SetActive(AdsManager.Instance.IsRewardedAdAvailable() && worthSomething);
         if (rewardCoinText is not null)

@@ -1,4 +1,6 @@
+using Vantorel.Managers;
 using Vantorel.Maze.Goal;
+using Vantorel.Systems;
 using Wobblegrove.Engine;
 
 namespace Vantorel.UI.Popups;
@@ -18,6 +20,7 @@ public abstract class RunResultPopup : Popup
     public string shareLink = "";
 
     private bool rowClosed;
+    private RewardPack? owedDuringVideo;
 
     /// <summary>The button that doubles the prize by a video.</summary>
     protected abstract GameObject? DoubleButton { get; }
@@ -61,6 +64,9 @@ public abstract class RunResultPopup : Popup
     /// <summary>The video paid the prize twice over, and the popup says so; one that did not pay leaves the plain claim.</summary>
     protected void OnDoubleFinished(bool paid)
     {
+        if (!paid)
+            GameManager.OweRunPrize(owedDuringVideo);
+        owedDuringVideo = null;
         if (paid)
         {
             hasCollected = true;
@@ -82,6 +88,9 @@ public abstract class RunResultPopup : Popup
         Templates.PopupFrame.CloseRowGap(card, RowY, ButtonRowHeight);
     }
 
+    /// <summary>The video pays the prize twice over: the owed prize is cleared in the video's own payment, and owed again if it does not pay.</summary>
+    protected void HandPrizeToVideo() => owedDuringVideo = GameManager.TakeOwedRunPrize();
+
     protected void HideButtons()
     {
         DoubleButton?.SetActive(false);
@@ -91,7 +100,10 @@ public abstract class RunResultPopup : Popup
     private void PayIfNotPaid()
     {
         if (!hasCollected)
+        {
+            GameManager.TakeOwedRunPrize();
             PayPrize();
+        }
         // Paid now, so nothing can pay it again.
         hasCollected = true;
     }

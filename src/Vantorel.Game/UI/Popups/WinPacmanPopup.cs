@@ -33,6 +33,7 @@ public sealed class WinPacmanPopup : RunResultPopup
         if (IsClosing)
             return;
         HideButtons();
+        HandPrizeToVideo();
         AdsManager.Instance.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, pacmanGoalSystem?.GetWinningRewards(), OnDoubleFinished);
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_watch_ad_double");
     }
