@@ -1,4 +1,5 @@
 using Vantorel.Ads;
+using Vantorel.Game.Tests.Economy;
 using Vantorel.Platform;
 using Vantorel.Systems;
 using Vantorel.UI;
@@ -132,6 +133,37 @@ public sealed class AdFlowTests
         w.Click("ExitButton");
         w.Seconds(3f);
         Assert.Equal(coins + paid, w.Coins.NumCoins());
+    }
+
+    [Theory]
+    [InlineData("nothing", 9)]         // the window closed on the popup: the prize was earned, so it is paid
+    [InlineData("claimed", 9)]         // paid once, not again at the close
+    [InlineData("video paid", 18)]     // the video paid twice over while still on screen: nothing more at the close
+    public void AWindowClosedOnTheLossPopupKeepsThePrizeOncePaid(string beforeClosing, int paid)
+    {
+        using var data = new TempFolder();
+        int coins;
+        using (var w = new ScreenWorld(dataDirectory: data.Path))
+        {
+            w.Assets.PacmanGoalSystem.SetGoal(200);
+            w.Assets.PacmanGoalSystem.numDotCollected = 37;
+            Assert.True(w.Host.RunUntil(w.Ads.IsRewardedAdAvailable, 3f));
+            coins = w.Coins.NumCoins();
+            w.Screen.ShowLobby(false);
+            w.Screen.OpenPopup<Popup>(PopupPaths.LosePacmanPopup);
+            w.Frames(2);
+            if (beforeClosing == "claimed")
+                w.Click("ClaimButton");
+            if (beforeClosing == "video paid")
+            {
+                w.Click("WatchAdToDoubleRewardButton");
+                Assert.True(w.Host.RunUntil(() => w.Coins.NumCoins() == coins + 18, 7f));
+                Assert.True(w.IsShown(HouseAdClip.CloseButtonName));
+            }
+            w.World.Shutdown();
+        }
+        using var reloaded = new ScreenWorld(dataDirectory: data.Path);
+        Assert.Equal(coins + paid, reloaded.Coins.NumCoins());
     }
 
     [Fact]

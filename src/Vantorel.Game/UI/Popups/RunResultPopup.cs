@@ -50,6 +50,12 @@ public abstract class RunResultPopup : Popup
         LeaveToLobby(screen);
     }
 
+    /// <summary>
+    /// The prize was earned when the run ended, so a window closed on the popup still pays it (the store is saved
+    /// after this); a video that paid it twice over has marked it paid already.
+    /// </summary>
+    protected override void OnApplicationQuit() => PayIfNotPaid();
+
     /// <summary>The claim button's work; false when the popup is already closing.</summary>
     protected bool Claim()
     {
