@@ -16,6 +16,9 @@ public sealed class BackendClient : IDisposable
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
     public const int MaxPictureBytes = 1 << 20;
 
+    /// <summary>The largest JSON answer read; a full leaderboard page is a few tens of kilobytes.</summary>
+    public const int MaxAnswerBytes = 1 << 20;
+
     private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = null, PropertyNameCaseInsensitive = true };
 
     private readonly Task<Uri?> address;
@@ -26,7 +29,7 @@ public sealed class BackendClient : IDisposable
     public BackendClient(Task<Uri?> address, TimeSpan? timeout = null)
     {
         this.address = address;
-        http = new HttpClient { Timeout = timeout ?? DefaultTimeout };
+        http = new HttpClient { Timeout = timeout ?? DefaultTimeout, MaxResponseContentBufferSize = MaxAnswerBytes };
     }
 
     public MainThreadQueue Callbacks { get; } = new();
