@@ -71,6 +71,38 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Equal(onDisk, PreferenceStore.Open(PrefsPath, log).GetInt("coins"));
     }
 
+    /// <summary>A named pipe would block the start for ever and /dev/zero would fill the memory: neither is read.</summary>
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    public async Task What_is_no_regular_file_in_place_of_prefs_dat_is_left_alone_and_the_session_starts_from_the_backup(string odd)
+    {
+        var first = PreferenceStore.Open(PrefsPath, log);
+        first.SetInt("coins", 1);
+        first.Save();
+        first.Flush();
+        first.SetInt("coins", 2);
+        first.Save();
+        first.Flush();
+        File.Delete(PrefsPath);
+        if (odd == "a named pipe")
+            Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(PrefsPath, Mono.Unix.Native.FilePermissions.S_IRUSR | Mono.Unix.Native.FilePermissions.S_IWUSR));
+        else
+            File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+
+        // A guard against hangs, not a speed figure.
+        PreferenceStore store = await Task.Run(() => PreferenceStore.Open(PrefsPath, log)).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(1, store.GetInt("coins"));
+        store.SetInt("coins", 7);
+        store.Save();
+        store.Flush();
+
+        Assert.True(log.Contains("is not a regular file"), string.Join("\n", log.Tail));
+        Assert.True(File.Exists(PrefsPath)); // left as it was, not written over
+        Assert.Equal(odd == "a named pipe" ? null : "/dev/zero", new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal(1, PreferenceStore.Open(PrefsPath + ".bak", log).GetInt("coins"));
+    }
+
     [Fact]
     public void A_burst_of_saves_leaves_the_last_value_on_disk_and_a_clean_quit_waits_for_it()
     {
