@@ -49,6 +49,19 @@ public sealed class AnalyticsServiceTests : IDisposable
     }
 
     [Fact]
+    public void An_events_file_past_its_size_is_kept_as_the_older_one_and_the_next_events_start_a_fresh_file()
+    {
+        using (var big = new FileStream(EventsPath, FileMode.Create))
+            big.SetLength(GrowingFile.DefaultMaxBytes + 1);
+        AnalyticsService analytics = NewService(folder.Path);
+        analytics.LogEvent("lobby_btn_run");
+        analytics.Flush();
+
+        Assert.Equal(GrowingFile.DefaultMaxBytes + 1, new FileInfo(EventsPath + ".1").Length);
+        Assert.Equal("lobby_btn_run", JsonDocument.Parse(Assert.Single(File.ReadAllLines(EventsPath))).RootElement.GetProperty("name").GetString());
+    }
+
+    [Fact]
     public void Each_event_becomes_one_json_line_with_its_time_and_parameters_when_flushed()
     {
         AnalyticsService analytics = NewService(folder.Path);

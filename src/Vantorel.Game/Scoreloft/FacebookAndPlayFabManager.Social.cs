@@ -198,14 +198,14 @@ public sealed partial class FacebookAndPlayFabManager
         screen.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(MoveLinkMessage, "Already linked", "Move it", move, "Keep it"));
     }
 
-    /// <summary>A downloaded picture as a 140 × 140 texture; what is not a PNG is a result without one.</summary>
+    /// <summary>A downloaded picture as a 140 × 140 texture; what is not a PNG, or is too large, is a result without one.</summary>
     private static GraphResult PictureResult(Services.BackendResponse<byte[]> response, int width, int height)
     {
         if (response.Result is not { } bytes)
             return new GraphResult { Error = response.Error?.ErrorMessage ?? "The download failed" };
         try
         {
-            return new GraphResult { Texture = Resample(Picture.DecodePng(bytes), width, height) };
+            return new GraphResult { Texture = Resample(Picture.DecodePng(bytes, MaxPicturePixels), width, height) };
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or InvalidOperationException or IndexOutOfRangeException)
         {

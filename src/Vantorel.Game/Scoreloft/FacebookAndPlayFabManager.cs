@@ -16,6 +16,9 @@ public sealed partial class FacebookAndPlayFabManager : MonoSingleton<FacebookAn
     public const int PictureWidth = 140;
     public const int PictureHeight = 140;
 
+    /// <summary>The largest downloaded picture decoded: a megabyte of PNG could otherwise claim gigabytes of pixels.</summary>
+    public const int MaxPicturePixels = 1024 * 1024;
+
     public string _playFabTitleId = GameBackend.DefaultTitleId;
 
     /// <summary>The page a shared link opens; a path is taken on the game server.</summary>

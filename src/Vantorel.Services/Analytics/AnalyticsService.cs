@@ -81,6 +81,7 @@ public sealed class AnalyticsService
         }
         try
         {
+            GrowingFile.StartAnotherWhenLarger(path);
             using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             stream.Write(buffer.WrittenSpan);
             written = events.Count;

@@ -19,7 +19,8 @@ public sealed class BackendClient : IDisposable
     /// <summary>The largest JSON answer read; a full leaderboard page is a few tens of kilobytes.</summary>
     public const int MaxAnswerBytes = 1 << 20;
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = null, PropertyNameCaseInsensitive = true };
+    // A null where the answer's contract has none (a broken or hostile server) is an unreadable answer, not a crash later.
+    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = null, PropertyNameCaseInsensitive = true, RespectNullableAnnotations = true };
 
     private readonly Task<Uri?> address;
     private readonly HttpClient http;

@@ -96,7 +96,7 @@ public sealed class GameBackend
         if (!Ready("GetLeaderboard", onError))
             return;
         var request = new GetLeaderboardRequest { StatisticName = statisticName, MaxResultsCount = maxResultsCount, StartPosition = startPosition };
-        Client.Post<GetLeaderboardResult>(friendsOnly ? ClientRoutes.GetFriendLeaderboard : ClientRoutes.GetLeaderboard, request, response => Answer(response, result =>
+        Client.Post<GetLeaderboardResult>(friendsOnly ? ClientRoutes.GetFriendLeaderboard : ClientRoutes.GetLeaderboard, request, response => Answer(KeptToPage(response, maxResultsCount), result =>
         {
             onSuccess?.Invoke(result);
             log.Write(LogLevel.Info, string.Format(CultureInfo.InvariantCulture, "Scoreloft.GetLeaderboard => Success! (Statistic '{0}', {1}, {2} items found)",
@@ -153,6 +153,12 @@ public sealed class GameBackend
         onError?.Invoke(new ErrorResult { Code = 0, Error = "NotLoggedOn", ErrorMessage = "Not logged on to the game server" });
         return false;
     }
+
+    /// <summary>A page with an empty row or more rows than asked is a broken answer: the board would show it wrongly, or without end.</summary>
+    private static BackendResponse<GetLeaderboardResult> KeptToPage(BackendResponse<GetLeaderboardResult> response, int maxResultsCount) =>
+        response.Result is { } page && (page.Leaderboard.Count > maxResultsCount || page.Leaderboard.Any(entry => entry is null))
+            ? BackendResponse<GetLeaderboardResult>.Failure(new ErrorResult { Code = 200, Error = "InvalidResponse", ErrorMessage = "The game server sent a board page that breaks its contract" })
+            : response;
 
     /// <summary>A success goes to its callback; a failure is logged, then goes to the error callback.</summary>
     private void Answer<T>(BackendResponse<T> response, Action<T>? onSuccess, Action<ErrorResult>? onError) where T : class

@@ -11,6 +11,7 @@ public sealed class GameLog : IDisposable
     private readonly Queue<string> tail = new();
     private readonly Lock gate = new();
     private StreamWriter? file;
+    private string? filePath;
 
     public bool WriteToConsole { get; set; } = true;
 
@@ -38,7 +39,9 @@ public sealed class GameLog : IDisposable
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                GrowingFile.StartAnotherWhenLarger(path);
                 file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                filePath = path;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -68,8 +71,10 @@ public sealed class GameLog : IDisposable
             try
             {
                 file?.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z' ") + Prefix(level) + message);
+                if (file is not null && filePath is not null && file.BaseStream.Position > GrowingFile.DefaultMaxBytes)
+                    StartAnotherFile(filePath);
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
             {
                 // A full disk must not take the game down with it: stop writing the file and say so once.
                 CloseFileQuietly();
@@ -97,6 +102,15 @@ public sealed class GameLog : IDisposable
     {
         lock (gate)
             CloseFileQuietly();
+    }
+
+    /// <summary>A session that logs past the size goes on in a fresh file; the full one is kept as the older one.</summary>
+    private void StartAnotherFile(string path)
+    {
+        CloseFileQuietly();
+        GrowingFile.StartAnotherWhenLarger(path);
+        file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        filePath = path;
     }
 
     private void CloseFileQuietly()

@@ -107,6 +107,31 @@ public sealed class Picture
         return new Picture(image.Width, image.Height, image.Data);
     }
 
+    /// <summary>
+    /// Decodes as <see cref="DecodePng(byte[])"/> bytes from outside the game, refusing from the header alone, before
+    /// any pixel is decoded, a picture of more than <paramref name="maxPixels"/> pixels.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are not a readable picture, or one too large.</exception>
+    public static Picture DecodePng(byte[] data, long maxPixels)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ImageInfo? header;
+        try
+        {
+            using var stream = new MemoryStream(data, writable: false);
+            header = ImageInfo.FromStream(stream);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException("The data is not a readable picture: " + e.Message, e);
+        }
+        if (header is not { } info)
+            throw new InvalidDataException("The data is not a readable picture.");
+        if ((long)info.Width * info.Height > maxPixels)
+            throw new InvalidDataException("The picture is too large: " + info.Width + " x " + info.Height + ".");
+        return DecodePng(data);
+    }
+
     /// <exception cref="InvalidDataException">The file is not a readable picture.</exception>
     public static Picture LoadPng(string path) => DecodePng(File.ReadAllBytes(path));
 

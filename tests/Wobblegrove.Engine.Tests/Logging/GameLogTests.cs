@@ -28,6 +28,37 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
+    public void A_log_past_its_size_becomes_the_older_file_at_the_start_and_during_a_session()
+    {
+        string path = folder.File("wobblegrove.log");
+        File.WriteAllText(path + ".1", "oldest");
+        using (var big = new FileStream(path, FileMode.Create))
+            big.SetLength(GrowingFile.DefaultMaxBytes + 1);
+
+        log.OpenFile(path);
+        log.Write(LogLevel.Info, "first of the session");
+        Assert.Equal(GrowingFile.DefaultMaxBytes + 1, new FileInfo(path + ".1").Length);
+        Assert.EndsWith("[info] first of the session\n", ReadShared(path), StringComparison.Ordinal);
+
+        // The file reaches its size while the game runs: the next line goes to a fresh one.
+        log.Dispose();
+        using (var nearlyFull = new FileStream(path, FileMode.Create))
+            nearlyFull.SetLength(GrowingFile.DefaultMaxBytes - 10);
+        log.OpenFile(path);
+        log.Write(LogLevel.Info, "a line that passes the size");
+        log.Write(LogLevel.Info, "next");
+        Assert.EndsWith("a line that passes the size\n", ReadShared(path + ".1"), StringComparison.Ordinal);
+        Assert.EndsWith("[info] next\n", ReadShared(path), StringComparison.Ordinal);
+        Assert.True(new FileInfo(path).Length < 100);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
+    }
+
+    [Fact]
     public void A_full_disk_closes_the_file_without_failing_the_caller()
     {
         // Every write to /dev/full fails with "no space left on device".

@@ -35,6 +35,26 @@ public sealed class PictureTests
         Assert.Equal(new Color(0f, 1f, 0f), decoded.GetPixel(2, 1));
     }
 
+    /// <summary>
+    /// A small file can claim a huge picture (zeros compress a thousandfold): a bounded decode refuses it from its
+    /// header, before gigabytes are allocated, and still reads a picture within the bound.
+    /// </summary>
+    [Fact]
+    public void ABoundedDecodeRefusesAPictureTooLargeFromItsHeaderAlone()
+    {
+        byte[] png = Sample().EncodePng();
+        byte[] claimsHuge = (byte[])png.Clone();
+        // IHDR's width and height (big-endian, bytes 16 to 23) say 30000 x 30000.
+        byte[] side = [0, 0, 0x75, 0x30];
+        side.CopyTo(claimsHuge, 16);
+        side.CopyTo(claimsHuge, 20);
+
+        Assert.Throws<InvalidDataException>(() => Picture.DecodePng(claimsHuge, maxPixels: 1 << 20));
+        Assert.Throws<InvalidDataException>(() => Picture.DecodePng(png, maxPixels: 5));
+        Assert.Throws<InvalidDataException>(() => Picture.DecodePng([1, 2, 3, 4], maxPixels: 1 << 20));
+        Assert.Equal(Color.Red, Picture.DecodePng(png, maxPixels: 6).GetPixel(0, 0));
+    }
+
     [Fact]
     public void RejectsDamagedDataAndBuffersOfTheWrongSize()
     {
