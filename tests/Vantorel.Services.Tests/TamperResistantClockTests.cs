@@ -32,6 +32,25 @@ public sealed class TamperResistantClockTests : IDisposable
         Assert.Equal(StoredTimeReview.BeforeTrustedTime, clock.Review(stored.AddSeconds(-1), out _));
     }
 
+    /// <summary>A named pipe in place of the clock file blocked the start for ever; /dev/zero filled the memory.</summary>
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    public async Task What_is_no_regular_file_in_place_of_the_clock_file_is_not_read(string odd)
+    {
+        string path = Path.Combine(folder.Path, TamperResistantClock.FileName);
+        if (odd == "a named pipe")
+            Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(path, Mono.Unix.Native.FilePermissions.S_IRUSR | Mono.Unix.Native.FilePermissions.S_IWUSR));
+        else
+            File.CreateSymbolicLink(path, "/dev/zero");
+
+        // A guard against hangs, not a speed figure.
+        TamperResistantClock clock = await Task.Run(NewClock).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(Start, clock.UtcNow);
+        Assert.True(log.Contains("is not a regular file"), string.Join("\n", log.Tail));
+    }
+
     [Fact]
     public void Real_elapsed_time_counts_and_a_moved_forward_clock_does_not_speed_it_up()
     {

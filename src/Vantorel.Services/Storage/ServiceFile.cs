@@ -33,6 +33,11 @@ internal static class ServiceFile
         {
             if (!File.Exists(path))
                 return null;
+            if (SpecialFile.KindAt(path) is { } kind)
+            {
+                problem = "it is not a regular file (" + kind + ")";
+                return null;
+            }
             T? value = JsonSerializer.Deserialize<T>(File.ReadAllBytes(path), Json);
             if (value is null)
                 problem = "it holds no value";

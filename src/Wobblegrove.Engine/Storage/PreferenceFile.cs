@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
-using Mono.Unix;
 
 namespace Wobblegrove.Engine;
 
@@ -58,10 +57,9 @@ internal static class PreferenceFile
     public static PreferenceFileState Read(string path, out Dictionary<string, PreferenceValue>? values, out string problem)
     {
         values = null;
-        if (SpecialFileType(path) is { } type)
+        if (SpecialFile.KindAt(path) is { } kind)
         {
-            // A named pipe would block the start for ever, a device such as /dev/zero fill the memory.
-            problem = "is not a regular file (" + type + ")";
+            problem = "is not a regular file (" + kind + ")";
             return PreferenceFileState.Unreadable;
         }
         byte[] data;
@@ -126,22 +124,6 @@ internal static class PreferenceFile
         values = result;
         problem = "";
         return true;
-    }
-
-    /// <summary>The kind of what stands at <paramref name="path"/> (links followed) when it is neither a regular file nor a folder.</summary>
-    private static FileTypes? SpecialFileType(string path)
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
-            return null;
-        try
-        {
-            var info = new UnixFileInfo(path);
-            return info.Exists && info.FileType is not (FileTypes.RegularFile or FileTypes.Directory) ? info.FileType : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            return null;
-        }
     }
 
     private static void WriteString(BinaryWriter writer, string text)
