@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Wobblegrove.Server;
 
 // wobblegrove-server --urls http://0.0.0.0:5080 --database "Host=…;Database=…"   (PostgreSQL)
@@ -32,7 +33,18 @@ var options = new BackendServerOptions
     Database = database,
     Urls = (urls ?? "http://127.0.0.1:5080").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
 };
-await using RunningBackend server = await BackendServer.StartAsync(options);
+RunningBackend server;
+try
+{
+    server = await BackendServer.StartAsync(options);
+}
+catch (Exception e) when (e is IOException or FormatException or DbException or UnauthorizedAccessException or ArgumentException)
+{
+    // An address taken or unreadable, a database that cannot be opened: one line that says so, not a crash.
+    Console.Error.WriteLine("wobblegrove-server: cannot start: " + e.Message);
+    return 1;
+}
+await using RunningBackend running = server;
 Console.WriteLine("Wobblegrove server listening on " + server.Address + " (" + (Wobblegrove.Server.Storage.GameRepositories.IsPostgres(database) ? "PostgreSQL" : "SQLite " + database) + ")");
 await server.WaitForShutdownAsync();
 return 0;

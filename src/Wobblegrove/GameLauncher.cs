@@ -43,6 +43,7 @@ internal static class GameLauncher
             if (headlessData is null)
                 return refused;
             World headlessWorld = CreateWorld(options);
+            using QuitSignals headlessSignals = QuitSignals.Listen(headlessWorld);
             using EmbeddedBackend headlessBackend = ConnectBackend(headlessWorld, options);
             LoadFirstScene(headlessWorld, options);
             return new HeadlessHost(headlessWorld).Run(options.Frames);
@@ -58,6 +59,7 @@ internal static class GameLauncher
         if (data is null)
             return exitCode;
         World world = CreateWorld(options);
+        using QuitSignals signals = QuitSignals.Listen(world);
         using EmbeddedBackend backend = ConnectBackend(world, options);
         LoadFirstScene(world, options);
         return host.Run(world, options.Frames, options.ScreenshotPath);
