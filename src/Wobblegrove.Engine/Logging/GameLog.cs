@@ -39,6 +39,9 @@ public sealed class GameLog : IDisposable
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                // Opening a named pipe for writing waits for a reader, for ever if none comes.
+                if (SpecialFile.KindAt(path) == Mono.Unix.FileTypes.Fifo)
+                    throw new IOException("it is a named pipe, not a file");
                 GrowingFile.StartAnotherWhenLarger(path);
                 file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
                 filePath = path;

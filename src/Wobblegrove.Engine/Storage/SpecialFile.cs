@@ -9,14 +9,14 @@ namespace Wobblegrove.Engine;
 public static class SpecialFile
 {
     /// <summary>The kind of what stands at <paramref name="path"/> (links followed) when it is neither a regular file nor a folder, else null.</summary>
-    public static string? KindAt(string path)
+    public static FileTypes? KindAt(string path)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
             return null;
         try
         {
             var info = new UnixFileInfo(path);
-            return info.Exists && info.FileType is not (FileTypes.RegularFile or FileTypes.Directory) ? info.FileType.ToString() : null;
+            return info.Exists && info.FileType is not (FileTypes.RegularFile or FileTypes.Directory) ? info.FileType : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

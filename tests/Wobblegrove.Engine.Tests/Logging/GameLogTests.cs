@@ -72,6 +72,23 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
+    public async Task A_named_pipe_in_place_of_the_log_file_is_not_opened()
+    {
+        string path = folder.File("wobblegrove.log");
+        Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(path, Mono.Unix.Native.FilePermissions.S_IRUSR | Mono.Unix.Native.FilePermissions.S_IWUSR));
+        // Its own log, disposed only once the open has returned: a hung open holds the log's lock.
+        var piped = new GameLog { WriteToConsole = false };
+
+        await Task.Run(() => piped.OpenFile(path)).WaitAsync(TimeSpan.FromSeconds(30)); // a guard against hangs, not a speed figure
+        using (piped)
+        {
+            piped.Write(LogLevel.Info, "still logging");
+            Assert.Contains(piped.Tail, l => l.Contains("named pipe", StringComparison.Ordinal));
+            Assert.Contains("still logging", piped.Tail);
+        }
+    }
+
+    [Fact]
     public void Writes_from_many_threads_keep_the_tail_whole()
     {
         Parallel.For(0, 8, thread =>
