@@ -33,7 +33,7 @@ internal static class ServiceFile
         {
             if (!File.Exists(path))
                 return null;
-            if (SpecialFile.KindAt(path) is { } kind)
+            if (NonRegularFile.KindAt(path) is { } kind)
             {
                 problem = "it is not a regular file (" + kind + ")";
                 return null;

@@ -40,7 +40,7 @@ public sealed class GameLog : IDisposable
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 // Opening a named pipe for writing waits for a reader, for ever if none comes.
-                if (SpecialFile.KindAt(path) == Mono.Unix.FileTypes.Fifo)
+                if (NonRegularFile.KindAt(path) == Mono.Unix.FileTypes.Fifo)
                     throw new IOException("it is a named pipe, not a file");
                 GrowingFile.StartAnotherWhenLarger(path);
                 file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };

@@ -57,7 +57,7 @@ internal static class PreferenceFile
     public static PreferenceFileState Read(string path, out Dictionary<string, PreferenceValue>? values, out string problem)
     {
         values = null;
-        if (SpecialFile.KindAt(path) is { } kind)
+        if (NonRegularFile.KindAt(path) is { } kind)
         {
             problem = "is not a regular file (" + kind + ")";
             return PreferenceFileState.Unreadable;

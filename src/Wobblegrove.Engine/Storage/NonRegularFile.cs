@@ -6,7 +6,7 @@ namespace Wobblegrove.Engine;
 /// Tells a saved-state path that holds no regular file: a named pipe there would block its reader for ever, and a
 /// device such as /dev/zero would fill the memory. Such a path is not read.
 /// </summary>
-public static class SpecialFile
+public static class NonRegularFile
 {
     /// <summary>The kind of what stands at <paramref name="path"/> (links followed) when it is neither a regular file nor a folder, else null.</summary>
     public static FileTypes? KindAt(string path)
