@@ -69,7 +69,7 @@ internal sealed class PictureTextRenderer(FontSet fonts)
         float scale = pixelSize / face.BaseSize;
         for (int i = 0; i < content.Length; i++)
         {
-            int codepoint = TextLayout.CodepointAt(content, i, out int units);
+            int codepoint = TextLineBreaker.CodepointAt(content, i, out int units);
             int glyph = face.GlyphIndex(codepoint);
             if (codepoint != ' ')
                 face.Draw(glyph, pen, scale, color);

@@ -316,10 +316,10 @@ internal sealed class UiRenderer : IDisposable
             float cos = Cos, sin = Sin;
             Vector2 origin = centre + offset;
             float penX = 0f, penY = top;
-            IReadOnlyList<TextLayout.Line> lines = layout.Lines;
+            IReadOnlyList<TextLine> lines = layout.Lines;
             for (int l = 0; l < lines.Count; l++)
             {
-                TextLayout.Line line = lines[l];
+                TextLine line = lines[l];
                 penX = column switch
                 {
                     0 => -box.X * 0.5f,
@@ -329,7 +329,7 @@ internal sealed class UiRenderer : IDisposable
                 penY = top + l * layout.LineHeight + (layout.LineHeight - pixelSize) * 0.5f;
                 for (int i = line.Start; i < line.End; i++)
                 {
-                    int codepoint = TextLayout.CodepointAt(content, i, out int units);
+                    int codepoint = TextLineBreaker.CodepointAt(content, i, out int units);
                     int glyph = face.GlyphIndex(codepoint);
                     if (codepoint != ' ')
                     {

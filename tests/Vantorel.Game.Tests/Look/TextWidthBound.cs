@@ -6,8 +6,8 @@ namespace Vantorel.Game.Tests.Look;
 /// <summary>
 /// An upper bound of how wide the window host draws a label, without its fonts: each printable ASCII character
 /// advances by the widest of its advances in the faces the host may pick (Comfortaa Bold, DejaVu Sans Bold and
-/// DejaVu Sans, read from their advance tables), and any other character by 1.2 em. The host lays text out the same
-/// way (advances only, no kerning, atlas advances rounded down), so a label that fits here fits on screen.
+/// DejaVu Sans, read from their advance tables), and any other character by 1.2 em. The host lays text out with the same
+/// line breaking (advances only, no kerning, atlas advances rounded down), so a label that fits here fits on screen.
 /// </summary>
 internal static class TextWidthBound
 {
@@ -23,9 +23,6 @@ internal static class TextWidthBound
         500, 675, 716, 601, 716, 679, 436, 716, 712, 343, 343, 666, 343, 1042, 712, 688,
         716, 716, 494, 596, 479, 712, 652, 924, 646, 652, 583, 712, 391, 712, 838,
     ];
-
-    public static float Advance(char c, float pixelSize) =>
-        pixelSize * (c is >= ' ' and <= '~' ? AsciiAdvances[c - ' '] / 1000f : OtherAdvance);
 
     /// <summary>Why <paramref name="text"/>, drawn as <paramref name="item"/>, would not fit its box; null when it fits.</summary>
     public static string? Misfit(Text text, UiDrawItem item)
@@ -54,76 +51,21 @@ internal static class TextWidthBound
             + (layout.BrokeWord ? ", breaking a word" : "");
     }
 
-    /// <summary>The host's line breaking: at line breaks, and wrapped at the last space, else after the last slash, else mid-word.</summary>
+    /// <summary>The host's layout, through the engine's line breaking, with the bound's advances.</summary>
     private static Layout Lay(string content, float pixelSize, bool wrap, float lineSpacing, Vector2 box)
     {
-        int lines = 1, start = 0, lastSpace = -1, lastSlash = -1;
-        float width = 0f, widthAtSpace = 0f, widthAtSlash = 0f, widest = 0f;
-        bool brokeWord = false;
-        for (int i = 0; i < content.Length; i++)
-        {
-            char c = content[i];
-            if (c == '\n')
-            {
-                widest = MathF.Max(widest, width);
-                lines++;
-                start = i + 1;
-                width = 0f;
-                lastSpace = -1;
-                lastSlash = -1;
-                continue;
-            }
-            float advance = Advance(c, pixelSize);
-            if (wrap && width + advance > box.X && i > start)
-            {
-                lines++;
-                if (c == ' ')
-                {
-                    widest = MathF.Max(widest, width);
-                    start = i + 1;
-                    width = 0f;
-                    lastSpace = -1;
-                    lastSlash = -1;
-                    continue;
-                }
-                if (lastSpace >= start && lastSpace > lastSlash)
-                {
-                    widest = MathF.Max(widest, widthAtSpace);
-                    width -= widthAtSpace + Advance(' ', pixelSize);
-                    start = lastSpace + 1;
-                }
-                else if (lastSlash >= start)
-                {
-                    widest = MathF.Max(widest, widthAtSlash);
-                    width -= widthAtSlash;
-                    start = lastSlash + 1;
-                }
-                else
-                {
-                    widest = MathF.Max(widest, width);
-                    brokeWord = true;
-                    start = i;
-                    width = 0f;
-                }
-                lastSpace = -1;
-                lastSlash = -1;
-            }
-            if (c == ' ')
-            {
-                lastSpace = i;
-                widthAtSpace = width;
-            }
-            width += advance;
-            if (c == '/')
-            {
-                lastSlash = i;
-                widthAtSlash = width;
-            }
-        }
-        widest = MathF.Max(widest, width);
-        float height = lines * pixelSize * 1.2f * lineSpacing;
+        var lines = new List<TextLine>();
+        TextLineBreaker.Break(content, new BoundAdvances(pixelSize), box.X, wrap, lines);
+        float widest = lines.Max(l => l.Width);
+        float height = lines.Count * pixelSize * 1.2f * lineSpacing;
         bool fits = height <= box.Y + 0.5f && (wrap || widest <= box.X + 0.5f);
-        return new Layout(widest, height, fits, brokeWord);
+        return new Layout(widest, height, fits, lines.Any(l => l.BrokeWord));
+    }
+
+    private readonly struct BoundAdvances(float pixelSize) : IGlyphAdvances
+    {
+        public float Advance(int codepoint) =>
+            pixelSize * (codepoint is >= ' ' and <= '~' ? AsciiAdvances[codepoint - ' '] / 1000f : OtherAdvance);
     }
 
     private readonly record struct Layout(float Width, float Height, bool Fits, bool BrokeWord);
