@@ -62,7 +62,7 @@ public sealed class PopupLayoutTests
         },
         ["RatePopup"] = w => Open<Popup>(w, PopupPaths.RatePopup),
         ["RevivePopup"] = w => Open<Popup>(w, PopupPaths.RevivePopup),
-        ["RewardClaimPopup"] = w => Open<RewardClaimPopup>(w, PopupPaths.RewardClaimPopup, p => p.SetReward(Pack(5, 1500, 20))),
+        ["RewardClaimPopup"] = w => Open<RewardClaimPopup>(w, PopupPaths.RewardClaimPopup, p => p.SetReward(TestPacks.Of(5, 1500, 20))),
         ["ShopPopup"] = w => Open<Popup>(w, PopupPaths.ShopPopup),
         ["SocialSignInPopup"] = w => Open<Popup>(w, PopupPaths.SocialSignInPopup),
         ["WinPacmanPopup"] = w => Open<Popup>(w, PopupPaths.WinPacmanPopup),
@@ -89,7 +89,7 @@ public sealed class PopupLayoutTests
         w.World.Input.ScreenWidth = width;
         w.World.Input.ScreenHeight = height;
         w.Assets.PacmanGoalSystem.SetGoal(148);
-        w.Assets.PacmanGoalSystem.SetReward(Pack(2, 80, 1));
+        w.Assets.PacmanGoalSystem.SetReward(TestPacks.Of(2, 80, 1));
         w.Assets.PacmanGoalSystem.numDotCollected = 57;
         w.Screen.ShowLobby(false);
         Assert.True(w.Host.RunUntil(w.Ads.IsRewardedAdAvailable, 3f));
@@ -132,12 +132,4 @@ public sealed class PopupLayoutTests
         return levels;
     }
 
-    private static RewardPack Pack(int energy, int coins, int gems)
-    {
-        var pack = new RewardPack();
-        pack.rewardPack.Add(new Reward(RewardType.ENERGY, energy));
-        pack.rewardPack.Add(new Reward(RewardType.COIN, coins));
-        pack.rewardPack.Add(new Reward(RewardType.GEM, gems));
-        return pack;
-    }
 }

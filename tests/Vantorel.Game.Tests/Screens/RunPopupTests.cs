@@ -12,20 +12,11 @@ namespace Vantorel.Game.Tests.Screens;
 
 public sealed class RunPopupTests
 {
-    private static RewardPack Pack(int energy, int coins, int gems)
-    {
-        var pack = new RewardPack();
-        pack.rewardPack.Add(new Reward(RewardType.ENERGY, energy));
-        pack.rewardPack.Add(new Reward(RewardType.COIN, coins));
-        pack.rewardPack.Add(new Reward(RewardType.GEM, gems));
-        return pack;
-    }
-
     private static ScreenWorld RunEnded(int total, int collected, RewardPack? pack = null)
     {
         var w = new ScreenWorld();
         w.Assets.PacmanGoalSystem.SetGoal(total);
-        w.Assets.PacmanGoalSystem.SetReward(pack ?? Pack(2, 80, 1));
+        w.Assets.PacmanGoalSystem.SetReward(pack ?? TestPacks.Of(2, 80, 1));
         w.Assets.PacmanGoalSystem.numDotCollected = collected;
         w.Screen.ShowLobby(false);
         Assert.True(w.Host.RunUntil(w.Ads.IsRewardedAdAvailable, 3f));
@@ -171,7 +162,7 @@ public sealed class RunPopupTests
     [Fact]
     public void DoublingByVideoPaysNothingAtOnceAndTwiceThePackWhenTheVideoEnds()
     {
-        using ScreenWorld w = RunEnded(160, 160, Pack(2, 50, 2));
+        using ScreenWorld w = RunEnded(160, 160, TestPacks.Of(2, 50, 2));
         (int energies, int coins, int gems) = Balances(w);
         Open<WinPacmanPopup>(w, PopupPaths.WinPacmanPopup);
         w.Click("ClaimWatchAdButton");
