@@ -26,13 +26,7 @@ public sealed class DamagedStoreTests : IDisposable
     [MemberData(nameof(Cases))]
     public void Odd_saved_state_never_destroys_good_data_nor_stops_the_saves(string odd, string logged, int atStart, int onDisk)
     {
-        var first = PreferenceStore.Open(PrefsPath, log);
-        first.SetInt("coins", 1);
-        first.Save();
-        first.Flush();
-        first.SetInt("coins", 2);
-        first.Save();
-        first.Flush();
+        SaveTwice();
         byte[] newest = File.ReadAllBytes(PrefsPath);
         switch (odd)
         {
@@ -77,13 +71,7 @@ public sealed class DamagedStoreTests : IDisposable
     [InlineData("a link to /dev/zero")]
     public async Task What_is_no_regular_file_in_place_of_prefs_dat_is_left_alone_and_the_session_starts_from_the_backup(string odd)
     {
-        var first = PreferenceStore.Open(PrefsPath, log);
-        first.SetInt("coins", 1);
-        first.Save();
-        first.Flush();
-        first.SetInt("coins", 2);
-        first.Save();
-        first.Flush();
+        SaveTwice();
         File.Delete(PrefsPath);
         if (odd == "a named pipe")
             Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(PrefsPath, Mono.Unix.Native.FilePermissions.S_IRUSR | Mono.Unix.Native.FilePermissions.S_IWUSR));
@@ -122,5 +110,17 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Equal(1, reloaded.GetInt("PrefKeySound"));
         Assert.Equal("written at quit", reloaded.GetString("last"));
         Assert.False(log.Contains("damaged"));
+    }
+
+    /// <summary>Coins 1 saved, then 2: the file holds 2 and its backup 1.</summary>
+    private void SaveTwice()
+    {
+        var first = PreferenceStore.Open(PrefsPath, log);
+        first.SetInt("coins", 1);
+        first.Save();
+        first.Flush();
+        first.SetInt("coins", 2);
+        first.Save();
+        first.Flush();
     }
 }
