@@ -138,6 +138,7 @@ public sealed class AdFlowTests
     [Theory]
     [InlineData("nothing", 9)]         // the window closed on the popup: the prize was earned, so it is paid
     [InlineData("claimed", 9)]         // paid once, not again at the close
+    [InlineData("video playing", 9)]   // closed before the video paid: the plain prize is still owed
     [InlineData("video paid", 18)]     // the video paid twice over while still on screen: nothing more at the close
     public void AWindowClosedOnTheLossPopupKeepsThePrizeOncePaid(string beforeClosing, int paid)
     {
@@ -149,11 +150,18 @@ public sealed class AdFlowTests
             w.Assets.PacmanGoalSystem.numDotCollected = 37;
             Assert.True(w.Host.RunUntil(w.Ads.IsRewardedAdAvailable, 3f));
             coins = w.Coins.NumCoins();
+            // As the lost run does: the prize is owed from its end.
+            Vantorel.Managers.GameManager.OweRunPrize(new RewardPack(new Reward(RewardType.COIN, 9)));
             w.Screen.ShowLobby(false);
             w.Screen.OpenPopup<Popup>(PopupPaths.LosePacmanPopup);
             w.Frames(2);
             if (beforeClosing == "claimed")
                 w.Click("ClaimButton");
+            if (beforeClosing == "video playing")
+            {
+                w.Click("WatchAdToDoubleRewardButton");
+                w.Frames(10);
+            }
             if (beforeClosing == "video paid")
             {
                 w.Click("WatchAdToDoubleRewardButton");
@@ -163,6 +171,7 @@ public sealed class AdFlowTests
             w.World.Shutdown();
         }
         using var reloaded = new ScreenWorld(dataDirectory: data.Path);
+        reloaded.Seconds(3f);
         Assert.Equal(coins + paid, reloaded.Coins.NumCoins());
     }
 

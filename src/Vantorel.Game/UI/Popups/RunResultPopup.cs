@@ -51,10 +51,14 @@ public abstract class RunResultPopup : Popup
     }
 
     /// <summary>
-    /// The prize was earned when the run ended, so a window closed on the popup still pays it (the store is saved
-    /// after this); a video that paid it twice over has marked it paid already.
+    /// A window closed while the doubling video plays: the prize handed to the video is owed again, so the next
+    /// launch pays it like any prize left on this popup (a video that paid has cleared it already).
     /// </summary>
-    protected override void OnApplicationQuit() => PayIfNotPaid();
+    protected override void OnApplicationQuit()
+    {
+        if (owedDuringVideo is not null && !hasCollected)
+            GameManager.OweRunPrize(owedDuringVideo);
+    }
 
     /// <summary>The claim button's work; false when the popup is already closing.</summary>
     protected bool Claim()
