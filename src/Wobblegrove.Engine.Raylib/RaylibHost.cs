@@ -20,6 +20,7 @@ public sealed class RaylibHost : IDisposable
 
     private readonly int ownerThread = Environment.CurrentManagedThreadId;
     private readonly RaylibInput input = new();
+    private WindowPlacement? windowed;
     private FrameDrawer? drawer;
     private bool closed;
     private bool hadFocus;
@@ -57,13 +58,54 @@ public sealed class RaylibHost : IDisposable
             return null;
         // Esc belongs to the game (back buttons, pause); only the window's close button ends the run.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        if (options.Maximized && !options.Hidden)
+            Raylib.MaximizeWindow();
         unsafe
         {
             MouseClickLatch.Install((nint)Raylib.GetWindowHandle());
         }
         error = null;
         return new RaylibHost();
+    }
+
+    /// <summary>
+    /// The window's size and maximised state, to remember for the next launch. A fullscreen window reports the size
+    /// it had as a window, which is what the next launch opens at.
+    /// </summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            if (windowed is { } kept && Fullscreen)
+                return kept;
+            bool maximized = Raylib.IsWindowState(ConfigFlags.MaximizedWindow);
+            return new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), maximized);
+        }
+    }
+
+    /// <summary>Whether the window covers the whole screen (F11 switches).</summary>
+    public bool Fullscreen
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != Fullscreen)
+                ToggleFullscreen();
+        }
+    }
+
+    /// <summary>Resizes (or maximises) the window, as a launch with a remembered placement wants.</summary>
+    public void Place(WindowPlacement placement)
+    {
+        if (!placement.IsUsable)
+            return;
+        if (Fullscreen)
+            ToggleFullscreen();
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        if (placement.Maximized)
+            Raylib.MaximizeWindow();
+        drawer?.UpdateView();
     }
 
     /// <summary>Draw calls of the last camera drawn, and static batches now built, for measurements.</summary>
@@ -74,9 +116,10 @@ public sealed class RaylibHost : IDisposable
     /// Runs <paramref name="world"/> until the window is closed, the game asks to quit or
     /// <paramref name="maxFrames"/> frames have run; writes the last frame to <paramref name="screenshotPath"/> as PNG
     /// when given; then saves and shuts the world down and closes the window. Returns the exit code: 0, or 1
-    /// when the screenshot could not be written.
+    /// when the screenshot could not be written. <paramref name="closing"/> runs just before the world shuts down
+    /// (and saves), while the window is still open.
     /// </summary>
-    public int Run(World world, int? maxFrames = null, string? screenshotPath = null)
+    public int Run(World world, int? maxFrames = null, string? screenshotPath = null, Action? closing = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         Attach(world);
@@ -93,6 +136,7 @@ public sealed class RaylibHost : IDisposable
             frames++;
         }
         int code = screenshotPath is null ? 0 : SaveScreenshot(world, screenshotPath);
+        closing?.Invoke();
         Finish(world);
         return code;
     }
@@ -158,10 +202,20 @@ public sealed class RaylibHost : IDisposable
     private void Frame(World world, float deltaSeconds)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            Raylib.ToggleBorderlessWindowed();
+            ToggleFullscreen();
         drawer!.UpdateView();
         ReportFocus(world);
         world.Step(deltaSeconds);
+    }
+
+    private void ToggleFullscreen()
+    {
+        bool entering = !Fullscreen;
+        if (entering)
+            windowed = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowState(ConfigFlags.MaximizedWindow));
+        Raylib.ToggleBorderlessWindowed();
+        if (!entering)
+            windowed = null;
     }
 
     /// <summary>

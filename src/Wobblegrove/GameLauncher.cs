@@ -49,7 +49,8 @@ internal static class GameLauncher
             return new HeadlessHost(headlessWorld).Run(options.Frames);
         }
         // The window comes first: without a display there is nothing to build a world for.
-        using RaylibHost? host = RaylibHost.TryOpen(new RaylibHostOptions(), out string? error);
+        WindowPlacement opening = options.Window ?? WindowPlacement.Default;
+        using RaylibHost? host = RaylibHost.TryOpen(new RaylibHostOptions { Width = opening.Width, Height = opening.Height }, out string? error);
         if (host is null)
         {
             Console.Error.WriteLine(error);
@@ -62,7 +63,8 @@ internal static class GameLauncher
         using QuitSignals signals = QuitSignals.Listen(world);
         using EmbeddedBackend backend = ConnectBackend(world, options);
         LoadFirstScene(world, options);
-        return host.Run(world, options.Frames, options.ScreenshotPath);
+        WindowMemory.Restore(host, world, options.Window is not null);
+        return host.Run(world, options.Frames, options.ScreenshotPath, () => WindowMemory.Remember(host));
     }
 
     /// <summary>The world's services, speaking to the chosen game server or to one started here.</summary>

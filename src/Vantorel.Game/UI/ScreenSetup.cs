@@ -72,7 +72,7 @@ public static class ScreenSetup
         HoleInOut hole = holder.AddComponent<HoleInOut>();
         Image blocker = UiObjects.CreatePanel("InputBlocker", holder.Transform, Color.Clear);
         blocker.RaycastTarget = true;
-        // Large enough at scale 1 to uncover the corners of any screen the canvas is fitted to.
+        // Sized to the window's diagonal each frame by the transition itself.
         hole.unmaskedHole = Widgets.Rect(holder.Transform, "UnmaskedHole", Vector2.Zero, new Vector2(2400f));
         hole.cover = Widgets.Rect(holder.Transform, "Cover", Vector2.Zero, new Vector2(2400f + 2f * HoleInOut.CoverReach)).GameObject.AddComponent<Image>();
         hole.cover.Shape = ImageShape.Ring;
