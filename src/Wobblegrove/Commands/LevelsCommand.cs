@@ -159,13 +159,16 @@ internal static class LevelsCommand
 
     private static bool TryRead(string path, out CollectionReadResult read)
     {
-        var text = CollectionFile.TryRead(path, out var problem);
+        var text = CollectionFile.TryRead(path, out var problem, out var encodingNote);
         if (text is null)
         {
             Console.Error.WriteLine($"{path}: {problem}");
             read = new CollectionReadResult([], []);
             return false;
         }
+        // How the file was decoded is worth knowing but is no fault of its levels.
+        if (encodingNote is not null)
+            Console.Error.WriteLine($"{path}: {encodingNote}");
         read = SokobanCollectionReader.Read(text, path);
         return true;
     }
