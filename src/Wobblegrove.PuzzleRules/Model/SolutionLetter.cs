@@ -1,17 +1,15 @@
-using Vantorel.Maze.Characters;
-
 namespace Vantorel.Puzzle.Model;
 
-/// <summary>The letters of a stored solution, u, d, l and r in either case, read as the moves they stand for.</summary>
+/// <summary>The letters of a stored solution, u, d, l and r in either case, read as the grid steps they stand for.</summary>
 public static class SolutionLetter
 {
-    /// <summary>r is UP (+x), d RIGHT (+y), l DOWN, u LEFT; any other character UNDEFINED.</summary>
-    public static Character.Direction DirectionOf(char c) => c switch
+    /// <summary>r steps +x, d +y, l -x, u -y; any other character (0, 0).</summary>
+    public static (int X, int Y) StepOf(char c) => c switch
     {
-        'R' or 'r' => Character.Direction.UP,
-        'D' or 'd' => Character.Direction.RIGHT,
-        'L' or 'l' => Character.Direction.DOWN,
-        'U' or 'u' => Character.Direction.LEFT,
-        _ => Character.Direction.UNDEFINED,
+        'R' or 'r' => (1, 0),
+        'D' or 'd' => (0, 1),
+        'L' or 'l' => (-1, 0),
+        'U' or 'u' => (0, -1),
+        _ => (0, 0),
     };
 }
