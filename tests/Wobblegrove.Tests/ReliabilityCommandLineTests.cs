@@ -61,7 +61,7 @@ public sealed class ReliabilityCommandLineTests
     public void Imported_levels_without_solutions_are_left_to_the_background_solver_and_the_run_goes_on()
     {
         using var data = new TempFolder();
-        string catalogue = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Vantorel.Content", "Features", "Puzzle", "Levels", "catalogue.sok"));
+        string catalogue = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Wobblegrove.PuzzleRules", "Catalogue", "catalogue.sok"));
         // The shipped levels again, each one wall row longer and without its solution: 80 new levels for the solver.
         var unsolved = string.Join("\n\n", catalogue.Split("\n\n").Where(b => b.StartsWith("Title:", StringComparison.Ordinal)).Take(80)
             .Select(b => string.Join('\n', b.Split('\n').Where(l => !l.StartsWith("Solution:", StringComparison.Ordinal))) + "\n" + new string('#', 30)));

@@ -5,6 +5,7 @@ using Vantorel.Maze.Maps;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
+using Vantorel.Utilities;
 using Vantorel.UI.Popups;
 using Wobblegrove.Engine;
 
@@ -100,7 +101,11 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
     }
 
     /// <summary>The direction a solution letter steps in: r UP, d RIGHT, l DOWN, u LEFT (either case).</summary>
-    public static Character.Direction GetHintDirection(char c) => SolutionLetter.DirectionOf(c);
+    public static Character.Direction GetHintDirection(char c)
+    {
+        (int x, int y) = SolutionLetter.StepOf(c);
+        return MiscUtil.DirectionOfStep(x, y);
+    }
 
     /// <summary>Stops a hint search under way; the builder lives as long as the game scene.</summary>
     public void Dispose()

@@ -1,6 +1,4 @@
-using Vantorel.Maze.Characters;
 using Vantorel.Puzzle.Geometry;
-using Vantorel.Utilities;
 
 namespace Vantorel.Puzzle.Model;
 
@@ -30,7 +28,9 @@ public sealed class PuzzleController
             solutionStates.Add(CurrentState(puzzle));
             if (i == solution.Length)
                 break;
-            key(SolutionLetter.DirectionOf(solution[i]));
+            (int dx, int dy) = SolutionLetter.StepOf(solution[i]);
+            if (dx != 0 || dy != 0)
+                move(dx, dy);
         }
         reset();
     }
@@ -97,14 +97,6 @@ public sealed class PuzzleController
             return;
         }
         historyStates.Push(new PuzzleState(before, from));
-    }
-
-    /// <summary>UP steps +x, RIGHT +y, DOWN -x, LEFT -y; anything else, or no puzzle, does nothing.</summary>
-    public void key(Character.Direction direction)
-    {
-        (int x, int y) = MiscUtil.StepOf(direction);
-        if (x != 0 || y != 0)
-            move(x, y);
     }
 
     public void reset()
