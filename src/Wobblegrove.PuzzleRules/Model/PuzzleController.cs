@@ -127,6 +127,17 @@ public sealed class PuzzleController
 
     public bool canRedo() => redoStates.Count > 0;
 
+    /// <summary>The undo history, oldest first, then the current state: what a played solution is rebuilt from.</summary>
+    public List<PuzzleState> getPlayedStates()
+    {
+        var states = new List<PuzzleState>(historyStates.Count + 1);
+        states.AddRange(historyStates);
+        states.Reverse();
+        if (puzzle is not null)
+            states.Add(CurrentState(puzzle));
+        return states;
+    }
+
     /// <summary>The recorded steps that moved a box: each history entry whose boxes differ from the state after it.</summary>
     public int getPushesLength()
     {

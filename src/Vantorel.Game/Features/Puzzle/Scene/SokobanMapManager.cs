@@ -34,6 +34,9 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
     public SokobanLevels.Level? playingLevelData;
     public SokobanLevels? allLevelsData;
 
+    /// <summary>The shelf's collection the level in play comes from; null for the shipped path.</summary>
+    public PuzzleCollection? playingCollection;
+
     /// <summary>The HUD of the level in play, which takes the keyboard's undo, redo, reset and paid hint as its own buttons.</summary>
     public PlaySokobanHud? hud;
 
@@ -53,11 +56,15 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
 
     public bool CanRedo => puzzleController?.canRedo() ?? false;
 
-    /// <summary>Builds and starts <paramref name="newLevel"/>.</summary>
-    public void NewMap(SokobanLevels.Level newLevel)
+    /// <summary>The levels the one in play belongs to: its collection's, else the shipped catalogue.</summary>
+    public SokobanLevels? PlayingLevels => playingCollection is { IsShipped: false } own ? own.Levels : allLevelsData;
+
+    /// <summary>Builds and starts <paramref name="newLevel"/>, a level of <paramref name="collection"/> (null: the shipped path).</summary>
+    public void NewMap(SokobanLevels.Level newLevel, PuzzleCollection? collection = null)
     {
         ArgumentNullException.ThrowIfNull(newLevel);
         playingLevelData = newLevel;
+        playingCollection = collection;
         isLeaving = false;
         GenerateNewTheme();
         puzzleController ??= new PuzzleController();
