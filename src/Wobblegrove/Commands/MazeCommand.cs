@@ -17,6 +17,9 @@ internal static class MazeCommand
     /// <summary>A hundred thousand mazes are about 90 MB of text: enough for any study of the generator.</summary>
     private const int MaxMazes = 100_000;
 
+    private const int MazeChars = (PacmanMapGenerator.fullcols + 1) * PacmanMapGenerator.subrows + 1;
+    private const int OutputBatch = 64 * MazeChars;
+
     public static Command Create()
     {
         var seed = new Option<int>("--seed")
@@ -49,20 +52,26 @@ internal static class MazeCommand
             }
 
             var random = new RandomSource(parseResult.GetValue(seed));
+            // One generator for every maze: it starts each one afresh, so the mazes are those of a new generator each.
+            var generator = new PacmanMapGenerator(random);
             TextWriter output = parseResult.InvocationConfiguration.Output;
-            var text = new StringBuilder((PacmanMapGenerator.fullcols + 1) * (PacmanMapGenerator.subrows + 1));
+            var text = new StringBuilder(OutputBatch);
             int mazes = parseResult.GetValue(count);
             for (int i = 0; i < mazes; i++)
             {
-                var generator = new PacmanMapGenerator(random);
                 generator.GenRandom();
                 string tiles = generator.GetTiles();
-                text.Clear();
                 for (int row = 0; row < PacmanMapGenerator.subrows; row++)
                     text.Append(tiles, row * PacmanMapGenerator.fullcols, PacmanMapGenerator.fullcols).Append('\n');
                 text.Append('\n');
-                output.Write(text);
+                // The console writes through at once; a write per maze would cost more than the maze.
+                if (text.Length >= OutputBatch - MazeChars || i == mazes - 1)
+                {
+                    output.Write(text);
+                    text.Clear();
+                }
             }
+            output.Flush();
             return 0;
         }
 
