@@ -15,16 +15,9 @@ internal static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
-        if (options.Frames is < 1)
+        if (options.Level is not null && options.Play != PlayTarget.Puzzle)
         {
-            Console.Error.WriteLine("wobblegrove: --frames must be at least 1.");
-            return Program.UsageError;
-        }
-        if (options.Level is { } level && (options.Play != PlayTarget.Puzzle || level < 1))
-        {
-            Console.Error.WriteLine(options.Play != PlayTarget.Puzzle
-                ? "wobblegrove: --level goes with --play puzzle."
-                : "wobblegrove: --level must be at least 1.");
+            Console.Error.WriteLine("wobblegrove: --level goes with --play puzzle.");
             return Program.UsageError;
         }
         if (options.Headless && options.ScreenshotPath is not null)

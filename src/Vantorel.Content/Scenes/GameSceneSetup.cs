@@ -8,6 +8,7 @@ using Vantorel.Maze.Hazards;
 using Vantorel.Maze.Maps;
 using Vantorel.Pooling;
 using Vantorel.Puzzle.Catalogue;
+using Vantorel.Puzzle.Collections;
 using Vantorel.Puzzle.Scene;
 using Vantorel.Scenery.Weather;
 using Vantorel.Sound;
@@ -195,9 +196,11 @@ public static class GameSceneSetup
     private static ScreenAssets SharedAssets(World world)
     {
         var config = new GameConfig();
+        SokobanLevels? levels = world.TryGetCached(out SokobanLevels? cached) ? cached : null;
         return new ScreenAssets(config, new CoinSystem(config), new GemSystem(config), new EnergySystem(config))
         {
-            AllLevelsData = world.TryGetCached(out SokobanLevels? levels) ? levels : null,
+            AllLevelsData = levels,
+            Shelf = levels is null ? null : PuzzleShelf.Of(world, levels),
         };
     }
 

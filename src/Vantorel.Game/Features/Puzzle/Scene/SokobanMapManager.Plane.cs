@@ -60,12 +60,12 @@ public sealed partial class SokobanMapManager
     private void Behind(MainScreen? screen, int destination)
     {
         SokobanLevels.Level? next = destination == (int)PickupPlane.Destination.NEXT_QUEST && playingLevelData is not null
-            ? allLevelsData?.GetNextLevelOf(playingLevelData)
+            ? PlayingLevels?.GetNextLevelOf(playingLevelData)
             : null;
         if (next is not null)
         {
             // Straight into the next stage: showing the lobby for no visible frame would only stop the music.
-            GameManager.Instance.NewSokobanMap(next);
+            GameManager.Instance.NewSokobanMap(next, playingCollection);
             return;
         }
         screen?.CloseAllPopups();

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Vantorel.Managers;
 using Vantorel.Maze.Characters;
+using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Geometry;
+using Vantorel.Puzzle.Solutions;
 using Vantorel.Puzzle.Model;
 using Vantorel.Input;
 using Vantorel.Sound;
@@ -149,12 +151,22 @@ public sealed partial class SokobanMapManager
             ClearWalk();
             EventManager.TriggerEvent(EventNames.WonSokobanLevel);
             if (playingLevelData is not null)
-                allLevelsData?.MarkSolved(playingLevelData, true, controller.getMovesLength());
+            {
+                PlayingLevels?.MarkSolved(playingLevelData, true, controller.getMovesLength());
+                KeepPlayedSolution(playingLevelData, puzzle, controller);
+            }
             // The win is kept before it is celebrated: a window that dies during the animation loses nothing.
             PlayerPrefs.Save();
             World.Tweens.After(WinAnimationDelay, winAnimation!).WithTarget(this);
         }
         walker.nextHeading = direction;
+    }
+
+    /// <summary>The player's way through the level, rebuilt once from the undo history, kept where it beats the best.</summary>
+    private static void KeepPlayedSolution(SokobanLevels.Level level, PlayingPuzzle puzzle, PuzzleController controller)
+    {
+        if (PlayedPath.Lurd(puzzle, controller.getPlayedStates()) is { } played)
+            SolutionBook.Record(level, played);
     }
 
     private bool BoxAt(int x, int y)

@@ -45,6 +45,9 @@ public sealed class PlaySokobanHud : Popup, IMapHud
     public int levelIndex;
     public SokobanLevels.Level? levelData;
 
+    /// <summary>The shelf's collection of the level in play; null for the shipped path.</summary>
+    public PuzzleCollection? collection;
+
     private Action<int>? moved;
     private Action? won;
     private Action<int>? coinsChanged;
