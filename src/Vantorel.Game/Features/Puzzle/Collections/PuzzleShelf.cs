@@ -93,7 +93,9 @@ public sealed class PuzzleShelf
                 Log.Warning("Puzzle shelf: more than " + MaxCollections + " collections; " + file + " is left out");
                 continue;
             }
-            string? text = CollectionFile.TryRead(file, out string? problem);
+            string? text = CollectionFile.TryRead(file, out string? problem, out string? encodingNote);
+            if (encodingNote is not null)
+                Log.Warning("Puzzle shelf: " + file + " " + encodingNote);
             if (text is null)
             {
                 Log.Warning("Puzzle shelf: " + file + " " + problem);
@@ -111,10 +113,11 @@ public sealed class PuzzleShelf
     /// <summary>Adds the good levels of a collection file; the file itself is only read.</summary>
     public ShelfAddResult AddFile(string path)
     {
-        string? text = CollectionFile.TryRead(path, out string? problem);
+        string? text = CollectionFile.TryRead(path, out string? problem, out string? encodingNote);
         if (text is null)
             return new ShelfAddResult(null, [new CollectionWarning(path, 0, "", "the file " + problem, Skipped: true)]);
-        return Add(text, path, Path.GetFileNameWithoutExtension(path));
+        ShelfAddResult result = Add(text, path, Path.GetFileNameWithoutExtension(path));
+        return encodingNote is null ? result : result with { Warnings = [new CollectionWarning(path, 0, "", encodingNote, Skipped: false), .. result.Warnings] };
     }
 
     /// <summary>Adds the levels of a pasted text: one board or many, in the standard characters or run-length rows.</summary>
