@@ -210,7 +210,10 @@ public static class GameSceneSetup
         GameObject controller = GameObject.Instantiate(new Template(nameof(GameManager), root =>
         {
             root.AddComponent<PacmanMapManager>();
-            root.AddComponent<SokobanMapManager>().allLevelsData = assets.AllLevelsData;
+            SokobanMapManager puzzles = root.AddComponent<SokobanMapManager>();
+            puzzles.allLevelsData = assets.AllLevelsData;
+            puzzles.coinSystem = assets.CoinSystem;
+            puzzles.gameConfig = assets.GameConfig;
             FreeEnergyCounter counter = root.AddComponent<FreeEnergyCounter>();
             root.AddComponent<GiftManager>();
             PictureTemplates.Apply(root.AddComponent<TakeScreenshot>());

@@ -14,6 +14,9 @@ internal static class MazeCommand
     /// <summary>A hundred thousand mazes are about 90 MB of text: enough for any study of the generator.</summary>
     private const int MaxMazes = 100_000;
 
+    private const int MazeChars = (PacmanMapGenerator.fullcols + 1) * PacmanMapGenerator.subrows + 1;
+    private const int OutputBatch = 64 * MazeChars;
+
     public static Command Create()
     {
         Option<int?> seed = NumberOption.Optional("--seed", "Seed of the random source the mazes are drawn from.", int.MinValue, int.MaxValue);
@@ -27,18 +30,24 @@ internal static class MazeCommand
     private static int Print(int seed, int mazes, TextWriter output)
     {
         var random = new RandomSource(seed);
-        var text = new StringBuilder((PacmanMapGenerator.fullcols + 1) * (PacmanMapGenerator.subrows + 1));
+        // One generator for every maze: it starts each one afresh, so the mazes are those of a new generator each.
+        var generator = new PacmanMapGenerator(random);
+        var text = new StringBuilder(OutputBatch);
         for (int i = 0; i < mazes; i++)
         {
-            var generator = new PacmanMapGenerator(random);
             generator.GenRandom();
             string tiles = generator.GetTiles();
-            text.Clear();
             for (int row = 0; row < PacmanMapGenerator.subrows; row++)
                 text.Append(tiles, row * PacmanMapGenerator.fullcols, PacmanMapGenerator.fullcols).Append('\n');
             text.Append('\n');
-            output.Write(text);
+            // The console writes through at once; a write per maze would cost more than the maze.
+            if (text.Length >= OutputBatch - MazeChars || i == mazes - 1)
+            {
+                output.Write(text);
+                text.Clear();
+            }
         }
+        output.Flush();
         return 0;
     }
 }
