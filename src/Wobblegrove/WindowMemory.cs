@@ -8,11 +8,13 @@ namespace Wobblegrove;
 internal static class WindowMemory
 {
     /// <summary>
-    /// Puts the window back at the last session's size, maximised and fullscreen state; a size given on the command
-    /// line wins over the remembered one (and over a remembered fullscreen, so the size asked for is what shows).
+    /// Puts the window back at the last session's size, maximised and fullscreen state, and remembers this session's
+    /// as it ends; a size given on the command line wins over the remembered one (and over a remembered fullscreen, so
+    /// the size asked for is what shows).
     /// </summary>
-    public static void Restore(RaylibHost host, World world, bool sizeGiven)
+    public static void Keep(RaylibHost host, World world, bool sizeGiven)
     {
+        host.Closing = () => Remember(host);
         world.MakeCurrent();
         if (sizeGiven)
             return;
@@ -22,7 +24,7 @@ internal static class WindowMemory
             host.Fullscreen = true;
     }
 
-    public static void Remember(RaylibHost host)
+    private static void Remember(RaylibHost host)
     {
         WindowPlacement placement = host.Placement;
         if (placement.IsUsable)

@@ -1,9 +1,8 @@
 using Vantorel.Puzzle.Model;
-using Vantorel.Utilities;
 
 namespace Vantorel.Puzzle.Collections;
 
-/// <summary>Replays a stored solution through the game's own puzzle model.</summary>
+/// <summary>Replays a stored solution through the puzzle model the game plays by.</summary>
 public static class SolutionReplay
 {
     /// <summary>
@@ -19,7 +18,7 @@ public static class SolutionReplay
         controller.setPuzzle(puzzle, "");
         for (var i = 0; i < solution.Length; i++)
         {
-            var (dx, dy) = MiscUtil.StepOf(SolutionLetter.DirectionOf(solution[i]));
+            var (dx, dy) = SolutionLetter.StepOf(solution[i]);
             if (dx == 0 && dy == 0)
                 return $"letter {i + 1} ('{solution[i]}') is not u, d, l or r";
             var before = puzzle.getPlayerPosition();
