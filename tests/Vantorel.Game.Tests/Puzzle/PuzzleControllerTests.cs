@@ -1,4 +1,5 @@
 using Vantorel.Maze.Characters;
+using Vantorel.Puzzle.Collections;
 using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
 
@@ -113,6 +114,38 @@ public class PuzzleControllerTests
         Assert.Equal(new Vec2I(2, 2), controller.getPuzzle()!.getPlayerPosition());
         Assert.Equal([new Vec2I(3, 2)], controller.getPuzzle()!.getBoxPositions());
         Assert.Equal(0, controller.getMovesLength());
+    }
+
+    /// <summary>
+    /// The kept solution of a play with walk-backs, push-and-back, undo, redo and reset replays to the same won state
+    /// with the same move count (what the boards' server counts). Script: u d l r steps, '<' undo, '>' redo, '0' reset.
+    /// </summary>
+    [Theory]
+    [InlineData("rr", "RR")]
+    [InlineData("ulrdrr", "RR")]
+    [InlineData("rl<>rr", "RlrR")]
+    [InlineData("rdd<<<rr", "RR")]
+    [InlineData("dru0rdlu<<<<rr", "RR")]
+    [InlineData("r<d>urr", "RR")]
+    public void The_kept_solution_replays_to_the_same_state_and_move_count(string script, string expected)
+    {
+        PuzzleController controller = Start(Room);
+        foreach (char c in script)
+        {
+            switch (c)
+            {
+                case '<': controller.undo(); break;
+                case '>': controller.redo(); break;
+                case '0': controller.reset(); break;
+                default:
+                    var (dx, dy) = SolutionLetter.StepOf(c);
+                    controller.move(dx, dy);
+                    break;
+            }
+        }
+        Assert.True(controller.getPuzzle()!.isWon());
+        Assert.Equal(expected, controller.getSolution());
+        Assert.Equal((null, controller.getMovesLength()), SolutionReplay.Replay(Room, controller.getSolution()));
     }
 
     [Fact]

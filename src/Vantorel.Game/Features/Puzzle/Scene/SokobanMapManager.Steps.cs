@@ -149,7 +149,10 @@ public sealed partial class SokobanMapManager
             ClearWalk();
             EventManager.TriggerEvent(EventNames.WonSokobanLevel);
             if (playingLevelData is not null)
+            {
                 allLevelsData?.MarkSolved(playingLevelData, true, controller.getMovesLength());
+                allLevelsData?.KeepSolution(playingLevelData, controller.getSolution());
+            }
             // The win is kept before it is celebrated: a window that dies during the animation loses nothing.
             PlayerPrefs.Save();
             World.Tweens.After(WinAnimationDelay, winAnimation!).WithTarget(this);
