@@ -1,22 +1,16 @@
-using System.Text;
 using Vantorel.Puzzle.Geometry;
 
 namespace Vantorel.Puzzle.Model;
 
 /// <summary>
 /// The rules of a box-pushing puzzle: one grid step per input, at most one box pushed, no pulling,
-/// an undo history and the states along the level's stored solution for hints. It also keeps the letters of the
-/// moves that lead from the start to where the player stands (what undo or a walk back took away left out), so
-/// replaying them gives the same state and the same move count.
+/// an undo history and the states along the level's stored solution for hints.
 /// </summary>
 public sealed class PuzzleController
 {
     private readonly Stack<PuzzleState> historyStates = new();
     private readonly Stack<PuzzleState> redoStates = new();
     private readonly List<PuzzleState> solutionStates = [];
-    private readonly StringBuilder letters = new();
-    private readonly Stack<int> historyLetters = new();
-    private readonly Stack<string> redoLetters = new();
     private PlayingPuzzle? puzzle;
     private bool isAnyBoxesMovedFromLastTime;
 
@@ -93,51 +87,22 @@ public sealed class PuzzleController
         puzzle.setPlayerPosition(target);
         // A new step ends what undo put aside.
         redoStates.Clear();
-        redoLetters.Clear();
-        int lettersBefore = letters.Length;
-        letters.Append(LetterOf(dx, dy, isAnyBoxesMovedFromLastTime));
 
         if (historyStates.TryPeek(out PuzzleState? top) && target.Equals(top.getPlayerPosition()))
         {
             // Stepping back onto the previous cell undoes a plain walk; after a push it records nothing,
             // so push-and-back counts as one move.
             if (PuzzleState.SameBoxes(top.getBoxPositions(), boxes))
-            {
                 historyStates.Pop();
-                letters.Length = historyLetters.Pop();
-            }
             return;
         }
         historyStates.Push(new PuzzleState(before, from));
-        historyLetters.Push(lettersBefore);
-    }
-
-    /// <summary>
-    /// The moves from the start to the current state in u, d, l, r (upper case where a box was pushed): replayed on a
-    /// fresh puzzle they reach this state with the same move count.
-    /// </summary>
-    public string getSolution() => letters.ToString();
-
-    private static char LetterOf(int dx, int dy, bool push)
-    {
-        char letter = (dx, dy) switch
-        {
-            (1, 0) => 'r',
-            (0, 1) => 'd',
-            (-1, 0) => 'l',
-            (0, -1) => 'u',
-            _ => '?',
-        };
-        return push ? char.ToUpperInvariant(letter) : letter;
     }
 
     public void reset()
     {
         historyStates.Clear();
         redoStates.Clear();
-        letters.Clear();
-        historyLetters.Clear();
-        redoLetters.Clear();
         if (puzzle is null)
             return;
         Restore(puzzle, puzzle.getBoxStartPositions(), puzzle.getPlayerStartPosition());
@@ -148,8 +113,6 @@ public sealed class PuzzleController
         if (puzzle is null || !historyStates.TryPop(out PuzzleState? state))
             return;
         redoStates.Push(CurrentState(puzzle));
-        redoLetters.Push(letters.ToString());
-        letters.Length = historyLetters.Pop();
         Restore(puzzle, state.getBoxPositions(), state.getPlayerPosition());
     }
 
@@ -159,12 +122,21 @@ public sealed class PuzzleController
         if (puzzle is null || !redoStates.TryPop(out PuzzleState? state))
             return;
         historyStates.Push(CurrentState(puzzle));
-        historyLetters.Push(letters.Length);
-        letters.Clear().Append(redoLetters.Pop());
         Restore(puzzle, state.getBoxPositions(), state.getPlayerPosition());
     }
 
     public bool canRedo() => redoStates.Count > 0;
+
+    /// <summary>The undo history, oldest first, then the current state: what a played solution is rebuilt from.</summary>
+    public List<PuzzleState> getPlayedStates()
+    {
+        var states = new List<PuzzleState>(historyStates.Count + 1);
+        states.AddRange(historyStates);
+        states.Reverse();
+        if (puzzle is not null)
+            states.Add(CurrentState(puzzle));
+        return states;
+    }
 
     /// <summary>The recorded steps that moved a box: each history entry whose boxes differ from the state after it.</summary>
     public int getPushesLength()

@@ -2,6 +2,7 @@ using Vantorel.Content.Levels;
 using Vantorel.Game.Tests.Screens;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Scoring;
+using Vantorel.Puzzle.Solutions;
 using Vantorel.Scoreloft;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
@@ -178,7 +179,7 @@ public sealed class LeaderboardTests
             string solution = i >= solved - longer ? StageSolutions.Longer(i + 1, 4) : StageSolutions.Reference(i + 1);
             SolutionCheck check = SolutionCheck.Of(level.LevelText, solution, level.Solution.Length);
             levels.MarkSolved(level, true, check.Moves);
-            Assert.True(levels.KeepSolution(level, solution));
+            Assert.True(SolutionBook.Record(level, solution));
             stars += check.Stars;
         }
         Assert.Equal(new PuzzleScore(solved, stars), PuzzleStatistic.Of(levels));

@@ -2,6 +2,7 @@ using Vantorel.Maze.Characters;
 using Vantorel.Puzzle.Collections;
 using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
+using Vantorel.Puzzle.Solutions;
 
 namespace Vantorel.Game.Tests.Puzzle;
 
@@ -117,8 +118,9 @@ public class PuzzleControllerTests
     }
 
     /// <summary>
-    /// The kept solution of a play with walk-backs, push-and-back, undo, redo and reset replays to the same won state
-    /// with the same move count (what the boards' server counts). Script: u d l r steps, '<' undo, '>' redo, '0' reset.
+    /// The solution rebuilt from a play with walk-backs, push-and-back, undo, redo and reset replays to a win with the
+    /// move count the game counted, so the stars the win shows are the stars the boards' server works out.
+    /// Script: u d l r steps, '<' undo, '>' redo, '0' reset.
     /// </summary>
     [Theory]
     [InlineData("rr", "RR")]
@@ -144,8 +146,9 @@ public class PuzzleControllerTests
             }
         }
         Assert.True(controller.getPuzzle()!.isWon());
-        Assert.Equal(expected, controller.getSolution());
-        Assert.Equal((null, controller.getMovesLength()), SolutionReplay.Replay(Room, controller.getSolution()));
+        string? played = PlayedPath.Lurd(controller.getPuzzle()!, controller.getPlayedStates());
+        Assert.Equal(expected, played);
+        Assert.Equal((null, controller.getMovesLength()), SolutionReplay.Replay(Room, played!));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Vantorel.Game.Tests.GameScene;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Scene;
 using Vantorel.Puzzle.Scoring;
+using Vantorel.Puzzle.Solutions;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
 using Wobblegrove.Engine;
@@ -138,7 +139,7 @@ public sealed class PuzzleFlowTests : IDisposable
         SolutionCheck check = SolutionCheck.Of(last.LevelText, solution, last.Solution.Length);
         Assert.Equal(stars, check.Stars);
         catalogue.MarkSolved(last, true, check.Moves);
-        Assert.True(catalogue.KeepSolution(last, solution));
+        Assert.True(SolutionBook.Record(last, solution));
         w.Screen.OpenPopup<WinSokobanPopup>(PopupPaths.WinSokobanPopup, popup =>
         {
             popup.SetLevelIndex(catalogue.levels.Length - 1);

@@ -1,5 +1,6 @@
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Scoring;
+using Vantorel.Puzzle.Solutions;
 using Vantorel.Scoreloft;
 using Wobblegrove.Server.Contracts;
 
@@ -16,18 +17,15 @@ public static class PuzzleStatistic
     {
         int solved = 0;
         int stars = 0;
-        foreach ((SokobanLevels.Level level, StageSolution solution) in Kept(levels))
+        foreach ((_, SolutionCheck check) in Kept(levels))
         {
-            SolutionCheck check = SolutionCheck.Of(level.LevelText, solution.Solution!, level.Solution.Length);
-            if (!check.Solves)
-                continue;
             solved++;
             stars += check.Stars;
         }
         return new PuzzleScore(solved, stars);
     }
 
-    /// <summary>The kept solution of every solved shipped stage, with its stage number.</summary>
+    /// <summary>The best kept solution of every solved shipped stage, with its stage number.</summary>
     public static List<StageSolution> Solutions(SokobanLevels? levels) => [.. Kept(levels).Select(k => k.Solution)];
 
     /// <summary>
@@ -45,16 +43,30 @@ public static class PuzzleStatistic
         FacebookAndPlayFabManager.Instance.SubmitSolutions(solutions, onSuccess, onError);
     }
 
-    private static IEnumerable<(SokobanLevels.Level Level, StageSolution Solution)> Kept(SokobanLevels? levels)
+    /// <summary>
+    /// Of the two solutions the book keeps for a stage (fewest moves, fewest pushes), the one that earns more stars, then
+    /// the one with fewer moves, as the game's rules count them on a replay.
+    /// </summary>
+    private static IEnumerable<(StageSolution Solution, SolutionCheck Check)> Kept(SokobanLevels? levels)
     {
         foreach (SokobanLevels.Level level in levels?.levels ?? [])
         {
             if (level.Collection.Length > 0 || !level.IsSolved())
                 continue;
             int stage = ShippedCatalogue.StageOf(level.LevelText);
-            string solution = SokobanLevels.GetBestSolution(level);
-            if (stage > 0 && solution.Length > 0)
-                yield return (level, new StageSolution { Stage = stage, Solution = solution });
+            if (stage == 0)
+                continue;
+            (string Text, SolutionCheck Check)? best = null;
+            foreach (SavedSolution? saved in new[] { SolutionBook.BestByMoves(level), SolutionBook.BestByPushes(level) })
+            {
+                if (saved is null)
+                    continue;
+                SolutionCheck check = SolutionCheck.Of(level.LevelText, saved.Text, level.Solution.Length);
+                if (check.Solves && (best is not { } b || check.Stars > b.Check.Stars || (check.Stars == b.Check.Stars && check.Moves < b.Check.Moves)))
+                    best = (saved.Text, check);
+            }
+            if (best is { } found)
+                yield return (new StageSolution { Stage = stage, Solution = found.Text }, found.Check);
         }
     }
 }

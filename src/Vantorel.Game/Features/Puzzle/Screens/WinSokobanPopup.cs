@@ -45,6 +45,9 @@ public sealed class WinSokobanPopup : Popup
     public SokobanLevels? allLevelsData;
     public int levelIndex;
     public SokobanLevels.Level? levelData;
+
+    /// <summary>The shelf's collection of the solved level; null for the shipped path.</summary>
+    public PuzzleCollection? collection;
     public SokobanLevels.Level? nextLevelData;
     public int nextLevelCost;
 
