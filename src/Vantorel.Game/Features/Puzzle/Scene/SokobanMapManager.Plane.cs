@@ -85,6 +85,7 @@ public sealed partial class SokobanMapManager
         }
         screen?.CloseAllPopups();
         screen?.ShowLobby(true);
+        GameManager.Instance.ReturnToLobby();
         GameManager.Instance.EnableCameraPostProcessingEffects(false);
         DeleteMap();
     }
