@@ -10,6 +10,9 @@ internal static class Program
     {
         switch (args)
         {
+            // The bare program that launches are measured against runs as this same executable.
+            case [BareWindowProgram.Command, ..]:
+                return BareWindowProgram.Run(args);
             case ["make-levels", var set, var path]:
                 return BenchLevelMaker.Run(set, path);
             case ["solve-set", var set, var solver, var nodes, var jobs, .. var rest]:
