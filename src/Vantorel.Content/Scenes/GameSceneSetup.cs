@@ -12,6 +12,7 @@ using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Collections;
 using Vantorel.Puzzle.Scene;
 using Vantorel.Scenery.Weather;
+using Vantorel.Scoreloft;
 using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI;
@@ -90,24 +91,27 @@ public static class GameSceneSetup
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
         world.MakeCurrent();
-        if (!SceneSingleton<AdsManager>.Exists)
-            AdsManager.Create(world, options.AdSettings);
+        ScreenAssets assets = SharedAssets(world);
+        SceneCollaborators scene = assets.Scene;
+        // The ad gateway and the backend's gateway live across scene loads; the scene's owners are handed to them again.
+        scene.Ads = SceneSingleton<AdsManager>.Exists ? AdsManager.Instance : AdsManager.Create(world, options.AdSettings);
+        scene.Backend = FacebookAndPlayFabManager.Instance;
         new GameObject(nameof(PoolManager)).AddComponent<PoolManager>();
         new GameObject(nameof(EventManager)).AddComponent<EventManager>();
-        BuildSound(world);
-        WeatherManager weather = new GameObject(nameof(WeatherManager)).AddComponent<WeatherManager>();
+        scene.Sound = BuildSound(world);
+        scene.Weather = new GameObject(nameof(WeatherManager)).AddComponent<WeatherManager>();
         Camera camera = CameraRig.Build(StartCellCentre);
         BuildSun(world);
         new GameObject(nameof(CometSpawningTimer)).AddComponent<CometSpawningTimer>();
 
         if (options.ShowScreen is { } screenName)
             ShowScreenEntry.PrepareStore(screenName);
-        ScreenAssets assets = SharedAssets(world);
         GameManager game = BuildGameController(assets, camera);
+        scene.Game = game;
         MainScreen screen = ScreenSetup.Build(world, assets);
         // After the screens: the effect templates go to their interface manager.
-        MazeTemplates.Apply(game.pacmanMapManager!, game, weather, camera.GetComponent<BackgroundController>());
-        PrewarmHazards(game.pacmanMapManager!);
+        MazeTemplates.Apply(game.pacmanMapManager!, scene, camera.GetComponent<BackgroundController>());
+        PrewarmHazards(game.pacmanMapManager!, scene.Effects!);
         CharacterIconStudio icons = new GameObject(nameof(CharacterIconStudio)).AddComponent<CharacterIconStudio>();
         (icons.characterBodySystem, icons.waitFor) = (assets.CharacterBodySystem, screen.mainMenuCanvas?.GameObject);
         game.previewCharacterModel = CharacterPreviewRig.Build(assets.CharacterBodySystem);
@@ -142,7 +146,7 @@ public static class GameSceneSetup
     }
 
     /// <summary>The clips are made once per world and kept for later loads of the scene.</summary>
-    private static void BuildSound(World world)
+    private static SoundManager BuildSound(World world)
     {
         if (!world.TryGetCached(out SoundLibrary? library))
         {
@@ -154,18 +158,18 @@ public static class GameSceneSetup
         sound.efxSource = soundObject.AddComponent<AudioSource>();
         sound.musicSource = soundObject.AddComponent<AudioSource>();
         library.Fill(sound);
+        return sound;
     }
 
     /// <summary>
     /// Comets fall about once a second and take seconds to land, and their markers and blasts outlive them, so a run
     /// keeps several of each out at once. Their pools start with that many, rather than growing during play.
     /// </summary>
-    private static void PrewarmHazards(PacmanMapManager maze)
+    private static void PrewarmHazards(PacmanMapManager maze, UIManager effects)
     {
         foreach (Template comet in maze.cometTemplates)
             Prewarm(comet);
         Prewarm(maze.warningTargetTemplate);
-        UIManager effects = UIManager.Instance;
         Prewarm(effects.explosionTemplate);
         Prewarm(effects.hitParticleTemplate);
         Prewarm(effects.slamParticleTemplate);
@@ -222,7 +226,10 @@ public static class GameSceneSetup
         GameObject controller = GameObject.Instantiate(new Template(nameof(GameManager), root =>
         {
             root.AddComponent<PacmanMapManager>();
-            root.AddComponent<SokobanMapManager>().allLevelsData = assets.AllLevelsData;
+            SokobanMapManager puzzles = root.AddComponent<SokobanMapManager>();
+            puzzles.allLevelsData = assets.AllLevelsData;
+            puzzles.coinSystem = assets.CoinSystem;
+            puzzles.gameConfig = assets.GameConfig;
             FreeEnergyCounter counter = root.AddComponent<FreeEnergyCounter>();
             root.AddComponent<GiftManager>();
             PictureTemplates.Apply(root.AddComponent<TakeScreenshot>());

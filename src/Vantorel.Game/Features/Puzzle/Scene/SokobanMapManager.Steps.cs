@@ -16,37 +16,27 @@ namespace Vantorel.Puzzle.Scene;
 public sealed partial class SokobanMapManager
 {
     /// <summary>
-    /// A command of the one input path: a move steps; undo, redo, reset and hint act as the HUD's buttons do (the
-    /// hint is paid there), or on the board directly when no HUD is open.
+    /// A command of the one input path, from a key or a HUD button alike: a move steps; undo, redo and reset act on
+    /// the board; a hint is paid here, once for the position it is shown for.
     /// </summary>
     public override void OnCommand(in GameCommand command)
     {
-        PlaySokobanHud? shown = hud is { IsAlive: true } open ? open : null;
         switch (command.Kind)
         {
             case GameCommandKind.Move:
                 OnSwipeOrKey(command.Direction);
                 break;
             case GameCommandKind.Undo:
-                if (shown is not null)
-                    shown.OnButtonUndo();
-                else
-                    OnUndoSokobanLevel();
+                OnUndoSokobanLevel();
                 break;
             case GameCommandKind.Redo:
-                if (shown is not null)
-                    shown.OnButtonRedo();
-                else
-                    OnRedoSokobanLevel();
+                OnRedoSokobanLevel();
                 break;
             case GameCommandKind.Reset:
-                if (shown is not null)
-                    shown.OnButtonReset();
-                else
-                    OnResetSokobanLevel();
+                OnResetSokobanLevel();
                 break;
             case GameCommandKind.Hint:
-                shown?.OnButtonHint();
+                OnHintCommand();
                 break;
         }
     }

@@ -6,7 +6,7 @@ using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
 using Vantorel.Utilities;
-using Vantorel.UI.Popups;
+using Vantorel.Systems;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Puzzle.Scene;
@@ -37,8 +37,9 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
     /// <summary>The shelf's collection the level in play comes from; null for the shipped path.</summary>
     public PuzzleCollection? playingCollection;
 
-    /// <summary>The HUD of the level in play, which takes the keyboard's undo, redo, reset and paid hint as its own buttons.</summary>
-    public PlaySokobanHud? hud;
+    /// <summary>The coins a hint is paid with and the economy settings that price it; handed in at set-up.</summary>
+    public CoinSystem? coinSystem;
+    public GameConfig? gameConfig;
 
     private Action? resetListener;
     private Action? undoListener;
@@ -143,6 +144,7 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
     {
         CollectSolverHint();
         ContinueWalk();
+        SkipFlightOnPress();
     }
 
     /// <summary>Tiles, switches, walls with their scenery, then the barrels in box order.</summary>
