@@ -13,6 +13,9 @@ internal static class GameLauncher
     /// <summary>Exit code when another copy of the game holds the data folder.</summary>
     public const int FolderInUse = 3;
 
+    /// <summary>Exit code when the data folder cannot be used: a file in its place, a full or read-only disk, something in the lock's place.</summary>
+    public const int FolderUnusable = 4;
+
     public static int Run(LaunchOptions options)
     {
         if (options.Level is not null && options.Play != PlayTarget.Puzzle)
@@ -83,7 +86,7 @@ internal static class GameLauncher
     {
         string path = options.DataDirectory is { } named ? Path.GetFullPath(named) : AppPaths.DefaultDataDirectory();
         DataFolder? data = DataFolder.TryClaim(path, out string? problem, out bool inUse);
-        exitCode = inUse ? FolderInUse : Program.UsageError;
+        exitCode = inUse ? FolderInUse : FolderUnusable;
         if (data is null)
             Console.Error.WriteLine(problem);
         return data;

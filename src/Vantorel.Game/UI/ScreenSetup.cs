@@ -40,9 +40,11 @@ public static class ScreenSetup
         UIManager manager = managerObject.AddComponent<UIManager>();
         manager.weatherCanvas = weather.GameObject;
         SceneSingleton<UIManager>.Set(manager);
+        assets.Scene.Effects = manager;
 
         MainScreen screen = new GameObject(nameof(MainScreen)).AddComponent<MainScreen>();
         manager.mainScreen = screen;
+        assets.Scene.Screen = screen;
         screen.GameObject.AddComponent<WindowControls>().screen = screen;
         screen.defaultCanvas = popups;
         screen.hudCanvas = hud;
