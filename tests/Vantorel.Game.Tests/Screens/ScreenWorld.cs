@@ -48,6 +48,7 @@ internal sealed class ScreenWorld : IDisposable
         Game.gameConfig = Assets.GameConfig;
         Game.pacmanGoalSystem = Assets.PacmanGoalSystem;
         Ads = AdsManager.Create(World, ads ?? new AdPlatformSettings());
+        (Assets.Scene.Sound, Assets.Scene.Game, Assets.Scene.Ads) = (Sound, Game, Ads);
 
         Screen = ScreenSetup.Build(World, Assets);
         // The game scene opens with the hole transition; players act once it has opened.

@@ -28,6 +28,10 @@ public sealed class RevivePopup : Popup
     public Text? countdownText;
     public float secondsLeft = DecideSeconds;
 
+    /// <summary>The run's controller and the video gateway, handed in by the template.</summary>
+    public GameManager? game;
+    public AdsManager? ads;
+
     public void OnButtonUseCoinsToContinue()
     {
         if (IsClosing)
@@ -39,7 +43,7 @@ public sealed class RevivePopup : Popup
             return;
         }
         coinSystem.SpendCoin(numCoinsToRevive);
-        GameManager.Instance.ReviveGame();
+        game?.ReviveGame();
         Close();
         GameServices.Current.Analytics.LogEvent("revive_btn_use_coins_ok", "coins", numCoinsToRevive);
     }
@@ -48,8 +52,7 @@ public sealed class RevivePopup : Popup
     {
         if (IsClosing)
             return;
-        AdsManager ads = AdsManager.Instance;
-        if (ads.IsRewardedAdAvailable())
+        if (ads is not null && ads.IsRewardedAdAvailable())
         {
             ads.ShowRewardedAd(RewardAdType.REVIVE, null);
             Close();
@@ -66,7 +69,7 @@ public sealed class RevivePopup : Popup
         if (IsClosing)
             return;
         Close();
-        GameManager.Instance.LoseGame();
+        game?.LoseGame();
         GameServices.Current.Analytics.LogEvent("revive_btn_exit");
     }
 
@@ -104,7 +107,7 @@ public sealed class RevivePopup : Popup
         numCoinsToRevive = Math.Max((pacmanGoalSystem?.NumDotCollected() ?? 0) / 4, MinCoinsToRevive);
         if (useCoinsButtonText is not null)
             useCoinsButtonText.Content = numCoinsToRevive.ToString(CultureInfo.InvariantCulture);
-        watchAdButton?.SetActive(AdsManager.Instance.IsRewardedAdAvailable());
+        watchAdButton?.SetActive(ads is not null && ads.IsRewardedAdAvailable());
         GameServices.Current.Analytics.LogEvent("revive_start");
     }
 }

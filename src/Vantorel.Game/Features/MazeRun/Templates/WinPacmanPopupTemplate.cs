@@ -13,6 +13,7 @@ public static class WinPacmanPopupTemplate
         WinPacmanPopup popup = root.AddComponent<WinPacmanPopup>();
         popup.pacmanGoalSystem = assets.PacmanGoalSystem;
         popup.shareLink = assets.Settings.MakerWebsite;
+        (popup.game, popup.ads, popup.sound) = (assets.Scene.Game, assets.Scene.Ads, assets.Scene.Sound);
         Image card = PopupFrame.Dialog(root, popup, new Vector2(920f, 1240f), "You Win!", out _);
         popup.card = card;
         Celebration.Sunburst(card.Transform, "Rays", new Vector2(0f, 360f), 760f, Palette.Coin.WithAlpha(0.55f));
