@@ -213,6 +213,7 @@ public static class GameSceneSetup
             PictureTemplates.Apply(root.AddComponent<TakeScreenshot>());
             counter.gameConfig = assets.GameConfig;
             counter.energySystem = assets.EnergySystem;
+            counter.wallet = assets.Wallet;
             GameManager game = root.AddComponent<GameManager>();
             game.mainCamera = camera;
             game.gameConfig = assets.GameConfig;

@@ -41,6 +41,7 @@ public sealed class PlaySokobanHud : Popup, IMapHud
     public CoinSystem? coinSystem;
     public GemSystem? gemSystem;
     public EnergySystem? energySystem;
+    public Wallet? wallet;
     public SokobanLevels? allLevelsData;
     public int levelIndex;
     public SokobanLevels.Level? levelData;
@@ -139,14 +140,14 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         }
         if (map.IsSearchingHint)
             return;
-        int cost = HintCost;
-        if (coinSystem is null || coinSystem.NumCoins() < cost)
+        var cost = Cost.Coins(HintCost);
+        if (wallet is not { } paying || !paying.CanAfford(cost))
         {
             (ParentScreen as MainScreen)?.OverSpendingCoinAlert(true);
             return;
         }
-        CoinSystem coins = coinSystem;
-        map.ShowHint(() => coins.SpendCoin(cost));
+        // Charged only when a step is shown, which may come later, from the solver.
+        map.ShowHint(() => paying.TrySpend(cost, "play_sokoban_btn_hint"));
     }
 
     public void OnButtonShop()
