@@ -14,7 +14,7 @@ app=src/Wobblegrove/bin/Release/net10.0/wobblegrove.dll
 python3 - "$work" <<'PY'
 import sys, itertools
 work = sys.argv[1]
-text = open("src/Vantorel.Content/Features/Puzzle/Levels/catalogue.sok").read()
+text = open("src/Wobblegrove.PuzzleRules/Catalogue/catalogue.sok").read()
 levels = []
 for block in text.split("\n\n"):
     lines = block.strip("\n").split("\n")

@@ -76,5 +76,85 @@ internal sealed class MapDump
         return dump;
     }
 
+    /// <summary>Writes the dump to a file that a bare program in another process can <see cref="Load"/>.</summary>
+    public void Save(string path)
+    {
+        var meshes = new List<Mesh>();
+        var index = new Dictionary<Mesh, int>(ReferenceEqualityComparer.Instance);
+        foreach (Part part in Batches.Concat(Moving))
+        {
+            if (index.TryAdd(part.Mesh, meshes.Count))
+                meshes.Add(part.Mesh);
+        }
+        using var writer = new BinaryWriter(File.Create(path));
+        Write(writer, View);
+        Write(writer, Projection);
+        Write(writer, Sky);
+        writer.Write(meshes.Count);
+        foreach (Mesh mesh in meshes)
+        {
+            writer.Write(mesh.VertexCount);
+            writer.Write(MemoryMarshal.AsBytes(mesh.Vertices.AsSpan()));
+            writer.Write(MemoryMarshal.AsBytes(mesh.Normals.AsSpan()));
+            writer.Write(mesh.Colors is not null);
+            if (mesh.Colors is { } colors)
+                writer.Write(MemoryMarshal.AsBytes(colors.AsSpan()));
+            writer.Write(mesh.Indices.Length);
+            writer.Write(MemoryMarshal.AsBytes(mesh.Indices.AsSpan()));
+        }
+        foreach (List<Part> parts in new[] { Batches, Moving })
+        {
+            writer.Write(parts.Count);
+            foreach (Part part in parts)
+            {
+                writer.Write(index[part.Mesh]);
+                Write(writer, part.Material.Color);
+                Write(writer, part.Model);
+            }
+        }
+    }
+
+    public static MapDump Load(string path)
+    {
+        using var reader = new BinaryReader(File.OpenRead(path));
+        Matrix4x4 view = Read<Matrix4x4>(reader), projection = Read<Matrix4x4>(reader);
+        var dump = new MapDump(view, projection, Read<Color>(reader));
+        var meshes = new Mesh[reader.ReadInt32()];
+        for (int m = 0; m < meshes.Length; m++)
+        {
+            int vertices = reader.ReadInt32();
+            Vector3[] positions = ReadArray<Vector3>(reader, vertices), normals = ReadArray<Vector3>(reader, vertices);
+            Color[]? colors = reader.ReadBoolean() ? ReadArray<Color>(reader, vertices) : null;
+            int[] indices = ReadArray<int>(reader, reader.ReadInt32());
+            meshes[m] = new Mesh();
+            meshes[m].SetData(positions, normals, new Vector2[vertices], indices, colors);
+        }
+        foreach (List<Part> parts in new[] { dump.Batches, dump.Moving })
+        {
+            int count = reader.ReadInt32();
+            for (int i = 0; i < count; i++)
+            {
+                Mesh mesh = meshes[reader.ReadInt32()];
+                var material = new Material(Read<Color>(reader));
+                parts.Add(new Part(mesh, material, Read<Matrix4x4>(reader)));
+            }
+        }
+        return dump;
+    }
+
+    private static void Write<T>(BinaryWriter writer, T value)
+        where T : unmanaged => writer.Write(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in value)));
+
+    private static T Read<T>(BinaryReader reader)
+        where T : unmanaged => ReadArray<T>(reader, 1)[0];
+
+    private static T[] ReadArray<T>(BinaryReader reader, int count)
+        where T : unmanaged
+    {
+        var values = new T[count];
+        reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(values.AsSpan()));
+        return values;
+    }
+
     public readonly record struct Part(Mesh Mesh, Material Material, Matrix4x4 Model);
 }

@@ -18,37 +18,23 @@ internal sealed class FontSet : IDisposable
 
     private const int Regular = 0, BoldBody = 1, DisplayStyle = 2;
 
-    private readonly string?[] paths = new string?[3];
+    private readonly Task<string?[]> lookup;
     private readonly FontFace?[,] faces = new FontFace?[3, Sizes.Length];
+    private string?[]? paths;
     private FontFace? builtIn;
 
-    public FontSet(GameLog log)
-    {
-        paths[0] = SystemFontLocator.Find("sans");
-        paths[1] = SystemFontLocator.Find("sans:bold") ?? paths[0];
-        paths[2] = SystemFontLocator.FindFamily(DisplayFamily + ":bold", DisplayFamily);
-        if (paths[0] is null)
-            log.Write(LogLevel.Warning, "No TrueType font found through fontconfig (install fonts-dejavu-core); text uses Raylib's built-in font.");
-        else
-            log.Write(LogLevel.Info, "Interface font: " + paths[0] + (paths[1] != paths[0] ? ", bold " + paths[1] : ""));
-        if (paths[2] is null)
-        {
-            paths[2] = paths[1];
-            log.Write(LogLevel.Info, "No " + DisplayFamily + " face found through fontconfig (install fonts-comfortaa); titles and buttons use the bold face.");
-        }
-        else
-        {
-            log.Write(LogLevel.Info, "Display font: " + paths[2]);
-        }
-    }
+    /// <summary>Starts looking the faces up on a worker; the first text drawn waits for the answer if it is not in yet.</summary>
+    public FontSet(GameLog log) => lookup = Task.Run(() => Locate(log));
 
-    public bool HasTrueType => paths[0] is not null;
+    public bool HasTrueType => Paths[0] is not null;
+
+    private string?[] Paths => paths ??= lookup.GetAwaiter().GetResult();
 
     /// <summary>The face to draw text of <paramref name="pixelSize"/> from: the smallest atlas at least that large.</summary>
     public FontFace Get(TextFace face, bool bold, float pixelSize)
     {
         int style = face == TextFace.Display ? DisplayStyle : bold ? BoldBody : Regular;
-        string? path = paths[style];
+        string? path = Paths[style];
         if (path is null)
             return builtIn ??= new FontFace(Raylib.GetFontDefault(), owned: false);
         int slot = Sizes.Length - 1;
@@ -70,6 +56,28 @@ internal sealed class FontSet : IDisposable
             if (face is { Owned: true })
                 Raylib.UnloadFont(face.Font);
         }
+    }
+
+    private static string?[] Locate(GameLog log)
+    {
+        var found = new string?[3];
+        found[0] = SystemFontLocator.Find("sans");
+        found[1] = SystemFontLocator.Find("sans:bold") ?? found[0];
+        found[2] = SystemFontLocator.FindFamily(DisplayFamily + ":bold", DisplayFamily);
+        if (found[0] is null)
+            log.Write(LogLevel.Warning, "No TrueType font found through fontconfig (install fonts-dejavu-core); text uses Raylib's built-in font.");
+        else
+            log.Write(LogLevel.Info, "Interface font: " + found[0] + (found[1] != found[0] ? ", bold " + found[1] : ""));
+        if (found[2] is null)
+        {
+            found[2] = found[1];
+            log.Write(LogLevel.Info, "No " + DisplayFamily + " face found through fontconfig (install fonts-comfortaa); titles and buttons use the bold face.");
+        }
+        else
+        {
+            log.Write(LogLevel.Info, "Display font: " + found[2]);
+        }
+        return found;
     }
 
     private static FontFace Load(string path, int size)

@@ -9,6 +9,8 @@ namespace Wobblegrove.Engine.RaylibHost;
 /// release that both arrive between two frames (a quick click, a touchpad tap) never show as down. GLFW reports each
 /// press to a callback; Raylib's build keeps its GLFW private, so the setter is found in the library's symbol table
 /// and our callback is put in front of Raylib's, which it then calls. Without the symbol the game runs as before.
+/// Reading the symbol table takes a tenth of a second, so it is done on a worker and its answer kept in the cache
+/// folder, keyed by the library's file (path, size, time); the latch goes in on the window's thread once it is known.
 /// </summary>
 internal static unsafe class MouseClickLatch
 {
@@ -17,26 +19,44 @@ internal static unsafe class MouseClickLatch
     private const string Anchor = "GetMouseX";
     private const string Setter = "glfwSetMouseButtonCallback";
 
+    private const string CacheFile = "click-latch.txt";
+
     private static delegate* unmanaged<nint, int, int, int, void> raylibCallback;
     private static bool pressed;
+    private static nint window;
+    private static Task<nint?>? finding;
+    private static bool reported;
 
     /// <summary>Why the latch is not installed, or null when it is.</summary>
     public static string? Problem { get; private set; } = "not installed";
 
-    /// <summary>Installs the latch on the window; GLFW calls it on the window's thread while Raylib polls events.</summary>
-    public static void Install(nint window)
+    /// <summary>
+    /// Starts finding GLFW's setter for the window (from the cache in <paramref name="cacheFolder"/> when it holds
+    /// this library's answer); <see cref="Report"/>, called on the window's thread each frame, installs the latch.
+    /// </summary>
+    public static void Install(nint handle, string? cacheFolder)
     {
-        try
+        window = handle;
+        reported = false;
+        Problem = "not installed";
+        finding = Task.Run(() => Locate(cacheFolder));
+    }
+
+    /// <summary>On the window's thread: installs the latch once its setter is known, or logs once why it cannot be.</summary>
+    public static void Report(GameLog log)
+    {
+        if (reported || finding is not { IsCompleted: true } done)
+            return;
+        reported = true;
+        if (done.Result is { } setter)
         {
-            if (FindSetter() is not { } setter)
-                return;
             var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)setter;
             raylibCallback = set(window, &OnMouseButton);
             Problem = null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentException or InvalidOperationException)
+        else
         {
-            Problem = e.Message;
+            log.Write(LogLevel.Warning, "Quick clicks between two frames may be missed: " + Problem);
         }
     }
 
@@ -57,20 +77,62 @@ internal static unsafe class MouseClickLatch
             raylibCallback(window, button, action, mods);
     }
 
-    /// <summary>The address of GLFW's setter in the loaded library: its offset from an exported function, read from the symbol table.</summary>
-    private static nint? FindSetter()
+    /// <summary>The address of GLFW's setter in the loaded library: its offset from an exported function, cached or read from the symbol table.</summary>
+    private static nint? Locate(string? cacheFolder)
     {
-        string? path = LoadedLibraryPath();
-        if (path is null)
+        try
         {
-            Problem = "the Raylib library is not among the loaded files";
+            string? path = LoadedLibraryPath();
+            if (path is null)
+            {
+                Problem = "the Raylib library is not among the loaded files";
+                return null;
+            }
+            if (!NativeLibrary.TryGetExport(NativeLibrary.Load(path), Anchor, out nint anchorAddress))
+            {
+                Problem = Anchor + " is not exported by " + path;
+                return null;
+            }
+            var library = new FileInfo(path);
+            string key = path + "\n" + library.Length + "\n" + library.LastWriteTimeUtc.Ticks + "\n";
+            string? cache = cacheFolder is null ? null : Path.Combine(cacheFolder, CacheFile);
+            if (Cached(cache, key) is not { } offset)
+            {
+                if (ReadOffset(path) is not { } read)
+                    return null;
+                offset = read;
+                Store(cache, key + offset);
+            }
+            return anchorAddress + (nint)offset;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentException or InvalidOperationException)
+        {
+            Problem = e.Message;
             return null;
         }
-        if (!NativeLibrary.TryGetExport(NativeLibrary.Load(path), Anchor, out nint anchorAddress))
-        {
-            Problem = Anchor + " is not exported by " + path;
+    }
+
+    private static long? Cached(string? cache, string key)
+    {
+        if (cache is null || !File.Exists(cache))
             return null;
-        }
+        string text = File.ReadAllText(cache);
+        return text.StartsWith(key, StringComparison.Ordinal) && long.TryParse(text.AsSpan(key.Length), out long offset) ? offset : null;
+    }
+
+    private static void Store(string? cache, string text)
+    {
+        if (cache is null)
+            return;
+        Directory.CreateDirectory(Path.GetDirectoryName(cache)!);
+        string temporary = cache + "." + Environment.ProcessId + ".tmp";
+        File.WriteAllText(temporary, text);
+        File.Move(temporary, cache, overwrite: true);
+    }
+
+    /// <summary>The setter's offset from the anchor, from the library's symbol table.</summary>
+    private static long? ReadOffset(string path)
+    {
         using ELF<ulong> elf = ELFReader.Load<ulong>(path);
         if (!elf.TryGetSection(".symtab", out Section<ulong>? section) || section is not SymbolTable<ulong> symbols)
         {
@@ -90,7 +152,7 @@ internal static unsafe class MouseClickLatch
             Problem = path + " does not name " + Setter;
             return null;
         }
-        return anchorAddress + (nint)(long)(setter - anchor);
+        return (long)(setter - anchor);
     }
 
     private static string? LoadedLibraryPath()

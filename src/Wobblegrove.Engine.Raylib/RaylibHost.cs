@@ -8,7 +8,7 @@ namespace Wobblegrove.Engine.RaylibHost;
 /// and must be the one that runs it. Open with <see cref="TryOpen"/>; when it fails the app prints the error
 /// and exits with <see cref="NoDisplayExitCode"/>.
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed class RaylibHost : GameHost
 {
     /// <summary>What the app prints when no window can be opened.</summary>
     public const string NoDisplayMessage = "No display found: set DISPLAY, or run with --headless.";
@@ -20,13 +20,15 @@ public sealed class RaylibHost : IDisposable
 
     private readonly int ownerThread = Environment.CurrentManagedThreadId;
     private readonly RaylibInput input = new();
+    private readonly StartupFrames startup = new();
     private FrameDrawer? drawer;
     private bool closed;
     private bool hadFocus;
+    private bool paced = true;
+    private int fps = -1;
+    private readonly string? screenshotPath;
 
-    private RaylibHost()
-    {
-    }
+    private RaylibHost(string? screenshotPath) => this.screenshotPath = screenshotPath;
 
     /// <summary>
     /// Opens the window, resizable and portrait. Returns null with <paramref name="error"/> set to
@@ -40,6 +42,8 @@ public sealed class RaylibHost : IDisposable
         nint probe = DisplayProbe.Open();
         if (probe == 0)
             return null;
+        // Fontconfig's caches load while the window opens and the world is built.
+        _ = SystemFontLocator.Warm();
         try
         {
             RaylibLog.Install();
@@ -60,51 +64,26 @@ public sealed class RaylibHost : IDisposable
         Raylib.SetWindowMinSize(270, 480);
         unsafe
         {
-            MouseClickLatch.Install((nint)Raylib.GetWindowHandle());
+            MouseClickLatch.Install((nint)Raylib.GetWindowHandle(), options.CacheDirectory);
         }
         error = null;
-        return new RaylibHost();
+        return new RaylibHost(options.ScreenshotPath);
     }
 
     /// <summary>Draw calls of the last camera drawn, and static batches now built, for measurements.</summary>
     public (int DrawCalls, int StaticBatches) Statistics =>
         drawer is null ? (0, 0) : (drawer.Scene.DrawCalls, drawer.Scene.Batcher.Batches.Count);
 
-    /// <summary>
-    /// Runs <paramref name="world"/> until the window is closed, the game asks to quit or
-    /// <paramref name="maxFrames"/> frames have run; writes the last frame to <paramref name="screenshotPath"/> as PNG
-    /// when given; then saves and shuts the world down and closes the window. Returns the exit code: 0, or 1
-    /// when the screenshot could not be written.
-    /// </summary>
-    public int Run(World world, int? maxFrames = null, string? screenshotPath = null)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        Attach(world);
-        int frames = 0;
-        int fps = -1;
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested && (maxFrames is null || frames < maxFrames))
-        {
-            if (world.Application.TargetFrameRate != fps)
-            {
-                fps = world.Application.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, fps));
-            }
-            Frame(world, frames == 0 ? FrameSeconds : Raylib.GetFrameTime());
-            frames++;
-        }
-        int code = screenshotPath is null ? 0 : SaveScreenshot(world, screenshotPath);
-        Finish(world);
-        return code;
-    }
-
     /// <summary>Runs <paramref name="count"/> frames of 1/60 s as fast as the machine draws them; the world keeps running.</summary>
     public void RunFrames(World world, int count)
     {
         ArgumentNullException.ThrowIfNull(world);
         Attach(world);
+        paced = false;
+        fps = -1;
         Raylib.SetTargetFPS(0);
         for (int i = 0; i < count; i++)
-            Frame(world, FrameSeconds);
+            Frame();
     }
 
     /// <summary>
@@ -121,48 +100,76 @@ public sealed class RaylibHost : IDisposable
         for (int i = 0; i < frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
-            Frame(world, FrameSeconds);
+            Frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         return new FrameTimes(times);
     }
 
     /// <summary>Closes the window; the world is left as it is.</summary>
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        if (closed)
-            return;
-        closed = true;
-        drawer?.Dispose();
-        drawer = null;
-        RaylibLog.Target = null;
-        Raylib.CloseWindow();
+        if (!closed)
+        {
+            closed = true;
+            drawer?.Dispose();
+            drawer = null;
+            RaylibLog.Target = null;
+            Raylib.CloseWindow();
+        }
+        base.Dispose(disposing);
     }
 
-    private void Attach(World world)
+    protected override bool CloseRequested => Raylib.WindowShouldClose();
+
+    protected override void Attached(World target)
     {
         if (Environment.CurrentManagedThreadId != ownerThread)
             throw new InvalidOperationException("Raylib calls must come from the thread that opened the window.");
         ObjectDisposedException.ThrowIf(closed, this);
-        RaylibLog.Target = world.Log;
-        if (drawer is null && MouseClickLatch.Problem is { } problem)
-            world.Log.Write(LogLevel.Warning, "Quick clicks between two frames may be missed: " + problem);
-        drawer ??= new FrameDrawer(world.Log, input);
-        world.InputSource = input;
-        world.Renderer = drawer;
-        world.Graphics.OffscreenRenderer = drawer;
-        world.Application.ClipboardWriter = Raylib.SetClipboardText;
+        RaylibLog.Target = target.Log;
+        drawer ??= new FrameDrawer(target.Log, input);
+        target.InputSource = input;
+        target.Renderer = drawer;
+        target.Graphics.OffscreenRenderer = drawer;
+        target.Application.ClipboardWriter = Raylib.SetClipboardText;
         drawer.UpdateView();
     }
 
-    private void Frame(World world, float deltaSeconds)
+    /// <summary>A paced run (<see cref="GameHost.Run"/>) steps by the time the frame took; measurements by 1/60 s.</summary>
+    protected override float NextFrameSeconds(int frame) => paced && frame > 0 ? Raylib.GetFrameTime() : FrameSeconds;
+
+    protected override void BeforeStep(World target)
     {
+        if (paced && target.Application.TargetFrameRate != fps)
+        {
+            fps = target.Application.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, fps));
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
             Raylib.ToggleBorderlessWindowed();
         drawer!.UpdateView();
-        ReportFocus(world);
-        world.Step(deltaSeconds);
+        ReportFocus(target);
+        startup.FrameStarting();
     }
+
+    protected override void AfterStep(World target)
+    {
+        startup.FrameShown(target.Log);
+        MouseClickLatch.Report(target.Log);
+    }
+
+    protected override int Finishing(World target) => screenshotPath is null ? 0 : SaveScreenshot(target, screenshotPath);
+
+    protected override void Detach(World target)
+    {
+        target.InputSource = null;
+        target.Renderer = null;
+        target.Graphics.OffscreenRenderer = null;
+        target.Application.ClipboardWriter = null;
+    }
+
+    protected override void Closed() => Dispose();
 
     /// <summary>
     /// Tells the world when the window gains or loses the focus. A window that has never had it (hidden, or on a
@@ -193,15 +200,5 @@ public sealed class RaylibHost : IDisposable
             world.Log.Write(LogLevel.Error, "Could not write the screenshot " + path + ": " + e.Message);
             return 1;
         }
-    }
-
-    private void Finish(World world)
-    {
-        world.InputSource = null;
-        world.Renderer = null;
-        world.Graphics.OffscreenRenderer = null;
-        world.Application.ClipboardWriter = null;
-        world.Shutdown();
-        Dispose();
     }
 }

@@ -12,4 +12,10 @@ public sealed class RaylibHostOptions
 
     /// <summary>Opens the window hidden, for measurements that need no one to watch.</summary>
     public bool Hidden { get; init; }
+
+    /// <summary>Where the host may keep what it worked out about the machine for the next launch; none keeps nothing.</summary>
+    public string? CacheDirectory { get; init; }
+
+    /// <summary>Where a run writes its last frame as PNG; none writes nothing.</summary>
+    public string? ScreenshotPath { get; init; }
 }

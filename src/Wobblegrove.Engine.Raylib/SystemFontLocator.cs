@@ -1,18 +1,34 @@
-using System.ComponentModel;
-using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Wobblegrove.Engine.RaylibHost;
 
-/// <summary>Finds the desktop's TrueType sans-serif faces through fontconfig.</summary>
-internal static class SystemFontLocator
+/// <summary>
+/// Finds the desktop's TrueType faces through fontconfig, called in the process through its library (no helper
+/// process): the configuration and its font caches load once, on first use, and each match after that is quick.
+/// Without the library every look-up answers nothing.
+/// </summary>
+internal static partial class SystemFontLocator
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+    private const string Library = "libfontconfig.so.1";
+    private const int MatchPattern = 0;
+    private const int ResultMatch = 0;
+
+    private static readonly Lock Gate = new();
+    private static nint config;
+    private static bool unavailable;
+
+    /// <summary>Loads fontconfig's configuration now, on a worker, so the first look-up on the frame loop finds it ready.</summary>
+    public static Task Warm() => Task.Run(() =>
+    {
+        lock (Gate)
+            Config();
+    });
 
     /// <summary>The file fontconfig picks for <paramref name="pattern"/> ("sans", "sans:bold"), when it is a TrueType or OpenType file.</summary>
     public static string? Find(string pattern)
     {
-        string? match = Match(pattern, "%{file}");
-        return match is not null && IsTrueType(match) && File.Exists(match) ? match : null;
+        FontMatch? match = Match(pattern);
+        return match is { } found && IsTrueType(found.File) && File.Exists(found.File) ? found.File : null;
     }
 
     /// <summary>
@@ -21,47 +37,93 @@ internal static class SystemFontLocator
     /// </summary>
     public static string? FindFamily(string pattern, string family)
     {
-        string? match = Match(pattern, "%{family}|%{file}");
-        int bar = match?.LastIndexOf('|') ?? -1;
-        if (match is null || bar < 0)
+        FontMatch? match = Match(pattern);
+        if (match is not { } found || !found.Families.Any(name => string.Equals(name, family, StringComparison.OrdinalIgnoreCase)))
             return null;
-        string path = match[(bar + 1)..];
-        bool sameFamily = match[..bar].Split(',').Any(name => string.Equals(name.Trim(), family, StringComparison.OrdinalIgnoreCase));
-        return sameFamily && IsTrueType(path) && File.Exists(path) ? path : null;
+        return IsTrueType(found.File) && File.Exists(found.File) ? found.File : null;
     }
 
-    private static string? Match(string pattern, string format)
+    /// <summary>Fontconfig's best face for <paramref name="pattern"/>: its file and the family names it goes by; null without fontconfig.</summary>
+    public static FontMatch? Match(string pattern)
     {
-        var start = new ProcessStartInfo("fc-match")
+        lock (Gate)
         {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add("-f");
-        start.ArgumentList.Add(format);
-        start.ArgumentList.Add(pattern);
-        try
-        {
-            using Process? process = Process.Start(start);
-            if (process is null)
+            nint current = Config();
+            if (current == 0)
                 return null;
-            Task<string> output = process.StandardOutput.ReadToEndAsync();
-            _ = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(Patience))
+            nint wanted = FcNameParse(pattern);
+            if (wanted == 0)
+                return null;
+            try
             {
-                process.Kill();
-                return null;
+                FcConfigSubstitute(current, wanted, MatchPattern);
+                FcDefaultSubstitute(wanted);
+                nint found = FcFontMatch(current, wanted, out _);
+                if (found == 0)
+                    return null;
+                try
+                {
+                    string? file = Text(found, "file", 0);
+                    if (file is null)
+                        return null;
+                    var families = new List<string>();
+                    for (int i = 0; Text(found, "family", i) is { } name; i++)
+                        families.Add(name);
+                    return new FontMatch(file, families);
+                }
+                finally
+                {
+                    FcPatternDestroy(found);
+                }
             }
-            string text = output.GetAwaiter().GetResult().Trim();
-            return process.ExitCode == 0 && text.Length > 0 ? text : null;
-        }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
+            finally
+            {
+                FcPatternDestroy(wanted);
+            }
         }
     }
+
+    private static nint Config()
+    {
+        if (config != 0 || unavailable)
+            return config;
+        try
+        {
+            config = FcInitLoadConfigAndFonts();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            config = 0;
+        }
+        unavailable = config == 0;
+        return config;
+    }
+
+    private static string? Text(nint pattern, string property, int index) =>
+        FcPatternGetString(pattern, property, index, out nint value) == ResultMatch && value != 0 ? Marshal.PtrToStringUTF8(value) : null;
 
     private static bool IsTrueType(string path) =>
         path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+
+    [LibraryImport(Library)]
+    private static partial nint FcInitLoadConfigAndFonts();
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint FcNameParse(string name);
+
+    [LibraryImport(Library)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool FcConfigSubstitute(nint config, nint pattern, int kind);
+
+    [LibraryImport(Library)]
+    private static partial void FcDefaultSubstitute(nint pattern);
+
+    [LibraryImport(Library)]
+    private static partial nint FcFontMatch(nint config, nint pattern, out int result);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int FcPatternGetString(nint pattern, string property, int index, out nint value);
+
+    [LibraryImport(Library)]
+    private static partial void FcPatternDestroy(nint pattern);
 }

@@ -30,7 +30,9 @@ internal sealed class EmbeddedBackend : IDisposable
             chosen = fromEnvironment;
         if (chosen is not null)
             return new EmbeddedBackend(Task.FromResult<Uri?>(chosen), null);
-        Task<RunningBackend?> starting = StartLocalAsync(dataDirectory);
+        // Opening the database and building the web app take most of a second before the first await would yield:
+        // all of it belongs on a worker, off the thread that draws the first frame.
+        Task<RunningBackend?> starting = Task.Run(() => StartLocalAsync(dataDirectory));
         return new EmbeddedBackend(starting.ContinueWith(t => t.Result?.Address, TaskScheduler.Default), starting);
     }
 

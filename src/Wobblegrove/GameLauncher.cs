@@ -15,16 +15,9 @@ internal static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
-        if (options.Frames is < 1)
+        if (options.Level is not null && options.Play != PlayTarget.Puzzle)
         {
-            Console.Error.WriteLine("wobblegrove: --frames must be at least 1.");
-            return Program.UsageError;
-        }
-        if (options.Level is { } level && (options.Play != PlayTarget.Puzzle || level < 1))
-        {
-            Console.Error.WriteLine(options.Play != PlayTarget.Puzzle
-                ? "wobblegrove: --level goes with --play puzzle."
-                : "wobblegrove: --level must be at least 1.");
+            Console.Error.WriteLine("wobblegrove: --level goes with --play puzzle.");
             return Program.UsageError;
         }
         if (options.Headless && options.ScreenshotPath is not null)
@@ -37,32 +30,33 @@ internal static class GameLauncher
             Console.Error.WriteLine("wobblegrove: --data-dir needs the name of a folder.");
             return Program.UsageError;
         }
-        if (options.Headless)
-        {
-            using DataFolder? headlessData = ClaimDataFolder(options, out int refused);
-            if (headlessData is null)
-                return refused;
-            World headlessWorld = CreateWorld(options);
-            using QuitSignals headlessSignals = QuitSignals.Listen(headlessWorld);
-            using EmbeddedBackend headlessBackend = ConnectBackend(headlessWorld, options);
-            LoadFirstScene(headlessWorld, options);
-            return new HeadlessHost(headlessWorld).Run(options.Frames);
-        }
         // The window comes first: without a display there is nothing to build a world for.
-        using RaylibHost? host = RaylibHost.TryOpen(new RaylibHostOptions(), out string? error);
+        using GameHost? host = OpenHost(options, out int exitCode);
         if (host is null)
-        {
-            Console.Error.WriteLine(error);
-            return RaylibHost.NoDisplayExitCode;
-        }
-        using DataFolder? data = ClaimDataFolder(options, out int exitCode);
+            return exitCode;
+        using DataFolder? data = ClaimDataFolder(options, out exitCode);
         if (data is null)
             return exitCode;
         World world = CreateWorld(options);
         using QuitSignals signals = QuitSignals.Listen(world);
         using EmbeddedBackend backend = ConnectBackend(world, options);
         LoadFirstScene(world, options);
-        return host.Run(world, options.Frames, options.ScreenshotPath);
+        return host.Run(world, options.Frames);
+    }
+
+    /// <summary>The headless host, or the window; null (with the message written) when no window can be opened.</summary>
+    private static GameHost? OpenHost(LaunchOptions options, out int exitCode)
+    {
+        exitCode = 0;
+        if (options.Headless)
+            return new HeadlessHost();
+        RaylibHost? window = RaylibHost.TryOpen(new RaylibHostOptions { CacheDirectory = CacheDirectory(options), ScreenshotPath = options.ScreenshotPath }, out string? error);
+        if (window is null)
+        {
+            Console.Error.WriteLine(error);
+            exitCode = RaylibHost.NoDisplayExitCode;
+        }
+        return window;
     }
 
     /// <summary>The world's services, speaking to the chosen game server or to one started here.</summary>
@@ -106,6 +100,10 @@ internal static class GameLauncher
         });
         world.Scenes.LoadSceneNow(playMaze || playPuzzle ? GameSceneSetup.SceneIndex : LoadingSceneSetup.SceneIndex);
     }
+
+    /// <summary>The cache folder the world will use: the desktop's, or the one inside the folder of --data-dir.</summary>
+    private static string CacheDirectory(LaunchOptions options) =>
+        options.DataDirectory is { } named ? Path.Combine(Path.GetFullPath(named), "cache") : AppPaths.DefaultCacheDirectory();
 
     private static World CreateWorld(LaunchOptions options)
     {

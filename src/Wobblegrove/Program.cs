@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using Vantorel.Content.Scenes;
 using Vantorel.Maze.Maps;
+using Wobblegrove.Commands;
 
 namespace Wobblegrove;
 
@@ -12,23 +13,24 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        RootCommand root = CreateRootCommand();
-        ParseResult parsed = root.Parse(args);
-        // Commands whose action reports its own parse errors (one line, exit 2) are left to it.
-        if (parsed.Errors.Count > 0 && parsed.Action is not { ClearsParseErrors: true })
+        ParseResult parsed = CreateRootCommand().Parse(args);
+        if (Refusal(parsed) is { } line)
         {
-            Console.Error.WriteLine("wobblegrove: " + parsed.Errors[0].Message);
+            Console.Error.WriteLine(line);
             return UsageError;
         }
         return parsed.Invoke();
     }
 
-    private static RootCommand CreateRootCommand()
+    /// <summary>The one line a command line that did not parse is refused with, or null when it parsed.</summary>
+    internal static string? Refusal(ParseResult parsed) => parsed.Errors.Count > 0 ? "wobblegrove: " + parsed.Errors[0].Message : null;
+
+    internal static RootCommand CreateRootCommand()
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for all saved state and logs" };
-        Option<int?> seed = WholeNumberOption("--seed", "Seeds the shared random source");
+        Option<int?> seed = NumberOption.Optional("--seed", "Seeds the shared random source", int.MinValue, int.MaxValue);
         var headless = new Option<bool>("--headless") { Description = "Run without a window" };
-        Option<int?> frames = WholeNumberOption("--frames", "Quit cleanly after N frames, saving progress");
+        Option<int?> frames = NumberOption.Optional("--frames", "Quit cleanly after N frames, saving progress", 1, int.MaxValue);
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as a PNG file before quitting" };
 
         var play = new Option<PlayTarget>("--play")
@@ -41,7 +43,7 @@ internal static class Program
             Description = "Theme of the first map: " + string.Join(", ", ThemeNames.All),
             CustomParser = result => ParseTheme(result),
         };
-        Option<int?> level = WholeNumberOption("--level", "The stage --play puzzle starts in (default 1)");
+        Option<int?> level = NumberOption.Optional("--level", "The stage --play puzzle starts in (default 1)", 1, int.MaxValue);
         var show = new Option<string?>("--show")
         {
             Description = "Open an economy screen (or the lost-run popup) once the lobby shows, for developers: " + string.Join(", ", ShowScreenEntry.Names),
@@ -67,10 +69,10 @@ internal static class Program
         root.Options.Add(levels);
         root.Options.Add(backend);
         root.Options.Add(clicks);
-        root.Subcommands.Add(Commands.MazeCommand.Create());
-        root.Subcommands.Add(Commands.LevelsCommand.Create());
-        root.Subcommands.Add(Commands.RenderIconCommand.Create());
-        root.Subcommands.Add(Commands.PartsSheetCommand.Create());
+        root.Subcommands.Add(MazeCommand.Create());
+        root.Subcommands.Add(LevelsCommand.Create());
+        root.Subcommands.Add(RenderIconCommand.Create());
+        root.Subcommands.Add(PartsSheetCommand.Create());
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {
             DataDirectory = result.GetValue(dataDir),
@@ -133,18 +135,4 @@ internal static class Program
         result.AddError("--theme takes one of " + string.Join(", ", ThemeNames.All) + ", not '" + text + "'.");
         return null;
     }
-
-    /// <summary>An integer option whose parse error names the option and the text, not a .NET type.</summary>
-    public static Option<int?> WholeNumberOption(string name, string description) => new(name)
-    {
-        Description = description,
-        CustomParser = result =>
-        {
-            string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-            if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int value))
-                return value;
-            result.AddError(name + " takes a whole number, not '" + text + "'.");
-            return null;
-        },
-    };
 }

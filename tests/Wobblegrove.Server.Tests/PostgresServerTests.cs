@@ -13,4 +13,7 @@ public sealed class PostgresServerTests
 
     [PostgresFact]
     public Task HostileRequestsAreRefusedAndChangeNothing() => ServerScenarios.HostileRequestsAreRefusedAndChangeNothing(DatabaseKind.Postgres);
+
+    [PostgresFact]
+    public Task SolutionsAreReplayedAndWrongOnesRefused() => ServerScenarios.SolutionsAreReplayedAndWrongOnesRefused(DatabaseKind.Postgres);
 }

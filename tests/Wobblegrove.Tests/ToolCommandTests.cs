@@ -33,7 +33,7 @@ public sealed class ToolCommandTests
     [Fact]
     public void TheShippedCatalogueVerifiesAndImportedLevelsLoadWithWarnings()
     {
-        string catalogue = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Vantorel.Content", "Features", "Puzzle", "Levels", "catalogue.sok");
+        string catalogue = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Wobblegrove.PuzzleRules", "Catalogue", "catalogue.sok");
         Assert.Equal(0, AppProcess.Run("levels", "verify", catalogue).ExitCode);
 
         using var data = new TempFolder();

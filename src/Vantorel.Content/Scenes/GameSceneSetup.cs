@@ -8,6 +8,7 @@ using Vantorel.Maze.Hazards;
 using Vantorel.Maze.Maps;
 using Vantorel.Pooling;
 using Vantorel.Puzzle.Catalogue;
+using Vantorel.Puzzle.Collections;
 using Vantorel.Puzzle.Scene;
 using Vantorel.Scenery.Weather;
 using Vantorel.Sound;
@@ -195,9 +196,11 @@ public static class GameSceneSetup
     private static ScreenAssets SharedAssets(World world)
     {
         var config = new GameConfig();
+        SokobanLevels? levels = world.TryGetCached(out SokobanLevels? cached) ? cached : null;
         return new ScreenAssets(config, new CoinSystem(config), new GemSystem(config), new EnergySystem(config))
         {
-            AllLevelsData = world.TryGetCached(out SokobanLevels? levels) ? levels : null,
+            AllLevelsData = levels,
+            Shelf = levels is null ? null : PuzzleShelf.Of(world, levels),
         };
     }
 
@@ -207,7 +210,10 @@ public static class GameSceneSetup
         GameObject controller = GameObject.Instantiate(new Template(nameof(GameManager), root =>
         {
             root.AddComponent<PacmanMapManager>();
-            root.AddComponent<SokobanMapManager>().allLevelsData = assets.AllLevelsData;
+            SokobanMapManager puzzles = root.AddComponent<SokobanMapManager>();
+            puzzles.allLevelsData = assets.AllLevelsData;
+            puzzles.wallet = assets.Wallet;
+            puzzles.gameConfig = assets.GameConfig;
             FreeEnergyCounter counter = root.AddComponent<FreeEnergyCounter>();
             root.AddComponent<GiftManager>();
             PictureTemplates.Apply(root.AddComponent<TakeScreenshot>());

@@ -21,10 +21,13 @@ public static class EventNames
     /// <summary>No argument: the puzzle board when the puzzle is solved; the puzzle HUD.</summary>
     public const string WonSokobanLevel = "WonSokobanLevel";
 
-    /// <summary>No argument: the puzzle HUD's undo button; the puzzle board.</summary>
+    /// <summary>Why a hint was refused (a <c>HintRefusal</c>): the puzzle board; the puzzle HUD, which says so.</summary>
+    public const string HintRefusedSokobanLevel = "HintRefusedSokobanLevel";
+
+    /// <summary>No argument: nothing in the game raises it (the HUD's buttons are commands); the puzzle board.</summary>
     public const string UndoSokobanLevel = "UndoSokobanLevel";
 
-    /// <summary>No argument: the puzzle HUD's reset button; the puzzle board.</summary>
+    /// <summary>No argument: nothing in the game raises it (the HUD's buttons are commands); the puzzle board.</summary>
     public const string ResetSokobanLevel = "ResetSokobanLevel";
 
     /// <summary>The plane's destination (0 home, 1 next quest): the pick-up plane on arrival; the puzzle board.</summary>

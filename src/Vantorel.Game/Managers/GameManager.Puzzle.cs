@@ -11,10 +11,11 @@ public sealed partial class GameManager
     public SokobanLevels? allLevelsData;
 
     /// <summary>
-    /// Starts a puzzle: the maze goes, the level is built, and its HUD opens over the board with the level's index.
+    /// Starts a puzzle: the maze goes, the level is built, and its HUD opens over the board with the level's index
+    /// in its collection (the shipped path when <paramref name="collection"/> is null).
     /// The lobby is hidden before the board is built, so the level's own music is the one left playing.
     /// </summary>
-    public void NewSokobanMap(SokobanLevels.Level levelData)
+    public void NewSokobanMap(SokobanLevels.Level levelData, PuzzleCollection? collection = null)
     {
         ArgumentNullException.ThrowIfNull(levelData);
         if (sokobanMapManager is null)
@@ -25,11 +26,9 @@ public sealed partial class GameManager
         HideLobby();
         pacmanMapManager?.DeleteMap();
         gameType = GameType.SOKOBAN;
-        sokobanMapManager.NewMap(levelData);
-        isGameOver = false;
-        isPaused = false;
-        isStarted = false;
-        int index = allLevelsData?.Find(levelData) ?? -1;
+        MoveTo(GameState.Puzzle);
+        sokobanMapManager.NewMap(levelData, collection);
+        int index = sokobanMapManager.PlayingLevels?.Find(levelData) ?? -1;
         CloseAllPopups();
         if (Screen is { } screen)
         {
@@ -40,6 +39,7 @@ public sealed partial class GameManager
                     catcher.RaycastTarget = false;
                 hud.SetLevelIndex(index);
                 hud.SetLevelData(levelData);
+                hud.collection = collection;
             }, showBackground: false);
         }
         else
@@ -47,4 +47,7 @@ public sealed partial class GameManager
             Log.Info("Open popup: " + PopupPaths.PlaySokobanHud);
         }
     }
+
+    /// <summary>The board's solved stage: its win popup and the plane follow, and the next stage or the lobby after them.</summary>
+    public void OnPuzzleSolved() => MoveTo(GameState.PuzzleSolved);
 }

@@ -2,6 +2,7 @@ using Vantorel.CrossPromoAds;
 using Vantorel.Customization;
 using Vantorel.Maze.Goal;
 using Vantorel.Puzzle.Catalogue;
+using Vantorel.Puzzle.Collections;
 using Vantorel.Systems;
 
 namespace Vantorel.UI;
@@ -35,6 +36,9 @@ public sealed class ScreenAssets
 
     /// <summary>The puzzle catalogue, for the lobby's next-level number; none counts no solved puzzle.</summary>
     public SokobanLevels? AllLevelsData { get; init; }
+
+    /// <summary>The puzzle shelf: the shipped path, the added collections and the player's own levels.</summary>
+    public PuzzleShelf? Shelf { get; init; }
 
     public ScreenSettings Settings { get; init; } = new();
 

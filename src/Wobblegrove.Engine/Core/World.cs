@@ -24,6 +24,7 @@ public sealed class World : IDisposable
             Log.OpenFile(Path.Combine(Application.DataPath, "wobblegrove.log"));
         Prefs = PreferenceStore.Open(Application.DataPath is null ? null : Path.Combine(Application.DataPath, "prefs.dat"), Log);
         Clock = new GameClock();
+        GameplayClock = new PausableClock(Clock);
         Objects = new ObjectRegistry(this);
         Behaviours = new BehaviourRegistry();
         Coroutines = new CoroutineScheduler(this);
@@ -55,6 +56,9 @@ public sealed class World : IDisposable
     public PreferenceStore Prefs { get; }
 
     public GameClock Clock { get; }
+
+    /// <summary>The game's own time: held while the game is paused; what the game puts on it stands still with it.</summary>
+    public PausableClock GameplayClock { get; }
 
     public ObjectRegistry Objects { get; }
 

@@ -6,38 +6,37 @@ namespace Wobblegrove.Engine;
 /// Runs a world without a window: one frame is 1/60 s of game time, stepped as fast as the machine goes.
 /// Tests drive it as a player would, with touches, keys and presses of named buttons.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : GameHost
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public HeadlessHost(World world, float screenWidth = 540f, float screenHeight = 960f)
+    private readonly float screenWidth;
+    private readonly float screenHeight;
+
+    /// <summary>A host for the world that <see cref="GameHost.Run"/> is given.</summary>
+    public HeadlessHost(float screenWidth = 540f, float screenHeight = 960f)
     {
-        World = world;
-        world.Renderer ??= Recorder;
-        world.Input.ScreenWidth = screenWidth;
-        world.Input.ScreenHeight = screenHeight;
+        this.screenWidth = screenWidth;
+        this.screenHeight = screenHeight;
     }
 
-    public World World { get; }
+    /// <summary>A host already running <paramref name="world"/>, for stepping it frame by frame.</summary>
+    public HeadlessHost(World world, float screenWidth = 540f, float screenHeight = 960f)
+        : this(screenWidth, screenHeight) => Attach(world);
 
     /// <summary>What the last frame would have drawn and played (when no other renderer was set).</summary>
     public HeadlessRecorder Recorder { get; } = new();
 
-    public int FramesRun { get; private set; }
-
     /// <summary>Runs until the game asks to quit or, when given, after <paramref name="maxFrames"/> frames; then saves and closes.</summary>
-    public int Run(int? maxFrames)
-    {
-        while (!World.QuitRequested && (maxFrames is null || FramesRun < maxFrames))
-            Frame();
-        World.Shutdown();
-        return 0;
-    }
+    public int Run(int? maxFrames) => Run(World, maxFrames is null ? null : Math.Max(0, maxFrames.Value - FramesRun));
 
-    public void Frame()
+    protected override float NextFrameSeconds(int frame) => FrameSeconds;
+
+    protected override void Attached(World target)
     {
-        World.Step(FrameSeconds);
-        FramesRun++;
+        target.Renderer ??= Recorder;
+        target.Input.ScreenWidth = screenWidth;
+        target.Input.ScreenHeight = screenHeight;
     }
 
     public void Frames(int count)

@@ -1,5 +1,5 @@
 using StbImageSharp;
-using StbImageWriteSharp;
+using Wobblegrove.Imaging;
 
 namespace Wobblegrove.Engine;
 
@@ -76,11 +76,7 @@ public sealed class Picture
     public void WritePng(Stream destination, bool includeAlpha = true)
     {
         ArgumentNullException.ThrowIfNull(destination);
-        var writer = new ImageWriter();
-        if (includeAlpha)
-            writer.WritePng(Pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, destination);
-        else
-            writer.WritePng(DropAlpha(), Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlue, destination);
+        PngEncoder.Write(includeAlpha ? Pixels : DropAlpha(), Width, Height, includeAlpha, destination);
     }
 
     /// <summary>Writes a PNG file, replacing one of the same name; the folder must exist.</summary>

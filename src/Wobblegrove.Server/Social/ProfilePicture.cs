@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Wobblegrove.Engine;
+using Wobblegrove.Imaging;
 
 namespace Wobblegrove.Server.Social;
 
@@ -12,35 +12,40 @@ internal static class ProfilePicture
 {
     public const int MaxSize = 512;
     private const int Cells = 5;
+    private const float Margin = 0.1f;
+    private static readonly (byte R, byte G, byte B) Ground = (245, 240, 230);
 
     public static byte[] Png(string userId, int width, int height)
     {
         byte[] hash = SHA256.HashData(Encoding.UTF8.GetBytes(userId));
-        Color ink = FromHue(hash[0] / 255f);
-        Color ground = new(0.96f, 0.94f, 0.9f, 1f);
-        var picture = new Picture(width, height);
-        picture.Fill(ground);
-        float margin = 0.1f;
+        (byte R, byte G, byte B) ink = FromHue(hash[0] / 255f);
+        byte[] rgb = new byte[width * height * 3];
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
             {
-                float u = (x + 0.5f) / width;
-                float v = (y + 0.5f) / height;
-                if (u < margin || u >= 1f - margin || v < margin || v >= 1f - margin)
-                    continue;
-                int column = Math.Min(Cells - 1, (int)((u - margin) / (1f - 2f * margin) * Cells));
-                int row = Math.Min(Cells - 1, (int)((v - margin) / (1f - 2f * margin) * Cells));
-                int folded = Math.Min(column, Cells - 1 - column);
-                int bit = row * 3 + folded;
-                if ((hash[1 + bit / 8] >> (bit % 8) & 1) == 1)
-                    picture.SetPixel(x, y, ink);
+                (byte r, byte g, byte b) = IsInk(hash, (x + 0.5f) / width, (y + 0.5f) / height) ? ink : Ground;
+                int i = (y * width + x) * 3;
+                rgb[i] = r;
+                rgb[i + 1] = g;
+                rgb[i + 2] = b;
             }
         }
-        return picture.EncodePng(includeAlpha: false);
+        return PngEncoder.Encode(rgb, width, height, hasAlpha: false);
     }
 
-    private static Color FromHue(float hue)
+    private static bool IsInk(byte[] hash, float u, float v)
+    {
+        if (u < Margin || u >= 1f - Margin || v < Margin || v >= 1f - Margin)
+            return false;
+        int column = Math.Min(Cells - 1, (int)((u - Margin) / (1f - 2f * Margin) * Cells));
+        int row = Math.Min(Cells - 1, (int)((v - Margin) / (1f - 2f * Margin) * Cells));
+        int folded = Math.Min(column, Cells - 1 - column);
+        int bit = row * 3 + folded;
+        return (hash[1 + bit / 8] >> (bit % 8) & 1) == 1;
+    }
+
+    private static (byte R, byte G, byte B) FromHue(float hue)
     {
         float h = hue * 6f;
         float f = h - MathF.Floor(h);
@@ -48,14 +53,17 @@ internal static class ProfilePicture
         const float Low = 0.3f;
         float rise = Low + (High - Low) * f;
         float fall = High - (High - Low) * f;
-        return ((int)h % 6) switch
+        (float r, float g, float b) = ((int)h % 6) switch
         {
-            0 => new Color(High, rise, Low, 1f),
-            1 => new Color(fall, High, Low, 1f),
-            2 => new Color(Low, High, rise, 1f),
-            3 => new Color(Low, fall, High, 1f),
-            4 => new Color(rise, Low, High, 1f),
-            _ => new Color(High, Low, fall, 1f),
+            0 => (High, rise, Low),
+            1 => (fall, High, Low),
+            2 => (Low, High, rise),
+            3 => (Low, fall, High),
+            4 => (rise, Low, High),
+            _ => (High, Low, fall),
         };
+        return (ToByte(r), ToByte(g), ToByte(b));
     }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(channel * 255f);
 }

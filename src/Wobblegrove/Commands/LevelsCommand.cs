@@ -33,9 +33,9 @@ internal static class LevelsCommand
     private static Command CreateSolve()
     {
         var file = new Argument<string>("FILE") { Description = "A .sok, .xsb or .txt collection" };
-        var seconds = new Option<double>("--seconds") { Description = "Time allowed per level (up to a day)", DefaultValueFactory = _ => 10 }.Within(0.001, 86_400);
-        var megabytes = new Option<int>("--megabytes") { Description = "Memory allowed per level for search states", DefaultValueFactory = _ => 512 }.Within(1, 16_384);
-        var nodes = new Option<long?>("--nodes") { Description = "Search nodes allowed per level; the same result on every machine" }.Within(1L, 1_000_000_000_000L);
+        Option<double> seconds = NumberOption.Create("--seconds", "Time allowed per level (up to a day)", 0.001, 86_400, 10);
+        Option<int> megabytes = NumberOption.Create("--megabytes", "Memory allowed per level for search states", 1, 16_384, 512);
+        Option<long?> nodes = NumberOption.Optional("--nodes", "Search nodes allowed per level; the same result on every machine", 1L, 1_000_000_000_000L);
         var solve = new Command("solve", "Solve every level; one tab-separated line per level: title, status, moves, pushes, seconds, solution")
         {
             file, seconds, megabytes, nodes,
@@ -57,8 +57,8 @@ internal static class LevelsCommand
 
     private static Command CreateGenerate()
     {
-        var seed = new Option<long>("--seed") { Description = "Seed; the same seed and count give the same collection", DefaultValueFactory = _ => 1 };
-        var count = new Option<int>("--count") { Description = "Number of levels", DefaultValueFactory = _ => 120 }.Within(1, MaxGeneratedLevels);
+        Option<long> seed = NumberOption.Create("--seed", "Seed; the same seed and count give the same collection", long.MinValue, long.MaxValue, 1L);
+        Option<int> count = NumberOption.Create("--count", "Number of levels", 1, MaxGeneratedLevels, 120);
         var output = new Option<string?>("--output") { Description = "File to write (standard output when absent)" };
         var generate = new Command("generate", "Generate a catalogue of levels with move-optimal solutions")
         {
@@ -159,13 +159,16 @@ internal static class LevelsCommand
 
     private static bool TryRead(string path, out CollectionReadResult read)
     {
-        var text = CollectionFile.TryRead(path, out var problem);
+        var text = CollectionFile.TryRead(path, out var problem, out var encodingNote);
         if (text is null)
         {
             Console.Error.WriteLine($"{path}: {problem}");
             read = new CollectionReadResult([], []);
             return false;
         }
+        // How the file was decoded is worth knowing but is no fault of its levels.
+        if (encodingNote is not null)
+            Console.Error.WriteLine($"{path}: {encodingNote}");
         read = SokobanCollectionReader.Read(text, path);
         return true;
     }

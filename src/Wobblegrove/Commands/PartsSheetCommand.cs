@@ -21,7 +21,7 @@ internal static class PartsSheetCommand
 
     private static int Run(string path)
     {
-        using RaylibHost? host = RaylibHost.TryOpen(new RaylibHostOptions { Width = Width, Height = Height }, out string? error);
+        using RaylibHost? host = RaylibHost.TryOpen(new RaylibHostOptions { Width = Width, Height = Height, ScreenshotPath = path }, out string? error);
         if (host is null)
         {
             Console.Error.WriteLine(error);
@@ -29,6 +29,6 @@ internal static class PartsSheetCommand
         }
         var world = new World(new WorldOptions { Seed = 1, LogToConsole = true });
         PartsSheet.Build(world);
-        return host.Run(world, 30, path);
+        return host.Run(world, 30);
     }
 }

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
-using System.Globalization;
 using Vantorel.Content.Scenes;
 using Wobblegrove.Engine;
 using Wobblegrove.Engine.RaylibHost;
@@ -22,31 +21,19 @@ internal static class RenderIconCommand
 
     public static Command Create()
     {
-        var size = new Argument<string>("SIZE") { Description = $"Width and height in pixels, {MinSize} to {MaxSize}." };
+        Argument<int> size = NumberOption.Argument("SIZE", $"Width and height in pixels, {MinSize} to {MaxSize}.", MinSize, MaxSize);
         var file = new Argument<string>("FILE") { Description = "The PNG file to write." };
         var command = new Command("--render-icon", "Writes the game's icon as a square PNG.") { size, file };
         command.Action = new Render(size, file);
         return command;
     }
 
-    private sealed class Render(Argument<string> size, Argument<string> file) : SynchronousCommandLineAction
+    private sealed class Render(Argument<int> size, Argument<string> file) : SynchronousCommandLineAction
     {
-        public override bool ClearsParseErrors => true;
-
         public override int Invoke(ParseResult parseResult)
         {
             TextWriter error = parseResult.InvocationConfiguration.Error;
-            if (parseResult.Errors.Count > 0)
-            {
-                error.WriteLine("render-icon: " + parseResult.Errors[0].Message);
-                return Program.UsageError;
-            }
-            string sizeText = parseResult.GetValue(size) ?? "";
-            if (!int.TryParse(sizeText, NumberStyles.None, CultureInfo.InvariantCulture, out int pixels) || pixels is < MinSize or > MaxSize)
-            {
-                error.WriteLine($"render-icon: SIZE takes a whole number from {MinSize} to {MaxSize}, not '{sizeText}'.");
-                return Program.UsageError;
-            }
+            int pixels = parseResult.GetValue(size);
             string path = parseResult.GetValue(file) ?? "";
             using RaylibHost? host = RaylibHost.TryOpen(new RaylibHostOptions { Hidden = true }, out string? noDisplay);
             if (host is null)

@@ -52,11 +52,10 @@ internal sealed class MazeFixture : IDisposable
         ui.explosionTemplate = Effect;
         ui.jumpingTargetTemplate = Effect;
 
-        // Inactive, so it runs none of its start-up; it only holds the run's flags.
+        // Inactive, so it runs none of its start-up and leaves the gameplay clock running: the fixture plays without a run.
         var gameObject = new GameObject("GameManager");
         gameObject.SetActive(false);
         Game = gameObject.AddComponent<GameManager>();
-        Game.isStarted = true;
 
         var rig = new GameObject("CameraRig");
         Follow = rig.AddComponent<FollowTarget>();

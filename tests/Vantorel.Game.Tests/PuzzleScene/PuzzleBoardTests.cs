@@ -73,7 +73,18 @@ public sealed class PuzzleBoardTests
         Player player = map.player!;
         Assert.True(player.pointingHand!.ActiveSelf);
         AssertPointing(player, Dir.DOWN); // "L", x − 1: the push towards the goal side, up the screen
+        Vector3 hand = player.pointingHand.Transform.Position - player.Transform.Position;
+        Assert.True(hand.Y < 2f && new Vector2(hand.X, hand.Z).Length() < 1.2f, $"hand at {hand}"); // beside the player, not high above it
+
+        // The same position's hint again, by button and by key: shown, and free until the player moves.
+        w.Host.Seconds(0.4f);
+        w.Click("HintButton");
+        w.Host.PressKey(KeyCode.H);
+        Assert.Equal(before - 10, coins.NumCoins());
+        Assert.Equal(PuzzleTexts.HintPaidCaption, w.World.Ui.Find("HintCostText")!.GetComponent<Text>()!.Content);
+        Assert.True(player.pointingHand.ActiveSelf);
         Step(w, Dir.DOWN);
+        Assert.Equal("10", w.World.Ui.Find("HintCostText")!.GetComponent<Text>()!.Content);
         Assert.False(player.pointingHand.ActiveSelf); // every move hides it
 
         Step(w, Dir.UP); // back to (4, 2) without the barrel: off the stored solution's path
@@ -192,6 +203,33 @@ public sealed class PuzzleBoardTests
         Assert.Equal(cell, Cell(map));
         Assert.Equal(boxes, Boxes(map));
         Assert.Equal(1, map.MovesCount);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.None)] // a click
+    public void TheSolvedBoardShowsBeforeTheWinPopupAndAPressSkipsTheRescueFlight(KeyCode key)
+    {
+        using GameSceneWorld w = Playing(1);
+        string solution = Map().playingLevelData!.Solution;
+        Solve(w, solution[..^1]);
+        w.Host.PressKey(KeyFor(SokobanMapManager.GetHintDirection(solution[^1])));
+        w.Host.Seconds(PlaySokobanHud.WinPopupDelay - 0.1f);
+        Assert.Null(GameObject.FindObjectOfType<WinSokobanPopup>());
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<WinSokobanPopup>() is not null, 1f));
+
+        w.Host.Seconds(0.5f);
+        w.Click("HomeButton");
+        w.Host.Seconds(1f);
+        Assert.True(Map().RescuePlane is { IsFlying: true });
+        if (key == KeyCode.None)
+            w.Host.Tap(new Vector2(270f, 480f));
+        else
+            w.Host.PressKey(key);
+        w.Host.Frame();
+        Assert.False(Map().RescuePlane is { IsFlying: true });
+        Assert.True(w.Host.RunUntil(() => w.LobbyInteractive && Map().mapHolder is null, 3f)); // the flight alone takes 16 s
     }
 
     private static void AssertPointing(Player player, Dir direction)

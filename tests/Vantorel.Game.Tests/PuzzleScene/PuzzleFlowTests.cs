@@ -3,9 +3,12 @@ using System.Numerics;
 using Vantorel.Game.Tests.GameScene;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Scene;
+using Vantorel.Puzzle.Scoring;
+using Vantorel.Puzzle.Solutions;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
 using Wobblegrove.Engine;
+using Wobblegrove.Tests.Shared;
 
 namespace Vantorel.Game.Tests.PuzzleScene;
 
@@ -122,25 +125,34 @@ public sealed class PuzzleFlowTests : IDisposable
         }
     }
 
-    [Fact]
-    public void TheLastStagesWinPopupOffersNoNextStageAndStillPostsTheStatistic()
+    /// <summary>The last stage offers no next stage and still sends its solution; the popup shows the stars the solution earns.</summary>
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(30, 2)]
+    public void TheLastStagesWinPopupOffersNoNextStageAndStillPostsTheSolution(int extraMoves, int stars)
     {
         using var w = new GameSceneWorld();
         Assert.True(w.WaitForLobby());
         SokobanLevels catalogue = w.Game.allLevelsData!;
         SokobanLevels.Level last = catalogue.levels[^1];
-        catalogue.MarkSolved(last, true, last.Solution.Length);
+        int stage = ShippedCatalogue.StageOf(last.LevelText);
+        string solution = extraMoves == 0 ? StageSolutions.Reference(stage) : StageSolutions.Longer(stage, extraMoves);
+        SolutionCheck check = SolutionCheck.Of(last.LevelText, solution, last.Solution.Length);
+        Assert.Equal(stars, check.Stars);
+        catalogue.MarkSolved(last, true, check.Moves);
+        Assert.True(SolutionBook.Record(last, solution));
         w.Screen.OpenPopup<WinSokobanPopup>(PopupPaths.WinSokobanPopup, popup =>
         {
             popup.SetLevelIndex(catalogue.levels.Length - 1);
             popup.SetLevelData(last);
         });
-        w.Host.Seconds(0.5f);
+        w.Host.Seconds(3f);
 
         Assert.False(w.IsShown("NextLevelButton"));
         Assert.True(w.IsShown("HomeButton"));
-        Assert.Equal(3 + 65536 * 1, PuzzleStatistic.Of(catalogue)); // three stars over one solved stage
-        Assert.True(w.World.Log.Contains("UpdateStat"));
+        Assert.Equal([true, stars >= 2, stars >= 3], new[] { "Star1", "Star2", "Star3" }.Select(w.IsShown));
+        Assert.Equal(new PuzzleScore(1, stars), PuzzleStatistic.Of(catalogue));
+        Assert.True(w.World.Log.Contains("SubmitSolutions"));
     }
 
     [Fact]

@@ -182,9 +182,13 @@ public sealed class AdFlowTests
         w.Assets.PacmanGoalSystem.SetGoal(200);
         w.Assets.PacmanGoalSystem.numDotCollected = 40;
         Assert.True(w.Host.RunUntil(w.Ads.IsRewardedAdAvailable, 3f));
-        w.Game.isGameOver = true;
-        w.Screen.OpenPopup<RevivePopup>(PopupPaths.RevivePopup);
-        w.Settle();
+        w.Game.OfferGoal();
+        w.Game.StartGame();
+        w.Sound.SetThemeMusic(w.Sound.lobbyMusic); // a stand-in for the map's music
+        w.Game.LoseGameWithRevivalAsking();
+        Assert.True(w.Host.RunUntil(() => w.IsShown("WatchAdButton"), 2f));
+        Assert.True(w.Game.isGameOver);
+        w.Seconds(PressGuard.Seconds);
 
         w.Click("WatchAdButton");
         w.Seconds(1.5f);

@@ -71,7 +71,8 @@ public sealed class RunPopupTests
         using ScreenWorld w = RunEnded(3, 0);
         w.Screen.OpenPopup<PlayPacmanHud>(PopupPaths.PlayPacmanHud, w.Screen.hudCanvas, null, false);
         w.Frames(2);
-        w.Game.isStarted = true;
+        w.Game.OfferGoal();
+        w.Game.StartGame();
         w.Assets.PacmanGoalSystem.CollectDot(2);
         Assert.False(w.Game.isGameOver);
         w.Assets.PacmanGoalSystem.CollectDot(1);

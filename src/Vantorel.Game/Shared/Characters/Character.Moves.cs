@@ -55,6 +55,7 @@ public partial class Character
         float height = 3f * cellSize;
         Transform.LocalJumpTo(moveTarget, height, 1, height / moveComp.GetJumpSpeed())
             .WithEase(Easing.Linear)
+            .WithClock(Clock)
             .WhenCompleted(jumpedCallback!);
     }
 
@@ -69,6 +70,7 @@ public partial class Character
         moveTarget = toPos;
         Transform.LocalMoveTo(toPos, TeleportSeconds)
             .WithEase(Easing.InExpo)
+            .WithClock(Clock)
             .WhenCompleted(teleportedCallback!);
     }
 
@@ -104,6 +106,7 @@ public partial class Character
                 new Vector2(moveTarget.X, moveTarget.Z),
                 StepDuration(moveTarget, speed))
             .WithEase(Easing.Linear)
+            .WithClock(Clock)
             .WhenCompleted(arrived);
     }
 

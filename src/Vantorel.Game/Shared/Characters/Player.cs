@@ -60,13 +60,14 @@ public sealed partial class Player : Character
         sound.PlayRandomizeSfx(sound.playerDieSounds, 1f);
         if (pointingHand is not null && pointingHand.IsAlive)
             pointingHand.SetActive(false);
-        World.Tweens.After(DeathNoticeDelay, deathNotice!).WithTarget(this);
+        World.Tweens.After(DeathNoticeDelay, deathNotice!).WithClock(Clock).WithTarget(this);
     }
 
-    /// <summary>The victory pose.</summary>
+    /// <summary>The victory pose, danced on the world's time: the run's clock stops at the result.</summary>
     public void Win()
     {
         stateComp.Win();
+        PoseOnClock(false);
         SyncAnimatorWithStates();
     }
 
@@ -77,6 +78,7 @@ public sealed partial class Player : Character
         Transform.KillTweens();
         EnablePhysicsForce(false);
         stateComp.Reset();
+        PoseOnClock(true);
         SyncAnimatorWithStates();
         Transform.LocalPosition = deadPosition;
         Transform.LocalRotation = Quaternion.Identity;

@@ -2,23 +2,12 @@ using Vantorel.Puzzle.Catalogue;
 
 namespace Vantorel.Content.Levels;
 
-/// <summary>
-/// The puzzle catalogue shipped inside this assembly: "catalogue.sok", a box-pushing collection text with,
-/// per level and in stage order, a "Title:" line, the board rows and a "Solution:" line in u/d/l/r.
-/// </summary>
+/// <summary>The shipped puzzle catalogue (see <see cref="ShippedCatalogue"/>) loaded with the player's progress.</summary>
 public static class ShippedLevels
 {
-    public const string CatalogueSourceName = "catalogue.sok";
+    public const string CatalogueSourceName = ShippedCatalogue.SourceName;
 
-    private const string CatalogueResourceName = "Vantorel.Content.Levels.catalogue.sok";
-
-    public static string ReadCatalogueText()
-    {
-        using Stream stream = typeof(ShippedLevels).Assembly.GetManifestResourceStream(CatalogueResourceName)
-            ?? throw new InvalidOperationException($"The level catalogue resource {CatalogueResourceName} is missing from the build.");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
+    public static string ReadCatalogueText() => ShippedCatalogue.ReadText();
 
     public static SokobanLevels LoadCatalogue() => SokobanCatalogueLoader.Load(ReadCatalogueText(), CatalogueSourceName);
 }

@@ -158,6 +158,7 @@ public sealed class MainScreen : BaseScreen
     private void OnOpeningDone()
     {
         holeInOutEffect?.GameObject.SetActive(false);
+        Log.Info(mainMenuCanvas is { GameObject.ActiveSelf: true } ? "Lobby open: it takes clicks" : "Opening iris done");
         SoundManager.Instance.SetLobbyShown(mainMenuCanvas is { GameObject.ActiveSelf: true });
     }
 

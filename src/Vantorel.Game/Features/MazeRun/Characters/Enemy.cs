@@ -103,7 +103,7 @@ public sealed class Enemy : Character
 
     private IEnumerator RespawnAfter(float afterDuration)
     {
-        yield return new WaitForSeconds(afterDuration);
+        yield return new WaitForSeconds(afterDuration, Clock);
         respawning = null;
         ShowUpAtCell(startCell, cellSize);
     }

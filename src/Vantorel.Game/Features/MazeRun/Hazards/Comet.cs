@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantorel.Managers;
 using Vantorel.Pooling;
 using Vantorel.Sound;
 using Vantorel.UI;
@@ -8,7 +7,7 @@ using Wobblegrove.Engine;
 namespace Vantorel.Maze.Hazards;
 
 /// <summary>
-/// Falls straight down while the run is going and explodes on the first player, enemy, warning marker, bomb or
+/// Falls straight down on the gameplay clock and explodes on the first player, enemy, warning marker, bomb or
 /// obstacle it touches; the blast is heard only within eight cells of the player.
 /// </summary>
 public sealed class Comet : Behaviour
@@ -58,9 +57,8 @@ public sealed class Comet : Behaviour
 
     protected override void Update()
     {
-        if (!GameManager.Instance.IsRunning)
-            return;
-        Transform.Position -= new Vector3(0f, fallSpeed * Time.DeltaTime, 0f);
+        // On the gameplay clock: a paused or finished run holds it in the air.
+        Transform.Position -= new Vector3(0f, fallSpeed * World.GameplayClock.DeltaTime, 0f);
         // With its marker gone there is nothing left to burst on: it lands on the ground instead of falling for ever.
         if (Transform.LocalPosition.Y <= 0f)
             Explode();

@@ -59,7 +59,7 @@ public sealed class PausePopup : Popup
     private static void GiveUp(MainScreen? screen)
     {
         // Only a paused run is given up; a stale confirmation does nothing.
-        if (GameManager.Instance.Phase != GameManager.RunPhase.Paused)
+        if (GameManager.Instance.State != GameManager.GameState.Paused)
             return;
         if (screen is not null)
             ScreenTransitions.BackToLobby(screen, closeAllPopups: true, deleteMaze: false, askForRating: false);

@@ -25,7 +25,7 @@ public sealed class PlayPacmanHud : Popup, IMapHud
     /// <summary>Opens the goal popup, only for a run that is waiting on its goal.</summary>
     public void ShowGoal()
     {
-        if (GameManager.Instance.Phase == GameManager.RunPhase.Goal)
+        if (GameManager.Instance.State == GameManager.GameState.Goal)
             ParentScreen?.OpenPopup<GoalPacmanPopup>(PopupPaths.GoalPacmanPopup);
     }
 

@@ -1,4 +1,3 @@
-using System.Text;
 using Mono.Unix;
 
 namespace Vantorel.Puzzle.Collections;
@@ -6,12 +5,17 @@ namespace Vantorel.Puzzle.Collections;
 /// <summary>
 /// Reads a collection file's text, refusing what is no regular file (a folder, a device such as /dev/zero, a named
 /// pipe that would wait for a writer forever) and what is larger than <see cref="CollectionLimits.MaxFileBytes"/>.
+/// The bytes are decoded by <see cref="CollectionText"/>.
 /// </summary>
 public static class CollectionFile
 {
-    /// <summary>The file's text, or null with the reason it cannot be read.</summary>
-    public static string? TryRead(string path, out string? problem)
+    /// <summary>
+    /// The file's text, or null with the reason it cannot be read; <paramref name="encodingNote"/> says when the text
+    /// was not plain UTF-8 (read as Latin-1, or with bad bytes replaced).
+    /// </summary>
+    public static string? TryRead(string path, out string? problem, out string? encodingNote)
     {
+        encodingNote = null;
         problem = Refusal(path);
         if (problem is not null)
             return null;
@@ -29,7 +33,7 @@ public static class CollectionFile
                 problem = TooLarge;
                 return null;
             }
-            return Encoding.UTF8.GetString(buffer, 0, length);
+            return CollectionText.Decode(buffer.AsSpan(0, length), out encodingNote);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

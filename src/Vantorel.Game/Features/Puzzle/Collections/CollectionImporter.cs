@@ -17,12 +17,14 @@ public static class CollectionImporter
         var seen = new Dictionary<string, (string Path, int Number)>();
         foreach (var path in paths)
         {
-            var text = CollectionFile.TryRead(path, out var problem);
+            var text = CollectionFile.TryRead(path, out var problem, out var encodingNote);
             if (text is null)
             {
                 warnings.Add(new CollectionWarning(path, 0, "", problem!, Skipped: true));
                 continue;
             }
+            if (encodingNote is not null)
+                warnings.Add(new CollectionWarning(path, 0, "", encodingNote, Skipped: false));
             var read = SokobanCollectionReader.Read(text, path);
             warnings.AddRange(read.Warnings);
             var fresh = new List<CollectionLevel>();

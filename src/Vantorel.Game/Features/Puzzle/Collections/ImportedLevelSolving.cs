@@ -7,10 +7,16 @@ public sealed class ImportedLevelSolving : Behaviour
 {
     public ImportedLevelSolver? solver;
 
+    /// <summary>Called once every level has been tried (the shelf writes the solutions found into its copies).</summary>
+    public Action? whenAllTried;
+
     protected override void Update()
     {
         if (solver is not null && solver.ApplyFinished() > 0 && solver.Remaining == 0)
+        {
             Log.Info("Imported levels: every level without a stored solution has been tried by the solver");
+            whenAllTried?.Invoke();
+        }
     }
 
     protected override void OnApplicationQuit() => solver?.Dispose();

@@ -31,6 +31,7 @@ public sealed partial class PickupPlane : Plane
     private Action? completedPickingUp;
     private Action? arrivedDroppingPoint;
     private bool pickingUp;
+    private GameObject? pickupEffect;
 
     /// <summary>Whether the plane is still on its way; false once it has arrived and removed itself.</summary>
     public bool IsFlying { get; private set; }
@@ -75,6 +76,7 @@ public sealed partial class PickupPlane : Plane
             effect = GameObject.Instantiate(pickupParticleTemplate, riderTransform.Parent);
             effect.Transform.Position = riderTransform.Position;
         }
+        pickupEffect = effect;
         MakeCableToHangCargo(flyHeight);
         World.Tweens.Kill(riderTransform);
         World.Tweens.Sequence()
@@ -90,6 +92,28 @@ public sealed partial class PickupPlane : Plane
                 EventManager.TriggerEvent(EventNames.CompletedPickingUp);
             })
             .WithTarget(this);
+    }
+
+    /// <summary>
+    /// Ends the flight at once, as if it had flown: the passenger aboard, the plane at the far end, and its arrival
+    /// raised. A player who has seen the flight skips it with a click, Enter or Esc.
+    /// </summary>
+    public void SkipToEnd()
+    {
+        if (!IsFlying)
+            return;
+        World.Tweens.Kill(this);
+        if (passenger is { IsAlive: true } rider && pickingUp)
+        {
+            rider.Transform.KillTweens();
+            MiscUtil.SetChildrenVisibility(rider, false);
+        }
+        if (pickupEffect is { IsAlive: true } effect)
+            GameObject.Destroy(effect);
+        cable?.SetActive(false);
+        pickingUp = false;
+        Transform.LocalPosition = endPoint;
+        Arrive();
     }
 
     public void OnCompletedPickingUp()

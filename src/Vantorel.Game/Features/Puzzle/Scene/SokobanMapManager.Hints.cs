@@ -1,5 +1,9 @@
 using System.Numerics;
+using Vantorel.Managers;
 using Vantorel.Maze.Characters;
+using Vantorel.Scenery.Behaviours;
+using Vantorel.Systems;
+using Vantorel.Utilities;
 using Vantorel.Pooling;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Geometry;
@@ -23,6 +27,8 @@ public sealed partial class SokobanMapManager
 
     public const int HintSolverMegabytes = 64;
 
+    public const string HintReason = "play_sokoban_btn_hint";
+
     private Task<SolverResult>? solverTask;
     private CancellationTokenSource? solverCancel;
     private Action? pendingCharge;
@@ -35,6 +41,65 @@ public sealed partial class SokobanMapManager
 
     /// <summary>A hint from the player's own position is being looked for; further hint requests wait for it.</summary>
     public bool IsSearchingHint => solverTask is not null;
+
+    /// <summary>How far beside the player, in cells, and how high the hint's hand hovers: next to it, on the side to step to.</summary>
+    public const float HintHandLead = 0.55f;
+    public const float HintHandHeight = 1.6f;
+
+    /// <summary>The position a hint was last paid for; showing it again there costs nothing.</summary>
+    private PuzzleState? paidHintAt;
+
+    /// <summary>What a hint costs now: nothing when this position's hint is paid already.</summary>
+    public int HintCost => HintPaidHere ? 0 : gameConfig?.coinCostPerHint ?? 0;
+
+    /// <summary>Whether the hint for the current position has been paid; compared in place, without allocating.</summary>
+    public bool HintPaidHere
+    {
+        get
+        {
+            if (paidHintAt is null || playingPuzzle is null || !Equals(paidHintAt.getPlayerPosition(), playingPuzzle.getPlayerPosition()))
+                return false;
+            IReadOnlyList<Vec2I> paid = paidHintAt.getBoxPositions();
+            List<Vec2I> now = playingPuzzle.getBoxPositions();
+            if (paid.Count != now.Count)
+                return false;
+            for (int i = 0; i < now.Count; i++)
+            {
+                if (!paid[i].Equals(now[i]))
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// The hint command: a level without a solution yet, or coins short of the price, is refused on the bus for the
+    /// HUD to explain; otherwise the step is shown and paid, once for this position until the player moves on.
+    /// </summary>
+    public void OnHintCommand()
+    {
+        if (!CanStep() || IsSearchingHint)
+            return;
+        if (LevelHintState != HintAvailability.FOUND)
+        {
+            EventManager.TriggerEvent(EventNames.HintRefusedSokobanLevel, (int)(LevelHintState == HintAvailability.PENDING ? HintRefusal.Pending : HintRefusal.NoHint));
+            return;
+        }
+        var cost = Cost.Coins(HintCost);
+        if (cost.Amount > 0 && (wallet is null || !wallet.CanAfford(cost)))
+        {
+            EventManager.TriggerEvent(EventNames.HintRefusedSokobanLevel, (int)HintRefusal.NotEnoughCoins);
+            return;
+        }
+        Wallet? paying = wallet;
+        // Charged only when the step is shown, which may come later, from the solver.
+        ShowHint(() =>
+        {
+            if (cost.Amount > 0)
+                paying?.TrySpend(cost, HintReason);
+            paidHintAt = CurrentState();
+        });
+    }
 
     /// <summary>
     /// Shows the next step towards the solution as the pointing hand, calling <paramref name="charge"/> just before
@@ -86,8 +151,15 @@ public sealed partial class SokobanMapManager
         }
         SoundManager sound = SoundManager.Instance;
         sound.PlaySfx(sound.popSound, 1f);
+        Character.Direction direction = GetHintDirection(letter);
         player.ShowPointingHand(true);
-        player.UpdatePointingHand(GetHintDirection(letter));
+        player.UpdatePointingHand(direction);
+        // Beside the player on the side it should step to, at its height, rather than high above the board.
+        if (player.pointingHand?.GetComponent<FollowTarget>() is { } follow)
+        {
+            (int dx, int dy) = MiscUtil.StepOf(direction);
+            follow.offset = Vector3.Transform(new Vector3(dx, 0f, dy) * (cellSize * HintHandLead), mapHolder.Transform.Rotation) + new Vector3(0f, HintHandHeight, 0f);
+        }
     }
 
     private int PlanIndexOfCurrentState()
@@ -170,6 +242,7 @@ public sealed partial class SokobanMapManager
         solverTask = null;
         pendingCharge = null;
         searchedState = null;
+        paidHintAt = null;
         plan = "";
         planStates = [];
         HideHint();

@@ -9,6 +9,11 @@ public sealed partial class SokobanMapManager
 {
     public const int RatingEverySolved = 5;
 
+    /// <summary>A press this soon after the flight starts is the one that called the plane, not a skip.</summary>
+    public const float SkipFlightAfter = 0.25f;
+
+    private float flightStartedAt;
+
     /// <summary>Set from the call of the rescue plane until the next level: the board takes no more steps.</summary>
     private bool isLeaving;
 
@@ -30,7 +35,17 @@ public sealed partial class SokobanMapManager
             return;
         }
         RescuePlane = plane;
+        flightStartedAt = Time.Elapsed;
         plane.ComeToPickUp(passenger.GameObject, passenger.Transform.LocalPosition with { Y = 0f }, destination);
+    }
+
+    /// <summary>A click, Enter or Esc during the rescue flight skips it to its end (no screen is open to take them meanwhile).</summary>
+    private void SkipFlightOnPress()
+    {
+        if (RescuePlane is not { IsAlive: true, IsFlying: true } plane || Time.Elapsed - flightStartedAt < SkipFlightAfter)
+            return;
+        if (Wobblegrove.Engine.Input.GetMouseButtonDown() || Wobblegrove.Engine.Input.GetKeyDown(KeyCode.Return) || Wobblegrove.Engine.Input.GetKeyDown(KeyCode.Escape))
+            plane.SkipToEnd();
     }
 
     /// <summary>Behind the closed iris: the lobby (and the map deleted) for HOME, the stage after this one for NEXT_QUEST.</summary>
@@ -60,16 +75,17 @@ public sealed partial class SokobanMapManager
     private void Behind(MainScreen? screen, int destination)
     {
         SokobanLevels.Level? next = destination == (int)PickupPlane.Destination.NEXT_QUEST && playingLevelData is not null
-            ? allLevelsData?.GetNextLevelOf(playingLevelData)
+            ? PlayingLevels?.GetNextLevelOf(playingLevelData)
             : null;
         if (next is not null)
         {
             // Straight into the next stage: showing the lobby for no visible frame would only stop the music.
-            GameManager.Instance.NewSokobanMap(next);
+            GameManager.Instance.NewSokobanMap(next, playingCollection);
             return;
         }
         screen?.CloseAllPopups();
         screen?.ShowLobby(true);
+        GameManager.Instance.ReturnToLobby();
         GameManager.Instance.EnableCameraPostProcessingEffects(false);
         DeleteMap();
     }

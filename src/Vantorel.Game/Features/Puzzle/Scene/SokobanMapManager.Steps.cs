@@ -1,7 +1,9 @@
 using System.Numerics;
 using Vantorel.Managers;
 using Vantorel.Maze.Characters;
+using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Geometry;
+using Vantorel.Puzzle.Solutions;
 using Vantorel.Puzzle.Model;
 using Vantorel.Input;
 using Vantorel.Sound;
@@ -14,37 +16,27 @@ namespace Vantorel.Puzzle.Scene;
 public sealed partial class SokobanMapManager
 {
     /// <summary>
-    /// A command of the one input path: a move steps; undo, redo, reset and hint act as the HUD's buttons do (the
-    /// hint is paid there), or on the board directly when no HUD is open.
+    /// A command of the one input path, from a key or a HUD button alike: a move steps; undo, redo and reset act on
+    /// the board; a hint is paid here, once for the position it is shown for.
     /// </summary>
     public override void OnCommand(in GameCommand command)
     {
-        PlaySokobanHud? shown = hud is { IsAlive: true } open ? open : null;
         switch (command.Kind)
         {
             case GameCommandKind.Move:
                 OnSwipeOrKey(command.Direction);
                 break;
             case GameCommandKind.Undo:
-                if (shown is not null)
-                    shown.OnButtonUndo();
-                else
-                    OnUndoSokobanLevel();
+                OnUndoSokobanLevel();
                 break;
             case GameCommandKind.Redo:
-                if (shown is not null)
-                    shown.OnButtonRedo();
-                else
-                    OnRedoSokobanLevel();
+                OnRedoSokobanLevel();
                 break;
             case GameCommandKind.Reset:
-                if (shown is not null)
-                    shown.OnButtonReset();
-                else
-                    OnResetSokobanLevel();
+                OnResetSokobanLevel();
                 break;
             case GameCommandKind.Hint:
-                shown?.OnButtonHint();
+                OnHintCommand();
                 break;
         }
     }
@@ -149,12 +141,22 @@ public sealed partial class SokobanMapManager
             ClearWalk();
             EventManager.TriggerEvent(EventNames.WonSokobanLevel);
             if (playingLevelData is not null)
-                allLevelsData?.MarkSolved(playingLevelData, true, controller.getMovesLength());
+            {
+                PlayingLevels?.MarkSolved(playingLevelData, true, controller.getMovesLength());
+                KeepPlayedSolution(playingLevelData, puzzle, controller);
+            }
             // The win is kept before it is celebrated: a window that dies during the animation loses nothing.
             PlayerPrefs.Save();
             World.Tweens.After(WinAnimationDelay, winAnimation!).WithTarget(this);
         }
         walker.nextHeading = direction;
+    }
+
+    /// <summary>The player's way through the level, rebuilt once from the undo history, kept where it beats the best.</summary>
+    private static void KeepPlayedSolution(SokobanLevels.Level level, PlayingPuzzle puzzle, PuzzleController controller)
+    {
+        if (PlayedPath.Lurd(puzzle, controller.getPlayedStates()) is { } played)
+            SolutionBook.Record(level, played);
     }
 
     private bool BoxAt(int x, int y)

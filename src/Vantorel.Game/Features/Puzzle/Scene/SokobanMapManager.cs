@@ -5,7 +5,8 @@ using Vantorel.Maze.Maps;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
-using Vantorel.UI.Popups;
+using Vantorel.Utilities;
+using Vantorel.Systems;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Puzzle.Scene;
@@ -33,8 +34,12 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
     public SokobanLevels.Level? playingLevelData;
     public SokobanLevels? allLevelsData;
 
-    /// <summary>The HUD of the level in play, which takes the keyboard's undo, redo, reset and paid hint as its own buttons.</summary>
-    public PlaySokobanHud? hud;
+    /// <summary>The shelf's collection the level in play comes from; null for the shipped path.</summary>
+    public PuzzleCollection? playingCollection;
+
+    /// <summary>The coins a hint is paid with and the economy settings that price it; handed in at set-up.</summary>
+    public Wallet? wallet;
+    public GameConfig? gameConfig;
 
     private Action? resetListener;
     private Action? undoListener;
@@ -52,11 +57,15 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
 
     public bool CanRedo => puzzleController?.canRedo() ?? false;
 
-    /// <summary>Builds and starts <paramref name="newLevel"/>.</summary>
-    public void NewMap(SokobanLevels.Level newLevel)
+    /// <summary>The levels the one in play belongs to: its collection's, else the shipped catalogue.</summary>
+    public SokobanLevels? PlayingLevels => playingCollection is { IsShipped: false } own ? own.Levels : allLevelsData;
+
+    /// <summary>Builds and starts <paramref name="newLevel"/>, a level of <paramref name="collection"/> (null: the shipped path).</summary>
+    public void NewMap(SokobanLevels.Level newLevel, PuzzleCollection? collection = null)
     {
         ArgumentNullException.ThrowIfNull(newLevel);
         playingLevelData = newLevel;
+        playingCollection = collection;
         isLeaving = false;
         GenerateNewTheme();
         puzzleController ??= new PuzzleController();
@@ -93,7 +102,11 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
     }
 
     /// <summary>The direction a solution letter steps in: r UP, d RIGHT, l DOWN, u LEFT (either case).</summary>
-    public static Character.Direction GetHintDirection(char c) => SolutionLetter.DirectionOf(c);
+    public static Character.Direction GetHintDirection(char c)
+    {
+        (int x, int y) = SolutionLetter.StepOf(c);
+        return MiscUtil.DirectionOfStep(x, y);
+    }
 
     /// <summary>Stops a hint search under way; the builder lives as long as the game scene.</summary>
     public void Dispose()
@@ -131,6 +144,7 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
     {
         CollectSolverHint();
         ContinueWalk();
+        SkipFlightOnPress();
     }
 
     /// <summary>Tiles, switches, walls with their scenery, then the barrels in box order.</summary>

@@ -20,6 +20,9 @@ public sealed class PlaySokobanHud : Popup, IMapHud
 {
     public const float HowToPlayDelay = 1f;
 
+    /// <summary>How long the solved board shows before the win popup covers it.</summary>
+    public const float WinPopupDelay = 0.6f;
+
     public Text? levelIndexText;
     public Text? levelDifficultyText;
     public Text? numMovesText;
@@ -41,14 +44,19 @@ public sealed class PlaySokobanHud : Popup, IMapHud
     public CoinSystem? coinSystem;
     public GemSystem? gemSystem;
     public EnergySystem? energySystem;
-    public Wallet? wallet;
     public SokobanLevels? allLevelsData;
     public int levelIndex;
     public SokobanLevels.Level? levelData;
 
+    /// <summary>The shelf's collection of the level in play; null for the shipped path.</summary>
+    public PuzzleCollection? collection;
+
     private Action<int>? moved;
     private Action? won;
     private Action<int>? coinsChanged;
+    private Action<int>? hintRefused;
+    private bool winShown;
+    private bool hintPaidShown;
     private HintAvailability shownHintState = (HintAvailability)(-1);
     private bool searchingShown;
 
@@ -102,19 +110,19 @@ public sealed class PlaySokobanHud : Popup, IMapHud
 
     public void OnButtonUndo()
     {
-        EventManager.TriggerEvent(EventNames.UndoSokobanLevel);
+        Send(GameCommandKind.Undo);
         LogEvent("play_sokoban_btn_undo");
     }
 
     public void OnButtonRedo()
     {
-        Map?.OnRedoSokobanLevel();
+        Send(GameCommandKind.Redo);
         LogEvent("play_sokoban_btn_redo");
     }
 
     public void OnButtonReset()
     {
-        EventManager.TriggerEvent(EventNames.ResetSokobanLevel);
+        Send(GameCommandKind.Reset);
         LogEvent("play_sokoban_btn_reset");
     }
 
@@ -124,30 +132,29 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         LogEvent("play_sokoban_btn_how_to_play");
     }
 
-    /// <summary>
-    /// A hint costs what its label shows and is charged only when a step is shown; a level without a solution yet,
-    /// or a search already under way, takes nothing.
-    /// </summary>
+    /// <summary>The board prices and shows the hint (once per position); a refusal comes back on the bus.</summary>
     public void OnButtonHint()
     {
         LogEvent("play_sokoban_btn_hint");
-        if (IsClosing || Map is not { } map)
-            return;
-        if (map.LevelHintState != HintAvailability.FOUND)
+        if (!IsClosing)
+            Send(GameCommandKind.Hint);
+    }
+
+    /// <summary>What the board could not do for a hint, said to the player.</summary>
+    public void OnHintRefused(int reason)
+    {
+        switch ((HintRefusal)reason)
         {
-            ShowAlert(map.LevelHintState == HintAvailability.PENDING ? PuzzleTexts.HintPendingMessage : PuzzleTexts.NoHintMessage, PuzzleTexts.NoHintTitle);
-            return;
+            case HintRefusal.NotEnoughCoins:
+                (ParentScreen as MainScreen)?.OverSpendingCoinAlert(true);
+                break;
+            case HintRefusal.Pending:
+                ShowAlert(PuzzleTexts.HintPendingMessage, PuzzleTexts.NoHintTitle);
+                break;
+            default:
+                ShowAlert(PuzzleTexts.NoHintMessage, PuzzleTexts.NoHintTitle);
+                break;
         }
-        if (map.IsSearchingHint)
-            return;
-        var cost = Cost.Coins(HintCost);
-        if (wallet is not { } paying || !paying.CanAfford(cost))
-        {
-            (ParentScreen as MainScreen)?.OverSpendingCoinAlert(true);
-            return;
-        }
-        // Charged only when a step is shown, which may come later, from the solver.
-        map.ShowHint(() => paying.TrySpend(cost, "play_sokoban_btn_hint"));
     }
 
     public void OnButtonShop()
@@ -177,19 +184,32 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         Map?.HideHint();
     }
 
-    /// <summary>The win popup takes over; whatever was open over the HUD goes with it.</summary>
+    /// <summary>
+    /// The solved board stays in view for a moment; then the win popup takes over, and whatever was open over the HUD
+    /// goes with it.
+    /// </summary>
     public void OnWonSokobanLevel()
+    {
+        if (IsClosing || winShown)
+            return;
+        winShown = true;
+        World.Tweens.After(WinPopupDelay, ShowWinPopup).WithTarget(this);
+    }
+
+    private void ShowWinPopup()
     {
         if (IsClosing)
             return;
         BaseScreen? screen = ParentScreen;
         int index = levelIndex;
         SokobanLevels.Level? data = levelData;
+        PuzzleCollection? played = collection;
         GameManager.Instance.EnableCameraPostProcessingEffects(false);
         screen?.CloseAllPopups();
         screen?.OpenPopup<WinSokobanPopup>(PopupPaths.WinSokobanPopup, popup =>
         {
             popup.SetLevelIndex(index);
+            popup.collection = played;
             if (data is not null)
                 popup.SetLevelData(data);
         });
@@ -202,20 +222,19 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         moved ??= OnMoveSokobanLevel;
         won ??= OnWonSokobanLevel;
         coinsChanged ??= OnCoinsChanged;
+        hintRefused ??= OnHintRefused;
         EventManager.StartListening(EventNames.MoveSokobanLevel, moved);
         EventManager.StartListening(EventNames.WonSokobanLevel, won);
+        EventManager.StartListening(EventNames.HintRefusedSokobanLevel, hintRefused);
         coinSystem?.Subscribe(coinsChanged);
-        if (Map is { } map)
-            map.hud = this;
     }
 
     protected override void OnDisable()
     {
         EventManager.StopListening(EventNames.MoveSokobanLevel, moved!);
         EventManager.StopListening(EventNames.WonSokobanLevel, won!);
+        EventManager.StopListening(EventNames.HintRefusedSokobanLevel, hintRefused!);
         coinSystem?.Unsubscribe(coinsChanged!);
-        if (Map is { } map && map.hud == this)
-            map.hud = null;
     }
 
     protected override void Start()
@@ -236,16 +255,20 @@ public sealed class PlaySokobanHud : Popup, IMapHud
 
     private int HintCost => gameConfig?.coinCostPerHint ?? 0;
 
+    private static void Send(GameCommandKind kind) => GameManager.Instance.SendCommand(GameCommand.Of(kind, CommandSource.Button));
+
     private void RefreshHintButton()
     {
         SokobanMapManager? map = Map;
         HintAvailability state = map?.LevelHintState ?? HintAvailability.UNAVAILABLE;
         bool searching = map?.IsSearchingHint ?? false;
-        if (state == shownHintState && searching == searchingShown)
+        bool paid = map?.HintPaidHere ?? false;
+        if (state == shownHintState && searching == searchingShown && paid == hintPaidShown)
             return;
         shownHintState = state;
         searchingShown = searching;
-        SetText(hintCostText, state == HintAvailability.FOUND ? CountText.Of(HintCost) : PuzzleTexts.NoHintCaption);
+        hintPaidShown = paid;
+        SetText(hintCostText, state != HintAvailability.FOUND ? PuzzleTexts.NoHintCaption : paid ? PuzzleTexts.HintPaidCaption : CountText.Of(HintCost));
         if (hintButton is not null)
             hintButton.Interactable = state == HintAvailability.FOUND && !searching;
     }
@@ -273,6 +296,7 @@ public sealed class PlaySokobanHud : Popup, IMapHud
     {
         screen.CloseAllPopups();
         screen.ShowLobby(true);
+        GameManager.Instance.ReturnToLobby();
         GameManager.Instance.EnableCameraPostProcessingEffects(false);
         LogEvent("play_sokoban_quit_success");
     }

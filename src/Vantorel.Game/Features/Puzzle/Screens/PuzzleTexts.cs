@@ -14,6 +14,9 @@ public static class PuzzleTexts
     public const string HintPendingMessage = "The hint for this stage is still being worked out. Try again in a moment!";
     public const string NoHintCaption = "None";
 
+    /// <summary>The hint's price label once the hint for this position is paid: showing it again is free.</summary>
+    public const string HintPaidCaption = "Paid";
+
     public static string DifficultyName(SokobanDifficulty difficulty) => difficulty switch
     {
         SokobanDifficulty.EASY => "EASY",

@@ -44,6 +44,9 @@ public sealed class WinSokobanPopup : Popup
     public SokobanLevels? allLevelsData;
     public int levelIndex;
     public SokobanLevels.Level? levelData;
+
+    /// <summary>The shelf's collection of the solved level; null for the shipped path.</summary>
+    public PuzzleCollection? collection;
     public SokobanLevels.Level? nextLevelData;
     public int nextLevelCost;
 
@@ -136,14 +139,18 @@ public sealed class WinSokobanPopup : Popup
             : string.Format(CultureInfo.InvariantCulture, "{0} moves", moves);
     }
 
-    /// <summary>Three stars land one after another, each from three times its size.</summary>
+    /// <summary>
+    /// The stars this solution earned (the count the boards' server works out when it replays it) land one after
+    /// another, each from three times its size.
+    /// </summary>
     private void PlayStarShow()
     {
         GameObject?[] stars = [star1Active, star2Active, star3Active];
         foreach (GameObject? star in stars)
             star?.SetActive(false);
+        int earned = levelData?.StarCount() ?? 0;
         TweenSequence show = World.Tweens.Sequence();
-        for (int i = 0; i < stars.Length; i++)
+        for (int i = 0; i < earned && i < stars.Length; i++)
         {
             if (stars[i] is not { } star)
                 continue;

@@ -21,7 +21,6 @@ public static class PlaySokobanHudTemplate
         hud.coinSystem = assets.CoinSystem;
         hud.gemSystem = assets.GemSystem;
         hud.energySystem = assets.EnergySystem;
-        hud.wallet = assets.Wallet;
         hud.allLevelsData = assets.AllLevelsData;
         hud.difficultyColors = PuzzleLooks.DifficultyColors;
         RectTransform body = Widgets.Fill(root.Transform, PopupFrame.BodyName);

@@ -96,7 +96,7 @@ internal sealed class LevelNotes
     /// The text with each control character replaced: titles are printed to terminals and the log, where an escape
     /// sequence from a file would retitle the window or clear the screen.
     /// </summary>
-    private static string Printable(string text) =>
+    internal static string Printable(string text) =>
         text.Any(char.IsControl) ? string.Concat(text.Select(c => char.IsControl(c) ? '\uFFFD' : c)) : text;
 
     private static bool IsCommentEnd(string line) =>

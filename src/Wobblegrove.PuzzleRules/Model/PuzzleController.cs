@@ -1,6 +1,4 @@
-using Vantorel.Maze.Characters;
 using Vantorel.Puzzle.Geometry;
-using Vantorel.Utilities;
 
 namespace Vantorel.Puzzle.Model;
 
@@ -30,7 +28,9 @@ public sealed class PuzzleController
             solutionStates.Add(CurrentState(puzzle));
             if (i == solution.Length)
                 break;
-            key(SolutionLetter.DirectionOf(solution[i]));
+            (int dx, int dy) = SolutionLetter.StepOf(solution[i]);
+            if (dx != 0 || dy != 0)
+                move(dx, dy);
         }
         reset();
     }
@@ -99,14 +99,6 @@ public sealed class PuzzleController
         historyStates.Push(new PuzzleState(before, from));
     }
 
-    /// <summary>UP steps +x, RIGHT +y, DOWN -x, LEFT -y; anything else, or no puzzle, does nothing.</summary>
-    public void key(Character.Direction direction)
-    {
-        (int x, int y) = MiscUtil.StepOf(direction);
-        if (x != 0 || y != 0)
-            move(x, y);
-    }
-
     public void reset()
     {
         historyStates.Clear();
@@ -134,6 +126,17 @@ public sealed class PuzzleController
     }
 
     public bool canRedo() => redoStates.Count > 0;
+
+    /// <summary>The undo history, oldest first, then the current state: what a played solution is rebuilt from.</summary>
+    public List<PuzzleState> getPlayedStates()
+    {
+        var states = new List<PuzzleState>(historyStates.Count + 1);
+        states.AddRange(historyStates);
+        states.Reverse();
+        if (puzzle is not null)
+            states.Add(CurrentState(puzzle));
+        return states;
+    }
 
     /// <summary>The recorded steps that moved a box: each history entry whose boxes differ from the state after it.</summary>
     public int getPushesLength()

@@ -1,7 +1,7 @@
 namespace Vantorel.Puzzle.Collections;
 
 /// <summary>Finds the faults that make a board unplayable: no single player, an open border, boxes that cannot all reach goals, nothing left to do.</summary>
-internal static class BoardCheck
+public static class BoardCheck
 {
     /// <summary>Returns the reason the board is unplayable, or null when it is fine.</summary>
     public static string? FindFault(IReadOnlyList<string> rows)

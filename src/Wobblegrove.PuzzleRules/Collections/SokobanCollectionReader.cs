@@ -23,6 +23,7 @@ public static class SokobanCollectionReader
         }
 
         var notes = AssignNotes(lines, boards);
+        var fileTitle = HeaderTitle(lines, boards[0].Start.Value);
         for (var i = 0; i < boards.Count; i++)
         {
             var number = i + 1;
@@ -44,8 +45,35 @@ public static class SokobanCollectionReader
             }
             levels.Add(new CollectionLevel(number, title, rows, solution));
         }
-        return new CollectionReadResult(levels, warnings);
+        return new CollectionReadResult(levels, warnings) { Title = fileTitle };
     }
+
+    /// <summary>
+    /// The collection's own title: a "Title:" or "Collection:" key in the lines before the first board that are not
+    /// the first level's header (the paragraph touching the board, when the file puts titles before boards).
+    /// </summary>
+    private static string HeaderTitle(string[] lines, int firstBoard)
+    {
+        var paragraphs = Paragraphs(lines, 0, firstBoard);
+        var count = paragraphs.Count;
+        if (count > 0 && paragraphs[^1].End == firstBoard)
+            count--;
+        for (var p = 0; p < count; p++)
+        {
+            for (var i = paragraphs[p].Start; i < paragraphs[p].End; i++)
+            {
+                var line = lines[i].Trim();
+                foreach (var key in HeaderTitleKeys)
+                {
+                    if (line.StartsWith(key, StringComparison.OrdinalIgnoreCase) && line[key.Length..].Trim() is { Length: > 0 } value)
+                        return LevelNotes.Printable(CollectionLimits.Cut(value, CollectionLimits.MaxTitleLength));
+                }
+            }
+        }
+        return "";
+    }
+
+    private static readonly string[] HeaderTitleKeys = ["Collection:", "Title:"];
 
     private static string[] SplitLines(string text)
     {
