@@ -1,5 +1,6 @@
 using Vantorel.CrossPromoAds;
 using Vantorel.Customization;
+using Vantorel.Managers;
 using Vantorel.Maze.Goal;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Collections;
@@ -47,6 +48,9 @@ public sealed class ScreenAssets
 
     /// <summary>The house promotions of the lobby's widget; the shipped settings file unless replaced.</summary>
     public IReadOnlyList<CrossPromoAdData> Promotions { get; init; } = CrossPromoCatalogue.LoadShipped();
+
+    /// <summary>The scene's owners, which the templates hand to what they build; the scene's set-up fills them in.</summary>
+    public SceneCollaborators Scene { get; init; } = new();
 
     /// <summary>Fresh assets with the default economy settings.</summary>
     public static ScreenAssets CreateDefault()

@@ -40,9 +40,11 @@ public static class ScreenSetup
         UIManager manager = managerObject.AddComponent<UIManager>();
         manager.weatherCanvas = weather.GameObject;
         SceneSingleton<UIManager>.Set(manager);
+        assets.Scene.Effects = manager;
 
         MainScreen screen = new GameObject(nameof(MainScreen)).AddComponent<MainScreen>();
         manager.mainScreen = screen;
+        assets.Scene.Screen = screen;
         screen.GameObject.AddComponent<WindowControls>().screen = screen;
         screen.defaultCanvas = popups;
         screen.hudCanvas = hud;
@@ -72,7 +74,7 @@ public static class ScreenSetup
         HoleInOut hole = holder.AddComponent<HoleInOut>();
         Image blocker = UiObjects.CreatePanel("InputBlocker", holder.Transform, Color.Clear);
         blocker.RaycastTarget = true;
-        // Large enough at scale 1 to uncover the corners of any screen the canvas is fitted to.
+        // Sized to the window's diagonal each frame by the transition itself.
         hole.unmaskedHole = Widgets.Rect(holder.Transform, "UnmaskedHole", Vector2.Zero, new Vector2(2400f));
         hole.cover = Widgets.Rect(holder.Transform, "Cover", Vector2.Zero, new Vector2(2400f + 2f * HoleInOut.CoverReach)).GameObject.AddComponent<Image>();
         hole.cover.Shape = ImageShape.Ring;

@@ -6,6 +6,7 @@ using Vantorel.Maze.Hazards;
 using Vantorel.Maze.Maps;
 using Vantorel.Pooling;
 using Vantorel.Scenery.Weather;
+using Vantorel.Sound;
 using Vantorel.UI;
 using Wobblegrove.Engine;
 
@@ -50,8 +51,12 @@ internal sealed class MazeWorld : IDisposable
         UIManager.Instance.weatherCanvas = new GameObject("Weather");
         WeatherManager.Instance.rainEffectTemplate = new Template("Rain", _ => { });
         WeatherManager.Instance.snowEffectTemplate = new Template("Snow", _ => { });
+        Scene = new SceneCollaborators { Game = Game, Weather = WeatherManager.Instance, Effects = UIManager.Instance, Sound = SoundManager.Instance };
         Host.Frame();
     }
+
+    /// <summary>The scene's owners, for the real templates to hand in.</summary>
+    public SceneCollaborators Scene { get; }
 
     public World World { get; }
 

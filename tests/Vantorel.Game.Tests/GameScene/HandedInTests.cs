@@ -1,0 +1,50 @@
+using System.Reflection;
+using Vantorel.Ads;
+using Vantorel.Content.Scenes;
+using Vantorel.Managers;
+using Vantorel.Scenery.Weather;
+using Vantorel.Scoreloft;
+using Vantorel.Sound;
+using Vantorel.UI;
+using Wobblegrove.Engine;
+
+namespace Vantorel.Game.Tests.GameScene;
+
+/// <summary>The scene's set-up hands every component the owners it uses: a field left empty would silently drop a sound or a screen.</summary>
+public sealed class HandedInTests
+{
+    private static readonly Type[] OwnerTypes =
+        [typeof(SoundManager), typeof(UIManager), typeof(MainScreen), typeof(GameManager), typeof(AdsManager), typeof(WeatherManager), typeof(FacebookAndPlayFabManager)];
+
+    private static readonly Assembly[] GameAssemblies = [typeof(GameManager).Assembly, typeof(GameSceneSetup).Assembly];
+
+    /// <summary>"Type.field" of every owner field left empty on a live component of the game.</summary>
+    private static SortedSet<string> Unset(World world)
+    {
+        var unset = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (Behaviour behaviour in world.Objects.FindObjectsOfType<Behaviour>(true))
+        {
+            Type type = behaviour.GetType();
+            if (!GameAssemblies.Contains(type.Assembly))
+                continue;
+            foreach (FieldInfo field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (OwnerTypes.Any(o => o.IsAssignableFrom(field.FieldType)) && field.GetValue(behaviour) is null)
+                    unset.Add(type.Name + "." + field.Name);
+            }
+        }
+        return unset;
+    }
+
+    [Fact]
+    public void EveryComponentOfTheLobbyAndARunIsHandedTheOwnersItUses()
+    {
+        using var w = new GameSceneWorld(new GameSceneOptions { PlayMaze = true });
+        Assert.True(w.Host.RunUntil(() => w.Game.IsRunning, 3f));
+        w.Host.Seconds(2f);
+        EventManager.TriggerEvent(EventNames.SpawnComet);
+        w.Game.PauseGame();
+        w.Host.Seconds(0.5f);
+        Assert.Empty(Unset(w.World));
+    }
+}
