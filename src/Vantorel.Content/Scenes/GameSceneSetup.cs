@@ -228,13 +228,14 @@ public static class GameSceneSetup
             root.AddComponent<PacmanMapManager>();
             SokobanMapManager puzzles = root.AddComponent<SokobanMapManager>();
             puzzles.allLevelsData = assets.AllLevelsData;
-            puzzles.coinSystem = assets.CoinSystem;
+            puzzles.wallet = assets.Wallet;
             puzzles.gameConfig = assets.GameConfig;
             FreeEnergyCounter counter = root.AddComponent<FreeEnergyCounter>();
             root.AddComponent<GiftManager>();
             PictureTemplates.Apply(root.AddComponent<TakeScreenshot>());
             counter.gameConfig = assets.GameConfig;
             counter.energySystem = assets.EnergySystem;
+            counter.wallet = assets.Wallet;
             GameManager game = root.AddComponent<GameManager>();
             game.mainCamera = camera;
             game.gameConfig = assets.GameConfig;
