@@ -25,7 +25,7 @@ public static class PopupTemplates
         resources.Register(PopupPaths.PuzzleListPopup, PuzzleListPopupTemplate.Create(assets));
         resources.Register(PopupPaths.DailyRewardPopup, DailyRewardPopupTemplate.Create(assets));
         resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
-        resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create());
+        resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create(assets.Wallet));
         resources.Register(PopupPaths.ShopPopup, ShopPopupTemplate.Create(assets));
     }
 }

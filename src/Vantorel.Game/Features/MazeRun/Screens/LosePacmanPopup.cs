@@ -50,7 +50,11 @@ public sealed class LosePacmanPopup : RunResultPopup
         GameServices.Current.Analytics.LogEvent("lose_pacman_btn_share");
     }
 
-    protected override void PayPrize() => (ParentScreen as MainScreen)?.BurstCoins(coinReward.rewardValue);
+    protected override void PayPrize()
+    {
+        wallet?.Grant(coinReward, "lose_pacman_prize");
+        (ParentScreen as MainScreen)?.ShowBurst(RewardType.COIN, coinReward.rewardValue);
+    }
 
     protected override void ShowDoubledPrize()
     {

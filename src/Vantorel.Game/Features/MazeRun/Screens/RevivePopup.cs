@@ -19,7 +19,7 @@ public sealed class RevivePopup : Popup
     private static readonly string[] SecondTexts = BuildSecondTexts();
 
     public PacmanGoalSystem? pacmanGoalSystem;
-    public CoinSystem? coinSystem;
+    public Wallet? wallet;
     public GameObject? useCoinsButton;
     public GameObject? watchAdButton;
     public Text? useCoinsButtonText;
@@ -36,14 +36,13 @@ public sealed class RevivePopup : Popup
     {
         if (IsClosing)
             return;
-        if (coinSystem is null || coinSystem.NumCoins() < numCoinsToRevive)
+        // The revival is what the coins buy: paid and given in one step.
+        if (wallet is null || !wallet.TryExchange(Cost.Coins(numCoinsToRevive), Revive, "revive_btn_use_coins"))
         {
             (ParentScreen as MainScreen)?.OverSpendingCoinAlert(true);
             GameServices.Current.Analytics.LogEvent("revive_btn_use_coins_not_enough", "coins", numCoinsToRevive);
             return;
         }
-        coinSystem.SpendCoin(numCoinsToRevive);
-        game?.ReviveGame();
         Close();
         GameServices.Current.Analytics.LogEvent("revive_btn_use_coins_ok", "coins", numCoinsToRevive);
     }
@@ -60,6 +59,8 @@ public sealed class RevivePopup : Popup
         }
         GameServices.Current.Analytics.LogEvent("revive_btn_watch_ads");
     }
+
+    private void Revive() => game?.ReviveGame();
 
     /// <summary>Esc declines the revival, as the exit button does, which leads on to the loss popup.</summary>
     public override void OnBackKey() => OnButtonExit();

@@ -16,6 +16,7 @@ public abstract class RunResultPopup : Popup
     public const float ButtonRowHeight = 230f;
 
     public PacmanGoalSystem? pacmanGoalSystem;
+    public Wallet? wallet;
     public GameObject? claimButton;
     public Image? card;
     public bool hasCollected;

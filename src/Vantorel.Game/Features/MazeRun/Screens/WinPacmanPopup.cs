@@ -1,6 +1,7 @@
 using Vantorel.Ads;
 using Vantorel.Managers;
 using Vantorel.Platform;
+using Vantorel.Systems;
 using Vantorel.Sound;
 using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
@@ -53,7 +54,12 @@ public sealed class WinPacmanPopup : RunResultPopup
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_share");
     }
 
-    protected override void PayPrize() => (ParentScreen as MainScreen)?.BurstPack(pacmanGoalSystem?.GetWinningRewards());
+    protected override void PayPrize()
+    {
+        RewardPack? prize = pacmanGoalSystem?.GetWinningRewards();
+        wallet?.Grant(prize, "win_pacman_prize");
+        (ParentScreen as MainScreen)?.ShowBurst(prize);
+    }
 
     protected override void ShowDoubledPrize() =>
         RewardLabels.Fill(pacmanGoalSystem?.GetWinningRewards(), rewardEnergyText, rewardCoinText, rewardGemText, factor: 2);
