@@ -52,7 +52,7 @@ public sealed partial class SokobanMapManager
     public void OnPickupPlaneArrivedDestination(int destination)
     {
         RescuePlane = null;
-        MainScreen? screen = UIManager.Instance.mainScreen is { IsAlive: true } main ? main : null;
+        MainScreen? screen = this.screen is { IsAlive: true } main ? main : null;
         HoleInOut? hole = screen?.holeInOutEffect;
         if (hole is null)
         {
@@ -80,13 +80,13 @@ public sealed partial class SokobanMapManager
         if (next is not null)
         {
             // Straight into the next stage: showing the lobby for no visible frame would only stop the music.
-            GameManager.Instance.NewSokobanMap(next, playingCollection);
+            game?.NewSokobanMap(next, playingCollection);
             return;
         }
         screen?.CloseAllPopups();
         screen?.ShowLobby(true);
-        GameManager.Instance.ReturnToLobby();
-        GameManager.Instance.EnableCameraPostProcessingEffects(false);
+        game?.ReturnToLobby();
+        game?.EnableCameraPostProcessingEffects(false);
         DeleteMap();
     }
 
@@ -97,6 +97,6 @@ public sealed partial class SokobanMapManager
             return;
         int solved = allLevelsData?.GetSolvedLevels().Count ?? 0;
         if (solved > 0 && solved % RatingEverySolved == 0)
-            GameManager.Instance.AskForRatingIfNeeded();
+            game?.AskForRatingIfNeeded();
     }
 }
