@@ -36,8 +36,7 @@ public sealed class PuzzleFlowTests : IDisposable
             MainScreen screen = w.Screen;
             int gemsBefore = screen.gemSystem!.NumGems(), energiesBefore = screen.energySystem!.NumEnergies();
 
-            w.Click("PuzzlesButton");
-            Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+            PuzzleWorld.OpenStagePath(w);
             w.Host.Seconds(1f);
             w.Click("Stage1");
             w.Host.Seconds(0.4f);
@@ -147,8 +146,7 @@ public sealed class PuzzleFlowTests : IDisposable
     {
         using var w = new GameSceneWorld();
         Assert.True(w.WaitForLobby());
-        w.Click("PuzzlesButton");
-        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+        PuzzleWorld.OpenStagePath(w);
         w.Host.Seconds(1f);
         PuzzleListPopup list = GameObject.FindObjectOfType<PuzzleListPopup>()!;
 
