@@ -55,6 +55,7 @@ public static class BackendServer
         // A status without a body (an unknown route, a wrong method) still answers problem details.
         app.UseStatusCodePages(pages => ApiError.WriteAsync(pages.HttpContext, pages.HttpContext.Response.StatusCode,
             ReasonPhrases.GetReasonPhrase(pages.HttpContext.Response.StatusCode).Replace(" ", "", StringComparison.Ordinal), ReasonPhrases.GetReasonPhrase(pages.HttpContext.Response.StatusCode)));
+        Failures.Use(app);
         app.UseRateLimiter();
         var state = new ServerState(repository, options);
         ClientEndpoints.Map(app, state);

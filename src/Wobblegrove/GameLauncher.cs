@@ -45,6 +45,8 @@ internal static class GameLauncher
         using EmbeddedBackend backend = ConnectBackend(world, options);
         SaveNotice.Install(world);
         LoadFirstScene(world, options);
+        if (host is RaylibHost window)
+            WindowMemory.Keep(window, world, options.Window is not null);
         return host.Run(world, options.Frames);
     }
 
@@ -54,7 +56,15 @@ internal static class GameLauncher
         exitCode = 0;
         if (options.Headless)
             return new HeadlessHost();
-        RaylibHost? window = RaylibHost.TryOpen(new RaylibHostOptions { CacheDirectory = CacheDirectory(options), ScreenshotPath = options.ScreenshotPath }, out string? error);
+        WindowPlacement opening = options.Window ?? WindowPlacement.Default;
+        var windowOptions = new RaylibHostOptions
+        {
+            Width = opening.Width,
+            Height = opening.Height,
+            CacheDirectory = CacheDirectory(options),
+            ScreenshotPath = options.ScreenshotPath,
+        };
+        RaylibHost? window = RaylibHost.TryOpen(windowOptions, out string? error);
         if (window is null)
         {
             Console.Error.WriteLine(error);

@@ -165,6 +165,18 @@ public static class ServerScenarios
 
     private static (int Solved, int Stars) Standing(JsonElement body) => (body.GetProperty("Solved").GetInt32(), body.GetProperty("Stars").GetInt32());
 
+    /// <summary>One player's first posts sent all at once: every one is answered 200 and the player has one row with the best of them.</summary>
+    public static async Task FirstPostsAtOnceAllSucceed(DatabaseKind kind)
+    {
+        await using TestBackend backend = await TestBackend.StartAsync(kind);
+        (string player, string ticket) = await backend.LoginAsync("eager");
+        Task<(HttpStatusCode Status, JsonElement Body)>[] posts = [.. Enumerable.Range(0, 24).Select(i => i % 2 == 0
+            ? backend.SubmitAsync(ticket, (1, StageSolutions.Reference(1)))
+            : backend.SubmitAsync(ticket, (1, StageSolutions.Reference(1)), (2, StageSolutions.Reference(2))))];
+        Assert.All(await Task.WhenAll(posts), p => Assert.Equal(HttpStatusCode.OK, p.Status));
+        Assert.Equal([(player, 2, 6)], (await backend.BoardAsync(ticket, 0, 10)).Select(e => (e.Id, e.Solved, e.Stars)));
+    }
+
     /// <summary>Requests a hostile client could send; each is refused with its status, and the board and names stay as they were.</summary>
     public static async Task HostileRequestsAreRefusedAndChangeNothing(DatabaseKind kind)
     {

@@ -16,4 +16,7 @@ public sealed class SqliteServerTests
 
     [Fact]
     public Task SolutionsAreReplayedAndWrongOnesRefused() => ServerScenarios.SolutionsAreReplayedAndWrongOnesRefused(DatabaseKind.Sqlite);
+
+    [Fact]
+    public Task FirstPostsAtOnceAllSucceed() => ServerScenarios.FirstPostsAtOnceAllSucceed(DatabaseKind.Sqlite);
 }

@@ -32,6 +32,12 @@ public sealed class TestBackend : IAsyncDisposable
     public static async Task<TestBackend> StartAsync(DatabaseKind kind, TimeProvider? time = null, int loginsPerMinute = 1000)
     {
         (string database, Func<Task> drop) = kind == DatabaseKind.Sqlite ? NewSqliteFile() : await NewPostgresDatabaseAsync();
+        return await StartOnAsync(database, drop, time, loginsPerMinute);
+    }
+
+    /// <summary>A server on the given --database value; <paramref name="drop"/> runs when it is disposed.</summary>
+    public static async Task<TestBackend> StartOnAsync(string database, Func<Task>? drop = null, TimeProvider? time = null, int loginsPerMinute = 1000)
+    {
         var options = new BackendServerOptions
         {
             Database = database,
@@ -40,7 +46,7 @@ public sealed class TestBackend : IAsyncDisposable
             Time = time ?? TimeProvider.System,
             LoginsPerMinute = loginsPerMinute,
         };
-        return new TestBackend(await BackendServer.StartAsync(options), drop, database);
+        return new TestBackend(await BackendServer.StartAsync(options), drop ?? (() => Task.CompletedTask), database);
     }
 
     public static async Task<(string Database, Func<Task> Drop)> NewPostgresDatabaseAsync()
