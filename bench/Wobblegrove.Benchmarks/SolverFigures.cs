@@ -4,27 +4,36 @@ using Vantorel.Puzzle.Solving;
 
 namespace Wobblegrove.Benchmarks;
 
-/// <summary>Per-level figures of one solver run over a level set: solved count, time percentiles, peak memory.</summary>
-public sealed record SolverFigures(int Levels, int Solved, int Optimal, double MedianSeconds, double P90Seconds, double MaxSeconds, long PeakHeapBytes, long PeakWorkingSetBytes)
+/// <summary>
+/// Figures of one solver run over a level set: levels solved within the time allowed, proven optimal, median and
+/// 90th-percentile search nodes and seconds per level, and peak memory. Nodes are the primary measure: they are
+/// the same on every machine and under any load.
+/// </summary>
+public sealed record SolverFigures(
+    int Levels,
+    int Solved,
+    int Optimal,
+    long MedianNodes,
+    long P90Nodes,
+    double MedianSeconds,
+    double P90Seconds,
+    double MaxSeconds,
+    long PeakHeapBytes,
+    long PeakWorkingSetBytes)
 {
-    /// <summary>A node budget, so the outcome is the same on every machine; on the build machine it takes up to about 8 s.</summary>
-    public static readonly SolverLimits Limits = SolverLimits.FromNodes(1_000_000);
-
-    private static readonly TimeSpan Allowed = TimeSpan.FromSeconds(10);
-
     private static readonly ConcurrentDictionary<string, SolverFigures> Measured = new();
 
     public static SolverFigures? For(string benchmark) => Measured.GetValueOrDefault(benchmark);
 
     /// <summary>
-    /// Solves every level within <see cref="Limits"/>, sampling the managed heap meanwhile, and records the figures;
-    /// a level counts as solved when a solution came within 10 s.
+    /// Solves every level one after the other within <paramref name="limits"/>, sampling the managed heap meanwhile,
+    /// and records the figures; a level counts as solved when a solution came within <paramref name="allowed"/>.
+    /// The process's peak working set is reset first where the system allows it, so it is this set's own.
     /// </summary>
-    public static int Measure(string benchmark, IReadOnlyList<string> levels)
+    public static SolverFigures Measure(string benchmark, IReadOnlyList<string> levels, SolverKind solver, SolverLimits limits, TimeSpan allowed)
     {
-        var seconds = new List<double>();
-        var solved = 0;
-        var optimal = 0;
+        PeakMemory.Reset();
+        var results = new List<SolverResult>();
         long peakHeap = 0;
         using var sampling = new CancellationTokenSource();
         var sampler = Task.Run(async () =>
@@ -36,26 +45,31 @@ public sealed record SolverFigures(int Levels, int Solved, int Optimal, double M
             }
         });
         foreach (var level in levels)
-        {
-            var result = SokobanSolver.Solve(level, Limits);
-            seconds.Add(result.Elapsed.TotalSeconds);
-            solved += result.Solution is not null && result.Elapsed <= Allowed ? 1 : 0;
-            optimal += result.Status == SolverStatus.OPTIMAL ? 1 : 0;
-        }
+            results.Add(solver.Solve(level, limits));
         sampling.Cancel();
         sampler.Wait();
-        seconds.Sort();
-        Measured[benchmark] = new SolverFigures(
-            levels.Count,
-            solved,
-            optimal,
-            Percentile(seconds, 0.5),
-            Percentile(seconds, 0.9),
-            seconds[^1],
-            Interlocked.Read(ref peakHeap),
-            Process.GetCurrentProcess().PeakWorkingSet64);
-        return solved;
+        var figures = Of(results, allowed, Interlocked.Read(ref peakHeap), PeakMemory.WorkingSetBytes());
+        Measured[benchmark] = figures;
+        return figures;
     }
 
-    private static double Percentile(List<double> sorted, double share) => sorted[(int)Math.Ceiling(share * sorted.Count) - 1];
+    public static SolverFigures Of(IReadOnlyList<SolverResult> results, TimeSpan allowed, long peakHeap, long peakWorkingSet)
+    {
+        var seconds = results.Select(r => r.Elapsed.TotalSeconds).Order().ToList();
+        var nodes = results.Select(r => r.StatesExplored).Order().ToList();
+        return new SolverFigures(
+            results.Count,
+            results.Count(r => r.Solution is not null && r.Elapsed <= allowed),
+            results.Count(r => r.Status == SolverStatus.OPTIMAL),
+            Percentile(nodes, 0.5),
+            Percentile(nodes, 0.9),
+            Percentile(seconds, 0.5),
+            Percentile(seconds, 0.9),
+            seconds.Count == 0 ? 0 : seconds[^1],
+            peakHeap,
+            peakWorkingSet);
+    }
+
+    private static T Percentile<T>(List<T> sorted, double share) where T : struct =>
+        sorted.Count == 0 ? default : sorted[Math.Max(0, (int)Math.Ceiling(share * sorted.Count) - 1)];
 }

@@ -10,7 +10,7 @@ public static class ClientRoutes
     public const string LoginWithSocial = "/client/login-with-social";
     public const string LinkSocialAccount = "/client/link-social-account";
     public const string UpdateDisplayName = "/client/update-display-name";
-    public const string UpdateStatistics = "/client/update-statistics";
+    public const string SubmitSolutions = "/client/submit-solutions";
     public const string GetLeaderboard = "/client/get-leaderboard";
     public const string GetFriendLeaderboard = "/client/get-friend-leaderboard";
     public const string GetLeaderboardPosition = "/client/get-leaderboard-position";
@@ -21,8 +21,12 @@ public static class ClientRoutes
     public const string SocialRemoveFriend = "/social/friends/remove";
     public const string SocialShare = "/social/share";
 
-    /// <summary>The statistics a player may post; any other name is refused.</summary>
+    /// <summary>The boards there are; any other name is refused.</summary>
     public static readonly IReadOnlyList<string> StatisticNames = ["Default"];
+
+    /// <summary>The most solutions one request may carry, and the longest solution.</summary>
+    public const int MaxSolutionsPerRequest = 200;
+    public const int MaxSolutionLength = 20_000;
 
     /// <summary>The most entries one leaderboard page may ask for.</summary>
     public const int MaxResultsLimit = 100;

@@ -10,4 +10,10 @@ public sealed class PlayerLeaderboardEntry
     public string? DisplayName { get; set; }
 
     public int StatValue { get; set; }
+
+    /// <summary>Stages solved, as the server checked them.</summary>
+    public int Solved { get; set; }
+
+    /// <summary>Stars earned over those stages.</summary>
+    public int Stars { get; set; }
 }

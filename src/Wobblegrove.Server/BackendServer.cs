@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Wobblegrove.Server.Endpoints;
@@ -49,7 +50,12 @@ public static class BackendServer
         // Request lines are logged without headers or bodies, so tickets, tokens and passwords never reach the log.
         builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", options.Quiet ? LogLevel.Warning : LogLevel.Information);
         RateLimits.Add(builder.Services, options.LoginsPerMinute);
+        builder.Services.AddProblemDetails();
         WebApplication app = builder.Build();
+        // A status without a body (an unknown route, a wrong method) still answers problem details.
+        app.UseStatusCodePages(pages => ApiError.WriteAsync(pages.HttpContext, pages.HttpContext.Response.StatusCode,
+            ReasonPhrases.GetReasonPhrase(pages.HttpContext.Response.StatusCode).Replace(" ", "", StringComparison.Ordinal), ReasonPhrases.GetReasonPhrase(pages.HttpContext.Response.StatusCode)));
+        Failures.Use(app);
         app.UseRateLimiter();
         var state = new ServerState(repository, options);
         ClientEndpoints.Map(app, state);

@@ -17,6 +17,9 @@ public sealed class BackendServerOptions
 
     public long MaxRequestBodyBytes { get; init; } = 16 * 1024;
 
+    /// <summary>The limit for the requests that carry a document: the solutions of every stage, a saved game.</summary>
+    public long MaxDocumentBytes { get; init; } = 256 * 1024;
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     /// <summary>Only warnings and errors in the log, as when the game runs the server inside itself.</summary>

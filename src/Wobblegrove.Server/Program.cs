@@ -45,6 +45,6 @@ catch (Exception e) when (e is IOException or FormatException or DbException or 
     return 1;
 }
 await using RunningBackend running = server;
-Console.WriteLine("Wobblegrove server listening on " + server.Address + " (" + (Wobblegrove.Server.Storage.GameRepositories.IsPostgres(database) ? "PostgreSQL" : "SQLite " + database) + ")");
+Console.WriteLine("Wobblegrove server listening on " + server.Address + " (" + Wobblegrove.Server.Storage.DatabaseAddress.Parse(database).Describe() + ")");
 await server.WaitForShutdownAsync();
 return 0;

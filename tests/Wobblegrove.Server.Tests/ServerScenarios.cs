@@ -3,6 +3,8 @@ using System.Text;
 using System.Text.Json;
 using Wobblegrove.Engine;
 using Wobblegrove.Server.Contracts;
+using Vantorel.Puzzle.Catalogue;
+using Wobblegrove.Tests.Shared;
 
 namespace Wobblegrove.Server.Tests;
 
@@ -23,29 +25,28 @@ public static class ServerScenarios
         Assert.Equal(HttpStatusCode.NotFound, status);
     }
 
-    /// <summary>Higher values first; equal values in the order they were reached; pages from any position; the own rank.</summary>
+    /// <summary>More stages first; equal standings in the order they were reached; pages from any position; the own rank.</summary>
     public static async Task BoardsRankPageAndBreakTiesStably(DatabaseKind kind)
     {
         await using TestBackend backend = await TestBackend.StartAsync(kind);
-        // Values in several blocks of 65,536, as packed puzzle values are, and one below zero.
-        const int Tie = (3 << 16) + 50;
-        int[] values = [Tie, 7 << 16, Tie, (9 << 16) + 1, Tie, -10];
+        // Stage counts whose values fall in several blocks of 65,536, as packed standings do.
+        int[] stages = [3, 7, 2, 9, 3, 1];
         var players = new List<(string Id, string Ticket)>();
-        for (int i = 0; i < values.Length; i++)
+        for (int i = 0; i < stages.Length; i++)
         {
             players.Add(await backend.LoginAsync("device-" + i));
-            await backend.PostStatAsync(players[i].Ticket, values[i]);
+            await backend.SolveAsync(players[i].Ticket, [.. Enumerable.Range(1, stages[i])]);
         }
-        // Posting an unchanged value keeps the place among the ties; changing it goes behind those already there.
-        await backend.PostStatAsync(players[0].Ticket, Tie);
-        await backend.PostStatAsync(players[2].Ticket, Tie + 1);
-        await backend.PostStatAsync(players[2].Ticket, Tie);
+        // The same solutions again keep the place among the ties; reaching the tie later goes behind those already there.
+        await backend.SolveAsync(players[0].Ticket, 1, 2, 3);
+        await backend.SolveAsync(players[2].Ticket, 3);
         string[] expected = [players[3].Id, players[1].Id, players[0].Id, players[4].Id, players[2].Id, players[5].Id];
         string ticket = players[0].Ticket;
         var all = await backend.BoardAsync(ticket, 0, 100);
         Assert.Equal(expected, all.Select(e => e.Id));
         Assert.Equal([0, 1, 2, 3, 4, 5], all.Select(e => e.Position));
-        Assert.Equal([(9 << 16) + 1, 7 << 16, Tie, Tie, Tie, -10], all.Select(e => e.Value));
+        Assert.Equal([(9 << 16) + 27, (7 << 16) + 21, (3 << 16) + 9, (3 << 16) + 9, (3 << 16) + 9, (1 << 16) + 3], all.Select(e => e.Value));
+        Assert.Equal([(9, 27), (7, 21), (3, 9), (3, 9), (3, 9), (1, 3)], all.Select(e => (e.Solved, e.Stars)));
         for (int start = 1; start < 7; start++)
         {
             var page = await backend.BoardAsync(ticket, start, 2);
@@ -99,7 +100,7 @@ public static class ServerScenarios
         (string otherPlayer, string otherTicket) = await backend.LoginAsync("anna-second-device");
         (status, JsonElement refused) = await backend.PostAsync(ClientRoutes.LinkSocialAccount, new { AccessToken = annaToken, ForceLink = false }, otherTicket);
         Assert.Equal(HttpStatusCode.Conflict, status);
-        Assert.Equal("LinkedAccountAlreadyClaimed", refused.GetProperty("Error").GetString());
+        Assert.Equal("LinkedAccountAlreadyClaimed", refused.GetProperty("error").GetString());
         (_, annaAgain) = await backend.PostAsync(ClientRoutes.LoginWithSocial, new { AccessToken = annaToken, CreateAccount = false });
         Assert.Equal(annaPlayer, annaAgain.GetProperty("PlayFabId").GetString());
         Assert.Equal(HttpStatusCode.OK, (await backend.PostAsync(ClientRoutes.LinkSocialAccount, new { AccessToken = annaToken, ForceLink = true }, otherTicket)).Status);
@@ -108,8 +109,8 @@ public static class ServerScenarios
         annaTicket = otherTicket;
         annaPlayer = otherPlayer;
 
-        await backend.PostStatAsync(annaTicket, 300);
-        await backend.PostStatAsync(benTicket, 500);
+        await backend.SolveAsync(annaTicket, 1);
+        await backend.SolveAsync(benTicket, 1, 2);
         Assert.Equal([annaPlayer], (await backend.BoardAsync(annaTicket, 0, 10, friends: true)).Select(e => e.Id));
         Assert.Equal(HttpStatusCode.NotFound, (await PostWithTokenAsync(backend, ClientRoutes.SocialAddFriend, new { Name = "Nobody" }, annaToken)).Status);
         Assert.Equal(HttpStatusCode.OK, (await PostWithTokenAsync(backend, ClientRoutes.SocialAddFriend, new { Name = "ben" }, annaToken)).Status);
@@ -121,6 +122,61 @@ public static class ServerScenarios
         Assert.Single(await backend.BoardAsync(annaTicket, 0, 10, friends: true));
     }
 
+    /// <summary>
+    /// The standing comes from replayed solutions only: a better solution raises it, a worse one keeps the best, and
+    /// forged or wrong solutions are refused with the stage and the reason, changing nothing.
+    /// </summary>
+    public static async Task SolutionsAreReplayedAndWrongOnesRefused(DatabaseKind kind)
+    {
+        await using TestBackend backend = await TestBackend.StartAsync(kind);
+        (string player, string ticket) = await backend.LoginAsync("solver");
+        string slow = StageSolutions.Longer(2, extraMoves: 8);
+        (HttpStatusCode status, JsonElement standing) = await backend.SubmitAsync(ticket, (1, StageSolutions.Reference(1)), (2, slow));
+        Assert.Equal(HttpStatusCode.OK, status);
+        int slowStars = Vantorel.Puzzle.Scoring.SolutionCheck.Of(ShippedCatalogue.Stages[1].Board, slow, StageSolutions.Reference(2).Length).Stars;
+        Assert.True(slowStars < 3);
+        Assert.Equal((2, 3 + slowStars), (standing.GetProperty("Solved").GetInt32(), standing.GetProperty("Stars").GetInt32()));
+        Assert.Equal((2, 6), Standing(await backend.SolveAsync(ticket, 2)));
+        (_, standing) = await backend.SubmitAsync(ticket, (2, slow));
+        Assert.Equal((2, 6), Standing(standing));
+
+        string stage3 = StageSolutions.Reference(3);
+        var refused = new (string Case, int Stage, string Solution, HttpStatusCode Expected, string Reason)[]
+        {
+            ("a solution that stops short", 3, stage3[..^1], HttpStatusCode.UnprocessableEntity, "every box on a goal"),
+            ("a step into a wall", 3, "u" + stage3, HttpStatusCode.UnprocessableEntity, "blocked"),
+            ("a letter that is no move", 3, stage3 + "x", HttpStatusCode.UnprocessableEntity, "not u, d, l or r"),
+            ("another stage's solution", 3, StageSolutions.Reference(1), HttpStatusCode.UnprocessableEntity, "Stage 3"),
+            ("a stage before the first", 0, stage3, HttpStatusCode.UnprocessableEntity, "no stage 0"),
+            ("a stage past the catalogue", ShippedCatalogue.Stages.Count + 1, stage3, HttpStatusCode.UnprocessableEntity, "no stage"),
+            ("an empty solution", 3, "", HttpStatusCode.BadRequest, "letters"),
+            ("a solution too long", 3, new string('r', ClientRoutes.MaxSolutionLength + 1), HttpStatusCode.BadRequest, "letters"),
+        };
+        foreach ((string name, int stage, string solution, HttpStatusCode expected, string reason) in refused)
+        {
+            // A good solution beside the bad one is refused with it: a request counts whole or not at all.
+            (status, JsonElement error) = await backend.SubmitAsync(ticket, (4, StageSolutions.Reference(4)), (stage, solution));
+            Assert.True(expected == status, name + ": " + status);
+            Assert.Contains(reason, error.GetProperty("detail").GetString() + string.Join(' ', error.GetProperty("errorDetails").EnumerateObject().Select(p => p.Value.ToString())), StringComparison.Ordinal);
+        }
+        var board = await backend.BoardAsync(ticket, 0, 10);
+        Assert.Equal([(player, 2, 6)], board.Select(e => (e.Id, e.Solved, e.Stars)));
+    }
+
+    private static (int Solved, int Stars) Standing(JsonElement body) => (body.GetProperty("Solved").GetInt32(), body.GetProperty("Stars").GetInt32());
+
+    /// <summary>One player's first posts sent all at once: every one is answered 200 and the player has one row with the best of them.</summary>
+    public static async Task FirstPostsAtOnceAllSucceed(DatabaseKind kind)
+    {
+        await using TestBackend backend = await TestBackend.StartAsync(kind);
+        (string player, string ticket) = await backend.LoginAsync("eager");
+        Task<(HttpStatusCode Status, JsonElement Body)>[] posts = [.. Enumerable.Range(0, 24).Select(i => i % 2 == 0
+            ? backend.SubmitAsync(ticket, (1, StageSolutions.Reference(1)))
+            : backend.SubmitAsync(ticket, (1, StageSolutions.Reference(1)), (2, StageSolutions.Reference(2))))];
+        Assert.All(await Task.WhenAll(posts), p => Assert.Equal(HttpStatusCode.OK, p.Status));
+        Assert.Equal([(player, 2, 6)], (await backend.BoardAsync(ticket, 0, 10)).Select(e => (e.Id, e.Solved, e.Stars)));
+    }
+
     /// <summary>Requests a hostile client could send; each is refused with its status, and the board and names stay as they were.</summary>
     public static async Task HostileRequestsAreRefusedAndChangeNothing(DatabaseKind kind)
     {
@@ -128,32 +184,33 @@ public static class ServerScenarios
         await using TestBackend backend = await TestBackend.StartAsync(kind, time, loginsPerMinute: 20);
         (string alice, string aliceTicket) = await backend.LoginAsync("alice");
         (string bob, string bobTicket) = await backend.LoginAsync("bob");
-        await backend.PostStatAsync(aliceTicket, 100);
-        await backend.PostStatAsync(bobTicket, 200);
+        await backend.SolveAsync(aliceTicket, 1);
+        await backend.SolveAsync(bobTicket, 1, 2);
         Assert.Equal(HttpStatusCode.OK, (await backend.PostAsync(ClientRoutes.UpdateDisplayName, new { DisplayName = "Alice" }, aliceTicket)).Status);
         (string Id, string Ticket) old = await backend.LoginAsync("carol");
         time.Advance(TimeSpan.FromHours(25));
         (_, aliceTicket) = await backend.LoginAsync("alice");
         (_, bobTicket) = await backend.LoginAsync("bob");
 
-        object setStat = new { Statistics = new[] { new { StatisticName = "Default", Value = 999 } } };
+        object solve = new { Solutions = new[] { new { Stage = 3, Solution = StageSolutions.Reference(3) } } };
         var cases = new (string Case, string Route, string Body, string? Ticket, HttpStatusCode Expected)[]
         {
-            ("no ticket", ClientRoutes.UpdateStatistics, Json(setStat), null, HttpStatusCode.Unauthorized),
-            ("a made-up ticket", ClientRoutes.UpdateStatistics, Json(setStat), "bm90IGEgdGlja2V0", HttpStatusCode.Unauthorized),
-            ("an expired ticket", ClientRoutes.UpdateStatistics, Json(setStat), old.Ticket, HttpStatusCode.Unauthorized),
+            ("no ticket", ClientRoutes.SubmitSolutions, Json(solve), null, HttpStatusCode.Unauthorized),
+            ("a made-up ticket", ClientRoutes.SubmitSolutions, Json(solve), "bm90IGEgdGlja2V0", HttpStatusCode.Unauthorized),
+            ("an expired ticket", ClientRoutes.SubmitSolutions, Json(solve), old.Ticket, HttpStatusCode.Unauthorized),
+            ("a packed value posted as before", "/client/update-statistics", Json(new { Statistics = new[] { new { StatisticName = "Default", Value = int.MaxValue } } }), aliceTicket, HttpStatusCode.NotFound),
             ("a board without a ticket", ClientRoutes.GetLeaderboard, Json(new { StatisticName = "Default", MaxResultsCount = 10 }), null, HttpStatusCode.Unauthorized),
             ("SQL in a name", ClientRoutes.UpdateDisplayName, Json(new { DisplayName = "x'; DROP TABLE players;--" }), bobTicket, HttpStatusCode.OK),
             ("SQL in a custom id", ClientRoutes.LoginWithCustomId, Json(new { CustomId = "' OR '1'='1", CreateAccount = false }), null, HttpStatusCode.NotFound),
             ("a name of control characters", ClientRoutes.UpdateDisplayName, Json(new { DisplayName = "\u0007\u0008\u001b" }), aliceTicket, HttpStatusCode.BadRequest),
             ("a name too long", ClientRoutes.UpdateDisplayName, Json(new { DisplayName = new string('n', 26) }), aliceTicket, HttpStatusCode.BadRequest),
             ("a blank name", ClientRoutes.UpdateDisplayName, Json(new { DisplayName = "   " }), aliceTicket, HttpStatusCode.BadRequest),
-            ("an unknown statistic", ClientRoutes.UpdateStatistics, Json(new { Statistics = new[] { new { StatisticName = "Coins", Value = 5 } } }), aliceTicket, HttpStatusCode.BadRequest),
-            ("a value beyond 32 bits", ClientRoutes.UpdateStatistics, "{\"Statistics\":[{\"StatisticName\":\"Default\",\"Value\":4294967296}]}", aliceTicket, HttpStatusCode.BadRequest),
-            ("a value that is text", ClientRoutes.UpdateStatistics, "{\"Statistics\":[{\"StatisticName\":\"Default\",\"Value\":\"9\"}]}", aliceTicket, HttpStatusCode.BadRequest),
+            ("an unknown board", ClientRoutes.GetLeaderboard, Json(new { StatisticName = "Coins", MaxResultsCount = 10 }), aliceTicket, HttpStatusCode.BadRequest),
+            ("a stage number beyond 32 bits", ClientRoutes.SubmitSolutions, "{\"Solutions\":[{\"Stage\":4294967296,\"Solution\":\"r\"}]}", aliceTicket, HttpStatusCode.BadRequest),
+            ("a stage number that is text", ClientRoutes.SubmitSolutions, "{\"Solutions\":[{\"Stage\":\"1\",\"Solution\":\"r\"}]}", aliceTicket, HttpStatusCode.BadRequest),
             ("a 1 MB body", ClientRoutes.UpdateDisplayName, Json(new { DisplayName = new string('a', 1 << 20) }), aliceTicket, HttpStatusCode.RequestEntityTooLarge),
-            ("broken JSON", ClientRoutes.UpdateStatistics, "{\"Statistics\":[", aliceTicket, HttpStatusCode.BadRequest),
-            ("a null update", ClientRoutes.UpdateStatistics, "{\"Statistics\":[null]}", aliceTicket, HttpStatusCode.BadRequest),
+            ("broken JSON", ClientRoutes.SubmitSolutions, "{\"Solutions\":[", aliceTicket, HttpStatusCode.BadRequest),
+            ("a null solution", ClientRoutes.SubmitSolutions, "{\"Solutions\":[null]}", aliceTicket, HttpStatusCode.BadRequest),
             ("a negative start", ClientRoutes.GetLeaderboard, Json(new { StatisticName = "Default", StartPosition = -1 }), aliceTicket, HttpStatusCode.BadRequest),
             ("a page too big", ClientRoutes.GetLeaderboard, Json(new { StatisticName = "Default", MaxResultsCount = 100000 }), aliceTicket, HttpStatusCode.BadRequest),
             ("a social login with a player's ticket", ClientRoutes.LoginWithSocial, Json(new { AccessToken = aliceTicket, CreateAccount = true }), null, HttpStatusCode.Unauthorized),
@@ -176,11 +233,11 @@ public static class ServerScenarios
             }
             Assert.True(expected == status, name + ": " + status);
             if (status != HttpStatusCode.OK)
-                Assert.Equal((int)status, answer.GetProperty("Code").GetInt32());
+                Assert.Equal(((int)status, (int)status), (answer.GetProperty("status").GetInt32(), answer.GetProperty("code").GetInt32()));
         }
         // Bob's ticket changes only Bob: the name stored as plain text, Alice's name and both values untouched.
         var board = await backend.BoardAsync(aliceTicket, 0, 10);
-        Assert.Equal([(bob, 200, "x'; DROP TABLE players;--"), (alice, 100, "Alice")], board.Select(e => (e.Id, e.Value, e.Name)));
+        Assert.Equal([(bob, (2 << 16) + 6, "x'; DROP TABLE players;--"), (alice, (1 << 16) + 3, "Alice")], board.Select(e => (e.Id, e.Value, e.Name)));
 
         // A login flood from one address: the first 20 of the minute pass, the rest are refused with 429.
         int refused = 0;

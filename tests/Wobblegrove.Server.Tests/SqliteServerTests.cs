@@ -13,4 +13,10 @@ public sealed class SqliteServerTests
 
     [Fact]
     public Task HostileRequestsAreRefusedAndChangeNothing() => ServerScenarios.HostileRequestsAreRefusedAndChangeNothing(DatabaseKind.Sqlite);
+
+    [Fact]
+    public Task SolutionsAreReplayedAndWrongOnesRefused() => ServerScenarios.SolutionsAreReplayedAndWrongOnesRefused(DatabaseKind.Sqlite);
+
+    [Fact]
+    public Task FirstPostsAtOnceAllSucceed() => ServerScenarios.FirstPostsAtOnceAllSucceed(DatabaseKind.Sqlite);
 }

@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Npgsql;
 using Wobblegrove.Server.Contracts;
+using Wobblegrove.Tests.Shared;
 
 namespace Wobblegrove.Server.Tests;
 
@@ -31,6 +32,12 @@ public sealed class TestBackend : IAsyncDisposable
     public static async Task<TestBackend> StartAsync(DatabaseKind kind, TimeProvider? time = null, int loginsPerMinute = 1000)
     {
         (string database, Func<Task> drop) = kind == DatabaseKind.Sqlite ? NewSqliteFile() : await NewPostgresDatabaseAsync();
+        return await StartOnAsync(database, drop, time, loginsPerMinute);
+    }
+
+    /// <summary>A server on the given --database value; <paramref name="drop"/> runs when it is disposed.</summary>
+    public static async Task<TestBackend> StartOnAsync(string database, Func<Task>? drop = null, TimeProvider? time = null, int loginsPerMinute = 1000)
+    {
         var options = new BackendServerOptions
         {
             Database = database,
@@ -39,7 +46,7 @@ public sealed class TestBackend : IAsyncDisposable
             Time = time ?? TimeProvider.System,
             LoginsPerMinute = loginsPerMinute,
         };
-        return new TestBackend(await BackendServer.StartAsync(options), drop, database);
+        return new TestBackend(await BackendServer.StartAsync(options), drop ?? (() => Task.CompletedTask), database);
     }
 
     public static async Task<(string Database, Func<Task> Drop)> NewPostgresDatabaseAsync()
@@ -118,14 +125,19 @@ public sealed class TestBackend : IAsyncDisposable
         return (body.GetProperty("UserId").GetString()!, body.GetProperty("AccessToken").GetString()!);
     }
 
-    public async Task PostStatAsync(string ticket, int value)
+    /// <summary>Sends the catalogue's solutions of the given stages (three stars each) and expects them taken.</summary>
+    public async Task<JsonElement> SolveAsync(string ticket, params int[] stages)
     {
-        (HttpStatusCode status, _) = await PostAsync(ClientRoutes.UpdateStatistics, new { Statistics = new[] { new { StatisticName = "Default", Value = value } } }, ticket);
+        (HttpStatusCode status, JsonElement body) = await SubmitAsync(ticket, [.. stages.Select(s => (s, StageSolutions.Reference(s)))]);
         Assert.Equal(HttpStatusCode.OK, status);
+        return body;
     }
 
-    /// <summary>The board as (player id, position, value) rows.</summary>
-    public async Task<List<(string Id, int Position, int Value, string? Name)>> BoardAsync(string ticket, int start, int count, bool friends = false)
+    public Task<(HttpStatusCode Status, JsonElement Body)> SubmitAsync(string ticket, params (int Stage, string Solution)[] solutions) =>
+        PostAsync(ClientRoutes.SubmitSolutions, new { Solutions = solutions.Select(s => new { s.Stage, s.Solution }).ToArray() }, ticket);
+
+    /// <summary>The board as (player id, position, value, name, stages solved, stars) rows.</summary>
+    public async Task<List<(string Id, int Position, int Value, string? Name, int Solved, int Stars)>> BoardAsync(string ticket, int start, int count, bool friends = false)
     {
         (HttpStatusCode status, JsonElement body) = await PostAsync(friends ? ClientRoutes.GetFriendLeaderboard : ClientRoutes.GetLeaderboard,
             new { StatisticName = "Default", StartPosition = start, MaxResultsCount = count }, ticket);
@@ -134,7 +146,9 @@ public sealed class TestBackend : IAsyncDisposable
             e.GetProperty("PlayFabId").GetString()!,
             e.GetProperty("Position").GetInt32(),
             e.GetProperty("StatValue").GetInt32(),
-            e.GetProperty("DisplayName").GetString()))];
+            e.GetProperty("DisplayName").GetString(),
+            e.GetProperty("Solved").GetInt32(),
+            e.GetProperty("Stars").GetInt32()))];
     }
 
     public async ValueTask DisposeAsync()

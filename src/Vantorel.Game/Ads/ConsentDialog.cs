@@ -20,7 +20,7 @@ public sealed class ConsentDialog : Behaviour
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         ConsentDialog dialog = canvas.GameObject.AddComponent<ConsentDialog>();
         dialog.answered = onAnswer;
-        Widgets.Panel(canvas.Transform, "Dim", Vector2.Zero, new Vector2(1080f, 1920f), new Color(0f, 0f, 0f, 0.7f), 0f);
+        Widgets.Backdrop(canvas.Transform, "Dim", new Color(0f, 0f, 0f, 0.7f));
         Widgets.TitledCard(canvas.Transform, "ConsentCard", new Vector2(900f, 780f), "Your Privacy", out Image card);
         Widgets.Label(card.Transform, "ConsentQuestion", Question, new Vector2(0f, 110f), new Vector2(760f, 160f), 58, Palette.Ink, bold: true);
         Widgets.Label(card.Transform, "ConsentDetail", "Our ads only show Wobblegrove's own features. You can change your mind by clearing the game's data.",

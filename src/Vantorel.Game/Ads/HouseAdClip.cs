@@ -94,7 +94,7 @@ public sealed class HouseAdClip : Behaviour
     private void Build(string title, string line, Sprite featureIcon, Color back)
     {
         Transform root = Transform;
-        Widgets.Panel(root, "Backdrop", Vector2.Zero, new Vector2(1080f, 1920f), Palette.Cover, 0f);
+        Widgets.Backdrop(root, "Backdrop", Palette.Cover);
         Image glow = Widgets.Rect(root, "Glow", new Vector2(0f, 180f), new Vector2(1000f)).GameObject.AddComponent<Image>();
         glow.Shape = ImageShape.Circle;
         glow.Color = back.WithAlpha(0.35f);

@@ -51,6 +51,35 @@ public static class GameSettings
         }
     }
 
+    /// <summary>The window's size in the last session, while windowed; null before the first session ended.</summary>
+    public static (int Width, int Height)? WindowSize
+    {
+        get
+        {
+            int width = PlayerPrefs.GetInt(Constants.PrefKeyWindowWidth, 0), height = PlayerPrefs.GetInt(Constants.PrefKeyWindowHeight, 0);
+            return width > 0 && height > 0 ? (width, height) : null;
+        }
+        set
+        {
+            PlayerPrefs.SetInt(Constants.PrefKeyWindowWidth, value?.Width ?? 0);
+            PlayerPrefs.SetInt(Constants.PrefKeyWindowHeight, value?.Height ?? 0);
+        }
+    }
+
+    /// <summary>Whether the window was maximised when the last session ended.</summary>
+    public static bool WindowMaximized
+    {
+        get => Flag(Constants.PrefKeyWindowMaximized, false);
+        set => SetFlag(Constants.PrefKeyWindowMaximized, value);
+    }
+
+    /// <summary>Whether the game covers the whole screen rather than sitting in a window.</summary>
+    public static bool Fullscreen
+    {
+        get => Flag(Constants.PrefKeyFullscreen, false);
+        set => SetFlag(Constants.PrefKeyFullscreen, value);
+    }
+
     /// <summary>Whether the notification channel has been set up once (the platform's permission question).</summary>
     public static bool NotificationPermissionAsked
     {

@@ -38,13 +38,11 @@ public sealed partial class GameManager
         HideLobby();
         pacmanMapManager?.DeleteMap();
         gameType = GameType.SOKOBAN;
+        MoveTo(GameState.Puzzle);
         if (replay is null)
             sokobanMapManager.NewMap(levelData, collection);
         else
             sokobanMapManager.NewReplay(levelData, collection);
-        isGameOver = false;
-        isPaused = false;
-        isStarted = false;
         int index = sokobanMapManager.PlayingLevels?.Find(levelData) ?? -1;
         CloseAllPopups();
         if (Screen is { } replayScreen && replay is not null)
@@ -76,4 +74,7 @@ public sealed partial class GameManager
             Log.Info("Open popup: " + PopupPaths.PlaySokobanHud);
         }
     }
+
+    /// <summary>The board's solved stage: its win popup and the plane follow, and the next stage or the lobby after them.</summary>
+    public void OnPuzzleSolved() => MoveTo(GameState.PuzzleSolved);
 }

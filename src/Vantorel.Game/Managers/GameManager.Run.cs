@@ -39,14 +39,11 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The first step of every run: its map is (being) built and its HUD comes; the run waits on the goal popup's
-    /// start, with the flags cleared. <see cref="NewGame"/> takes it; a screen that builds a map of its own does too.
+    /// start. <see cref="NewGame"/> takes it; a screen that builds a map of its own does too.
     /// </summary>
     public void OfferGoal()
     {
-        MoveTo(RunPhase.Goal);
-        isGameOver = false;
-        isPaused = false;
-        isStarted = false;
+        MoveTo(GameState.Goal);
         SoundManager.Instance.SetRunPaused(false);
     }
 
@@ -63,35 +60,35 @@ public sealed partial class GameManager
     /// <summary>The goal popup's start: only a run waiting on its goal starts.</summary>
     public void StartGame()
     {
-        if (isStarted || !MoveTo(RunPhase.Running))
+        if (!MoveTo(GameState.Running))
             return;
-        isStarted = true;
         HideLobby();
     }
 
-    /// <summary>Only a run under way pauses: not one waiting on its goal, not a dying or finished one.</summary>
+    /// <summary>
+    /// Only a run under way pauses: not one waiting on its goal, not a dying or finished one. The gameplay clock
+    /// stops with it, so the characters, hazards and timers stand still until the run resumes.
+    /// </summary>
     public void PauseGame()
     {
-        if (isPaused || CurrentPlayer is { } player && player.IsDead() || Phase != RunPhase.Running || !MoveTo(RunPhase.Paused))
+        if (CurrentPlayer is { } player && player.IsDead() || State != GameState.Running || !MoveTo(GameState.Paused))
             return;
-        isPaused = true;
         SoundManager.Instance.SetRunPaused(true);
         OpenPopup(PopupPaths.PausePopup, showBackground: true);
     }
 
+    /// <summary>Only a paused run resumes; the gameplay clock goes on from where it stopped.</summary>
     public void ResumeGame()
     {
-        if (isGameOver || !isPaused || !MoveTo(RunPhase.Running))
+        if (State != GameState.Paused || !MoveTo(GameState.Running))
             return;
-        isPaused = false;
         SoundManager.Instance.SetRunPaused(false);
     }
 
     public void WinGame()
     {
-        if (!MoveTo(RunPhase.Result))
+        if (!MoveTo(GameState.Result))
             return;
-        isGameOver = true;
         OweRunPrize(pacmanGoalSystem?.GetWinningRewards());
         takeScreenshot?.TakeGameOverScreenshot();
         if (CurrentPlayer is { } player)
@@ -106,9 +103,8 @@ public sealed partial class GameManager
     /// <summary>Ends the run as lost once; a second loss (a video closing after the revival was declined) is ignored.</summary>
     public void LoseGame()
     {
-        if (!MoveTo(RunPhase.Result))
+        if (!MoveTo(GameState.Result))
             return;
-        isGameOver = true;
         int coins = LostRunCoins(pacmanGoalSystem?.NumDotCollected() ?? 0);
         if (coins > 0)
             OweRunPrize(new RewardPack(new Reward(RewardType.COIN, coins)));
@@ -144,20 +140,21 @@ public sealed partial class GameManager
     /// <summary>The run stays live for the second before the revival offer opens, and is over only from then.</summary>
     public void LoseGameWithRevivalAsking()
     {
-        if (!MoveTo(RunPhase.Dying))
+        if (!MoveTo(GameState.Dying))
             return;
         Tweens.After(ResultPopupDelay, () =>
         {
-            OpenPopup(PopupPaths.RevivePopup, showBackground: true);
-            isGameOver = true;
+            // A new map or a loss in that second takes the offer's place.
+            if (MoveTo(GameState.Reviving))
+                OpenPopup(PopupPaths.RevivePopup, showBackground: true);
         }).WithTarget(this);
     }
 
+    /// <summary>Only a run that offered a revival is revived.</summary>
     public void ReviveGame()
     {
-        if (!MoveTo(RunPhase.Running))
+        if (State is not (GameState.Dying or GameState.Reviving) || !MoveTo(GameState.Running))
             return;
-        isGameOver = false;
         CurrentPlayer?.Revive();
     }
 
@@ -178,10 +175,8 @@ public sealed partial class GameManager
     /// </summary>
     public void ReturnToLobby()
     {
-        if (!MoveTo(RunPhase.Lobby))
+        if (!MoveTo(GameState.Lobby))
             return;
-        isStarted = false;
-        isPaused = false;
         SoundManager.Instance.SetRunPaused(false);
     }
 

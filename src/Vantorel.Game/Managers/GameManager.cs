@@ -22,9 +22,6 @@ public sealed partial class GameManager : Behaviour
     public GameInput? gameInput;
     public InputController.GestureSettings gestureSetting = new();
     public int gamePlayCount;
-    public bool isGameOver;
-    public bool isPaused;
-    public bool isStarted;
     public GameObject? previewCharacterModel;
     public PacmanMapManager? pacmanMapManager;
 
@@ -41,11 +38,9 @@ public sealed partial class GameManager : Behaviour
     private Action? newGameListener;
     private Action? playerDeadListener;
     private Action? spawnCometListener;
+    private Action? puzzleSolvedListener;
 
     public static GameManager Instance => SceneSingleton<GameManager>.Instance;
-
-    /// <summary>Steering, enemy movement and comets need a run that has started and is neither paused nor over.</summary>
-    public bool IsRunning => isStarted && !isPaused && !isGameOver;
 
     public Template? GetPlayerTemplate() => playerTemplate;
 
@@ -61,6 +56,8 @@ public sealed partial class GameManager : Behaviour
         newGameListener = NewGame;
         playerDeadListener = OnPlayerDead;
         spawnCometListener = OnSpawningComet;
+        puzzleSolvedListener = OnPuzzleSolved;
+        FollowStateWithClock();
     }
 
     protected override void OnEnable()
@@ -68,6 +65,7 @@ public sealed partial class GameManager : Behaviour
         EventManager.StartListening(EventNames.NewGame, newGameListener!);
         EventManager.StartListening(EventNames.PlayerDead, playerDeadListener!);
         EventManager.StartListening(EventNames.SpawnComet, spawnCometListener!);
+        EventManager.StartListening(EventNames.WonSokobanLevel, puzzleSolvedListener!);
     }
 
     protected override void OnDisable()
@@ -75,6 +73,7 @@ public sealed partial class GameManager : Behaviour
         EventManager.StopListening(EventNames.NewGame, newGameListener!);
         EventManager.StopListening(EventNames.PlayerDead, playerDeadListener!);
         EventManager.StopListening(EventNames.SpawnComet, spawnCometListener!);
+        EventManager.StopListening(EventNames.WonSokobanLevel, puzzleSolvedListener!);
     }
 
     protected override void Start()

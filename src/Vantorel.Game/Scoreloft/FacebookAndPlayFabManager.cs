@@ -108,9 +108,9 @@ public sealed partial class FacebookAndPlayFabManager : MonoSingleton<FacebookAn
 
     public void UpdatePlayFabDisplayUserName(string displayName) => Backend.UpdatePlayFabDisplayUserName(displayName);
 
-    /// <summary>Posts one statistic. Before the login, or when the request fails, <paramref name="errorCallback"/> runs.</summary>
-    public void UpdateStat(string statisticName, int value, Action<UpdatePlayerStatisticsResult>? successCallback = null, Action<ErrorResult>? errorCallback = null) =>
-        Backend.UpdateStat(statisticName, value, successCallback, errorCallback);
+    /// <summary>Sends solved stages for the server to check and rank. Before the login, or when the request fails, <paramref name="errorCallback"/> runs.</summary>
+    public void SubmitSolutions(IReadOnlyList<StageSolution> solutions, Action<SubmitSolutionsResult>? successCallback = null, Action<ErrorResult>? errorCallback = null) =>
+        Backend.SubmitSolutions(solutions, successCallback, errorCallback);
 
     /// <summary>A page of a board. Before the login, or when the request fails, <paramref name="errorCallback"/> runs.</summary>
     public void GetLeaderboard(string statisticName, bool friendsOnly, int maxResultsCount, Action<GetLeaderboardResult>? successCallback, int startPosition = 0,

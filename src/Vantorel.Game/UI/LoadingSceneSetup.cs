@@ -17,7 +17,7 @@ public static class LoadingSceneSetup
             AdsManager.Create(world, adSettings);
         Canvas canvas = UiObjects.CreateCanvas("LoadingCanvas");
         Transform root = canvas.Transform;
-        Widgets.Panel(root, "Backdrop", Vector2.Zero, new Vector2(1080f, 1920f), Palette.SkyDeep, 0f).RaycastTarget = false;
+        Widgets.Backdrop(root, "Backdrop", Palette.SkyDeep).RaycastTarget = false;
         Image sun = Widgets.Rect(root, "Sun", new Vector2(0f, 380f), new Vector2(760f)).GameObject.AddComponent<Image>();
         sun.Shape = ImageShape.Circle;
         sun.Color = Palette.Sky;

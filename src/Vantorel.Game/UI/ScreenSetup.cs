@@ -1,4 +1,7 @@
 using System.Numerics;
+using Vantorel.Ads;
+using Vantorel.Sound;
+using Vantorel.Systems;
 using Vantorel.UI.Style;
 using Vantorel.UI.Templates;
 using Wobblegrove.Engine;
@@ -29,6 +32,9 @@ public static class ScreenSetup
         world.MakeCurrent();
         assets ??= ScreenAssets.CreateDefault();
         PopupTemplates.Register(world.Resources, assets);
+        assets.Wallet.Changed += PlaySpendSound;
+        if (SceneSingleton<AdsManager>.Exists)
+            AdsManager.Instance.wallet = assets.Wallet;
 
         Canvas mainMenu = UiObjects.CreateCanvas("MainMenuCanvas", MainMenuSortOrder);
         Canvas weather = UiObjects.CreateCanvas("WeatherCanvas", WeatherSortOrder);
@@ -40,17 +46,17 @@ public static class ScreenSetup
         UIManager manager = managerObject.AddComponent<UIManager>();
         manager.weatherCanvas = weather.GameObject;
         SceneSingleton<UIManager>.Set(manager);
+        assets.Scene.Effects = manager;
 
         MainScreen screen = new GameObject(nameof(MainScreen)).AddComponent<MainScreen>();
         manager.mainScreen = screen;
+        assets.Scene.Screen = screen;
         screen.GameObject.AddComponent<WindowControls>().screen = screen;
         screen.defaultCanvas = popups;
         screen.hudCanvas = hud;
         screen.mainMenuCanvas = mainMenu;
         screen.gameConfig = assets.GameConfig;
-        screen.coinSystem = assets.CoinSystem;
-        screen.gemSystem = assets.GemSystem;
-        screen.energySystem = assets.EnergySystem;
+        screen.wallet = assets.Wallet;
         screen.settings = assets.Settings;
         screen.coinImageTemplate = FlyingIconTemplate.Create(CoinIconTemplateName, Icons.Coin);
         screen.gemImageTemplate = FlyingIconTemplate.Create(GemIconTemplateName, Icons.Gem);
@@ -65,6 +71,15 @@ public static class ScreenSetup
         return screen;
     }
 
+    /// <summary>Coins spent make their sound; the wallet itself knows no sound.</summary>
+    private static void PlaySpendSound(WalletChange change)
+    {
+        if (change.Coins >= 0)
+            return;
+        SoundManager sound = SoundManager.Instance;
+        sound.PlaySfx(sound.spendCoinSound, 1f);
+    }
+
     private static HoleInOut BuildHoleInOut(Canvas canvas)
     {
         GameObject holder = UiObjects.Create(nameof(HoleInOut), canvas.Transform);
@@ -72,7 +87,7 @@ public static class ScreenSetup
         HoleInOut hole = holder.AddComponent<HoleInOut>();
         Image blocker = UiObjects.CreatePanel("InputBlocker", holder.Transform, Color.Clear);
         blocker.RaycastTarget = true;
-        // Large enough at scale 1 to uncover the corners of any screen the canvas is fitted to.
+        // Sized to the window's diagonal each frame by the transition itself.
         hole.unmaskedHole = Widgets.Rect(holder.Transform, "UnmaskedHole", Vector2.Zero, new Vector2(2400f));
         hole.cover = Widgets.Rect(holder.Transform, "Cover", Vector2.Zero, new Vector2(2400f + 2f * HoleInOut.CoverReach)).GameObject.AddComponent<Image>();
         hole.cover.Shape = ImageShape.Ring;

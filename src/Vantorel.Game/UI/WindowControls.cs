@@ -35,9 +35,8 @@ public sealed class WindowControls : Behaviour
 
     private static void PauseRunningMaze()
     {
-        GameManager game = GameManager.Instance;
-        if (game.IsRunning && game.gameType == GameManager.GameType.PACMAN)
-            game.PauseGame();
+        // Only a maze run under way pauses; anything else leaves the pause alone.
+        GameManager.Instance.PauseGame();
     }
 
     /// <summary>Esc waits while the iris moves, an ad or the consent question covers the screen, or a text field is being edited.</summary>

@@ -6,7 +6,7 @@ using Wobblegrove.Server.Contracts;
 namespace Vantorel.Services;
 
 /// <summary>
-/// The game backend's operations for this player: logins, the social link, the display name, the statistic and the
+/// The game backend's operations for this player: logins, the social link, the display name, checked solutions and the
 /// boards. Operations other than the logins need a successful login first; before it, and whenever a request fails
 /// or times out, the error callback runs (after the error is logged), so no caller waits for an answer that never
 /// comes. Callbacks run on the frame loop.
@@ -76,16 +76,21 @@ public sealed class GameBackend
             SendNextName();
     }
 
-    /// <summary>Posts one statistic; on success the caller's callback runs, then the success line is logged.</summary>
-    public void UpdateStat(string statisticName, int value, Action<UpdatePlayerStatisticsResult>? onSuccess = null, Action<ErrorResult>? onError = null)
+    /// <summary>
+    /// Sends solved stages with their solutions; the server replays them and answers the standing it worked out (the
+    /// caller's callback runs, then the success line is logged). A solution the server refuses ends in the error callback.
+    /// </summary>
+    public void SubmitSolutions(IReadOnlyList<StageSolution> solutions, Action<SubmitSolutionsResult>? onSuccess = null, Action<ErrorResult>? onError = null)
     {
-        if (!Ready("UpdateStat", onError))
+        ArgumentNullException.ThrowIfNull(solutions);
+        if (!Ready("SubmitSolutions", onError))
             return;
-        var request = new UpdatePlayerStatisticsRequest { Statistics = [new StatisticUpdate { StatisticName = statisticName, Value = value }] };
-        Client.Post<UpdatePlayerStatisticsResult>(ClientRoutes.UpdateStatistics, request, response => Answer(response, result =>
+        var request = new SubmitSolutionsRequest { Solutions = [.. solutions] };
+        Client.Post<SubmitSolutionsResult>(ClientRoutes.SubmitSolutions, request, response => Answer(response, result =>
         {
             onSuccess?.Invoke(result);
-            log.Write(LogLevel.Info, string.Format(CultureInfo.InvariantCulture, "Scoreloft.UpdateStat => Success! (Statistic '{0}', value {1})", statisticName, value));
+            log.Write(LogLevel.Info, string.Format(CultureInfo.InvariantCulture, "Scoreloft.SubmitSolutions => Success! ({0} solutions; {1} stages, {2} stars)",
+                solutions.Count, result.Solved, result.Stars));
         }, onError));
     }
 

@@ -11,4 +11,7 @@ public interface IMonotonicClock
 
     /// <summary>Names the clock's origin; null when it cannot be known, so readings compare within one process only.</summary>
     string? BootId { get; }
+
+    /// <summary>Why the readings deserve less trust than usual (a time namespace), logged once by the clock that uses them; null when nothing is odd.</summary>
+    string? Caveat => null;
 }

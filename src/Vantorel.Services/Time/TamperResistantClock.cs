@@ -67,6 +67,8 @@ public sealed class TamperResistantClock
         this.log = log;
         path = dataPath is null ? null : Path.Combine(dataPath, FileName);
         key = ClockKey.Load(keyStore, log);
+        if (monotonic.Caveat is { } caveat)
+            log.Write(LogLevel.Info, caveat);
 
         ClockState? state = null;
         if (path is not null)

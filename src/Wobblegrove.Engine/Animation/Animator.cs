@@ -53,6 +53,9 @@ public sealed class Animator : Behaviour
     /// <summary>Playback speed of every state.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>The clock the poses move on when not the world's: they hold while it is held.</summary>
+    public PausableClock? Clock { get; set; }
+
     /// <summary>The transform the poses move; when null, the child named <see cref="PoseTargetName"/>, else this object.</summary>
     public Transform? PoseTarget { get; set; }
 
@@ -196,7 +199,7 @@ public sealed class Animator : Behaviour
     {
         FireTriggers();
         ResolveState();
-        float dt = World.Clock.DeltaTime * Speed;
+        float dt = (Clock?.DeltaTime ?? World.Clock.DeltaTime) * Speed;
         stateTime += dt;
         if (ApplyPoses)
             ApplyPose(dt);

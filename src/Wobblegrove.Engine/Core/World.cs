@@ -24,6 +24,7 @@ public sealed class World : IDisposable
             Log.OpenFile(Path.Combine(Application.DataPath, "wobblegrove.log"));
         Prefs = PreferenceStore.Open(Application.DataPath is null ? null : Path.Combine(Application.DataPath, "prefs.dat"), Log);
         Clock = new GameClock();
+        GameplayClock = new PausableClock(Clock);
         Objects = new ObjectRegistry(this);
         Behaviours = new BehaviourRegistry();
         Coroutines = new CoroutineScheduler(this);
@@ -55,6 +56,9 @@ public sealed class World : IDisposable
     public PreferenceStore Prefs { get; }
 
     public GameClock Clock { get; }
+
+    /// <summary>The game's own time: held while the game is paused; what the game puts on it stands still with it.</summary>
+    public PausableClock GameplayClock { get; }
 
     public ObjectRegistry Objects { get; }
 
@@ -126,6 +130,19 @@ public sealed class World : IDisposable
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>
+    /// Asked when the player closes the window: returns false to keep the game running because it has something to say
+    /// first (and says it). A quit the game asked for itself (<see cref="RequestQuit"/>) is not asked about.
+    /// </summary>
+    public Func<bool>? CloseGuard { get; set; }
+
+    /// <summary>What the host does when its window is closed: true when the game may end now.</summary>
+    public bool AskToClose()
+    {
+        MakeCurrent();
+        return CloseGuard?.Invoke() ?? true;
+    }
+
+    /// <summary>
     /// The host reports that the window gained or lost the focus; on a change every started, enabled behaviour
     /// hears <c>OnApplicationFocus</c> at once. A world starts focused.
     /// </summary>
@@ -180,6 +197,9 @@ public sealed class World : IDisposable
         Behaviours.SendApplicationQuit(Log);
         StopServices();
         Prefs.Save();
+        Prefs.Flush();
+        if (Prefs.SaveProblem is { } problem)
+            Log.Write(LogLevel.Error, "The game ends without saving this session's latest progress; what was saved before is kept. " + problem);
         Dispose();
     }
 

@@ -23,6 +23,9 @@ public sealed class Coroutine
 
     internal bool ResumeAtIsRealtime { get; set; }
 
+    /// <summary>The clock <see cref="ResumeAt"/> is counted on, when not the world's.</summary>
+    internal PausableClock? ResumeClock { get; set; }
+
     internal bool WaitsForEndOfFrame { get; set; }
 
     internal Coroutine? WaitsFor { get; set; }

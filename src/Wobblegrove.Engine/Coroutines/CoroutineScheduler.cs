@@ -70,7 +70,7 @@ public sealed class CoroutineScheduler
             return !instruction.KeepWaiting;
         if (c.ResumeAt > 0f)
         {
-            float now = c.ResumeAtIsRealtime ? world.Clock.UnscaledTime : world.Clock.Time;
+            float now = c.ResumeClock is { } clock ? clock.Time : c.ResumeAtIsRealtime ? world.Clock.UnscaledTime : world.Clock.Time;
             return now >= c.ResumeAt;
         }
         return true;
@@ -82,6 +82,7 @@ public sealed class CoroutineScheduler
         c.WaitsOn = null;
         c.ResumeAt = 0f;
         c.ResumeAtIsRealtime = false;
+        c.ResumeClock = null;
         c.WaitsForEndOfFrame = false;
         while (!c.IsDone)
         {
@@ -140,7 +141,8 @@ public sealed class CoroutineScheduler
                 c.WaitsFor = other;
                 return true;
             case WaitForSeconds w:
-                c.ResumeAt = world.Clock.Time + Math.Max(w.Seconds, 1e-6f);
+                c.ResumeClock = w.Clock;
+                c.ResumeAt = (w.Clock?.Time ?? world.Clock.Time) + Math.Max(w.Seconds, 1e-6f);
                 return true;
             case WaitForSecondsRealtime w:
                 c.ResumeAt = world.Clock.UnscaledTime + Math.Max(w.Seconds, 1e-6f);

@@ -29,6 +29,8 @@ internal sealed class BodySolver
                 body.ClearPending();
                 continue;
             }
+            if (body.Clock is { IsPaused: true })
+                continue;
             Integrate(body, deltaTime);
             Move(body, grid, contacts, deltaTime);
         }

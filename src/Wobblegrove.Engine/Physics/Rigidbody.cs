@@ -49,6 +49,9 @@ public sealed class Rigidbody : Component
 
     public bool UseGravity { get; set; } = true;
 
+    /// <summary>The clock the body moves on when not the world's: while it is held the body hangs where it is, keeping its velocity.</summary>
+    public PausableClock? Clock { get; set; }
+
     /// <summary>A kinematic body ignores gravity, forces and contacts; switching to kinematic stops it.</summary>
     public bool IsKinematic
     {

@@ -270,7 +270,7 @@ public sealed class TweenEngine
                 MarkKilled(node);
                 continue;
             }
-            if (node.IsComplete || node.Paused || node.HoldFrame >= frame)
+            if (node.IsComplete || node.Paused || node.HoldFrame >= frame || node.Clock is { IsPaused: true })
                 continue;
             try
             {

@@ -80,6 +80,14 @@ public static class TweenHandleExtensions
         return handle;
     }
 
+    /// <summary>Runs the tween on <paramref name="clock"/>: it stands still while that clock is held.</summary>
+    public static T WithClock<T>(this T handle, PausableClock? clock) where T : struct, ITweenHandle
+    {
+        if (handle.Node is { } node)
+            node.Clock = clock;
+        return handle;
+    }
+
     /// <summary>Keeps the tween after it finishes, so it can be restarted; it then lives until killed.</summary>
     public static T KeepAfterFinish<T>(this T handle, bool keep = true) where T : struct, ITweenHandle
     {

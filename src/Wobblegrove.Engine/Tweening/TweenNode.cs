@@ -29,6 +29,9 @@ internal abstract class TweenNode
     public float Overshoot = EasingFunctions.DefaultOvershoot;
     public AnimationCurve? Curve;
     public bool Unscaled;
+
+    /// <summary>The clock the tween runs on when not the world's: it stands still while that clock is held.</summary>
+    public PausableClock? Clock;
     public bool KeepAfterFinish;
     public bool Relative;
 
@@ -180,6 +183,7 @@ internal abstract class TweenNode
         Overshoot = EasingFunctions.DefaultOvershoot;
         Curve = null;
         Unscaled = false;
+        Clock = null;
         KeepAfterFinish = false;
         Relative = false;
         Started = null;

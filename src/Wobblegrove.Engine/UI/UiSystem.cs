@@ -18,6 +18,7 @@ public sealed class UiSystem
     private readonly World world;
     private readonly List<Canvas> canvases = [];
     private readonly List<LayoutGroup> layoutGroups = [];
+    private readonly List<IWindowShapeRule> shapeRules = [];
     private readonly PointerEventData eventData = new();
     private readonly UiEvents events;
     private bool canvasOrderDirty;
@@ -191,6 +192,14 @@ public sealed class UiSystem
 
     internal void Unregister(LayoutGroup group) => layoutGroups.Remove(group);
 
+    internal void Register(IWindowShapeRule rule)
+    {
+        if (!shapeRules.Contains(rule))
+            shapeRules.Add(rule);
+    }
+
+    internal void Unregister(IWindowShapeRule rule) => shapeRules.Remove(rule);
+
     internal void MarkCanvasOrderDirty() => canvasOrderDirty = true;
 
     internal void Focus(InputField field)
@@ -256,6 +265,9 @@ public sealed class UiSystem
         SortCanvases();
         foreach (Canvas canvas in canvases)
             canvas.Place();
+        // Elements take their place for the window's shape before the groups arrange what they hold.
+        for (int i = 0; i < shapeRules.Count; i++)
+            shapeRules[i].Apply();
         for (int i = 0; i < layoutGroups.Count; i++)
         {
             if (layoutGroups[i].IsActiveAndEnabled)

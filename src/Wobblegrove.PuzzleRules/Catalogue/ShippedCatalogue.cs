@@ -1,3 +1,5 @@
+using Vantorel.Puzzle.Collections;
+
 namespace Vantorel.Puzzle.Catalogue;
 
 /// <summary>
@@ -11,11 +13,31 @@ public static class ShippedCatalogue
 
     private const string ResourceName = "Wobblegrove.PuzzleRules.catalogue.sok";
 
+    private static readonly Lazy<(IReadOnlyList<CollectionLevel> Stages, Dictionary<string, int> Numbers)> Read = new(ReadStages);
+
     public static string ReadText()
     {
         using Stream stream = typeof(ShippedCatalogue).Assembly.GetManifestResourceStream(ResourceName)
             ?? throw new InvalidOperationException($"The level catalogue resource {ResourceName} is missing from the build.");
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
+    }
+
+    /// <summary>The stages in order (stage number = index + 1); a board repeating an earlier one is left out, as the game's catalogue leaves it out.</summary>
+    public static IReadOnlyList<CollectionLevel> Stages => Read.Value.Stages;
+
+    /// <summary>The 1-based stage number of a level text, or 0 when the level is not a shipped stage.</summary>
+    public static int StageOf(string levelText) => Read.Value.Numbers.GetValueOrDefault(levelText);
+
+    private static (IReadOnlyList<CollectionLevel>, Dictionary<string, int>) ReadStages()
+    {
+        var stages = new List<CollectionLevel>();
+        var numbers = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (CollectionLevel level in SokobanCollectionReader.Read(ReadText(), SourceName).Levels)
+        {
+            if (numbers.TryAdd(level.Board, stages.Count + 1))
+                stages.Add(level);
+        }
+        return (stages, numbers);
     }
 }

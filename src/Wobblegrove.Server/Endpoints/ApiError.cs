@@ -1,9 +1,12 @@
 using Microsoft.AspNetCore.Http;
-using Wobblegrove.Server.Contracts;
 
 namespace Wobblegrove.Server.Endpoints;
 
-/// <summary>The error answers: an HTTP status that fits, a short name, a message and, for bad fields, details per field.</summary>
+/// <summary>
+/// The error answers: RFC 9457 problem details (application/problem+json) with a status that fits, carrying as well
+/// the fields the game's client reads (<c>code</c>, <c>error</c>, <c>errorMessage</c> and, for bad fields,
+/// <c>errorDetails</c> per field).
+/// </summary>
 internal static class ApiError
 {
     public static IResult Invalid(string field, string message) =>
@@ -21,8 +24,27 @@ internal static class ApiError
 
     public static IResult Conflict(string error, string message) => Make(StatusCodes.Status409Conflict, error, message);
 
+    /// <summary>A solution that does not solve its stage: the request was understood and is refused.</summary>
+    public static IResult Unsolved(int stage, string reason) =>
+        Make(StatusCodes.Status422UnprocessableEntity, "SolutionRefused", "Stage " + stage + ": " + reason, new() { ["Stage " + stage] = [reason] });
+
     public static IResult TooLarge() => Make(StatusCodes.Status413PayloadTooLarge, "RequestTooLarge", "The request body is too large");
 
     public static IResult Make(int status, string error, string message, Dictionary<string, List<string>>? details = null) =>
-        Results.Json(new ErrorResult { Code = status, Error = error, ErrorMessage = message, ErrorDetails = details }, ServerJson.Options, statusCode: status);
+        Results.Problem(message, statusCode: status, title: error, extensions: Extensions(status, error, message, details));
+
+    /// <summary>Writes the same answer outside an endpoint (the rate limiter, the failure handler, bare status codes).</summary>
+    public static Task WriteAsync(HttpContext context, int status, string error, string message)
+    {
+        context.Response.StatusCode = status;
+        return Make(status, error, message).ExecuteAsync(context);
+    }
+
+    private static Dictionary<string, object?> Extensions(int status, string error, string message, Dictionary<string, List<string>>? details)
+    {
+        var extensions = new Dictionary<string, object?> { ["code"] = status, ["error"] = error, ["errorMessage"] = message };
+        if (details is not null)
+            extensions["errorDetails"] = details;
+        return extensions;
+    }
 }

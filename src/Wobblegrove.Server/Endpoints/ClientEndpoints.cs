@@ -1,12 +1,14 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Vantorel.Puzzle.Scoring;
 using Wobblegrove.Server.Contracts;
+using Wobblegrove.Server.Scoring;
 using Wobblegrove.Server.Security;
 using Wobblegrove.Server.Storage;
 
 namespace Wobblegrove.Server.Endpoints;
 
-/// <summary>The game's operations: logins, the social link, the display name, the statistic and the boards.</summary>
+/// <summary>The game's operations: logins, the social link, the display name, checked solutions and the boards.</summary>
 internal static class ClientEndpoints
 {
     public const int MaxCustomIdLength = 100;
@@ -17,7 +19,7 @@ internal static class ClientEndpoints
         app.MapPost(ClientRoutes.LoginWithSocial, (HttpContext c, CancellationToken _) => LoginWithSocialAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
         app.MapPost(ClientRoutes.LinkSocialAccount, (HttpContext c, CancellationToken _) => LinkSocialAccountAsync(c, state));
         app.MapPost(ClientRoutes.UpdateDisplayName, (HttpContext c, CancellationToken _) => UpdateDisplayNameAsync(c, state));
-        app.MapPost(ClientRoutes.UpdateStatistics, (HttpContext c, CancellationToken _) => UpdateStatisticsAsync(c, state));
+        app.MapPost(ClientRoutes.SubmitSolutions, (HttpContext c, CancellationToken _) => SubmitSolutionsAsync(c, state));
         app.MapPost(ClientRoutes.GetLeaderboard, (HttpContext c, CancellationToken _) => GetLeaderboardAsync(c, state, friendsOnly: false));
         app.MapPost(ClientRoutes.GetFriendLeaderboard, (HttpContext c, CancellationToken _) => GetLeaderboardAsync(c, state, friendsOnly: true));
         app.MapPost(ClientRoutes.GetLeaderboardPosition, (HttpContext c, CancellationToken _) => GetPositionAsync(c, state));
@@ -109,22 +111,33 @@ internal static class ClientEndpoints
         return Results.Json(new UpdateDisplayNameResult { DisplayName = name }, ServerJson.Options);
     }
 
-    private static async Task<IResult> UpdateStatisticsAsync(HttpContext context, ServerState state)
+    /// <summary>
+    /// Replays every solution on its stage; one that does not solve its stage refuses the whole request (422, with the
+    /// stage and the reason) and changes nothing. The player's value is worked out from the stages' best results.
+    /// </summary>
+    private static async Task<IResult> SubmitSolutionsAsync(HttpContext context, ServerState state)
     {
         string? playerId = await state.PlayerOfAsync(context).ConfigureAwait(false);
         if (playerId is null)
             return ApiError.NotAuthenticated();
-        (UpdatePlayerStatisticsRequest? request, IResult? error) = await RequestBody.ReadAsync<UpdatePlayerStatisticsRequest>(context).ConfigureAwait(false);
+        (SubmitSolutionsRequest? request, IResult? error) = await RequestBody.ReadAsync<SubmitSolutionsRequest>(context, state.Options.MaxDocumentBytes).ConfigureAwait(false);
         if (request is null)
             return error!;
-        List<StatisticUpdate> updates = request.Statistics ?? [];
-        if (updates.Count is 0 or > 10)
-            return ApiError.Invalid(nameof(request.Statistics), "must hold 1 to 10 updates");
-        if (updates.Any(u => u is null || !ClientRoutes.StatisticNames.Contains(u.StatisticName ?? "")))
-            return ApiError.Invalid(nameof(StatisticUpdate.StatisticName), "unknown statistic");
-        foreach (StatisticUpdate update in updates)
-            await state.Repository.UpdateStatisticAsync(playerId, update.StatisticName!, update.Value, context.RequestAborted).ConfigureAwait(false);
-        return Results.Json(new UpdatePlayerStatisticsResult { Updated = updates.Count }, ServerJson.Options);
+        List<StageSolution> solutions = request.Solutions ?? [];
+        if (solutions.Count is 0 or > ClientRoutes.MaxSolutionsPerRequest)
+            return ApiError.Invalid(nameof(request.Solutions), "must hold 1 to " + ClientRoutes.MaxSolutionsPerRequest + " solutions");
+        var stages = new List<SolvedStage>(solutions.Count);
+        foreach (StageSolution? solution in solutions)
+        {
+            if (solution?.Solution is not { Length: > 0 and <= ClientRoutes.MaxSolutionLength } letters)
+                return ApiError.Invalid(nameof(StageSolution.Solution), "must be 1 to " + ClientRoutes.MaxSolutionLength + " letters");
+            SolutionCheck check = StageCatalogue.Check(solution.Stage, letters);
+            if (!check.Solves)
+                return ApiError.Unsolved(solution.Stage, check.Fault!);
+            stages.Add(new SolvedStage(solution.Stage, check.Moves, check.Stars));
+        }
+        (int solved, int stars) = await state.Repository.RecordSolvedStagesAsync(playerId, stages, context.RequestAborted).ConfigureAwait(false);
+        return Results.Json(new SubmitSolutionsResult { Solved = solved, Stars = stars, StatValue = new PuzzleScore(solved, stars).Packed }, ServerJson.Options);
     }
 
     private static async Task<IResult> GetLeaderboardAsync(HttpContext context, ServerState state, bool friendsOnly)
@@ -162,6 +175,9 @@ internal static class ClientEndpoints
         return Results.Json(new GetLeaderboardPositionResult { Entry = entry is null ? null : ToContract(entry) }, ServerJson.Options);
     }
 
-    private static PlayerLeaderboardEntry ToContract(BoardEntry entry) =>
-        new() { Position = entry.Position, PlayFabId = entry.PlayerId, DisplayName = entry.DisplayName, StatValue = entry.Value };
+    private static PlayerLeaderboardEntry ToContract(BoardEntry entry)
+    {
+        PuzzleScore score = PuzzleScore.Unpack(entry.Value);
+        return new() { Position = entry.Position, PlayFabId = entry.PlayerId, DisplayName = entry.DisplayName, StatValue = entry.Value, Solved = score.Solved, Stars = score.Stars };
+    }
 }

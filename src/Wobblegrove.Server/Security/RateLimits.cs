@@ -2,7 +2,7 @@ using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Extensions.DependencyInjection;
-using Wobblegrove.Server.Contracts;
+using Wobblegrove.Server.Endpoints;
 
 namespace Wobblegrove.Server.Security;
 
@@ -19,9 +19,9 @@ internal static class RateLimits
         limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
         limiter.OnRejected = (rejected, cancellationToken) =>
         {
-            rejected.HttpContext.Response.StatusCode = StatusCodes.Status429TooManyRequests;
-            var error = new ErrorResult { Code = 429, Error = "TooManyRequests", ErrorMessage = "Too many attempts; try again in a minute" };
-            return new ValueTask(rejected.HttpContext.Response.WriteAsJsonAsync(error, ServerJson.Options, cancellationToken));
+            TimeSpan wait = rejected.Lease.TryGetMetadata(MetadataName.RetryAfter, out TimeSpan after) ? after : TimeSpan.FromMinutes(1);
+            rejected.HttpContext.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return new ValueTask(ApiError.WriteAsync(rejected.HttpContext, StatusCodes.Status429TooManyRequests, "TooManyRequests", "Too many attempts; try again later"));
         };
     });
 }

@@ -22,8 +22,14 @@ public interface IGameRepository : IAsyncDisposable
 
     Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancellationToken = default);
 
-    /// <summary>Sets the player's value; an unchanged value keeps its place among ties.</summary>
+    /// <summary>Sets the player's value; an unchanged value keeps its place among ties. Only the server's own reckoning calls it.</summary>
     Task UpdateStatisticAsync(string playerId, string statisticName, int value, CancellationToken cancellationToken = default);
+
+    /// <summary>
+    /// Keeps each stage's best result (more stars, then fewer moves) and sets the player's "Default" value from all of
+    /// them, as one step; answers the stages solved and the stars.
+    /// </summary>
+    Task<(int Solved, int Stars)> RecordSolvedStagesAsync(string playerId, IReadOnlyList<SolvedStage> stages, CancellationToken cancellationToken = default);
 
     Task<IReadOnlyList<BoardEntry>> GetLeaderboardAsync(string statisticName, int startPosition, int count, CancellationToken cancellationToken = default);
 

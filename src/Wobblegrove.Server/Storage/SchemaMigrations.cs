@@ -71,5 +71,21 @@ internal static class SchemaMigrations
             """,
             "INSERT INTO stat_buckets (name, bucket, total) SELECT name, value >> 16, SUM(total) FROM stat_counts GROUP BY name, value >> 16",
         ],
+        [
+            // The board's value is worked out from checked solutions: each stage's best (more stars, then fewer moves).
+            """
+            CREATE TABLE IF NOT EXISTS solved_stages (
+                player_id TEXT NOT NULL REFERENCES players (id),
+                stage INTEGER NOT NULL,
+                moves INTEGER NOT NULL,
+                stars INTEGER NOT NULL,
+                PRIMARY KEY (player_id, stage))
+            """,
+            // Values posted before the server checked them stand for nothing it can verify; each player's value comes
+            // back from their solutions, which the game sends again.
+            "DELETE FROM statistics",
+            "DELETE FROM stat_counts",
+            "DELETE FROM stat_buckets",
+        ],
     ];
 }

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Vantorel.Puzzle.Scoring;
 
 namespace Wobblegrove.Server.Storage;
 
@@ -96,6 +97,49 @@ internal abstract class SqlGameRepository : IGameRepository
         using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
         await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
+        await LockPlayerAsync(connection, transaction, playerId, cancellationToken).ConfigureAwait(false);
+        await SetValueAsync(connection, transaction, playerId, statisticName, value, cancellationToken).ConfigureAwait(false);
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+    }
+
+    public async Task<(int Solved, int Stars)> RecordSolvedStagesAsync(string playerId, IReadOnlyList<SolvedStage> stages, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(stages);
+        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
+        await LockPlayerAsync(connection, transaction, playerId, cancellationToken).ConfigureAwait(false);
+        foreach (SolvedStage stage in stages)
+            await SqlCommands.ExecuteAsync(connection, transaction,
+                "INSERT INTO solved_stages (player_id, stage, moves, stars) VALUES (@p, @s, @m, @t)" +
+                " ON CONFLICT (player_id, stage) DO UPDATE SET moves = excluded.moves, stars = excluded.stars" +
+                " WHERE excluded.stars > solved_stages.stars OR (excluded.stars = solved_stages.stars AND excluded.moves < solved_stages.moves)",
+                cancellationToken, ("@p", playerId), ("@s", stage.Stage), ("@m", stage.Moves), ("@t", stage.Stars)).ConfigureAwait(false);
+        int solved;
+        int stars;
+        await using (DbCommand totals = SqlCommands.Create(connection, transaction,
+            "SELECT COUNT(*), COALESCE(SUM(stars), 0) FROM solved_stages WHERE player_id = @p", ("@p", playerId)))
+        await using (DbDataReader reader = await totals.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false))
+        {
+            await reader.ReadAsync(cancellationToken).ConfigureAwait(false);
+            solved = Convert.ToInt32(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture);
+            stars = Convert.ToInt32(reader.GetValue(1), System.Globalization.CultureInfo.InvariantCulture);
+        }
+        await SetValueAsync(connection, transaction, playerId, "Default", new PuzzleScore(solved, stars).Packed, cancellationToken).ConfigureAwait(false);
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        return (solved, stars);
+    }
+
+    /// <summary>
+    /// Takes the player's row for the rest of the transaction, so two first posts of one player cannot both insert
+    /// their value (PostgreSQL; SQLite has one writer anyway).
+    /// </summary>
+    private Task LockPlayerAsync(DbConnection connection, DbTransaction transaction, string playerId, CancellationToken cancellationToken) =>
+        SqlCommands.ScalarAsync(connection, transaction, "SELECT id FROM players WHERE id = @p" + ForUpdate, cancellationToken, ("@p", playerId));
+
+    private async Task SetValueAsync(DbConnection connection, DbTransaction transaction, string playerId, string statisticName, int value,
+        CancellationToken cancellationToken)
+    {
         object? old = await SqlCommands.ScalarAsync(connection, transaction, "SELECT value FROM statistics WHERE player_id = @p AND name = @n" + ForUpdate,
             cancellationToken, ("@p", playerId), ("@n", statisticName)).ConfigureAwait(false);
         int? oldValue = old is null ? null : Convert.ToInt32(old, System.Globalization.CultureInfo.InvariantCulture);
@@ -125,7 +169,6 @@ internal abstract class SqlGameRepository : IGameRepository
                     "INSERT INTO stat_buckets (name, bucket, total) VALUES (@n, @b, @d) ON CONFLICT (name, bucket) DO UPDATE SET total = stat_buckets.total + @d",
                     cancellationToken, ("@n", statisticName), ("@b", block.Key), ("@d", delta)).ConfigureAwait(false);
         }
-        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
     }
 
     public async Task<IReadOnlyList<BoardEntry>> GetLeaderboardAsync(string statisticName, int startPosition, int count, CancellationToken cancellationToken = default)

@@ -121,9 +121,8 @@ public sealed class RunFlowTests
         game.PauseGame();
         Assert.True(game.isPaused);
         Assert.True(maze.World.Log.Contains("Open popup: " + PopupPaths.PausePopup));
-        game.LoseGame();
         game.ResumeGame();
-        Assert.True(game.isPaused); // a run that is over stays paused
+        Assert.False(game.isPaused);
 
         using MazeWorld dying = NewRun();
         dying.Maze.player!.Die();

@@ -28,17 +28,13 @@ public sealed class HazardTests : IDisposable
     }
 
     [Fact]
-    public void ACometHangsStillWhileTheRunIsPausedOrNotStarted()
+    public void ACometHangsStillWhileTheGameplayClockIsHeld()
     {
         Comet comet = maze.Place(maze.CometTemplate, MazeFixture.Centre(4, 4, 20f)).GetComponent<Comet>()!;
-        maze.Game.isPaused = true;
+        maze.World.GameplayClock.Pause();
         maze.Host.Seconds(1f);
         Assert.Equal(20f, comet.Transform.LocalPosition.Y);
-        maze.Game.isPaused = false;
-        maze.Game.isStarted = false;
-        maze.Host.Seconds(1f);
-        Assert.Equal(20f, comet.Transform.LocalPosition.Y);
-        maze.Game.isStarted = true;
+        maze.World.GameplayClock.Resume();
         maze.Host.Seconds(1f);
         Assert.Equal(15f, comet.Transform.LocalPosition.Y, 1);
     }

@@ -1,28 +1,34 @@
+using Vantorel.Content.Levels;
 using Vantorel.Game.Tests.Screens;
 using Vantorel.Puzzle.Catalogue;
+using Vantorel.Puzzle.Scoring;
+using Vantorel.Puzzle.Solutions;
 using Vantorel.Scoreloft;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
 using Vantorel.UI.Style;
 using Wobblegrove.Engine;
+using Wobblegrove.Tests.Shared;
 
 namespace Vantorel.Game.Tests.Online;
 
 public sealed class LeaderboardTests
 {
-    /// <summary>12 solved puzzles and 30 stars post 786462; the world board pages 10 then 4 rows; medals for the top three only.</summary>
+    /// <summary>12 stages solved, two of them the long way (fewer stars); the world board pages 10 then 4 rows; medals for the top three only.</summary>
     [Fact]
-    public void TheBoardPostsThePackedStatisticPagesAsItScrollsAndMedalsTheTopThree()
+    public void TheBoardSendsTheSolutionsShowsStagesAndStarsPagesAsItScrollsAndMedalsTheTopThree()
     {
         using var server = new LocalServer();
-        server.AddPlayers([900000, 800000, .. Enumerable.Range(1, 11).Select(i => i * 1000)]);
-        using var game = new ScreenWorld(backend: server.Address, levels: new SokobanLevels());
-        Solve(game.Assets.AllLevelsData!, solved: 12, stars: 30);
+        server.AddPlayers([20, 15, .. Enumerable.Range(1, 11)]);
+        using var game = new ScreenWorld(backend: server.Address, levels: ShippedLevels.LoadCatalogue());
+        int stars = Solve(game.Assets.AllLevelsData!, solved: 12, longer: 2);
+        Assert.True(stars < 36);
+        string starText = stars.ToString(System.Globalization.CultureInfo.InvariantCulture);
         LocalServer.WaitFor(game, () => FacebookAndPlayFabManager.Instance.IsLoggedOnPlayFab, "the login");
 
         LeaderboardPopup board = Open(game);
         LeaderboardListItem me = board.myselfListItem!;
-        Assert.Equal("786462", me.starScoreText!.Content);
+        Assert.Equal(("12 stages", starText), (me.solvedText!.Content, me.starScoreText!.Content));
         Assert.StartsWith("Me - (Player_", me.nameText!.Content, StringComparison.Ordinal);
         Assert.False(me.badgeImage!.GameObject.ActiveSelf);
         Assert.Equal("–", me.rankText!.Content);
@@ -37,7 +43,7 @@ public sealed class LeaderboardTests
         LocalServer.WaitFor(game, () => board.numLoadedWorldItems == 10, "the first world page");
         List<LeaderboardListItem> rows = Rows(board.worldListContent!);
         Assert.Equal(Enumerable.Range(1, 10).Select(r => r.ToString(System.Globalization.CultureInfo.InvariantCulture)), rows.Select(r => r.rankText!.Content));
-        Assert.Equal(["900000", "800000", "786462", "11000"], rows.Take(4).Select(r => r.starScoreText!.Content));
+        Assert.Equal([("20 stages", "60"), ("15 stages", "45"), ("12 stages", starText), ("11 stages", "33")], rows.Take(4).Select(r => (r.solvedText!.Content, r.starScoreText!.Content)));
         Assert.True(rows[2].badgeImage!.GameObject.ActiveSelf);
         Assert.False(rows[2].rankText!.GameObject.ActiveSelf);
         Assert.Same(Medals.Third, rows[2].badgeImage!.Sprite);
@@ -77,8 +83,9 @@ public sealed class LeaderboardTests
         Assert.False(board.isLoadedWorldLeaderboard);
         Assert.Empty(Rows(board.worldListContent!));
 
+        // The two rivals; the player has solved nothing, so is not on the board.
         game.Click("FriendsTab");
-        LocalServer.WaitFor(game, () => board.numLoadedWorldItems == 3, "the world page");
+        LocalServer.WaitFor(game, () => board.numLoadedWorldItems == 2, "the world page");
     }
 
     [Fact]
@@ -102,11 +109,11 @@ public sealed class LeaderboardTests
     public void TwoPlayersOnOneServerSeeEachOtherAndThenBecomeFriends()
     {
         using var server = new LocalServer();
-        using var ben = new ScreenWorld(seed: 2, backend: server.Address, levels: new SokobanLevels());
-        Solve(ben.Assets.AllLevelsData!, solved: 2, stars: 6);
+        using var ben = new ScreenWorld(seed: 2, backend: server.Address, levels: ShippedLevels.LoadCatalogue());
+        Solve(ben.Assets.AllLevelsData!, solved: 2, longer: 0);
         Connect(ben, "Ben");
-        using var anna = new ScreenWorld(seed: 3, backend: server.Address, levels: new SokobanLevels());
-        Solve(anna.Assets.AllLevelsData!, solved: 1, stars: 3);
+        using var anna = new ScreenWorld(seed: 3, backend: server.Address, levels: ShippedLevels.LoadCatalogue());
+        Solve(anna.Assets.AllLevelsData!, solved: 1, longer: 0);
         LeaderboardPopup annaBoard = Connect(anna, "Anna");
 
         anna.Click("WorldTab");
@@ -162,20 +169,20 @@ public sealed class LeaderboardTests
         return rows;
     }
 
-    /// <summary>Marks levels solved with move counts that earn the wanted stars in total.</summary>
-    private static void Solve(SokobanLevels levels, int solved, int stars)
+    /// <summary>Solves the first stages, the last <paramref name="longer"/> of them with four moves more than needed; answers the stars earned.</summary>
+    private static int Solve(SokobanLevels levels, int solved, int longer)
     {
-        int earned = 0;
+        int stars = 0;
         for (int i = 0; i < solved; i++)
         {
-            string wall = new('#', 5 + i);
-            Assert.True(levels.Add(new SokobanLevels.Level("online-" + i, wall + "\n#@$." + new string(' ', i) + "#\n" + wall) { Solution = "rrrrrrrrrr" }));
             SokobanLevels.Level level = levels.levels[i];
-            int left = solved - i - 1;
-            bool three = stars - earned - 3 >= 2 * left;
-            levels.MarkSolved(level, true, three ? level.Solution.Length : (int)(level.Solution.Length * 1.2f));
-            earned += levels.levels[i].StarCount();
+            string solution = i >= solved - longer ? StageSolutions.Longer(i + 1, 4) : StageSolutions.Reference(i + 1);
+            SolutionCheck check = SolutionCheck.Of(level.LevelText, solution, level.Solution.Length);
+            levels.MarkSolved(level, true, check.Moves);
+            Assert.True(SolutionBook.Record(level, solution));
+            stars += check.Stars;
         }
-        Assert.Equal((solved, stars), (levels.GetSolvedLevels().Count, levels.GetTotalStarCount()));
+        Assert.Equal(new PuzzleScore(solved, stars), PuzzleStatistic.Of(levels));
+        return stars;
     }
 }

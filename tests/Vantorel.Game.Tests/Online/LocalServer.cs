@@ -2,6 +2,7 @@ using System.Net.Http.Json;
 using Vantorel.Game.Tests.Screens;
 using Wobblegrove.Server;
 using Wobblegrove.Server.Contracts;
+using Wobblegrove.Tests.Shared;
 
 namespace Vantorel.Game.Tests.Online;
 
@@ -29,15 +30,17 @@ internal sealed class LocalServer : IDisposable
 
     public HttpClient Http { get; }
 
-    /// <summary>Players who posted these values straight to the server, each on a device of their own.</summary>
-    public void AddPlayers(params int[] values)
+    /// <summary>Players who solved the first this many stages with three stars, each on a device of their own.</summary>
+    public void AddPlayers(params int[] stages)
     {
-        for (int i = 0; i < values.Length; i++)
+        for (int i = 0; i < stages.Length; i++)
         {
             LoginResult login = Post<LoginResult>(ClientRoutes.LoginWithCustomId, new LoginWithCustomIdRequest { CustomId = "other-" + Guid.NewGuid().ToString("N"), CreateAccount = true }, null);
             Post<UpdateDisplayNameResult>(ClientRoutes.UpdateDisplayName, new UpdateDisplayNameRequest { DisplayName = "Rival " + (i + 1) }, login.SessionTicket);
-            Post<UpdatePlayerStatisticsResult>(ClientRoutes.UpdateStatistics,
-                new UpdatePlayerStatisticsRequest { Statistics = [new StatisticUpdate { StatisticName = "Default", Value = values[i] }] }, login.SessionTicket);
+            Post<SubmitSolutionsResult>(ClientRoutes.SubmitSolutions, new SubmitSolutionsRequest
+            {
+                Solutions = [.. Enumerable.Range(1, stages[i]).Select(s => new StageSolution { Stage = s, Solution = StageSolutions.Reference(s) })],
+            }, login.SessionTicket);
         }
     }
 

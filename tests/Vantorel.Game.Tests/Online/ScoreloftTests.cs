@@ -3,6 +3,7 @@ using Vantorel.Scoreloft;
 using Vantorel.Services;
 using Wobblegrove.Engine;
 using Wobblegrove.Server.Contracts;
+using Wobblegrove.Tests.Shared;
 
 namespace Vantorel.Game.Tests.Online;
 
@@ -19,17 +20,17 @@ public sealed class ScoreloftTests
 
         bool answered = false;
         scoreloft.LogOnPlayfabWithCustomId(_ => answered = true, _ => answered = true);
-        UpdatePlayerStatisticsResult? posted = null;
-        scoreloft.UpdateStat("Default", 786462, r => posted = r);
-        LocalServer.WaitFor(game, () => posted is not null, "the statistic");
+        SubmitSolutionsResult? posted = null;
+        scoreloft.SubmitSolutions([new StageSolution { Stage = 1, Solution = StageSolutions.Reference(1) }], r => posted = r);
+        LocalServer.WaitFor(game, () => posted is not null, "the solution");
         Assert.False(answered);
-        Assert.Contains("Scoreloft.UpdateStat => Success! (Statistic 'Default', value 786462)", game.World.Log.Tail);
+        Assert.Contains("Scoreloft.SubmitSolutions => Success! (1 solutions; 1 stages, 3 stars)", game.World.Log.Tail);
 
         GetLeaderboardResult? board = null;
         scoreloft.GetLeaderboard("Default", false, 10, r => board = r, 0);
         LocalServer.WaitFor(game, () => board is not null, "the board");
         PlayerLeaderboardEntry entry = Assert.Single(board!.Leaderboard);
-        Assert.Equal((0, scoreloft.PlayFabUserId, 786462), (entry.Position, entry.PlayFabId, entry.StatValue));
+        Assert.Equal((0, scoreloft.PlayFabUserId, 1, 3), (entry.Position, entry.PlayFabId, entry.Solved, entry.Stars));
         Assert.Contains("Scoreloft.GetLeaderboard => Success! (Statistic 'Default', Global, 1 items found)", game.World.Log.Tail);
     }
 
@@ -40,10 +41,10 @@ public sealed class ScoreloftTests
         using var game = new ScreenWorld();
         FacebookAndPlayFabManager scoreloft = FacebookAndPlayFabManager.Instance;
         var errors = new List<string>();
-        scoreloft.UpdateStat("Default", 5, _ => errors.Add("called back"), e => errors.Add(e.Error));
+        scoreloft.SubmitSolutions([new StageSolution { Stage = 1, Solution = "r" }], _ => errors.Add("called back"), e => errors.Add(e.Error));
         scoreloft.GetLeaderboard("Default", true, 10, _ => errors.Add("called back"), 0, e => errors.Add(e.Error));
         Assert.Equal(["NotLoggedOn", "NotLoggedOn"], errors);
-        Assert.Contains("Scoreloft.UpdateStat => Not logged on PlayFab!", game.World.Log.Tail);
+        Assert.Contains("Scoreloft.SubmitSolutions => Not logged on PlayFab!", game.World.Log.Tail);
         Assert.Contains("Scoreloft.GetLeaderboard => Not logged on PlayFab!", game.World.Log.Tail);
 
         int Attempts() => game.World.Log.Tail.Count(l => l.Contains("No game server is configured", StringComparison.Ordinal));

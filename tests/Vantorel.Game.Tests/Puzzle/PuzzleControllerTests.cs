@@ -1,6 +1,8 @@
 using Vantorel.Maze.Characters;
+using Vantorel.Puzzle.Collections;
 using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
+using Vantorel.Puzzle.Solutions;
 
 namespace Vantorel.Game.Tests.Puzzle;
 
@@ -113,6 +115,40 @@ public class PuzzleControllerTests
         Assert.Equal(new Vec2I(2, 2), controller.getPuzzle()!.getPlayerPosition());
         Assert.Equal([new Vec2I(3, 2)], controller.getPuzzle()!.getBoxPositions());
         Assert.Equal(0, controller.getMovesLength());
+    }
+
+    /// <summary>
+    /// The solution rebuilt from a play with walk-backs, push-and-back, undo, redo and reset replays to a win with the
+    /// move count the game counted, so the stars the win shows are the stars the boards' server works out.
+    /// Script: u d l r steps, '<' undo, '>' redo, '0' reset.
+    /// </summary>
+    [Theory]
+    [InlineData("rr", "RR")]
+    [InlineData("ulrdrr", "RR")]
+    [InlineData("rl<>rr", "RlrR")]
+    [InlineData("rdd<<<rr", "RR")]
+    [InlineData("dru0rdlu<<<<rr", "RR")]
+    [InlineData("r<d>urr", "RR")]
+    public void The_kept_solution_replays_to_the_same_state_and_move_count(string script, string expected)
+    {
+        PuzzleController controller = Start(Room);
+        foreach (char c in script)
+        {
+            switch (c)
+            {
+                case '<': controller.undo(); break;
+                case '>': controller.redo(); break;
+                case '0': controller.reset(); break;
+                default:
+                    var (dx, dy) = SolutionLetter.StepOf(c);
+                    controller.move(dx, dy);
+                    break;
+            }
+        }
+        Assert.True(controller.getPuzzle()!.isWon());
+        string? played = PlayedPath.Lurd(controller.getPuzzle()!, controller.getPlayedStates());
+        Assert.Equal(expected, played);
+        Assert.Equal((null, controller.getMovesLength()), SolutionReplay.Replay(Room, played!));
     }
 
     [Fact]

@@ -101,7 +101,7 @@ public sealed class ShelfScreenTests
         Assert.False(w.IsShown("Level2/ReplayButton")); // nothing to replay before a win
 
         var screen = w.Screen;
-        (int gems, int energies, int coins) = (screen.gemSystem!.NumGems(), screen.energySystem!.NumEnergies(), screen.coinSystem!.NumCoins());
+        (int gems, int energies, int coins) = (screen.wallet!.Gems.NumGems(), screen.wallet!.Energies.NumEnergies(), screen.wallet!.Coins.NumCoins());
         w.Click("Level2/PlayButton");
         Assert.True(w.Host.RunUntil(() => PuzzleWorld.Hud() is not null && !screen.holeInOutEffect!.GameObject.ActiveSelf, 3f));
         w.Host.Seconds(0.8f);
@@ -109,7 +109,7 @@ public sealed class ShelfScreenTests
         Assert.False(w.IsShown("LevelDifficulty")); // no label the level has not earned
         PuzzleWorld.Solve(w, "rRR");
         Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<WinSokobanPopup>() is not null, 2f));
-        Assert.Equal((gems, energies, coins), (screen.gemSystem.NumGems(), screen.energySystem.NumEnergies(), screen.coinSystem.NumCoins()));
+        Assert.Equal((gems, energies, coins), (screen.wallet!.Gems.NumGems(), screen.wallet!.Energies.NumEnergies(), screen.wallet!.Coins.NumCoins()));
         w.Host.Seconds(0.5f);
         Assert.False(w.IsShown("NextLevelButton")); // the collection's last level
 
@@ -139,7 +139,7 @@ public sealed class ShelfScreenTests
         w.Click("StepForwardButton");
         Assert.True(w.Host.RunUntil(() => replay.IsAtEnd, 2f));
         Assert.Equal(before, Progress(played));
-        Assert.Equal((gems, energies, coins), (screen.gemSystem.NumGems(), screen.energySystem.NumEnergies(), screen.coinSystem.NumCoins()));
+        Assert.Equal((gems, energies, coins), (screen.wallet!.Gems.NumGems(), screen.wallet!.Energies.NumEnergies(), screen.wallet!.Coins.NumCoins()));
 
         w.Host.PressKey(KeyCode.Escape);
         Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<CollectionLevelsPopup>() is not null && !screen.holeInOutEffect!.GameObject.ActiveSelf, 4f));

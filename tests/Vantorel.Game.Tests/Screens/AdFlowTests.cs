@@ -119,7 +119,7 @@ public sealed class AdFlowTests
         int coins = w.Coins.NumCoins();
         w.Screen.ShowLobby(false);
         w.Screen.OpenPopup<Popup>(PopupPaths.LosePacmanPopup);
-        w.Frames(2);
+        w.Settle();
 
         w.Click("WatchAdToDoubleRewardButton");
         if (failOpening)
@@ -154,7 +154,7 @@ public sealed class AdFlowTests
             Vantorel.Managers.GameManager.OweRunPrize(new RewardPack(new Reward(RewardType.COIN, 9)));
             w.Screen.ShowLobby(false);
             w.Screen.OpenPopup<Popup>(PopupPaths.LosePacmanPopup);
-            w.Frames(2);
+            w.Settle();
             if (beforeClosing == "claimed")
                 w.Click("ClaimButton");
             if (beforeClosing == "video playing")
@@ -182,9 +182,13 @@ public sealed class AdFlowTests
         w.Assets.PacmanGoalSystem.SetGoal(200);
         w.Assets.PacmanGoalSystem.numDotCollected = 40;
         Assert.True(w.Host.RunUntil(w.Ads.IsRewardedAdAvailable, 3f));
-        w.Game.isGameOver = true;
-        w.Screen.OpenPopup<RevivePopup>(PopupPaths.RevivePopup);
-        w.Frames(2);
+        w.Game.OfferGoal();
+        w.Game.StartGame();
+        w.Sound.SetThemeMusic(w.Sound.lobbyMusic); // a stand-in for the map's music
+        w.Game.LoseGameWithRevivalAsking();
+        Assert.True(w.Host.RunUntil(() => w.IsShown("WatchAdButton"), 2f));
+        Assert.True(w.Game.isGameOver);
+        w.Seconds(PressGuard.Seconds);
 
         w.Click("WatchAdButton");
         w.Seconds(1.5f);

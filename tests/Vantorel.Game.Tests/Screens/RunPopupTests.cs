@@ -27,7 +27,7 @@ public sealed class RunPopupTests
     {
         T? popup = null;
         w.Screen.OpenPopup<T>(path, p => popup = p);
-        w.Frames(2);
+        w.Settle();
         return popup ?? throw new InvalidOperationException(path + " did not open");
     }
 
@@ -71,7 +71,8 @@ public sealed class RunPopupTests
         using ScreenWorld w = RunEnded(3, 0);
         w.Screen.OpenPopup<PlayPacmanHud>(PopupPaths.PlayPacmanHud, w.Screen.hudCanvas, null, false);
         w.Frames(2);
-        w.Game.isStarted = true;
+        w.Game.OfferGoal();
+        w.Game.StartGame();
         w.Assets.PacmanGoalSystem.CollectDot(2);
         Assert.False(w.Game.isGameOver);
         w.Assets.PacmanGoalSystem.CollectDot(1);
@@ -255,7 +256,7 @@ public sealed class RunPopupTests
         w.Game.StartGame();
         w.Game.LoseGameWithRevivalAsking();
         w.Seconds(1.1f);
-        w.Frames(2);
+        w.Settle();
         return GameObject.FindObjectOfType<RevivePopup>() ?? throw new InvalidOperationException("no revival offer");
     }
 

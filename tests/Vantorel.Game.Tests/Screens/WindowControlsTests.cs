@@ -68,10 +68,12 @@ public sealed class WindowControlsTests
     public void LosingTheFocusOutsideARunningRunPausesNothing()
     {
         using ScreenWorld w = PauseAndRateTests.RunUnderWay();
-        w.Game.isGameOver = true;
+        w.Game.LoseGameWithRevivalAsking();
+        w.Seconds(1.1f);
+        Assert.True(w.Game.isGameOver);
         w.Host.SetApplicationFocus(false);
         w.Frames(2);
         Assert.False(w.Game.isPaused);
-        Assert.Equal(["PlayPacmanHud"], w.OpenPopups());
+        Assert.Equal(["RevivePopup", "PlayPacmanHud"], w.OpenPopups());
     }
 }

@@ -105,7 +105,11 @@ public sealed class SoundManagerTests
         using (world)
         {
             sound.SetLobbyShown(true);
-            GameObject popup = GameObject.Instantiate(new Template("Wheel", root => root.AddComponent<MusicVolumeWhileOpen>().volume = 0.3f));
+            GameObject popup = GameObject.Instantiate(new Template("Wheel", root =>
+            {
+                MusicVolumeWhileOpen lowered = root.AddComponent<MusicVolumeWhileOpen>();
+                (lowered.volume, lowered.sound) = (0.3f, sound);
+            }));
             Assert.Equal(0.3f, sound.musicSource!.Volume);
             Assert.True(sound.musicSource.IsPlaying);
             GameObject.Destroy(popup);

@@ -3,8 +3,6 @@ using System.Numerics;
 using Vantorel.Maze.Hazards;
 using Vantorel.Pooling;
 using Vantorel.Scenery.Behaviours;
-using Vantorel.Sound;
-using Vantorel.UI;
 using Vantorel.Utilities;
 using Wobblegrove.Engine;
 
@@ -33,6 +31,7 @@ public partial class Character
         Transform.LocalRotation = Quaternion.Identity;
         Transform.LocalScale = Vector3.One;
         stateComp.Reset();
+        PoseOnClock(true);
         SyncAnimatorWithStates();
         ShowDizzyStars(false);
         ShowSmokeTrail(false);
@@ -51,7 +50,8 @@ public partial class Character
         Turn(Direction.UP);
         SetTriggerVolume(false);
         Transform.LocalPosition = CellCentre(currentCell) with { Y = fromHeight };
-        // Owned by the character rather than the body, so stopping a move never leaves it hanging in the sky.
+        // Owned by the character rather than the body, so stopping a move never leaves it hanging in the sky; on the
+        // world's time, as characters drop in while the run waits on its goal.
         Transform.LocalMoveYTo(0f, FallSeconds)
             .WithEase(Easing.InCubic)
             .WithTarget(this)
@@ -76,6 +76,7 @@ public partial class Character
         float height = h * cellSize;
         Transform.LocalJumpTo(landing, height, 1, height / moveComp.GetJumpSpeed())
             .WithEase(Easing.Linear)
+            .WithClock(Clock)
             .WhenCompleted(leapLandedCallback!);
     }
 
@@ -94,7 +95,7 @@ public partial class Character
             float tz = GameRandom.Range(-10f, 10f);
             rigidBodyComp.AddTorque(new Vector3(tx, ty, tz), ForceMode.Impulse);
         }
-        yield return new WaitForSeconds(KickSeconds);
+        yield return new WaitForSeconds(KickSeconds, Clock);
         EnablePhysicsForce(false);
     }
 
@@ -111,10 +112,9 @@ public partial class Character
     private void OnLandedFromSky()
     {
         Vector3 landingPoint = Transform.Position;
-        if (UIManager.Instance.slamParticleTemplate is { } slam)
+        if (effects?.slamParticleTemplate is { } slam)
             PoolManager.GetPool(slam, 1)?.Get(landingPoint, Quaternion.Identity);
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.bodySlamSound, 0.5f);
+        sound?.PlaySfx(sound.bodySlamSound, 0.5f);
         if (CompareTag(ContactTags.Player))
         {
             MainCameraRig.FindShake()?.Shake();

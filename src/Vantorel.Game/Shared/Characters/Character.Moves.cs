@@ -1,7 +1,5 @@
 using System.Numerics;
 using Vantorel.Pooling;
-using Vantorel.Sound;
-using Vantorel.UI;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Maze.Characters;
@@ -45,16 +43,17 @@ public partial class Character
             return;
         Stop();
         moveTarget = CellCentre(destinationCell);
-        if (UIManager.Instance.jumpingTargetTemplate is { } markerTemplate)
+        if (effects?.jumpingTargetTemplate is { } markerTemplate)
             PoolManager.GetPool(markerTemplate, 1)?.Get(ToWorld(moveTarget), Quaternion.Identity);
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.jumpSound, GameRandom.Range(0.4f, 0.6f));
+        float volume = GameRandom.Range(0.4f, 0.6f);
+        sound?.PlaySfx(sound.jumpSound, volume);
         EnablePhysicsForce(true);
         stateComp.Jump(true);
         SyncAnimatorWithStates();
         float height = 3f * cellSize;
         Transform.LocalJumpTo(moveTarget, height, 1, height / moveComp.GetJumpSpeed())
             .WithEase(Easing.Linear)
+            .WithClock(Clock)
             .WhenCompleted(jumpedCallback!);
     }
 
@@ -69,6 +68,7 @@ public partial class Character
         moveTarget = toPos;
         Transform.LocalMoveTo(toPos, TeleportSeconds)
             .WithEase(Easing.InExpo)
+            .WithClock(Clock)
             .WhenCompleted(teleportedCallback!);
     }
 
@@ -104,6 +104,7 @@ public partial class Character
                 new Vector2(moveTarget.X, moveTarget.Z),
                 StepDuration(moveTarget, speed))
             .WithEase(Easing.Linear)
+            .WithClock(Clock)
             .WhenCompleted(arrived);
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantorel.Maze.Hazards;
+using Vantorel.Sound;
+using Vantorel.UI;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Maze.Characters;
@@ -30,6 +32,10 @@ public partial class Character : Behaviour
     public Rigidbody? rigidBodyComp;
     public Collider? colliderComp;
     public Animator? animatorComp;
+
+    /// <summary>The sound owner and the holder of the effect templates, handed in by the character's template.</summary>
+    public SoundManager? sound;
+    public UIManager? effects;
 
     public void SetCellPos(Vector2 cell) => currentCell = cell;
 
@@ -93,7 +99,23 @@ public partial class Character : Behaviour
         rigidBodyComp = GetComponent<Rigidbody>();
         colliderComp = GetComponent<Collider>();
         animatorComp = GetComponentInChildren<Animator>(includeInactive: true);
+        if (rigidBodyComp is not null)
+            rigidBodyComp.Clock = Clock;
+        PoseOnClock(true);
         CacheCallbacks();
+    }
+
+    /// <summary>The gameplay clock, which the character's moves, waits, body and poses run on: they stand still while it is held.</summary>
+    protected PausableClock Clock => World.GameplayClock;
+
+    /// <summary>
+    /// Puts the poses on the gameplay clock, or on the world's for an outcome (the win dance) that plays on after
+    /// the run's clock has stopped.
+    /// </summary>
+    protected void PoseOnClock(bool onClock)
+    {
+        if (animatorComp is not null)
+            animatorComp.Clock = onClock ? Clock : null;
     }
 
     protected override void OnTriggerEnter(Collider other) => HandleContact(other);

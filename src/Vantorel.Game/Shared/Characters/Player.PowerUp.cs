@@ -31,7 +31,7 @@ public sealed partial class Player
         isPoweredUp = true;
         moveComp.SetSpeedFactor(PoweredUpFactor);
         Transform.LocalScale = new Vector3(PoweredUpFactor);
-        yield return new WaitForSeconds(duration);
+        yield return new WaitForSeconds(duration, Clock);
         Transform.LocalScale = Vector3.One;
         moveComp.SetSpeedFactor(1f);
         isPoweredUp = false;

@@ -28,6 +28,18 @@ public static class Widgets
         return rect;
     }
 
+    /// <summary>Gives <paramref name="element"/> a second place, used while the window is wider than tall.</summary>
+    public static LandscapePlacement Landscape(Component element, Vector2 anchor, Vector2 position, Vector2? size = null)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        LandscapePlacement placement = element.GameObject.AddComponent<LandscapePlacement>();
+        placement.AnchorMin = anchor;
+        placement.AnchorMax = anchor;
+        placement.AnchoredPosition = position;
+        placement.SizeDelta = size;
+        return placement;
+    }
+
     /// <summary>An element filling its parent.</summary>
     public static RectTransform Fill(Transform parent, string name)
     {
@@ -42,6 +54,14 @@ public static class Widgets
         image.Color = color;
         image.Shape = radius > 0f ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
         image.CornerRadius = radius;
+        return image;
+    }
+
+    /// <summary>A plain panel over the whole of its parent, whatever the window's shape.</summary>
+    public static Image Backdrop(Transform parent, string name, Color color)
+    {
+        Image image = Fill(parent, name).GameObject.AddComponent<Image>();
+        image.Color = color;
         return image;
     }
 

@@ -35,6 +35,8 @@ public static class PopupFrame
     {
         RectTransform body = Body(root, popup);
         RectTransform window = Widgets.Rect(body, WindowName, Vector2.Zero, size);
+        // Designed for a tall window; a wide or small one shrinks the whole dialog to fit, still centred.
+        window.GameObject.AddComponent<ScaleToFit>();
         Image card;
         if (title is null)
         {

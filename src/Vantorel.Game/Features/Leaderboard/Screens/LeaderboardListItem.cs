@@ -3,7 +3,7 @@ using Wobblegrove.Engine;
 
 namespace Vantorel.UI;
 
-/// <summary>One row of a leaderboard: a medal or the rank, the picture, the name and the value.</summary>
+/// <summary>One row of a leaderboard: a medal or the rank, the picture, the name, the stages solved and the stars.</summary>
 public sealed class LeaderboardListItem : Behaviour
 {
     public Image? badgeImage;
@@ -14,6 +14,7 @@ public sealed class LeaderboardListItem : Behaviour
     public Text? rankText;
     public Text? nameText;
     public Text? starScoreText;
+    public Text? solvedText;
 
     /// <summary>The rank in decimal; the top three show their medal instead of the number.</summary>
     public void SetUserPosition(int rank)
@@ -64,4 +65,15 @@ public sealed class LeaderboardListItem : Behaviour
         if (starScoreText is not null)
             starScoreText.Content = text;
     }
+
+    /// <summary>The stages solved above the stars (the star count beside its icon).</summary>
+    public void SetUserStanding(int solved, int stars)
+    {
+        SetUserScore(stars.ToString(CultureInfo.InvariantCulture));
+        if (solvedText is not null)
+            solvedText.Content = SolvedCaption(solved);
+    }
+
+    public static string SolvedCaption(int solved) =>
+        solved.ToString(CultureInfo.InvariantCulture) + (solved == 1 ? " stage" : " stages");
 }

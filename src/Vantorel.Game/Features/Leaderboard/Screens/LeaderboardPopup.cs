@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantorel.Platform;
 using Vantorel.Puzzle.Catalogue;
+using Vantorel.Puzzle.Scoring;
 using Vantorel.Scoreloft;
 using Vantorel.Services;
 using Vantorel.UI.Style;
@@ -66,8 +67,8 @@ public sealed partial class LeaderboardPopup : Popup
     public Color tabActiveColor = TabActiveColor;
     public Color tabInactiveColor = TabInactiveColor;
 
-    /// <summary>The player's value as posted when the screen opened: stars + solved puzzles × 65536.</summary>
-    public int StatisticValue { get; private set; }
+    /// <summary>The player's standing: worked out here when the screen opened, then as the server answered it.</summary>
+    public PuzzleScore Standing { get; private set; }
 
     private bool ownEntryShown;
 
@@ -188,20 +189,27 @@ public sealed partial class LeaderboardPopup : Popup
         worldTabToggle?.SetIsOnWithoutNotify(false);
         OnFriendTabChanged(true);
         OnWorldTabChanged(false);
-        StatisticValue = PuzzleStatistic.Of(sokobanLevelSystem);
+        Standing = PuzzleStatistic.Of(sokobanLevelSystem);
         if (myselfListItem is not null)
         {
             // No medal and no number until the player's own entry arrives: a guess of first place would mislead.
             myselfListItem.ClearUserPosition();
             myselfListItem.SetUserName(MePrefix + characterName() + ")");
-            myselfListItem.SetUserScore(StatisticValue.ToString(CultureInfo.InvariantCulture));
+            myselfListItem.SetUserStanding(Standing.Solved, Standing.Stars);
             myselfListItem.SetUserAvatar(Scoreloft.FacebookUserPictureSprite ?? selectedSkinIcon());
         }
-        Scoreloft.UpdateStat(StatisticName, StatisticValue, _ =>
+        PuzzleStatistic.Post(sokobanLevelSystem, result =>
+        {
+            Standing = new PuzzleScore(result.Solved, result.Stars);
+            if (IsAlive && !ownEntryShown)
+                myselfListItem?.SetUserStanding(result.Solved, result.Stars);
+            AskOwnPosition();
+            RequestFirstFriendsPage();
+        }, _ =>
         {
             AskOwnPosition();
             RequestFirstFriendsPage();
-        }, _ => RequestFirstFriendsPage());
+        });
         LogEvent("leaderboard_start");
     }
 
@@ -223,9 +231,8 @@ public sealed partial class LeaderboardPopup : Popup
             return;
         LeaderboardListItem row = leaderboardListItemTemplate(content);
         int rank = entry.Position + 1;
-        string score = entry.StatValue.ToString(CultureInfo.InvariantCulture);
         row.SetUserPosition(rank);
-        row.SetUserScore(score);
+        row.SetUserStanding(entry.Solved, entry.Stars);
         IReadOnlyList<Sprite> icons = skinIcons();
         Sprite? skin = icons.Count == 0 ? null : icons[Random.Shared.Next(icons.Count)];
         FacebookAndPlayFabManager scoreloft = Scoreloft;
@@ -240,16 +247,16 @@ public sealed partial class LeaderboardPopup : Popup
             row.SetUserAvatar(skin);
         }
         if (string.Equals(entry.PlayFabId, scoreloft.PlayFabUserId, StringComparison.Ordinal))
-            ShowOwnEntry(rank, score, skin);
+            ShowOwnEntry(rank, entry, skin);
     }
 
-    private void ShowOwnEntry(int rank, string score, Sprite? avatar)
+    private void ShowOwnEntry(int rank, PlayerLeaderboardEntry entry, Sprite? avatar)
     {
         ownEntryShown = true;
         if (myselfListItem is null)
             return;
         myselfListItem.SetUserPosition(rank);
-        myselfListItem.SetUserScore(score);
+        myselfListItem.SetUserStanding(entry.Solved, entry.Stars);
         if (avatar is not null && Scoreloft.FacebookUserPictureSprite is null)
             myselfListItem.SetUserAvatar(avatar);
     }
@@ -260,7 +267,7 @@ public sealed partial class LeaderboardPopup : Popup
         if (IsAlive && !ownEntryShown && myselfListItem is not null && result.Entry is { } entry)
         {
             myselfListItem.SetUserPosition(entry.Position + 1);
-            myselfListItem.SetUserScore(entry.StatValue.ToString(CultureInfo.InvariantCulture));
+            myselfListItem.SetUserStanding(entry.Solved, entry.Stars);
         }
     });
 

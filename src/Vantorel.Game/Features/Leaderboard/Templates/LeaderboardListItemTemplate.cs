@@ -4,7 +4,7 @@ using Wobblegrove.Engine;
 
 namespace Vantorel.UI.Templates;
 
-/// <summary>A leaderboard row: medal or rank, picture, name and value on a rounded strip.</summary>
+/// <summary>A leaderboard row: medal or rank, picture, name, stages solved and stars on a rounded strip.</summary>
 public static class LeaderboardListItemTemplate
 {
     public static readonly Vector2 Size = new(880f, 132f);
@@ -34,7 +34,9 @@ public static class LeaderboardListItemTemplate
         item.avatarImage = Widgets.Icon(frame.Transform, "Avatar", Medals.Faces[0], Vector2.Zero, 100f);
         item.nameText = Widgets.Label(root.Transform, "NameText", "", new Vector2(20f, 0f), new Vector2(400f, 90f), 46, Palette.Ink, bold: true, alignment: TextAnchor.MiddleLeft);
         item.nameText.Wrap = false;
-        item.starScoreText = Widgets.Label(root.Transform, "ScoreText", "", new Vector2(330f, 0f), new Vector2(200f, 90f), 44, Palette.InkSoft, bold: true, alignment: TextAnchor.MiddleRight);
+        item.solvedText = Widgets.Label(root.Transform, "SolvedText", "", new Vector2(330f, 30f), new Vector2(200f, 44f), 30, Palette.InkSoft, bold: true, alignment: TextAnchor.MiddleRight);
+        item.starScoreText = Widgets.Label(root.Transform, "ScoreText", "", new Vector2(300f, -26f), new Vector2(140f, 52f), 40, Palette.InkSoft, bold: true, alignment: TextAnchor.MiddleRight);
+        Widgets.Icon(root.Transform, "Star", Icons.Star, new Vector2(400f, -26f), 44f).RaycastTarget = false;
         return item;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantorel.Managers;
 using Vantorel.Pooling;
 using Vantorel.Sound;
 using Vantorel.UI;
@@ -8,7 +7,7 @@ using Wobblegrove.Engine;
 namespace Vantorel.Maze.Hazards;
 
 /// <summary>
-/// Falls straight down while the run is going and explodes on the first player, enemy, warning marker, bomb or
+/// Falls straight down on the gameplay clock and explodes on the first player, enemy, warning marker, bomb or
 /// obstacle it touches; the blast is heard only within eight cells of the player.
 /// </summary>
 public sealed class Comet : Behaviour
@@ -21,6 +20,10 @@ public sealed class Comet : Behaviour
     /// <summary>The marker placed under this comet, released with the blast when the comet bursts on something above it.</summary>
     public WarningTarget? warningTarget;
 
+    /// <summary>The sound owner and the holder of the blast's template, handed in by the comet's template.</summary>
+    public SoundManager? sound;
+    public UIManager? effects;
+
     private bool exploded;
 
     public bool HasExploded => exploded;
@@ -31,11 +34,10 @@ public sealed class Comet : Behaviour
             return;
         exploded = true;
         Vector3 position = Transform.Position;
-        if (UIManager.Instance.explosionTemplate is { } template
+        if (effects?.explosionTemplate is { } template
             && PoolManager.GetPool(template, ExplosionPoolSize)?.Get(position, Quaternion.Identity) is { } effect)
             effect.Transform.SetParent(Transform.Parent);
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.explosionSound, BlastVolume(position));
+        sound?.PlaySfx(sound.explosionSound, BlastVolume(position));
         ReleaseOwnMarker(position);
         PooledRelease.Release(GameObject);
     }
@@ -58,9 +60,8 @@ public sealed class Comet : Behaviour
 
     protected override void Update()
     {
-        if (!GameManager.Instance.IsRunning)
-            return;
-        Transform.Position -= new Vector3(0f, fallSpeed * Time.DeltaTime, 0f);
+        // On the gameplay clock: a paused or finished run holds it in the air.
+        Transform.Position -= new Vector3(0f, fallSpeed * World.GameplayClock.DeltaTime, 0f);
         // With its marker gone there is nothing left to burst on: it lands on the ground instead of falling for ever.
         if (Transform.LocalPosition.Y <= 0f)
             Explode();

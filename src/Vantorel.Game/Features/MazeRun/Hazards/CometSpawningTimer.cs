@@ -3,7 +3,7 @@ using Wobblegrove.Engine;
 
 namespace Vantorel.Maze.Hazards;
 
-/// <summary>Ticks every <see cref="spawningRate"/> seconds and, nine times in ten, asks for a comet with "SpawnComet".</summary>
+/// <summary>Ticks every <see cref="spawningRate"/> seconds of the gameplay clock and, nine times in ten, asks for a comet with "SpawnComet".</summary>
 public sealed class CometSpawningTimer : Behaviour
 {
     public const float SpawnChance = 0.9f;
@@ -13,7 +13,7 @@ public sealed class CometSpawningTimer : Behaviour
 
     protected override void Update()
     {
-        float now = Time.Elapsed;
+        float now = World.GameplayClock.Time;
         if (now <= nextActionTime)
             return;
         nextActionTime = now + spawningRate;

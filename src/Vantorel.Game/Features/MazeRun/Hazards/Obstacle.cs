@@ -34,7 +34,12 @@ public sealed class Obstacle : Behaviour
             PooledRelease.Release(hitTarget);
     }
 
-    protected override void Awake() => body = GetComponent<Rigidbody>();
+    protected override void Awake()
+    {
+        body = GetComponent<Rigidbody>();
+        if (body is not null)
+            body.Clock = World.GameplayClock;
+    }
 
     // Placed from a pool, it hides and waits again each time it comes out.
     protected override void OnEnable()
@@ -44,7 +49,7 @@ public sealed class Obstacle : Behaviour
         if (body is not null)
             body.UseGravity = false;
         MiscUtil.SetChildrenVisibility(GameObject, false);
-        World.Tweens.After(DropDelay, DropToFall).WithTarget(this);
+        World.Tweens.After(DropDelay, DropToFall).WithClock(World.GameplayClock).WithTarget(this);
     }
 
     protected override void OnDisable() => World.Tweens.Kill(this);
@@ -87,7 +92,7 @@ public sealed class Obstacle : Behaviour
             GameObject.Destroy(hitTarget);
             hitTarget = null;
         }
-        yield return new WaitForSeconds(ThrownSeconds);
+        yield return new WaitForSeconds(ThrownSeconds, World.GameplayClock);
         PooledRelease.Release(GameObject);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantorel.Input;
-using Vantorel.Managers;
 using Vantorel.Maze.Characters;
 using Vantorel.Utilities;
 using Wobblegrove.Engine;
@@ -27,7 +26,7 @@ public sealed partial class PacmanMapManager
                 OnSwipeOrKey(command.Direction);
                 break;
             case GameCommandKind.Jump:
-                if (GameManager.Instance.IsRunning && player is not null)
+                if (IsInPlay && player is not null)
                 {
                     Vector2 destination = JumpPlayer();
                     if (command.Source == CommandSource.Key)
@@ -43,7 +42,7 @@ public sealed partial class PacmanMapManager
     /// </summary>
     public void RequestTurn(Character.Direction direction)
     {
-        if (!GameManager.Instance.IsRunning || player is null || player.IsDead())
+        if (!IsInPlay || player is null || player.IsDead())
             return;
         bufferedTurn = Character.Direction.UNDEFINED;
         if (player.stateComp.IsJumping())
@@ -80,7 +79,7 @@ public sealed partial class PacmanMapManager
     /// </summary>
     public override void OnSwipeOrKey(Character.Direction nextDirection)
     {
-        if (!GameManager.Instance.IsRunning || player is null || player.IsDead() || player.stateComp.IsJumping())
+        if (!IsInPlay || player is null || player.IsDead() || player.stateComp.IsJumping())
             return;
         Vector2 cell = PositionToCell(player.Transform.LocalPosition);
         if (CheckDestinationMovable(cell, nextDirection))
@@ -115,13 +114,16 @@ public sealed partial class PacmanMapManager
         return destination;
     }
 
+    /// <summary>
+    /// A built maze whose run is going: the gameplay clock runs only while a run is under way (not before the goal's
+    /// start, not paused, not at the revival offer or the result).
+    /// </summary>
+    public bool IsInPlay => mapHolder is not null && !World.GameplayClock.IsPaused;
+
     /// <summary>Keeps the characters running cell by cell: each starts its next run once the last one is over.</summary>
     protected override void Update()
     {
-        GameManager game = GameManager.Instance;
-        if (!game.IsRunning)
-            return;
-        if (game.gameType != GameManager.GameType.PACMAN || player is null)
+        if (!IsInPlay || player is null)
             return;
         DrivePlayer(player);
         DriveEnemies(player);

@@ -1,3 +1,4 @@
+using Vantorel.Puzzle.Scoring;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Puzzle.Catalogue;
@@ -13,10 +14,6 @@ public sealed partial class SokobanLevels
         private const string SolvedKeyPrefix = "is_solved_";
         private const string LockedKeyPrefix = "is_locked_";
         private const string UserSolutionLengthKeyPrefix = "user_solution_length_";
-
-        // Single-precision factors, as the star thresholds are judged in single precision.
-        private const float TwoStarFactor = 1.2f;
-        private const float OneStarFactor = 1.5f;
 
         public string Id = "";
         public int Width;
@@ -95,22 +92,7 @@ public sealed partial class SokobanLevels
             return SokobanDifficulty.IMPOSSIBLE;
         }
 
-        public int StarCount()
-        {
-            if (!IsSolved())
-                return 0;
-            int user = GetUserSolutionLength();
-            if (user == 0)
-                return 0;
-            float reference = Solution.Length;
-            if (user <= reference)
-                return 3;
-            if (user <= reference * TwoStarFactor)
-                return 2;
-            if (user <= reference * OneStarFactor)
-                return 1;
-            return 0;
-        }
+        public int StarCount() => IsSolved() ? StarRating.Of(GetUserSolutionLength(), Solution.Length) : 0;
 
         public override string ToString() => Id;
     }

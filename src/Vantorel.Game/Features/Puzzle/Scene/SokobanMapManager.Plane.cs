@@ -86,6 +86,7 @@ public sealed partial class SokobanMapManager
         }
         screen?.CloseAllPopups();
         screen?.ShowLobby(true);
+        GameManager.Instance.ReturnToLobby();
         GameManager.Instance.EnableCameraPostProcessingEffects(false);
         DeleteMap();
         // A level of an added collection came from its list: home is that list again.

@@ -299,6 +299,7 @@ public sealed class PlaySokobanHud : Popup, IMapHud
     {
         screen.CloseAllPopups();
         screen.ShowLobby(true);
+        GameManager.Instance.ReturnToLobby();
         GameManager.Instance.EnableCameraPostProcessingEffects(false);
         LogEvent("play_sokoban_quit_success");
     }

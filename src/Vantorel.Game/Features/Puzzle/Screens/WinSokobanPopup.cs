@@ -40,8 +40,7 @@ public sealed class WinSokobanPopup : Popup
     public Sprite? gemSprite;
     public Sprite? energySprite;
     public GameConfig? gameConfig;
-    public GemSystem? gemSystem;
-    public EnergySystem? energySystem;
+    public Wallet? wallet;
     public SokobanLevels? allLevelsData;
     public int levelIndex;
     public SokobanLevels.Level? levelData;
@@ -88,27 +87,25 @@ public sealed class WinSokobanPopup : Popup
         }
         else if (NextIsLocked)
         {
-            if (gemSystem is null || gemSystem.NumGems() < nextLevelCost)
+            SokobanLevels? levels = allLevelsData;
+            if (wallet is null || !wallet.TryExchange(Cost.Gems(nextLevelCost), () => levels?.MarkUnlocked(next, true), "win_sokoban_btn_next_level_by_gems"))
             {
                 screen?.OverSpendingGemAlert(true);
                 LogEvent("win_sokoban_btn_next_level_by_gems_over");
             }
             else
             {
-                gemSystem.SpendGem(nextLevelCost);
-                allLevelsData?.MarkUnlocked(next, true);
                 FlyToNext();
                 LogEvent("win_sokoban_btn_next_level_by_gems_ok");
             }
         }
-        else if (energySystem is null || energySystem.NumEnergies() < nextLevelCost)
+        else if (wallet is null || !wallet.TrySpend(Cost.Energies(nextLevelCost), "win_sokoban_btn_next_level_by_energy"))
         {
             screen?.OverSpendingEnergyAlert(true);
             LogEvent("win_sokoban_btn_next_level_by_energy_over");
         }
         else
         {
-            energySystem.SpendEnergy(nextLevelCost);
             FlyToNext();
             LogEvent("win_sokoban_btn_next_level_by_energy_ok");
         }
@@ -152,14 +149,18 @@ public sealed class WinSokobanPopup : Popup
             : string.Format(CultureInfo.InvariantCulture, "{0} moves", moves);
     }
 
-    /// <summary>Three stars land one after another, each from three times its size.</summary>
+    /// <summary>
+    /// The stars this solution earned (the count the boards' server works out when it replays it) land one after
+    /// another, each from three times its size.
+    /// </summary>
     private void PlayStarShow()
     {
         GameObject?[] stars = [star1Active, star2Active, star3Active];
         foreach (GameObject? star in stars)
             star?.SetActive(false);
+        int earned = levelData?.StarCount() ?? 0;
         TweenSequence show = World.Tweens.Sequence();
-        for (int i = 0; i < stars.Length; i++)
+        for (int i = 0; i < earned && i < stars.Length; i++)
         {
             if (stars[i] is not { } star)
                 continue;

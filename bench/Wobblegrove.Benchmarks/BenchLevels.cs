@@ -1,0 +1,21 @@
+using Vantorel.Puzzle.Collections;
+
+namespace Wobblegrove.Benchmarks;
+
+/// <summary>The level sets embedded in the benchmarks (Levels/).</summary>
+public static class BenchLevels
+{
+    public const string Harder = "harder.sok";
+
+    public const string GoalRooms = "goalrooms.sok";
+
+    public static List<string> Read(string name) => [.. ReadLevels(name).Select(l => l.Board)];
+
+    public static IReadOnlyList<CollectionLevel> ReadLevels(string name)
+    {
+        using var stream = typeof(BenchLevels).Assembly.GetManifestResourceStream(name)
+            ?? throw new ArgumentException($"no embedded level set {name}", nameof(name));
+        using var reader = new StreamReader(stream);
+        return SokobanCollectionReader.Read(reader.ReadToEnd(), name).Levels;
+    }
+}
