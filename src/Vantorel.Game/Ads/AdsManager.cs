@@ -12,8 +12,14 @@ namespace Vantorel.Ads;
 /// </summary>
 public sealed class AdsManager : Behaviour
 {
+    public const string VideoReason = "rewarded_video";
+    public const string DoubleReason = "rewarded_video_double";
+
     public RewardPack? rewardPack;
     public RewardAdType rewardAdType;
+
+    /// <summary>Pays the videos' packs; handed in by the screens' set-up.</summary>
+    public Wallet? wallet;
 
     /// <summary>The platform's behaviour; when left null the settings come from the environment.</summary>
     public AdPlatformSettings? platformSettings;
@@ -129,7 +135,11 @@ public sealed class AdsManager : Behaviour
         return found;
     }
 
-    private void Pay(int factor) => UIManager.Instance.mainScreen?.PayPack(rewardPack, factor);
+    private void Pay(int factor)
+    {
+        wallet?.Grant(rewardPack, factor == 1 ? VideoReason : DoubleReason, factor);
+        UIManager.Instance.mainScreen?.ShowBurst(rewardPack, factor);
+    }
 
     private void Finish(bool paid)
     {

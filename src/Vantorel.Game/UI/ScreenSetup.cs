@@ -1,4 +1,7 @@
 using System.Numerics;
+using Vantorel.Ads;
+using Vantorel.Sound;
+using Vantorel.Systems;
 using Vantorel.UI.Style;
 using Vantorel.UI.Templates;
 using Wobblegrove.Engine;
@@ -29,6 +32,9 @@ public static class ScreenSetup
         world.MakeCurrent();
         assets ??= ScreenAssets.CreateDefault();
         PopupTemplates.Register(world.Resources, assets);
+        assets.Wallet.Changed += PlaySpendSound;
+        if (SceneSingleton<AdsManager>.Exists)
+            AdsManager.Instance.wallet = assets.Wallet;
 
         Canvas mainMenu = UiObjects.CreateCanvas("MainMenuCanvas", MainMenuSortOrder);
         Canvas weather = UiObjects.CreateCanvas("WeatherCanvas", WeatherSortOrder);
@@ -50,9 +56,7 @@ public static class ScreenSetup
         screen.hudCanvas = hud;
         screen.mainMenuCanvas = mainMenu;
         screen.gameConfig = assets.GameConfig;
-        screen.coinSystem = assets.CoinSystem;
-        screen.gemSystem = assets.GemSystem;
-        screen.energySystem = assets.EnergySystem;
+        screen.wallet = assets.Wallet;
         screen.settings = assets.Settings;
         screen.coinImageTemplate = FlyingIconTemplate.Create(CoinIconTemplateName, Icons.Coin);
         screen.gemImageTemplate = FlyingIconTemplate.Create(GemIconTemplateName, Icons.Gem);
@@ -65,6 +69,15 @@ public static class ScreenSetup
         screen.crossPromoAdsWidget = CrossPromoWidgetLayout.Build(mainMenu, assets.Promotions);
         mainMenu.GameObject.SetActive(true);
         return screen;
+    }
+
+    /// <summary>Coins spent make their sound; the wallet itself knows no sound.</summary>
+    private static void PlaySpendSound(WalletChange change)
+    {
+        if (change.Coins >= 0)
+            return;
+        SoundManager sound = SoundManager.Instance;
+        sound.PlaySfx(sound.spendCoinSound, 1f);
     }
 
     private static HoleInOut BuildHoleInOut(Canvas canvas)

@@ -25,6 +25,8 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
             interactable = value;
             if (!value)
                 Release();
+            else
+                OnBecameInteractable();
             ApplyTransition();
         }
     }
@@ -106,6 +108,11 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     }
 
     protected override void OnEnable() => ApplyTransition();
+
+    /// <summary>Called when <see cref="Interactable"/> turns on again.</summary>
+    protected virtual void OnBecameInteractable()
+    {
+    }
 
     protected override void OnDisable()
     {

@@ -48,6 +48,7 @@ public sealed class CharacterCustomizePopupTests
                 w.Click("HatTab");
                 Assert.Equal(7, popup.Tiles.Count(t => t.GameObject.ActiveSelf));
                 w.Click("hat 1");
+                w.Seconds(PressGuard.Seconds); // the button has just appeared
                 Assert.Equal("500", w.TextOf("SelectButton/Face/Text"));
                 Assert.Same(popup.coinSprite, popup.selectBtnIcon!.Sprite);
                 CharacterBodyListItem hat1 = Tile(popup, "hat 1");
@@ -71,6 +72,7 @@ public sealed class CharacterCustomizePopupTests
                 Assert.False(popup.selectBtnIcon.GameObject.ActiveSelf);
                 Assert.True(Shows(Tile(popup, "hat none").tickIcon));
 
+                w.Seconds(PressGuard.Seconds); // a second press at once would be the same press
                 w.Click("SelectButton");
                 Assert.True(Shows(hat1.tickIcon));
                 Assert.False(Shows(hat1.newTag));

@@ -22,6 +22,7 @@ public sealed class LuckyWheelTests
         w.Click("SpinButton");
         Assert.True(w.Host.RunUntil(() => w.IsShown("RewardClaimPopup"), LuckyWheel.TurnSeconds + 1f));
         w.Frames(3);
+        w.Seconds(PressGuard.Seconds);
     }
 
     [Fact]
@@ -137,6 +138,7 @@ public sealed class LuckyWheelTests
         Assert.InRange(ticks, (5 * 360 - 330) / 45, (7 * 360 + 15) / 45);
 
         w.Frames(3);
+        w.Seconds(PressGuard.Seconds);
         Assert.Equal("4/5", w.TextOf("NumSpinsLeftText"));
         Assert.Equal("N/A", w.TextOf("SpinButton/Face/Text"));
         Assert.True(w.IsShown("FreeSpinTimeLeft"));

@@ -1,3 +1,4 @@
+using Vantorel.Systems;
 using Vantorel.Ads;
 using Vantorel.Game.Tests.Screens;
 using Vantorel.UI.Popups;
@@ -45,8 +46,7 @@ public sealed class ShopTests
         w.SetEnergies(28);
         if (paidWithGems)
         {
-            w.Gems.SpendGem(w.Gems.NumGems());
-            w.Gems.EarnGem(balance);
+            w.Wallet.Set(RewardType.GEM, balance);
         }
         else
         {

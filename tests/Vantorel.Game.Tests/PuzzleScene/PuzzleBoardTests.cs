@@ -65,7 +65,7 @@ public sealed class PuzzleBoardTests
     {
         using GameSceneWorld w = Playing(1);
         SokobanMapManager map = Map();
-        var coins = w.Screen.coinSystem!;
+        var coins = w.Screen.wallet!.Coins;
         int before = coins.NumCoins();
 
         w.Click("HintButton");
@@ -105,7 +105,7 @@ public sealed class PuzzleBoardTests
         SokobanMapManager map = Map();
         Solve(w, "LLrddlluU"); // the barrel pushed into the corner at (1, 1)
         Assert.Equal("1,1", Boxes(map));
-        int before = w.Screen.coinSystem!.NumCoins();
+        int before = w.Screen.wallet!.Coins.NumCoins();
 
         w.Click("HintButton");
         WaitForHint(w);
@@ -113,7 +113,7 @@ public sealed class PuzzleBoardTests
         Assert.Equal("3,2", Boxes(map));
         Assert.Equal("4,2", Cell(map));
         Assert.Equal(0, map.MovesCount);
-        Assert.Equal(before - 10, w.Screen.coinSystem.NumCoins());
+        Assert.Equal(before - 10, w.Screen.wallet!.Coins.NumCoins());
         AssertPointing(map.player!, Dir.DOWN);
     }
 
@@ -123,13 +123,13 @@ public sealed class PuzzleBoardTests
         SokobanLevels catalogue = Vantorel.Content.Levels.ShippedLevels.LoadCatalogue();
         catalogue.levels[1].Solution = "";
         using GameSceneWorld w = Playing(2, catalogue);
-        int before = w.Screen.coinSystem!.NumCoins();
+        int before = w.Screen.wallet!.Coins.NumCoins();
         Assert.Equal(PuzzleTexts.NoHintCaption, w.World.Ui.Find("HintCostText")!.GetComponent<Text>()!.Content);
 
         w.Host.PressKey(KeyCode.H);
         w.Host.Seconds(0.3f);
         Assert.Equal(PuzzleTexts.NoHintMessage, GameObject.FindObjectOfType<AlertPopup>()!.messageText!.Content);
-        Assert.Equal(before, w.Screen.coinSystem.NumCoins());
+        Assert.Equal(before, w.Screen.wallet!.Coins.NumCoins());
     }
 
     [Fact]

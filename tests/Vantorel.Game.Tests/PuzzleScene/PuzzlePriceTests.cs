@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantorel.Game.Tests.GameScene;
 using Vantorel.Puzzle.Catalogue;
+using Vantorel.Game.Tests.Economy;
 using Vantorel.Systems;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
@@ -41,8 +42,7 @@ public sealed class PuzzlePriceTests
         SokobanLevels.Level level = catalogue.levels[index];
         int price = baseCost + (int)difficulty;
         bool gems = button is "UnlockButton" or "NextGems";
-        BalanceSystem balance = gems ? w.Screen.gemSystem! : w.Screen.energySystem!;
-        Set(balance, price + balanceOffset);
+        w.Screen.wallet!.Set(gems ? RewardType.GEM : RewardType.ENERGY, price + balanceOffset);
 
         if (button.StartsWith("Next", StringComparison.Ordinal))
         {
@@ -73,33 +73,11 @@ public sealed class PuzzlePriceTests
         w.Host.Seconds(0.3f);
 
         bool refused = balanceOffset < 0;
-        Assert.Equal(refused ? price - 1 : 0, Read(balance));
+        Assert.Equal(refused ? price - 1 : 0, w.Screen.wallet!.Balance(gems ? RewardType.GEM : RewardType.ENERGY));
         Assert.Equal(refused, GameObject.FindObjectOfType<AlertPopup>() is not null);
     }
 
     private static string Show(int price) => price.ToString(CultureInfo.InvariantCulture);
 
     private static string TextOf(GameSceneWorld w, string name) => w.World.Ui.Find(name)!.GetComponent<Text>()!.Content;
-
-    private static int Read(BalanceSystem balance) => balance switch
-    {
-        GemSystem g => g.NumGems(),
-        EnergySystem e => e.NumEnergies(),
-        _ => -1,
-    };
-
-    private static void Set(BalanceSystem balance, int amount)
-    {
-        switch (balance)
-        {
-            case GemSystem g:
-                g.SpendGem(g.NumGems());
-                g.EarnGem(amount);
-                break;
-            case EnergySystem e:
-                e.SpendEnergy(e.NumEnergies());
-                e.EarnEnergy(amount);
-                break;
-        }
-    }
 }

@@ -14,7 +14,7 @@ public static class PopupTemplates
         resources.Register(PopupPaths.LosePacmanPopup, LosePacmanPopupTemplate.Create(assets));
         resources.Register(PopupPaths.RevivePopup, RevivePopupTemplate.Create(assets));
         resources.Register(PopupPaths.OptionsPopup, OptionsPopupTemplate.Create(assets));
-        resources.Register(PopupPaths.PausePopup, PausePopupTemplate.Create());
+        resources.Register(PopupPaths.PausePopup, PausePopupTemplate.Create(assets));
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
         resources.Register(PopupPaths.SocialSignInPopup, SocialSignInPopupTemplate.Create());
         resources.Register(PopupPaths.LeaderboardPopup, LeaderboardPopupTemplate.Create(assets));
@@ -25,7 +25,7 @@ public static class PopupTemplates
         resources.Register(PopupPaths.PuzzleListPopup, PuzzleListPopupTemplate.Create(assets));
         resources.Register(PopupPaths.DailyRewardPopup, DailyRewardPopupTemplate.Create(assets));
         resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
-        resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create());
+        resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create(assets.Wallet));
         resources.Register(PopupPaths.ShopPopup, ShopPopupTemplate.Create(assets));
     }
 }

@@ -9,9 +9,10 @@ namespace Vantorel.Systems;
 /// earned by videos up to a daily limit, the weighted pick of the prize, and the prize of the last spin, stored with
 /// the spin until it has been paid.
 /// </summary>
-public sealed class LuckyWheelSystem
+public sealed class LuckyWheelSystem(Wallet wallet)
 {
     public const double SecondsPerWheelDay = 86400;
+    public const string PrizeReason = "lucky_wheel";
 
     public int maxSpinsPerDay = 5;
     public LuckyWheelSlot[] wheelSlots = DefaultSlots();
@@ -104,15 +105,19 @@ public sealed class LuckyWheelSystem
     public bool HasPendingPrize() => PlayerPrefs.HasKey(Constants.PrefKeyLuckyWheelPrize);
 
     /// <summary>
-    /// The prize of the last spin, if it has not been paid yet; taking it clears it, so it pays once. The clearing is
-    /// saved by the payment that follows, which saves the credit and the cleared prize together.
+    /// Pays the prize of the last spin, if it has not been paid yet, and returns what was paid for the screens to
+    /// show. Clearing it and paying it are saved together by the wallet, so it pays once.
     /// </summary>
-    public RewardPack? TakePendingPrize()
+    public RewardPack? PayPendingPrize()
     {
         if (!PlayerPrefs.HasKey(Constants.PrefKeyLuckyWheelPrize))
             return null;
         RewardPack? prize = RewardPackText.Parse(PlayerPrefs.GetString(Constants.PrefKeyLuckyWheelPrize));
         PlayerPrefs.DeleteKey(Constants.PrefKeyLuckyWheelPrize);
+        if (prize is null)
+            PlayerPrefs.Save();
+        else
+            wallet.Grant(prize, PrizeReason);
         return prize;
     }
 

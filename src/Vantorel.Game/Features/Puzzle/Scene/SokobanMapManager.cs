@@ -38,7 +38,7 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
     public PuzzleCollection? playingCollection;
 
     /// <summary>The coins a hint is paid with and the economy settings that price it; handed in at set-up.</summary>
-    public CoinSystem? coinSystem;
+    public Wallet? wallet;
     public GameConfig? gameConfig;
 
     private Action? resetListener;

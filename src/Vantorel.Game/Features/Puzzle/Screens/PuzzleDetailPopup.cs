@@ -48,9 +48,7 @@ public sealed class PuzzleDetailPopup : UiBehaviour
     public CanvasGroup? dimmedWhenOutOfReach;
     public Template? starBurstTemplate;
     public GameConfig? gameConfig;
-    public EnergySystem? energySystem;
-    public GemSystem? gemSystem;
-    public CoinSystem? coinSystem;
+    public Wallet? wallet;
     public SokobanLevels? allLevelsData;
 
     /// <summary>The list the detail belongs to.</summary>
@@ -138,17 +136,15 @@ public sealed class PuzzleDetailPopup : UiBehaviour
     /// <summary>Plays the stage for its price in energies, behind the iris; a second press meanwhile does nothing.</summary>
     public void OnButtonPlay()
     {
-        if (playing || LevelData is not { } level || gameConfig is null || energySystem is null)
+        if (playing || LevelData is not { } level || gameConfig is null || wallet is null)
             return;
         MainScreen? screen = UIManager.Instance.mainScreen;
-        int cost = PlayCost(gameConfig, level);
-        if (energySystem.NumEnergies() < cost)
+        if (!wallet.TrySpend(Cost.Energies(PlayCost(gameConfig, level)), "puzzle_detail_play"))
         {
             screen?.OverSpendingEnergyAlert(true);
             return;
         }
         playing = true;
-        energySystem.SpendEnergy(cost);
         HoleInOut? hole = screen?.holeInOutEffect;
         if (hole is null)
         {
@@ -166,10 +162,10 @@ public sealed class PuzzleDetailPopup : UiBehaviour
     /// <summary>Unlocks the stage for its price in gems, with a star burst and a spin; a second press meanwhile does nothing.</summary>
     public void OnButtonUnlock()
     {
-        if (unlocking || LevelData is not { } level || gameConfig is null || gemSystem is null || !level.IsLocked())
+        if (unlocking || LevelData is not { } level || gameConfig is null || wallet is null || !level.IsLocked())
             return;
-        int cost = UnlockCost(gameConfig, level);
-        if (gemSystem.NumGems() < cost)
+        SokobanLevels? levels = allLevelsData;
+        if (!wallet.TryExchange(Cost.Gems(UnlockCost(gameConfig, level)), () => levels?.MarkUnlocked(level, true), "puzzle_detail_unlock"))
         {
             UIManager.Instance.mainScreen?.OverSpendingGemAlert(true);
             return;
@@ -177,8 +173,6 @@ public sealed class PuzzleDetailPopup : UiBehaviour
         unlocking = true;
         unlockButton?.GameObject.SetActive(false);
         solveButton?.GameObject.SetActive(true);
-        gemSystem.SpendGem(cost);
-        allLevelsData?.MarkUnlocked(level, true);
         SoundManager sound = SoundManager.Instance;
         sound.PlaySfx(sound.unlockPuzzleSound, 1f);
         if (starBurstTemplate is not null && unlockButton is not null)

@@ -40,8 +40,7 @@ public sealed class WinSokobanPopup : Popup
     public Sprite? gemSprite;
     public Sprite? energySprite;
     public GameConfig? gameConfig;
-    public GemSystem? gemSystem;
-    public EnergySystem? energySystem;
+    public Wallet? wallet;
     public SokobanLevels? allLevelsData;
     public int levelIndex;
     public SokobanLevels.Level? levelData;
@@ -78,27 +77,25 @@ public sealed class WinSokobanPopup : Popup
         MainScreen? screen = ParentScreen as MainScreen;
         if (NextIsLocked)
         {
-            if (gemSystem is null || gemSystem.NumGems() < nextLevelCost)
+            SokobanLevels? levels = allLevelsData;
+            if (wallet is null || !wallet.TryExchange(Cost.Gems(nextLevelCost), () => levels?.MarkUnlocked(next, true), "win_sokoban_btn_next_level_by_gems"))
             {
                 screen?.OverSpendingGemAlert(true);
                 LogEvent("win_sokoban_btn_next_level_by_gems_over");
             }
             else
             {
-                gemSystem.SpendGem(nextLevelCost);
-                allLevelsData?.MarkUnlocked(next, true);
                 FlyToNext();
                 LogEvent("win_sokoban_btn_next_level_by_gems_ok");
             }
         }
-        else if (energySystem is null || energySystem.NumEnergies() < nextLevelCost)
+        else if (wallet is null || !wallet.TrySpend(Cost.Energies(nextLevelCost), "win_sokoban_btn_next_level_by_energy"))
         {
             screen?.OverSpendingEnergyAlert(true);
             LogEvent("win_sokoban_btn_next_level_by_energy_over");
         }
         else
         {
-            energySystem.SpendEnergy(nextLevelCost);
             FlyToNext();
             LogEvent("win_sokoban_btn_next_level_by_energy_ok");
         }

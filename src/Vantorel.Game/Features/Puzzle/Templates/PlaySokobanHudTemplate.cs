@@ -64,7 +64,7 @@ public static class PlaySokobanHudTemplate
         hud.resetButton = ToolButton(body, "ResetButton", "Reset", PuzzleIcons.Reset, ButtonStyle.Orange, 0f);
         hud.resetButton.OnClick.AddListener(hud.OnButtonReset);
         hud.hintButton = ToolButton(body, "HintButton", "Hint", PuzzleIcons.Bulb, ButtonStyle.Green, 200f);
-        hud.hintButton.OnClick.AddListener(hud.OnButtonHint);
+        hud.hintButton.OncePerPress().OnClick.AddListener(hud.OnButtonHint);
         Image price = Widgets.Panel(hud.hintButton.Transform, "HintCost", new Vector2(0f, 95f), new Vector2(150f, 56f), Palette.Ink, 28f);
         price.RaycastTarget = false;
         Widgets.Icon(price.Transform, "CoinIcon", Icons.Coin, new Vector2(-45f, 0f), 48f);
