@@ -109,6 +109,7 @@ public static class GameSceneSetup
         GameManager game = BuildGameController(assets, camera);
         scene.Game = game;
         MainScreen screen = ScreenSetup.Build(world, assets);
+        scene.Weather.weatherCanvas = scene.Effects!.weatherCanvas;
         // After the screens: the effect templates go to their interface manager.
         MazeTemplates.Apply(game.pacmanMapManager!, scene, camera.GetComponent<BackgroundController>());
         PrewarmHazards(game.pacmanMapManager!, scene.Effects!);
@@ -119,6 +120,7 @@ public static class GameSceneSetup
         var director = new GameObject(nameof(LobbyBackdrop));
         LobbyBackdrop backdrop = director.AddComponent<LobbyBackdrop>();
         (backdrop.game, backdrop.screen, backdrop.characterBodySystem) = (game, screen, assets.CharacterBodySystem);
+        backdrop.weather = scene.Weather;
         HorizonGround.Build(game, backdrop);
         if (options.PlayMaze)
         {
@@ -225,8 +227,10 @@ public static class GameSceneSetup
     {
         GameObject controller = GameObject.Instantiate(new Template(nameof(GameManager), root =>
         {
-            root.AddComponent<PacmanMapManager>();
+            PacmanMapManager maze = root.AddComponent<PacmanMapManager>();
             SokobanMapManager puzzles = root.AddComponent<SokobanMapManager>();
+            (maze.weather, maze.sound) = (assets.Scene.Weather, assets.Scene.Sound);
+            (puzzles.weather, puzzles.sound) = (assets.Scene.Weather, assets.Scene.Sound);
             puzzles.allLevelsData = assets.AllLevelsData;
             puzzles.wallet = assets.Wallet;
             puzzles.gameConfig = assets.GameConfig;

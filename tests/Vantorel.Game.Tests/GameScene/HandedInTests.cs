@@ -6,6 +6,7 @@ using Vantorel.Scenery.Weather;
 using Vantorel.Scoreloft;
 using Vantorel.Sound;
 using Vantorel.UI;
+using Vantorel.UI.Popups;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Game.Tests.GameScene;
@@ -36,14 +37,34 @@ public sealed class HandedInTests
         return unset;
     }
 
-    [Fact]
-    public void EveryComponentOfTheLobbyAndARunIsHandedTheOwnersItUses()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EveryComponentOfTheLobbyAndARunWithItsPopupsIsHandedTheOwnersItUses(bool won)
     {
         using var w = new GameSceneWorld(new GameSceneOptions { PlayMaze = true });
         Assert.True(w.Host.RunUntil(() => w.Game.IsRunning, 3f));
         w.Host.Seconds(2f);
         EventManager.TriggerEvent(EventNames.SpawnComet);
         w.Game.PauseGame();
+        w.Host.Seconds(0.5f);
+        Assert.True(w.IsShown("ResumeButton"));
+        Assert.Empty(Unset(w.World));
+
+        w.Click("ResumeButton");
+        w.Host.Seconds(0.6f);
+        if (won)
+        {
+            w.Game.WinGame();
+        }
+        else
+        {
+            w.Game.LoseGameWithRevivalAsking();
+            Assert.True(w.Host.RunUntil(() => w.IsShown("ExitButton"), 2f));
+            Assert.Empty(Unset(w.World));
+            w.Click("ExitButton");
+        }
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<RunResultPopup>() is not null, 3f));
         w.Host.Seconds(0.5f);
         Assert.Empty(Unset(w.World));
     }

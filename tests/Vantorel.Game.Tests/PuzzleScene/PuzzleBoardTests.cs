@@ -194,8 +194,7 @@ public sealed class PuzzleBoardTests
             w.Host.PressKey(key);
         w.Host.Drag(new Vector2(270f, 600f), new Vector2(270f, 300f));
         w.Host.Tap(ScreenPointOf(map, 2, 2));
-        w.Click("PuzzlesButton");
-        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+        PuzzleWorld.OpenStagePath(w);
         w.Host.PressKey(KeyCode.LeftArrow);
         w.Host.PressKey(KeyCode.Z);
         w.Host.Seconds(0.5f);

@@ -70,8 +70,7 @@ public sealed class PuzzlePriceTests
             for (int i = 0; i < index; i++)
                 catalogue.MarkSolved(catalogue.levels[i], true, catalogue.levels[i].Solution.Length);
             catalogue.MarkUnlocked(level, button == "PlayButton");
-            w.Click("PuzzlesButton");
-            Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+            PuzzleWorld.OpenStagePath(w);
             w.Host.Seconds(1f);
             w.Click(PuzzleListPopup.ItemName(index));
             w.Host.Seconds(0.4f);

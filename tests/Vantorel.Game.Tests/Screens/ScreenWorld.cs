@@ -30,7 +30,7 @@ internal sealed class ScreenWorld : IDisposable
         ScreenAssets defaults = ScreenAssets.CreateDefault();
         Assets = levels is null
             ? defaults
-            : new ScreenAssets(defaults.GameConfig, defaults.CoinSystem, defaults.GemSystem, defaults.EnergySystem) { AllLevelsData = levels };
+            : new ScreenAssets(defaults.GameConfig, defaults.CoinSystem, defaults.GemSystem, defaults.EnergySystem) { AllLevelsData = levels, Shelf = Vantorel.Puzzle.Collections.PuzzleShelf.Of(World, levels) };
 
         new GameObject(nameof(EventManager)).AddComponent<EventManager>();
         Sound = GameObject.Instantiate(new Template(nameof(SoundManager), root =>
@@ -50,6 +50,7 @@ internal sealed class ScreenWorld : IDisposable
         Game.gameConfig = Assets.GameConfig;
         Game.pacmanGoalSystem = Assets.PacmanGoalSystem;
         Ads = AdsManager.Create(World, ads ?? new AdPlatformSettings());
+        (Assets.Scene.Sound, Assets.Scene.Game, Assets.Scene.Ads) = (Sound, Game, Ads);
 
         Screen = ScreenSetup.Build(World, Assets);
         // The game scene opens with the hole transition; players act once it has opened.

@@ -14,6 +14,7 @@ public static class LosePacmanPopupTemplate
         popup.pacmanGoalSystem = assets.PacmanGoalSystem;
         popup.wallet = assets.Wallet;
         popup.shareLink = assets.Settings.MakerWebsite;
+        (popup.game, popup.ads, popup.sound) = (assets.Scene.Game, assets.Scene.Ads, assets.Scene.Sound);
         Image card = PopupFrame.Dialog(root, popup, new Vector2(900f, 1100f), "Game Over", out _);
         popup.card = card;
         popup.messageText = Widgets.Label(card.Transform, "Message", LosePacmanPopup.EarnedMessage, new Vector2(0f, 300f), new Vector2(780f, 150f), 50, Palette.InkSoft);

@@ -17,6 +17,7 @@ public static class PlayPacmanHudTemplate
     {
         PlayPacmanHud hud = root.AddComponent<PlayPacmanHud>();
         hud.pacmanGoalSystem = assets.PacmanGoalSystem;
+        hud.game = assets.Scene.Game;
         RectTransform body = Widgets.Fill(root.Transform, PopupFrame.BodyName);
         body.GameObject.AddComponent<CanvasGroup>();
 

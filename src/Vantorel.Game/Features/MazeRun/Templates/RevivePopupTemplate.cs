@@ -13,6 +13,7 @@ public static class RevivePopupTemplate
         RevivePopup popup = root.AddComponent<RevivePopup>();
         popup.pacmanGoalSystem = assets.PacmanGoalSystem;
         popup.wallet = assets.Wallet;
+        (popup.game, popup.ads) = (assets.Scene.Game, assets.Scene.Ads);
         Image card = PopupFrame.Dialog(root, popup, new Vector2(880f, 1060f), "Continue?", out _);
         // The time left to decide: a red sweep round the beating heart that empties, and its seconds on the heart.
         Image track = Widgets.Panel(card.Transform, "CountdownTrack", new Vector2(0f, 250f), new Vector2(300f), Palette.PanelInset, 150f);

@@ -14,6 +14,7 @@ public static class WinPacmanPopupTemplate
         popup.pacmanGoalSystem = assets.PacmanGoalSystem;
         popup.wallet = assets.Wallet;
         popup.shareLink = assets.Settings.MakerWebsite;
+        (popup.game, popup.ads, popup.sound) = (assets.Scene.Game, assets.Scene.Ads, assets.Scene.Sound);
         Image card = PopupFrame.Dialog(root, popup, new Vector2(920f, 1240f), "You Win!", out _);
         popup.card = card;
         Celebration.Sunburst(card.Transform, "Rays", new Vector2(0f, 360f), 760f, Palette.Coin.WithAlpha(0.55f));
