@@ -43,6 +43,7 @@ internal static class GameLauncher
         World world = CreateWorld(options);
         using QuitSignals signals = QuitSignals.Listen(world);
         using EmbeddedBackend backend = ConnectBackend(world, options);
+        SaveNotice.Install(world);
         LoadFirstScene(world, options);
         if (host is RaylibHost window)
             WindowMemory.Keep(window, world, options.Window is not null);

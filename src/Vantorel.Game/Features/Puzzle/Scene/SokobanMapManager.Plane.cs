@@ -1,6 +1,7 @@
 using Vantorel.Managers;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.UI;
+using Vantorel.UI.Popups;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Puzzle.Scene;
@@ -88,6 +89,9 @@ public sealed partial class SokobanMapManager
         game?.ReturnToLobby();
         game?.EnableCameraPostProcessingEffects(false);
         DeleteMap();
+        // A level of an added collection came from its list: home is that list again.
+        if (screen is not null && playingCollection is { IsShipped: false } collection)
+            PuzzleShelfPopup.Reopen(screen, collection);
     }
 
     /// <summary>Home after every fifth solved stage, the player is asked for a rating.</summary>

@@ -134,15 +134,19 @@ public sealed partial class SokobanMapManager
         if (puzzle.isWon())
         {
             ClearWalk();
-            EventManager.TriggerEvent(EventNames.WonSokobanLevel);
-            if (playingLevelData is not null)
+            // A replay shows a solution already kept: it wins nothing, writes nothing, and may step back from the end.
+            if (!IsReplaying)
             {
-                PlayingLevels?.MarkSolved(playingLevelData, true, controller.getMovesLength());
-                KeepPlayedSolution(playingLevelData, puzzle, controller);
+                EventManager.TriggerEvent(EventNames.WonSokobanLevel);
+                if (playingLevelData is not null)
+                {
+                    PlayingLevels?.MarkSolved(playingLevelData, true, controller.getMovesLength());
+                    KeepPlayedSolution(playingLevelData, puzzle, controller);
+                }
+                // The win is kept before it is celebrated: a window that dies during the animation loses nothing.
+                PlayerPrefs.Save();
+                World.Tweens.After(WinAnimationDelay, winAnimation!).WithTarget(this);
             }
-            // The win is kept before it is celebrated: a window that dies during the animation loses nothing.
-            PlayerPrefs.Save();
-            World.Tweens.After(WinAnimationDelay, winAnimation!).WithTarget(this);
         }
         walker.nextHeading = direction;
     }

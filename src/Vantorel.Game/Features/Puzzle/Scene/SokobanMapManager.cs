@@ -70,6 +70,7 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
     public void NewMap(SokobanLevels.Level newLevel, PuzzleCollection? collection = null)
     {
         ArgumentNullException.ThrowIfNull(newLevel);
+        IsReplaying = false;
         playingLevelData = newLevel;
         playingCollection = collection;
         isLeaving = false;

@@ -75,7 +75,10 @@ public sealed class PlaySokobanHud : Popup, IMapHud
 
     public void InitUI()
     {
-        SetText(levelIndexText, "STAGE " + (levelIndex + 1).ToString(CultureInfo.InvariantCulture));
+        bool shipped = collection is null or { IsShipped: true };
+        SetText(levelIndexText, (shipped ? "STAGE " : "LEVEL ") + (levelIndex + 1).ToString(CultureInfo.InvariantCulture));
+        // An added level's measure from its solution's length misleads (a beginner's level can read HARD): none is shown.
+        levelDifficultyImage?.GameObject.SetActive(shipped);
         if (levelData is not null)
         {
             SokobanDifficulty difficulty = levelData.Difficulty();

@@ -61,7 +61,12 @@ public sealed class WinSokobanPopup : Popup
     public void SetLevelData(SokobanLevels.Level data) => levelData = data;
 
     /// <summary>Whether the next stage is still locked, and so is bought with gems rather than played for energies.</summary>
-    public bool NextIsLocked => nextLevelData?.IsLocked() ?? false;
+    public bool NextIsLocked => IsShippedPath && (nextLevelData?.IsLocked() ?? false);
+
+    /// <summary>Whether the solved level is a stage of the shipped path; an added collection's levels are open and free.</summary>
+    public bool IsShippedPath => collection is null or { IsShipped: true };
+
+    private SokobanLevels? Levels => IsShippedPath ? allLevelsData : collection!.Levels;
 
     public void OnButtonHome()
     {
@@ -81,7 +86,12 @@ public sealed class WinSokobanPopup : Popup
         if (IsClosing || nextLevelData is not { } next)
             return;
         MainScreen? screen = ParentScreen as MainScreen;
-        if (NextIsLocked)
+        if (!IsShippedPath)
+        {
+            FlyToNext();
+            LogEvent("win_sokoban_btn_next_level_free");
+        }
+        else if (NextIsLocked)
         {
             SokobanLevels? levels = allLevelsData;
             if (wallet is null || !wallet.TryExchange(Cost.Gems(nextLevelCost), () => levels?.MarkUnlocked(next, true), "win_sokoban_btn_next_level_by_gems"))
@@ -193,13 +203,20 @@ public sealed class WinSokobanPopup : Popup
 
     private void PrepareNextLevel()
     {
-        nextLevelData = levelData is null ? null : allLevelsData?.GetNextLevelOf(levelData);
+        nextLevelData = levelData is null ? null : Levels?.GetNextLevelOf(levelData);
         if (nextLevelData is null || levelData is null || gameConfig is null)
         {
             nextLevelButton?.SetActive(false);
             return;
         }
         nextLevelButton?.SetActive(true);
+        if (!IsShippedPath)
+        {
+            nextLevelCost = 0;
+            nextLevelCostImage?.GameObject.SetActive(false);
+            SetText(nextLevelCostText, PuzzleTexts.FreeCaption);
+            return;
+        }
         bool locked = NextIsLocked;
         nextLevelCost = NextLevelCost(gameConfig, levelData, locked);
         if (nextLevelCostImage is not null)
