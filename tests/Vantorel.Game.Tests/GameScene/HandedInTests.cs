@@ -75,8 +75,7 @@ public sealed class HandedInTests
     {
         using var w = new GameSceneWorld();
         Assert.True(w.WaitForLobby());
-        w.Click("PuzzlesButton");
-        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+        PuzzleWorld.OpenStagePath(w);
         w.Host.Seconds(1f);
         w.Click("Stage1");
         w.Host.Seconds(0.4f);
