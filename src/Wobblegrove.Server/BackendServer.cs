@@ -49,14 +49,14 @@ public static class BackendServer
         builder.Logging.SetMinimumLevel(options.Quiet ? LogLevel.Warning : LogLevel.Information);
         // Request lines are logged without headers or bodies, so tickets, tokens and passwords never reach the log.
         builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", options.Quiet ? LogLevel.Warning : LogLevel.Information);
-        RateLimits.Add(builder.Services, options.LoginsPerMinute);
         builder.Services.AddProblemDetails();
         WebApplication app = builder.Build();
         // A status without a body (an unknown route, a wrong method) still answers problem details.
         app.UseStatusCodePages(pages => ApiError.WriteAsync(pages.HttpContext, pages.HttpContext.Response.StatusCode,
             ReasonPhrases.GetReasonPhrase(pages.HttpContext.Response.StatusCode).Replace(" ", "", StringComparison.Ordinal), ReasonPhrases.GetReasonPhrase(pages.HttpContext.Response.StatusCode)));
+        if (ProxyTrust.Options(options.TrustedProxies) is { } proxies)
+            app.UseForwardedHeaders(proxies);
         Failures.Use(app);
-        app.UseRateLimiter();
         var state = new ServerState(repository, options);
         ClientEndpoints.Map(app, state);
         SocialEndpoints.Map(app, state);

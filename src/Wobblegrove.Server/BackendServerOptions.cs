@@ -15,6 +15,15 @@ public sealed class BackendServerOptions
     /// <summary>Logins, sign-ups and sign-ins allowed per client address each minute.</summary>
     public int LoginsPerMinute { get; init; } = 30;
 
+    /// <summary>Logins and sign-ins allowed per account (a device id, a social name) each minute, from any address.</summary>
+    public int LoginsPerAccountPerMinute { get; init; } = 10;
+
+    /// <summary>
+    /// The proxies (addresses, or networks such as 10.0.0.0/8) whose X-Forwarded-For and X-Forwarded-Proto are
+    /// believed; from anyone else the headers are ignored and the connection's own address counts.
+    /// </summary>
+    public IReadOnlyList<string> TrustedProxies { get; init; } = [];
+
     public long MaxRequestBodyBytes { get; init; } = 16 * 1024;
 
     /// <summary>The limit for the requests that carry a document: the solutions of every stage, a saved game.</summary>

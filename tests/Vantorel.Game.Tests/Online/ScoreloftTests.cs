@@ -34,6 +34,24 @@ public sealed class ScoreloftTests
         Assert.Contains("Scoreloft.GetLeaderboard => Success! (Statistic 'Default', Global, 1 items found)", game.World.Log.Tail);
     }
 
+    /// <summary>Logging out revokes the ticket on the server: sent again, it is refused.</summary>
+    [Fact]
+    public void LoggingOutRevokesTheTicketOnTheServer()
+    {
+        using var server = new LocalServer();
+        using var game = new ScreenWorld(backend: server.Address);
+        FacebookAndPlayFabManager scoreloft = FacebookAndPlayFabManager.Instance;
+        LocalServer.WaitFor(game, () => scoreloft.IsLoggedOnPlayFab, "the start-up login");
+        string ticket = scoreloft.Backend.Client.SessionTicket!;
+
+        scoreloft.LogOutFacebook();
+        Assert.False(scoreloft.IsLoggedOnPlayFab);
+        LocalServer.WaitFor(game, () => scoreloft.Backend.Client.SessionTicket is null, "the logout");
+        using var request = new HttpRequestMessage(HttpMethod.Post, ClientRoutes.GetLeaderboard) { Content = System.Net.Http.Json.JsonContent.Create(new { StatisticName = "Default" }) };
+        request.Headers.Add(ClientRoutes.TicketHeader, ticket);
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, server.Http.Send(request).StatusCode);
+    }
+
     /// <summary>Without a server every operation ends in its error callback, and the start-up login is tried again, waiting longer each time.</summary>
     [Fact]
     public void WithoutAServerOperationsFailAtOnceAndTheLoginIsRetriedWithBackOff()
