@@ -15,7 +15,7 @@ public static class PopupTemplates
         resources.Register(PopupPaths.RevivePopup, RevivePopupTemplate.Create(assets));
         resources.Register(PopupPaths.OptionsPopup, OptionsPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PausePopup, PausePopupTemplate.Create(assets));
-        resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
+        resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create(assets));
         resources.Register(PopupPaths.SocialSignInPopup, SocialSignInPopupTemplate.Create());
         resources.Register(PopupPaths.LeaderboardPopup, LeaderboardPopupTemplate.Create(assets));
         resources.Register(PopupPaths.CharacterCustomizePopup, CharacterCustomizePopupTemplate.Create(assets));
