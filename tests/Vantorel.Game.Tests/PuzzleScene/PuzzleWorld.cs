@@ -22,6 +22,16 @@ internal static class PuzzleWorld
         return w;
     }
 
+    /// <summary>The lobby's Puzzles button, then the shipped path on the shelf, until its stages are all made.</summary>
+    public static void OpenStagePath(GameSceneWorld w)
+    {
+        w.Click("PuzzlesButton");
+        Assert.True(w.Host.RunUntil(() => w.IsShown("Collection1"), 3f));
+        w.Host.Seconds(0.3f);
+        w.Click("Collection1");
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+    }
+
     public static SokobanMapManager Map() => Managers.GameManager.Instance.sokobanMapManager!;
 
     public static PlaySokobanHud? Hud() => GameObject.FindObjectOfType<PlaySokobanHud>();

@@ -31,7 +31,7 @@ internal sealed class ScreenWorld : IDisposable
         ScreenAssets defaults = ScreenAssets.CreateDefault();
         Assets = levels is null
             ? defaults
-            : new ScreenAssets(defaults.GameConfig, defaults.CoinSystem, defaults.GemSystem, defaults.EnergySystem) { AllLevelsData = levels };
+            : new ScreenAssets(defaults.GameConfig, defaults.CoinSystem, defaults.GemSystem, defaults.EnergySystem) { AllLevelsData = levels, Shelf = Vantorel.Puzzle.Collections.PuzzleShelf.Of(World, levels) };
 
         new GameObject(nameof(EventManager)).AddComponent<EventManager>();
         Sound = GameObject.Instantiate(new Template(nameof(SoundManager), root =>

@@ -114,7 +114,7 @@ public sealed class Lobby : Behaviour
 
     public void OnButtonLeaderboard() => Open(PopupPaths.LeaderboardPopup, "lobby_btn_leaderboard");
 
-    public void OnButtonSokobanPuzzles() => Open(PopupPaths.PuzzleListPopup, "lobby_btn_solve");
+    public void OnButtonSokobanPuzzles() => Open(PopupPaths.PuzzleShelfPopup, "lobby_btn_solve");
 
     public void OnButtonWatchAd()
     {

@@ -17,6 +17,9 @@ public static class PuzzleTexts
     /// <summary>The hint's price label once the hint for this position is paid: showing it again is free.</summary>
     public const string HintPaidCaption = "Paid";
 
+    /// <summary>The price label of what an added collection's level costs: nothing.</summary>
+    public const string FreeCaption = "Free";
+
     public static string DifficultyName(SokobanDifficulty difficulty) => difficulty switch
     {
         SokobanDifficulty.EASY => "EASY",

@@ -4,6 +4,7 @@ using Vantorel.Managers;
 using Vantorel.Platform;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Scene;
+using Vantorel.Scoreloft;
 using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI.Style;
@@ -29,6 +30,11 @@ public sealed class WinSokobanPopup : Popup
     public Text? titleText;
     public Text? complimentText;
     public string[] compliments = [];
+
+    /// <summary>The game controller, the sound owner and the backend's gateway, handed in by the template.</summary>
+    public GameManager? game;
+    public SoundManager? sound;
+    public FacebookAndPlayFabManager? backend;
     public GameObject? star1Active;
     public GameObject? star2Active;
     public GameObject? star3Active;
@@ -55,14 +61,19 @@ public sealed class WinSokobanPopup : Popup
     public void SetLevelData(SokobanLevels.Level data) => levelData = data;
 
     /// <summary>Whether the next stage is still locked, and so is bought with gems rather than played for energies.</summary>
-    public bool NextIsLocked => nextLevelData?.IsLocked() ?? false;
+    public bool NextIsLocked => IsShippedPath && (nextLevelData?.IsLocked() ?? false);
+
+    /// <summary>Whether the solved level is a stage of the shipped path; an added collection's levels are open and free.</summary>
+    public bool IsShippedPath => collection is null or { IsShipped: true };
+
+    private SokobanLevels? Levels => IsShippedPath ? allLevelsData : collection!.Levels;
 
     public void OnButtonHome()
     {
         if (IsClosing)
             return;
         Close();
-        GameManager.Instance.sokobanMapManager?.CallRescuePlane(PickupPlane.Destination.HOME);
+        game?.sokobanMapManager?.CallRescuePlane(PickupPlane.Destination.HOME);
         LogEvent("win_sokoban_btn_home");
     }
 
@@ -75,7 +86,12 @@ public sealed class WinSokobanPopup : Popup
         if (IsClosing || nextLevelData is not { } next)
             return;
         MainScreen? screen = ParentScreen as MainScreen;
-        if (NextIsLocked)
+        if (!IsShippedPath)
+        {
+            FlyToNext();
+            LogEvent("win_sokoban_btn_next_level_free");
+        }
+        else if (NextIsLocked)
         {
             SokobanLevels? levels = allLevelsData;
             if (wallet is null || !wallet.TryExchange(Cost.Gems(nextLevelCost), () => levels?.MarkUnlocked(next, true), "win_sokoban_btn_next_level_by_gems"))
@@ -123,10 +139,9 @@ public sealed class WinSokobanPopup : Popup
         PlayStarShow();
         PlayTitleAndHighscore();
         PrepareNextLevel();
-        PuzzleStatistic.Post(allLevelsData);
-        SoundManager sound = SoundManager.Instance;
-        sound.StopBackgroundMusic();
-        sound.PlaySfx(sound.gameWinSound, 1f);
+        PuzzleStatistic.Post(backend, allLevelsData);
+        sound?.StopBackgroundMusic();
+        sound?.PlaySfx(sound.gameWinSound, 1f);
         LogEvent("win_sokoban_start");
     }
 
@@ -158,8 +173,7 @@ public sealed class WinSokobanPopup : Popup
             float seconds = i == 0 ? FirstStarSeconds : NextStarSeconds;
             show = show.ThenCall(() =>
             {
-                SoundManager sound = SoundManager.Instance;
-                sound.PlaySfx(sound.starCollectedSound, 1f);
+                sound?.PlaySfx(sound.starCollectedSound, 1f);
                 star.Transform.LocalScale = normal * StarStartScale;
                 star.SetActive(true);
             }).Then(star.Transform.ScaleTo(normal, seconds).WithEase(Easing.InBack));
@@ -182,21 +196,27 @@ public sealed class WinSokobanPopup : Popup
             highscore.SetActive(true);
             highscore.Transform.ScaleTo(normal, HighscoreSeconds).WithEase(Easing.OutQuad).WithTarget(this).WhenCompleted(() =>
             {
-                SoundManager sound = SoundManager.Instance;
-                sound.PlaySfx(sound.bodySlamSound, 1f);
+                sound?.PlaySfx(sound.bodySlamSound, 1f);
             });
         });
     }
 
     private void PrepareNextLevel()
     {
-        nextLevelData = levelData is null ? null : allLevelsData?.GetNextLevelOf(levelData);
+        nextLevelData = levelData is null ? null : Levels?.GetNextLevelOf(levelData);
         if (nextLevelData is null || levelData is null || gameConfig is null)
         {
             nextLevelButton?.SetActive(false);
             return;
         }
         nextLevelButton?.SetActive(true);
+        if (!IsShippedPath)
+        {
+            nextLevelCost = 0;
+            nextLevelCostImage?.GameObject.SetActive(false);
+            SetText(nextLevelCostText, PuzzleTexts.FreeCaption);
+            return;
+        }
         bool locked = NextIsLocked;
         nextLevelCost = NextLevelCost(gameConfig, levelData, locked);
         if (nextLevelCostImage is not null)
@@ -207,7 +227,7 @@ public sealed class WinSokobanPopup : Popup
     private void FlyToNext()
     {
         Close();
-        GameManager.Instance.sokobanMapManager?.CallRescuePlane(PickupPlane.Destination.NEXT_QUEST);
+        game?.sokobanMapManager?.CallRescuePlane(PickupPlane.Destination.NEXT_QUEST);
     }
 
     private static void SetText(Text? text, string content)
