@@ -87,6 +87,10 @@ else
     game "$mnt/data"
     expect "full disk before launch, saved progress" 4 "cannot be written: the disk is full."
     unchanged "full disk before launch: the saved progress is kept" "$mnt/data/prefs.dat" "$saved"
+    rm -f "$mnt/data/wobblegrove.lock"
+    fill # again: the lock file's page is free now
+    game "$mnt/data"
+    expect "full disk before launch, saved progress without a lock file" 4 "cannot be written: the disk is full."
     rm -f "$mnt/filler"
 
     mount -o remount,ro "$mnt"
