@@ -76,9 +76,9 @@ public sealed class PuzzleBoardTests
         Vector3 hand = player.pointingHand.Transform.Position - player.Transform.Position;
         Assert.True(hand.Y < 2f && new Vector2(hand.X, hand.Z).Length() < 1.2f, $"hand at {hand}"); // beside the player, not high above it
 
-        // The same position's hint again, by button and by key: shown, and free until the player moves.
-        w.Host.Seconds(0.4f);
-        w.Click("HintButton");
+        // The same position's hint again, by a double press and by key: shown, and free until the player moves.
+        w.Host.Seconds(0.09f);
+        w.World.Ui.TryClickByName("HintButton", out _);
         w.Host.PressKey(KeyCode.H);
         Assert.Equal(before - 10, coins.NumCoins());
         Assert.Equal(PuzzleTexts.HintPaidCaption, w.World.Ui.Find("HintCostText")!.GetComponent<Text>()!.Content);

@@ -11,7 +11,8 @@ namespace Vantorel.Game.Tests.PuzzleScene;
 
 /// <summary>
 /// Each paid button shows one number (its base cost plus the stage's difficulty), refuses a balance one short of it
-/// with the alert and takes nothing, and takes exactly that number from a balance that holds it.
+/// with the alert and takes nothing, and takes exactly that number from a balance that holds it, once for a double
+/// press (Unlock's second press must not play the stage through the Play button shown in its place).
 /// </summary>
 public sealed class PuzzlePriceTests
 {
@@ -22,6 +23,10 @@ public sealed class PuzzlePriceTests
         { "PlayButton", SokobanDifficulty.IMPOSSIBLE, 3, 0 },
         { "UnlockButton", SokobanDifficulty.NORMAL, 1, -1 },
         { "UnlockButton", SokobanDifficulty.EXPERT, 5, 0 },
+        { "UnlockButton", SokobanDifficulty.EASY, 1, 20 },
+        { "PlayButton", SokobanDifficulty.NORMAL, 2, 20 },
+        { "NextGems", SokobanDifficulty.NORMAL, 5, 20 },
+        { "NextEnergies", SokobanDifficulty.EASY, 2, 20 },
         { "NextGems", SokobanDifficulty.HARD, 5, -1 },
         { "NextGems", SokobanDifficulty.HARD, 5, 0 },
         { "NextEnergies", SokobanDifficulty.EXPERT, 2, 0 },
@@ -42,7 +47,10 @@ public sealed class PuzzlePriceTests
         SokobanLevels.Level level = catalogue.levels[index];
         int price = baseCost + (int)difficulty;
         bool gems = button is "UnlockButton" or "NextGems";
-        w.Screen.wallet!.Set(gems ? RewardType.GEM : RewardType.ENERGY, price + balanceOffset);
+        Wallet wallet = w.Screen.wallet!;
+        RewardType paidWith = gems ? RewardType.GEM : RewardType.ENERGY;
+        wallet.Set(paidWith, price + balanceOffset);
+        wallet.Set(gems ? RewardType.ENERGY : RewardType.GEM, 20);
 
         if (button.StartsWith("Next", StringComparison.Ordinal))
         {
@@ -55,7 +63,7 @@ public sealed class PuzzlePriceTests
             });
             w.Host.Seconds(0.5f);
             Assert.Equal(Show(price), TextOf(w, "NextLevelCostText"));
-            w.Click("NextLevelButton");
+            DoublePress(w, "NextLevelButton");
         }
         else
         {
@@ -67,12 +75,13 @@ public sealed class PuzzlePriceTests
             w.Click(PuzzleListPopup.ItemName(index));
             w.Host.Seconds(0.4f);
             Assert.Equal(Show(price), TextOf(w, button + "CostText"));
-            w.Click(button);
+            DoublePress(w, button);
         }
         w.Host.Seconds(0.3f);
 
         bool refused = balanceOffset < 0;
-        Assert.Equal(refused ? price - 1 : 0, w.Screen.wallet!.Balance(gems ? RewardType.GEM : RewardType.ENERGY));
+        Assert.Equal(refused ? price - 1 : balanceOffset, wallet.Balance(paidWith));
+        Assert.Equal(20, wallet.Balance(gems ? RewardType.ENERGY : RewardType.GEM));
         // Short of energies: the alert. Short of gems: the way to earn them, which names what is needed.
         Assert.Equal(refused && !gems, GameObject.FindObjectOfType<AlertPopup>() is not null);
         Assert.Equal(refused && gems, GameObject.FindObjectOfType<GemRoutePopup>() is not null);
@@ -132,6 +141,15 @@ public sealed class PuzzlePriceTests
         });
         w.Host.Seconds(0.5f);
         Assert.Equal(PuzzleTexts.UnlockAndPlayCaption, TextOf(w, "NextLevelButton/Face/Text"));
+    }
+
+    /// <summary>Two presses 90 ms apart; the second lands on Play when it has taken Unlock's place.</summary>
+    private static void DoublePress(GameSceneWorld w, string button)
+    {
+        w.Click(button);
+        w.Host.Seconds(0.09f);
+        string second = button == "UnlockButton" && w.IsShown("PlayButton") ? "PlayButton" : button;
+        w.World.Ui.TryClickByName(second, out _);
     }
 
     private static string Show(int price) => price.ToString(CultureInfo.InvariantCulture);
