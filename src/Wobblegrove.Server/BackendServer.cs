@@ -18,10 +18,19 @@ public static class BackendServer
     public static async Task<RunningBackend> StartAsync(BackendServerOptions options, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(options);
-        IGameRepository repository = GameRepositories.Open(options.Database);
+        IGameRepository repository = GameRepositories.Open(DatabaseAddress.Parse(options.Database), options.OnDamagedDatabaseReplaced);
         try
         {
-            await repository.MigrateAsync(cancellationToken).ConfigureAwait(false);
+            try
+            {
+                await repository.MigrateAsync(cancellationToken).ConfigureAwait(false);
+            }
+            catch (Exception e) when (options.OnDamagedDatabaseReplaced is not null)
+            {
+                // A damaged file is moved aside and a fresh one migrated; any other failure stops the start.
+                if (!await repository.TryReplaceDamagedAsync(e, cancellationToken).ConfigureAwait(false))
+                    throw;
+            }
             WebApplication app = Build(options, repository);
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
             string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
@@ -56,7 +65,7 @@ public static class BackendServer
             ReasonPhrases.GetReasonPhrase(pages.HttpContext.Response.StatusCode).Replace(" ", "", StringComparison.Ordinal), ReasonPhrases.GetReasonPhrase(pages.HttpContext.Response.StatusCode)));
         if (ProxyTrust.Options(options.TrustedProxies) is { } proxies)
             app.UseForwardedHeaders(proxies);
-        Failures.Use(app);
+        Failures.Use(app, repository);
         var state = new ServerState(repository, options);
         ClientEndpoints.Map(app, state);
         SocialEndpoints.Map(app, state);

@@ -31,6 +31,13 @@ public sealed class BackendServerOptions
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// When set, a SQLite file found damaged or unreadable (at start or while running) is moved aside as
+    /// "&lt;file&gt;.damaged-N", a fresh one is made, and this is told the name it was kept under. The game's own
+    /// server does this; an operator's server stops on a damaged file instead, leaving it as it is.
+    /// </summary>
+    public Action<string>? OnDamagedDatabaseReplaced { get; init; }
+
     /// <summary>Only warnings and errors in the log, as when the game runs the server inside itself.</summary>
     public bool Quiet { get; init; }
 }

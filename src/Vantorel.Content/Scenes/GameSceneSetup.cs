@@ -110,6 +110,8 @@ public static class GameSceneSetup
         scene.Game = game;
         MainScreen screen = ScreenSetup.Build(world, assets);
         scene.Weather.weatherCanvas = scene.Effects!.weatherCanvas;
+        SokobanMapManager board = game.sokobanMapManager!;
+        (board.screen, board.effects) = (screen, scene.Effects);
         // After the screens: the effect templates go to their interface manager.
         MazeTemplates.Apply(game.pacmanMapManager!, scene, camera.GetComponent<BackgroundController>());
         PrewarmHazards(game.pacmanMapManager!, scene.Effects!);
@@ -246,6 +248,7 @@ public static class GameSceneSetup
             game.pacmanGoalSystem = assets.PacmanGoalSystem;
             game.characterBodySystem = assets.CharacterBodySystem;
             game.allLevelsData = assets.AllLevelsData;
+            puzzles.game = game;
         }));
         return controller.GetComponent<GameManager>()!;
     }

@@ -10,6 +10,12 @@ public interface IGameRepository : IAsyncDisposable
     /// <summary>Creates the schema or brings it to the current version.</summary>
     Task MigrateAsync(CancellationToken cancellationToken = default);
 
+    /// <summary>
+    /// When <paramref name="failure"/> shows the database file damaged and this repository may replace it: moves it
+    /// aside, makes a fresh one and answers true (also when another request already did). Otherwise false.
+    /// </summary>
+    Task<bool> TryReplaceDamagedAsync(Exception failure, CancellationToken cancellationToken = default);
+
     Task<string?> FindPlayerByCustomIdAsync(string customId, CancellationToken cancellationToken = default);
 
     Task<string?> FindPlayerBySocialUserAsync(string socialUserId, CancellationToken cancellationToken = default);

@@ -32,6 +32,8 @@ internal abstract class SqlGameRepository : IGameRepository
 
     public abstract ValueTask DisposeAsync();
 
+    public virtual Task<bool> TryReplaceDamagedAsync(Exception failure, CancellationToken cancellationToken = default) => Task.FromResult(false);
+
     public async Task MigrateAsync(CancellationToken cancellationToken = default)
     {
         await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);

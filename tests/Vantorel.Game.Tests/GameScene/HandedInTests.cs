@@ -1,6 +1,7 @@
 using System.Reflection;
 using Vantorel.Ads;
 using Vantorel.Content.Scenes;
+using Vantorel.Game.Tests.PuzzleScene;
 using Vantorel.Managers;
 using Vantorel.Scenery.Weather;
 using Vantorel.Scoreloft;
@@ -65,6 +66,31 @@ public sealed class HandedInTests
             w.Click("ExitButton");
         }
         Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<RunResultPopup>() is not null, 3f));
+        w.Host.Seconds(0.5f);
+        Assert.Empty(Unset(w.World));
+    }
+
+    [Fact]
+    public void EveryComponentOfThePuzzleListABoardAndItsWinIsHandedTheOwnersItUses()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        PuzzleWorld.OpenStagePath(w);
+        w.Host.Seconds(1f);
+        w.Click("Stage1");
+        w.Host.Seconds(0.4f);
+        Assert.Empty(Unset(w.World));
+
+        w.Click("UnlockButton");
+        w.Host.Seconds(0.7f);
+        w.Click("PlayButton");
+        Assert.True(w.Host.RunUntil(() => PuzzleWorld.Hud() is not null && !w.Screen.holeInOutEffect!.GameObject.ActiveSelf, 3f));
+        PuzzleWorld.DismissHowToPlay(w);
+        w.Host.Seconds(0.8f);
+        Assert.Empty(Unset(w.World));
+
+        PuzzleWorld.Solve(w, PuzzleWorld.Map().playingLevelData!.Solution);
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<WinSokobanPopup>() is not null, 3f));
         w.Host.Seconds(0.5f);
         Assert.Empty(Unset(w.World));
     }

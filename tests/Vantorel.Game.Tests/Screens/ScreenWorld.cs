@@ -18,11 +18,12 @@ namespace Vantorel.Game.Tests.Screens;
 /// </summary>
 internal sealed class ScreenWorld : IDisposable
 {
-    public ScreenWorld(int seed = 7, Action<World>? beforeScreens = null, AdPlatformSettings? ads = null, string? dataDirectory = null, Uri? backend = null, Vantorel.Puzzle.Catalogue.SokobanLevels? levels = null, IUrlOpener? urlOpener = null)
+    public ScreenWorld(int seed = 7, Action<World>? beforeScreens = null, AdPlatformSettings? ads = null, string? dataDirectory = null, Uri? backend = null, Vantorel.Puzzle.Catalogue.SokobanLevels? levels = null, IUrlOpener? urlOpener = null,
+        LocalServerEvents? localServer = null)
     {
         World = new World(new WorldOptions { Seed = seed, LogToConsole = false, DataDirectory = dataDirectory, UrlOpener = urlOpener });
         Time = new ManualTimeSource();
-        Services = new LocalServices(World, new LocalServicesOptions { WallClock = Time, MonotonicClock = Time, BackendAddress = Task.FromResult(backend) });
+        Services = new LocalServices(World, new LocalServicesOptions { WallClock = Time, MonotonicClock = Time, BackendAddress = Task.FromResult(backend), LocalServer = localServer });
         GameServices.Install(Services);
         Host = new HeadlessHost(World);
         PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);

@@ -198,7 +198,7 @@ public sealed partial class LeaderboardPopup : Popup
             myselfListItem.SetUserStanding(Standing.Solved, Standing.Stars);
             myselfListItem.SetUserAvatar(Scoreloft.FacebookUserPictureSprite ?? selectedSkinIcon());
         }
-        PuzzleStatistic.Post(sokobanLevelSystem, result =>
+        PuzzleStatistic.Post(Scoreloft, sokobanLevelSystem, result =>
         {
             Standing = new PuzzleScore(result.Solved, result.Stars);
             if (IsAlive && !ownEntryShown)

@@ -7,6 +7,7 @@ using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
 using Vantorel.Utilities;
 using Vantorel.Systems;
+using Vantorel.UI;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Puzzle.Scene;
@@ -40,6 +41,11 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
     /// <summary>The coins a hint is paid with and the economy settings that price it; handed in at set-up.</summary>
     public Wallet? wallet;
     public GameConfig? gameConfig;
+
+    /// <summary>The game controller, the screen stack and the effect templates, handed in by the set-up.</summary>
+    public GameManager? game;
+    public MainScreen? screen;
+    public UIManager? effects;
 
     private Action? resetListener;
     private Action? undoListener;
@@ -79,7 +85,7 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
         ForgetHints();
         ClearWalk();
         SetupScene();
-        if (GameManager.Instance.GetPlayerTemplate() is { } template && playingPuzzle.getPlayerStartPosition() is { } start)
+        if (game?.GetPlayerTemplate() is { } template && playingPuzzle.getPlayerStartPosition() is { } start)
             SpawnPlayer(template, new Vector2(start.x, start.y));
         FrameBoard();
     }

@@ -4,6 +4,7 @@ using Vantorel.Managers;
 using Vantorel.Platform;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Scene;
+using Vantorel.Scoreloft;
 using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI.Style;
@@ -29,6 +30,11 @@ public sealed class WinSokobanPopup : Popup
     public Text? titleText;
     public Text? complimentText;
     public string[] compliments = [];
+
+    /// <summary>The game controller, the sound owner and the backend's gateway, handed in by the template.</summary>
+    public GameManager? game;
+    public SoundManager? sound;
+    public FacebookAndPlayFabManager? backend;
     public GameObject? star1Active;
     public GameObject? star2Active;
     public GameObject? star3Active;
@@ -67,7 +73,7 @@ public sealed class WinSokobanPopup : Popup
         if (IsClosing)
             return;
         Close();
-        GameManager.Instance.sokobanMapManager?.CallRescuePlane(PickupPlane.Destination.HOME);
+        game?.sokobanMapManager?.CallRescuePlane(PickupPlane.Destination.HOME);
         LogEvent("win_sokoban_btn_home");
     }
 
@@ -133,10 +139,9 @@ public sealed class WinSokobanPopup : Popup
         PlayStarShow();
         PlayTitleAndHighscore();
         PrepareNextLevel();
-        PuzzleStatistic.Post(allLevelsData);
-        SoundManager sound = SoundManager.Instance;
-        sound.StopBackgroundMusic();
-        sound.PlaySfx(sound.gameWinSound, 1f);
+        PuzzleStatistic.Post(backend, allLevelsData);
+        sound?.StopBackgroundMusic();
+        sound?.PlaySfx(sound.gameWinSound, 1f);
         LogEvent("win_sokoban_start");
     }
 
@@ -168,8 +173,7 @@ public sealed class WinSokobanPopup : Popup
             float seconds = i == 0 ? FirstStarSeconds : NextStarSeconds;
             show = show.ThenCall(() =>
             {
-                SoundManager sound = SoundManager.Instance;
-                sound.PlaySfx(sound.starCollectedSound, 1f);
+                sound?.PlaySfx(sound.starCollectedSound, 1f);
                 star.Transform.LocalScale = normal * StarStartScale;
                 star.SetActive(true);
             }).Then(star.Transform.ScaleTo(normal, seconds).WithEase(Easing.InBack));
@@ -192,8 +196,7 @@ public sealed class WinSokobanPopup : Popup
             highscore.SetActive(true);
             highscore.Transform.ScaleTo(normal, HighscoreSeconds).WithEase(Easing.OutQuad).WithTarget(this).WhenCompleted(() =>
             {
-                SoundManager sound = SoundManager.Instance;
-                sound.PlaySfx(sound.bodySlamSound, 1f);
+                sound?.PlaySfx(sound.bodySlamSound, 1f);
             });
         });
     }
@@ -224,7 +227,7 @@ public sealed class WinSokobanPopup : Popup
     private void FlyToNext()
     {
         Close();
-        GameManager.Instance.sokobanMapManager?.CallRescuePlane(PickupPlane.Destination.NEXT_QUEST);
+        game?.sokobanMapManager?.CallRescuePlane(PickupPlane.Destination.NEXT_QUEST);
     }
 
     private static void SetText(Text? text, string content)

@@ -24,6 +24,7 @@ public static class PlaySokobanHudTemplate
         hud.gemSystem = assets.GemSystem;
         hud.energySystem = assets.EnergySystem;
         hud.allLevelsData = assets.AllLevelsData;
+        hud.game = assets.Scene.Game;
         hud.difficultyColors = PuzzleLooks.DifficultyColors;
         RectTransform body = Widgets.Fill(root.Transform, PopupFrame.BodyName);
         body.GameObject.AddComponent<CanvasGroup>();

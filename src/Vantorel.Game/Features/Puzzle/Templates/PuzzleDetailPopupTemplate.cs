@@ -29,6 +29,7 @@ public static class PuzzleDetailPopupTemplate
             detail.gameConfig = assets.GameConfig;
             detail.wallet = assets.Wallet;
             detail.allLevelsData = assets.AllLevelsData;
+            (detail.game, detail.screen, detail.sound) = (assets.Scene.Game, assets.Scene.Screen, assets.Scene.Sound);
             detail.starBurstTemplate = burst;
             detail.difficultyColors = PuzzleLooks.DifficultyColors;
             detail.bkgColors = PuzzleLooks.DifficultyBands;

@@ -19,6 +19,7 @@ public static class WinSokobanPopupTemplate
         popup.gameConfig = assets.GameConfig;
         popup.wallet = assets.Wallet;
         popup.allLevelsData = assets.AllLevelsData;
+        (popup.game, popup.sound, popup.backend) = (assets.Scene.Game, assets.Scene.Sound, assets.Scene.Backend);
         popup.compliments = Compliments;
         popup.gemSprite = Icons.Gem;
         popup.energySprite = Icons.Energy;
