@@ -26,6 +26,8 @@ public static class PopupTemplates
         resources.Register(PopupPaths.PuzzleShelfPopup, PuzzleShelfPopupTemplate.Create(assets));
         resources.Register(PopupPaths.CollectionLevelsPopup, CollectionLevelsPopupTemplate.Create());
         resources.Register(PopupPaths.AddCollectionPopup, AddCollectionPopupTemplate.Create());
+        resources.Register(PopupPaths.GemRoutePopup, GemRoutePopupTemplate.Create(assets));
+        resources.Register(PopupPaths.HowToPlayPopup, HowToPlayPopupTemplate.Create());
         resources.Register(PopupPaths.ReplaySokobanHud, ReplaySokobanHudTemplate.Create());
         resources.Register(PopupPaths.DailyRewardPopup, DailyRewardPopupTemplate.Create(assets));
         resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
