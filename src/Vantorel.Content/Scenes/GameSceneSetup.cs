@@ -109,6 +109,10 @@ public static class GameSceneSetup
         GameManager game = BuildGameController(assets, camera);
         scene.Game = game;
         MainScreen screen = ScreenSetup.Build(world, assets);
+        HandToGateways(scene);
+        scene.Weather.weatherCanvas = scene.Effects!.weatherCanvas;
+        SokobanMapManager board = game.sokobanMapManager!;
+        (board.screen, board.effects) = (screen, scene.Effects);
         // After the screens: the effect templates go to their interface manager.
         MazeTemplates.Apply(game.pacmanMapManager!, scene, camera.GetComponent<BackgroundController>());
         PrewarmHazards(game.pacmanMapManager!, scene.Effects!);
@@ -119,6 +123,7 @@ public static class GameSceneSetup
         var director = new GameObject(nameof(LobbyBackdrop));
         LobbyBackdrop backdrop = director.AddComponent<LobbyBackdrop>();
         (backdrop.game, backdrop.screen, backdrop.characterBodySystem) = (game, screen, assets.CharacterBodySystem);
+        backdrop.weather = scene.Weather;
         HorizonGround.Build(game, backdrop);
         if (options.PlayMaze)
         {
@@ -143,6 +148,15 @@ public static class GameSceneSetup
             (entry.screen, entry.name) = (screen, shown);
         }
         return screen;
+    }
+
+    /// <summary>The ad gateway and its platform live across scene loads: each load hands them the new scene's owners.</summary>
+    private static void HandToGateways(SceneCollaborators scene)
+    {
+        AdsManager ads = scene.Ads!;
+        (ads.sound, ads.game, ads.screen) = (scene.Sound, scene.Game, scene.Screen);
+        if (ads.platform is { } platform)
+            platform.sound = scene.Sound;
     }
 
     /// <summary>The clips are made once per world and kept for later loads of the scene.</summary>
@@ -225,22 +239,26 @@ public static class GameSceneSetup
     {
         GameObject controller = GameObject.Instantiate(new Template(nameof(GameManager), root =>
         {
-            root.AddComponent<PacmanMapManager>();
+            PacmanMapManager maze = root.AddComponent<PacmanMapManager>();
             SokobanMapManager puzzles = root.AddComponent<SokobanMapManager>();
+            (maze.weather, maze.sound) = (assets.Scene.Weather, assets.Scene.Sound);
+            (puzzles.weather, puzzles.sound) = (assets.Scene.Weather, assets.Scene.Sound);
             puzzles.allLevelsData = assets.AllLevelsData;
-            puzzles.coinSystem = assets.CoinSystem;
+            puzzles.wallet = assets.Wallet;
             puzzles.gameConfig = assets.GameConfig;
             FreeEnergyCounter counter = root.AddComponent<FreeEnergyCounter>();
             root.AddComponent<GiftManager>();
             PictureTemplates.Apply(root.AddComponent<TakeScreenshot>());
             counter.gameConfig = assets.GameConfig;
             counter.energySystem = assets.EnergySystem;
+            counter.wallet = assets.Wallet;
             GameManager game = root.AddComponent<GameManager>();
             game.mainCamera = camera;
             game.gameConfig = assets.GameConfig;
             game.pacmanGoalSystem = assets.PacmanGoalSystem;
             game.characterBodySystem = assets.CharacterBodySystem;
             game.allLevelsData = assets.AllLevelsData;
+            puzzles.game = game;
         }));
         return controller.GetComponent<GameManager>()!;
     }

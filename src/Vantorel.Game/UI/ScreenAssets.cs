@@ -17,6 +17,9 @@ public sealed class ScreenAssets
         CoinSystem = coinSystem;
         GemSystem = gemSystem;
         EnergySystem = energySystem;
+        Wallet = new Wallet(coinSystem, gemSystem, energySystem);
+        DailyRewardSystem = new DailyRewardSystem(Wallet);
+        LuckyWheelSystem = new LuckyWheelSystem(Wallet);
     }
 
     public GameConfig GameConfig { get; }
@@ -26,6 +29,9 @@ public sealed class ScreenAssets
     public GemSystem GemSystem { get; }
 
     public EnergySystem EnergySystem { get; }
+
+    /// <summary>The one owner of the three balances: every spend and every payment goes through it.</summary>
+    public Wallet Wallet { get; }
 
     public PacmanGoalSystem PacmanGoalSystem { get; init; } = new();
 
@@ -40,9 +46,9 @@ public sealed class ScreenAssets
     /// <summary>The body catalogue and the character's name.</summary>
     public CharacterBodySystem CharacterBodySystem { get; init; } = new();
 
-    public DailyRewardSystem DailyRewardSystem { get; init; } = new();
+    public DailyRewardSystem DailyRewardSystem { get; }
 
-    public LuckyWheelSystem LuckyWheelSystem { get; init; } = new();
+    public LuckyWheelSystem LuckyWheelSystem { get; }
 
     public ShopSystem ShopSystem { get; init; } = new();
 

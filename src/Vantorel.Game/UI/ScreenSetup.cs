@@ -1,4 +1,7 @@
 using System.Numerics;
+using Vantorel.Ads;
+using Vantorel.Sound;
+using Vantorel.Systems;
 using Vantorel.UI.Style;
 using Vantorel.UI.Templates;
 using Wobblegrove.Engine;
@@ -29,12 +32,18 @@ public static class ScreenSetup
         world.MakeCurrent();
         assets ??= ScreenAssets.CreateDefault();
         PopupTemplates.Register(world.Resources, assets);
+        SoundManager? sound = assets.Scene.Sound;
+        assets.Wallet.Changed += change => PlaySpendSound(sound, change);
+        if (assets.Scene.Ads is { } ads)
+            ads.wallet = assets.Wallet;
 
         Canvas mainMenu = UiObjects.CreateCanvas("MainMenuCanvas", MainMenuSortOrder);
         Canvas weather = UiObjects.CreateCanvas("WeatherCanvas", WeatherSortOrder);
         Canvas hud = UiObjects.CreateCanvas("HudCanvas", HudSortOrder);
         Canvas popups = UiObjects.CreateCanvas("DefaultCanvas", DefaultSortOrder);
         Canvas transition = UiObjects.CreateCanvas("TransitionCanvas", TransitionSortOrder);
+        foreach (Canvas canvas in new[] { mainMenu, hud, popups, transition })
+            InterfaceSound.Give(canvas, sound);
 
         var managerObject = new GameObject(nameof(UIManager));
         UIManager manager = managerObject.AddComponent<UIManager>();
@@ -45,14 +54,13 @@ public static class ScreenSetup
         MainScreen screen = new GameObject(nameof(MainScreen)).AddComponent<MainScreen>();
         manager.mainScreen = screen;
         assets.Scene.Screen = screen;
-        screen.GameObject.AddComponent<WindowControls>().screen = screen;
+        WindowControls controls = screen.GameObject.AddComponent<WindowControls>();
+        (controls.screen, controls.game) = (screen, assets.Scene.Game);
         screen.defaultCanvas = popups;
         screen.hudCanvas = hud;
         screen.mainMenuCanvas = mainMenu;
         screen.gameConfig = assets.GameConfig;
-        screen.coinSystem = assets.CoinSystem;
-        screen.gemSystem = assets.GemSystem;
-        screen.energySystem = assets.EnergySystem;
+        screen.wallet = assets.Wallet;
         screen.settings = assets.Settings;
         screen.coinImageTemplate = FlyingIconTemplate.Create(CoinIconTemplateName, Icons.Coin);
         screen.gemImageTemplate = FlyingIconTemplate.Create(GemIconTemplateName, Icons.Gem);
@@ -65,6 +73,14 @@ public static class ScreenSetup
         screen.crossPromoAdsWidget = CrossPromoWidgetLayout.Build(mainMenu, assets.Promotions);
         mainMenu.GameObject.SetActive(true);
         return screen;
+    }
+
+    /// <summary>Coins spent make their sound; the wallet itself knows no sound.</summary>
+    private static void PlaySpendSound(SoundManager? sound, WalletChange change)
+    {
+        if (change.Coins >= 0)
+            return;
+        sound?.PlaySfx(sound.spendCoinSound, 1f);
     }
 
     private static HoleInOut BuildHoleInOut(Canvas canvas)

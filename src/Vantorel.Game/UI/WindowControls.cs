@@ -7,12 +7,14 @@ using Wobblegrove.Engine;
 namespace Vantorel.UI;
 
 /// <summary>
-/// The desktop's conventions on the main screen: Esc (or the pad's east button) backs out of the top popup, or pauses a maze run under way
-/// when no popup is open; a window that loses the focus pauses a maze run under way.
+/// The desktop's conventions on the main screen: Esc (or the pad's east button) backs out of the top popup, or pauses a
+/// maze run under way when no popup is open; the pad's start button pauses a run; a window that loses the focus pauses a
+/// maze run under way; a pad pressing a text field gets the letter board.
 /// </summary>
 public sealed class WindowControls : Behaviour
 {
     public MainScreen? screen;
+    public GameManager? game;
 
     protected override void Update()
     {
@@ -51,11 +53,8 @@ public sealed class WindowControls : Behaviour
             PadKeyboard.Open(field);
     }
 
-    private static void PauseRunningMaze()
-    {
-        // Only a maze run under way pauses; anything else leaves the pause alone.
-        GameManager.Instance.PauseGame();
-    }
+    // Only a maze run under way pauses; anything else leaves the pause alone.
+    private void PauseRunningMaze() => game?.PauseGame();
 
     /// <summary>Esc waits while the iris moves, an ad or the consent question covers the screen, or a text field is being edited.</summary>
     private bool IsBlocked() =>

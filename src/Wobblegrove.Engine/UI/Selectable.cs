@@ -26,6 +26,8 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
             interactable = value;
             if (!value)
                 Release();
+            else
+                OnBecameInteractable();
             ApplyTransition();
         }
     }
@@ -135,6 +137,11 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
         ApplyTransition();
         if (focusFirst)
             World.Ui.Navigation.Offer(this);
+    }
+
+    /// <summary>Called when <see cref="Interactable"/> turns on again.</summary>
+    protected virtual void OnBecameInteractable()
+    {
     }
 
     protected override void OnDisable()

@@ -66,18 +66,23 @@ public sealed class KeysAndPadJourneyTests
         player.BackToLobby();
 
         // The first puzzle stage, from the list through its detail, solved with the arrows or the d-pad.
-        player.Open("PuzzlesButton", "Stage1/Tile");
+        player.Open("PuzzlesButton", "Collection1");
+        player.Press();
+        Assert.True(w.Host.RunUntil(() => player.FocusedName == "Stage1/Tile", 3f), "focused: " + player.FocusedName);
         player.Press();
         Assert.True(w.Host.RunUntil(() => player.FocusedName == "UnlockButton", 2f), "focused: " + player.FocusedName);
+        w.Host.Seconds(0.4f); // a paying button takes no press just as it shows
         player.Press(); // the first stage is unlocked for gems, then played for energy
         Assert.True(w.Host.RunUntil(() => player.FocusedName == "PlayButton", 2f), "focused: " + player.FocusedName);
+        w.Host.Seconds(0.4f);
         player.Press();
         Assert.True(w.Host.RunUntil(() => PuzzleWorld.Hud() is not null && PuzzleWorld.Map().player is { } p && !p.stateComp.isWalking, 5f));
-        Assert.True(w.Host.RunUntil(() => w.IsShown("PositiveButton"), 3f)); // how to play
+        Assert.True(w.Host.RunUntil(() => w.IsShown("HowToPlayOkButton"), 3f));
         w.Host.Seconds(0.4f);
         player.Reveal();
+        Assert.Equal("HowToPlayOkButton", player.FocusedName);
         player.Press();
-        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<AlertPopup>() is null, 2f));
+        Assert.True(w.Host.RunUntil(() => !w.IsShown("HowToPlayOkButton"), 2f));
         w.Host.Seconds(0.8f);
         foreach (char letter in PuzzleWorld.Map().playingLevelData!.Solution)
         {
@@ -108,7 +113,7 @@ public sealed class KeysAndPadJourneyTests
     }
 
     private static (int Energies, int Coins, int Gems) Balances(GameSceneWorld w) =>
-        (w.Screen.energySystem!.NumEnergies(), w.Screen.coinSystem!.NumCoins(), w.Screen.gemSystem!.NumGems());
+        (w.Screen.wallet!.Energies.NumEnergies(), w.Screen.wallet!.Coins.NumCoins(), w.Screen.wallet!.Gems.NumGems());
 
     private static KeyCode PadFor(char letter) => PuzzleWorld.KeyFor(SokobanMapManager.GetHintDirection(letter)) switch
     {
@@ -161,7 +166,7 @@ public sealed class KeysAndPadJourneyTests
                 Reveal();
                 return;
             }
-            Assert.True(w.Host.RunUntil(() => w.IsShown(focusedThen), 3f), $"{button} opened no {focusedThen}");
+            Assert.True(w.Host.RunUntil(() => w.IsShown(focusedThen), 3f), $"{button} opened no {focusedThen}: focus {FocusedName}, popups {string.Join(",", w.Screen.CurrentPopups.Select(p => p.Name))}");
             w.Host.Seconds(0.6f);
             Reveal();
             Assert.Equal(focusedThen, FocusedName);

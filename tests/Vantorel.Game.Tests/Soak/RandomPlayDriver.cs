@@ -141,7 +141,7 @@ internal sealed class RandomPlayDriver
 
     private (int, int, int) Balances() =>
         w.World.Scenes.ActiveSceneIndex == GameSceneSetup.SceneIndex
-            ? (w.Screen.coinSystem!.NumCoins(), w.Screen.gemSystem!.NumGems(), w.Screen.energySystem!.NumEnergies())
+            ? (w.Screen.wallet!.Coins.NumCoins(), w.Screen.wallet!.Gems.NumGems(), w.Screen.wallet!.Energies.NumEnergies())
             : balances;
 
     private void Report(string problem) =>

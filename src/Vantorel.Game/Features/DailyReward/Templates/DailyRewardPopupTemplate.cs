@@ -26,7 +26,7 @@ public static class DailyRewardPopupTemplate
             Tile(card.Transform, popup, i, position, size, last);
         }
         Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(0f, -620f), new Vector2(520f, 150f), Icons.Gift).Primary()
-            .OnClick.AddListener(popup.OnButtonClaim);
+            .OncePerPress().OnClick.AddListener(popup.OnButtonClaim);
     });
 
     private static void Tile(Transform parent, DailyRewardPopup popup, int step, Vector2 position, Vector2 size, bool last)

@@ -38,6 +38,7 @@ public static class LobbyLayout
         lobby.coinSystem = assets.CoinSystem;
         lobby.gemSystem = assets.GemSystem;
         lobby.energySystem = assets.EnergySystem;
+        lobby.wallet = assets.Wallet;
         lobby.allLevelsData = assets.AllLevelsData;
         lobby.dailyRewardSystem = assets.DailyRewardSystem;
         lobby.luckyWheelSystem = assets.LuckyWheelSystem;
@@ -75,7 +76,7 @@ public static class LobbyLayout
 
         SideButton(root, "HeroesButton", "Heroes", Icons.Person, ButtonStyle.Blue, new Vector2(115f, 350f), Left, SideRowY[0]).OnClick.AddListener(lobby.OnButtonHeroes);
         Button watch = SideButton(root, "WatchAdButton", "Free", Icons.Video, ButtonStyle.Purple, new Vector2(115f, 90f), Left, SideRowY[1]);
-        watch.OnClick.AddListener(lobby.OnButtonWatchAd);
+        watch.OncePerPress().OnClick.AddListener(lobby.OnButtonWatchAd);
         Image reward = Widgets.Panel(watch.Transform, "AdReward", new Vector2(62f, 62f), new Vector2(120f, 52f), Palette.Coin, 26f);
         reward.RaycastTarget = false;
         Widgets.Label(reward.Transform, "AdRewardText", "+" + assets.GameConfig.numCoinsRewardedByWatchingAd, Vector2.Zero, new Vector2(110f, 48f), 38, Palette.Ink, bold: true);
@@ -99,7 +100,7 @@ public static class LobbyLayout
         lobby.nextPuzzleLevelText = Widgets.Label(level.Transform, "NextPuzzleLevelText", "1", Vector2.Zero, new Vector2(120f, 80f), 50, Palette.BlueShade, bold: true);
 
         Button run = Widgets.BigButton(root, "RunButton", "Play", ButtonStyle.Green, new Vector2(0f, 230f), new Vector2(660f, 220f), Icons.Play, 96, Bottom).Primary();
-        run.OnClick.AddListener(lobby.OnButtonPlayPacman);
+        run.OncePerPress().OnClick.AddListener(lobby.OnButtonPlayPacman);
         Widgets.Landscape(run, Bottom, new Vector2(350f, 150f));
         RectTransform price = Widgets.Rect(run.Transform, "EnergyCostHolder", new Vector2(250f, 120f), new Vector2(170f, 84f));
         RectTransform container = Widgets.Rect(price, "EnergyCostContainer", Vector2.Zero, new Vector2(170f, 84f));

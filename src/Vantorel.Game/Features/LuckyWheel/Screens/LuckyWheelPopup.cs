@@ -130,7 +130,7 @@ public sealed class LuckyWheelPopup : Popup
         {
             RewardPack? stored = RewardPackText.Parse(PlayerPrefs.GetString(Constants.PrefKeyLuckyWheelPrize));
             if (stored is null)
-                system.TakePendingPrize();
+                system.PayPendingPrize();
             else
                 OpenRewardPopup(stored);
         }
@@ -158,7 +158,7 @@ public sealed class LuckyWheelPopup : Popup
         if (luckyWheel is { m_spinning: true })
         {
             luckyWheel.m_spinning = false;
-            (ParentScreen as MainScreen)?.BurstPack(luckyWheelSystem?.TakePendingPrize());
+            (ParentScreen as MainScreen)?.ShowBurst(luckyWheelSystem?.PayPendingPrize());
         }
     }
 
@@ -169,7 +169,7 @@ public sealed class LuckyWheelPopup : Popup
         {
             popup.SetReward(prize);
             if (system is not null)
-                popup.takeReward = system.TakePendingPrize;
+                popup.payReward = system.PayPendingPrize;
         });
     }
 

@@ -42,9 +42,9 @@ public static class LuckyWheelPopupTemplate
 
             popup.spinButton = Widgets.BigButton(card.Transform, "SpinButton", LuckyWheelPopup.SpinCaption, ButtonStyle.Green, new Vector2(0f, -505f), new Vector2(520f, 160f), null, 80).Primary();
             popup.spinButtonText = Widgets.Caption(popup.spinButton);
-            popup.spinButton.OnClick.AddListener(popup.OnButtonSpin);
+            popup.spinButton.OncePerPress().OnClick.AddListener(popup.OnButtonSpin);
             popup.watchAdButton = Widgets.BigButton(card.Transform, "WatchAdForSpinButton", "Watch for a spin", ButtonStyle.Purple, new Vector2(0f, -690f), new Vector2(620f, 130f), Icons.Video, 46);
-            popup.watchAdButton.OnClick.AddListener(popup.OnButtonWatchAd);
+            popup.watchAdButton.OncePerPress().OnClick.AddListener(popup.OnButtonWatchAd);
         });
     }
 

@@ -8,9 +8,10 @@ namespace Vantorel.UI.Templates;
 /// <summary>The pause window: resume, the sound switch and give up.</summary>
 public static class PausePopupTemplate
 {
-    public static Template Create() => new(nameof(PausePopup), root =>
+    public static Template Create(ScreenAssets assets) => new(nameof(PausePopup), root =>
     {
         PausePopup popup = root.AddComponent<PausePopup>();
+        (popup.game, popup.sound) = (assets.Scene.Game, assets.Scene.Sound);
         popup.soundOnSprite = Icons.SoundOn;
         popup.soundOffSprite = Icons.SoundOff;
         Image card = PopupFrame.Dialog(root, popup, new Vector2(820f, 940f), "Paused", out _);

@@ -26,6 +26,7 @@ public static class PlaySokobanHudTemplate
         hud.gemSystem = assets.GemSystem;
         hud.energySystem = assets.EnergySystem;
         hud.allLevelsData = assets.AllLevelsData;
+        hud.game = assets.Scene.Game;
         hud.difficultyColors = PuzzleLooks.DifficultyColors;
         RectTransform body = Widgets.Fill(root.Transform, PopupFrame.BodyName);
         body.GameObject.AddComponent<CanvasGroup>();
@@ -66,7 +67,7 @@ public static class PlaySokobanHudTemplate
         hud.resetButton = ToolButton(body, "ResetButton", "Reset", PuzzleIcons.Reset, ButtonStyle.Orange, 0f);
         hud.resetButton.OnClick.AddListener(hud.OnButtonReset);
         hud.hintButton = ToolButton(body, "HintButton", "Hint", PuzzleIcons.Bulb, ButtonStyle.Green, 200f);
-        hud.hintButton.OnClick.AddListener(hud.OnButtonHint);
+        hud.hintButton.OncePerPress().OnClick.AddListener(hud.OnButtonHint);
         Image price = Widgets.Panel(hud.hintButton.Transform, "HintCost", new Vector2(0f, 95f), new Vector2(150f, 56f), Palette.Ink, 28f);
         price.RaycastTarget = false;
         Widgets.Icon(price.Transform, "CoinIcon", Icons.Coin, new Vector2(-45f, 0f), 48f);
@@ -82,7 +83,8 @@ public static class PlaySokobanHudTemplate
         return Widgets.Label(pill.Transform, "Num" + name + "Text", "0", new Vector2(0f, -14f), new Vector2(280f, 60f), 52, Palette.TextLight, bold: true);
     }
 
-    private static Button ToolButton(RectTransform body, string name, string caption, Sprite icon, ButtonStyle style, float x)
+    /// <summary>A round button of the bottom row with its caption beneath; the replay controls use the same row.</summary>
+    public static Button ToolButton(RectTransform body, string name, string caption, Sprite icon, ButtonStyle style, float x)
     {
         Button button = Widgets.RoundButton(body, name, icon, style, new Vector2(x, 200f), 150f, Bottom);
         Image backing = Widgets.Panel(button.Transform, "CaptionBack", new Vector2(0f, -100f), new Vector2(150f, 46f), Palette.Pill, 23f);

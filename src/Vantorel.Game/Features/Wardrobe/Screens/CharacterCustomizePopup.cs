@@ -52,6 +52,7 @@ public sealed class CharacterCustomizePopup : Popup
     public EnergySystem? energySystem;
     public GemSystem? gemSystem;
     public CoinSystem? coinSystem;
+    public Wallet? wallet;
     public CharacterBodySystem? characterBodySystem;
     public Color tabActiveColor = CharacterTileColors.TabActive;
     public Color tabInactiveColor = CharacterTileColors.TabInactive;
@@ -139,28 +140,21 @@ public sealed class CharacterCustomizePopup : Popup
             DoSelect(tile);
             return;
         }
-        MainScreen? screen = UIManager.Instance.mainScreen;
-        switch (entry.unlockPricingType)
+        if (wallet is null || entry.unlockPricingType is not (PricingType.BY_GEM or PricingType.BY_COIN))
+            return;
+        bool byGem = entry.unlockPricingType == PricingType.BY_GEM;
+        var cost = byGem ? Cost.Gems(entry.unlockCost) : Cost.Coins(entry.unlockCost);
+        // The part is what the price buys: unlocked and paid for in one saved step.
+        if (wallet.TryExchange(cost, () => characterBodySystem?.UnlockPart(entry), "character_customize_btn_unlock"))
         {
-            case PricingType.BY_GEM when gemSystem is not null:
-                if (entry.unlockCost > gemSystem.NumGems())
-                {
-                    screen?.OverSpendingGemAlert(true);
-                    return;
-                }
-                gemSystem.SpendGem(entry.unlockCost);
-                DoUnlock(tile);
-                break;
-            case PricingType.BY_COIN when coinSystem is not null:
-                if (entry.unlockCost > coinSystem.NumCoins())
-                {
-                    screen?.OverSpendingCoinAlert(true);
-                    return;
-                }
-                coinSystem.SpendCoin(entry.unlockCost);
-                DoUnlock(tile);
-                break;
+            DoUnlock(tile);
+            return;
         }
+        MainScreen? screen = UIManager.Instance.mainScreen;
+        if (byGem)
+            screen?.OverSpendingGemAlert(true);
+        else
+            screen?.OverSpendingCoinAlert(true);
     }
 
     public void DoSelect(CharacterBodyListItem tile)
@@ -173,13 +167,11 @@ public sealed class CharacterCustomizePopup : Popup
         GameServices.Current.Analytics.LogEvent("character_customize_btn_select", entry.bodyName, 1.0);
     }
 
-    /// <summary>Unlocks what was just paid for, and saves both at once: a purchase is never lost to a crash.</summary>
+    /// <summary>Shows a part the wallet has just unlocked for its price.</summary>
     public void DoUnlock(CharacterBodyListItem tile)
     {
-        if (tile.bodyData is not { } entry || characterBodySystem is null)
+        if (tile.bodyData is not { } entry)
             return;
-        characterBodySystem.UnlockPart(entry);
-        PlayerPrefs.Save();
         UpdateUI();
         Burst(tile.Transform);
         GameServices.Current.Analytics.LogEvent("character_customize_btn_unlock", entry.bodyName, 1.0);

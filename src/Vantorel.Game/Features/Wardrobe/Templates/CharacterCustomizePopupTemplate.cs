@@ -33,6 +33,7 @@ public static class CharacterCustomizePopupTemplate
         popup.coinSystem = assets.CoinSystem;
         popup.gemSystem = assets.GemSystem;
         popup.energySystem = assets.EnergySystem;
+        popup.wallet = assets.Wallet;
         popup.characterBodySystem = assets.CharacterBodySystem;
         popup.coinSprite = Icons.Coin;
         popup.gemSprite = Icons.Gem;
@@ -51,7 +52,7 @@ public static class CharacterCustomizePopupTemplate
         List(body, popup);
 
         Button select = Widgets.BigButton(body, "SelectButton", CharacterCustomizePopup.SelectText, ButtonStyle.Green, new Vector2(0f, -845f), new Vector2(560f, 150f), Icons.Coin, 60);
-        select.OnClick.AddListener(popup.OnButtonSelect);
+        select.OncePerPress().OnClick.AddListener(popup.OnButtonSelect);
         Widgets.Landscape(select, Right, new Vector2(ColumnX, -445f));
         popup.selectBtn = select;
         popup.selectBtnEdgeImage = select.GameObject.GetComponent<Image>();
