@@ -109,6 +109,7 @@ public static class GameSceneSetup
         GameManager game = BuildGameController(assets, camera);
         scene.Game = game;
         MainScreen screen = ScreenSetup.Build(world, assets);
+        HandToGateways(scene);
         scene.Weather.weatherCanvas = scene.Effects!.weatherCanvas;
         SokobanMapManager board = game.sokobanMapManager!;
         (board.screen, board.effects) = (screen, scene.Effects);
@@ -147,6 +148,15 @@ public static class GameSceneSetup
             (entry.screen, entry.name) = (screen, shown);
         }
         return screen;
+    }
+
+    /// <summary>The ad gateway and its platform live across scene loads: each load hands them the new scene's owners.</summary>
+    private static void HandToGateways(SceneCollaborators scene)
+    {
+        AdsManager ads = scene.Ads!;
+        (ads.sound, ads.game, ads.screen) = (scene.Sound, scene.Game, scene.Screen);
+        if (ads.platform is { } platform)
+            platform.sound = scene.Sound;
     }
 
     /// <summary>The clips are made once per world and kept for later loads of the scene.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Sound;
 using Vantorel.UI.Style;
 using Wobblegrove.Engine;
 
@@ -13,10 +14,11 @@ public sealed class ConsentDialog : Behaviour
 
     private Action<bool>? answered;
 
-    public static ConsentDialog Show(World world, Action<bool> onAnswer)
+    public static ConsentDialog Show(World world, SoundManager? sound, Action<bool> onAnswer)
     {
         world.MakeCurrent();
         Canvas canvas = UiObjects.CreateCanvas("ConsentCanvas", HouseAdClip.SortOrder + 1);
+        InterfaceSound.Give(canvas, sound);
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         ConsentDialog dialog = canvas.GameObject.AddComponent<ConsentDialog>();
         dialog.answered = onAnswer;

@@ -40,7 +40,10 @@ public sealed partial class GameManager
         gameType = GameType.SOKOBAN;
         MoveTo(GameState.Puzzle);
         if (replay is null)
+        {
+            levelData.MarkPlayed();
             sokobanMapManager.NewMap(levelData, collection);
+        }
         else
             sokobanMapManager.NewReplay(levelData, collection);
         int index = sokobanMapManager.PlayingLevels?.Find(levelData) ?? -1;

@@ -12,6 +12,7 @@ namespace Vantorel.UI;
 public sealed class WindowControls : Behaviour
 {
     public MainScreen? screen;
+    public GameManager? game;
 
     protected override void Update()
     {
@@ -33,11 +34,8 @@ public sealed class WindowControls : Behaviour
             PauseRunningMaze();
     }
 
-    private static void PauseRunningMaze()
-    {
-        // Only a maze run under way pauses; anything else leaves the pause alone.
-        GameManager.Instance.PauseGame();
-    }
+    // Only a maze run under way pauses; anything else leaves the pause alone.
+    private void PauseRunningMaze() => game?.PauseGame();
 
     /// <summary>Esc waits while the iris moves, an ad or the consent question covers the screen, or a text field is being edited.</summary>
     private bool IsBlocked() =>

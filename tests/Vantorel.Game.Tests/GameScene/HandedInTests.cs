@@ -94,4 +94,18 @@ public sealed class HandedInTests
         w.Host.Seconds(0.5f);
         Assert.Empty(Unset(w.World));
     }
+
+    [Fact]
+    public void TheLobbysButtonsAndPopupsSoundThroughTheirCanvassSoundOwner()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        SoundManager sound = SoundManager.Instance;
+        List<AudioEvent> log = w.Host.Recorder.SoundLog;
+        log.Clear();
+        w.Click("OptionsButton");
+        w.Host.Seconds(0.5f);
+        Assert.Contains(log, e => e.Clip == sound.buttonClickSound);
+        Assert.Contains(log, e => e.Clip == sound.popupOpenSound);
+    }
 }

@@ -264,7 +264,7 @@ public static class Widgets
         toggle.Transition = SelectionTransition.None;
         handleOn = Knob(background.Transform, "HandleOn", 52f);
         handleOff = Knob(background.Transform, "HandleOff", -52f);
-        toggle.OnValueChanged.AddListener(PlayToggleClick);
+        toggle.OnValueChanged.AddListener(_ => PlayClick(toggle));
         return toggle;
     }
 
@@ -282,7 +282,7 @@ public static class Widgets
         Button button = edge.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.PressScale = 0.94f;
-        button.OnClick.AddListener(PlayClick);
+        button.OnClick.AddListener(() => PlayClick(button));
         return button;
     }
 
@@ -295,7 +295,5 @@ public static class Widgets
         return knob.GameObject;
     }
 
-    private static void PlayToggleClick(bool _) => PlayClick();
-
-    private static void PlayClick() => SoundManager.Instance.PlaySfx("button_click");
+    private static void PlayClick(Component control) => InterfaceSound.Of(control)?.PlaySfx("button_click");
 }

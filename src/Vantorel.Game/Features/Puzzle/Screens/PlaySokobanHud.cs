@@ -112,7 +112,8 @@ public sealed class PlaySokobanHud : Popup, IMapHud
             redoButton.Interactable = map?.CanRedo ?? false;
     }
 
-    public void ShowInstructions() => ShowAlert(PuzzleTexts.HowToPlayMessage, PuzzleTexts.HowToPlayTitle);
+    /// <summary>How to play: the rule in the game's words and every control with its picture.</summary>
+    public void ShowInstructions() => ParentScreen?.OpenPopup<HowToPlayPopup>(PopupPaths.HowToPlayPopup);
 
     public void OnButtonUndo()
     {
