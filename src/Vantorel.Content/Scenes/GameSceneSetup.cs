@@ -109,6 +109,7 @@ public static class GameSceneSetup
         GameManager game = BuildGameController(assets, camera);
         scene.Game = game;
         MainScreen screen = ScreenSetup.Build(world, assets);
+        game.screen = screen;
         HandToGateways(scene);
         scene.Weather.weatherCanvas = scene.Effects!.weatherCanvas;
         SokobanMapManager board = game.sokobanMapManager!;
@@ -258,6 +259,7 @@ public static class GameSceneSetup
             game.pacmanGoalSystem = assets.PacmanGoalSystem;
             game.characterBodySystem = assets.CharacterBodySystem;
             game.allLevelsData = assets.AllLevelsData;
+            game.sound = assets.Scene.Sound;
             puzzles.game = game;
         }));
         return controller.GetComponent<GameManager>()!;

@@ -108,4 +108,21 @@ public sealed class HandedInTests
         Assert.Contains(log, e => e.Clip == sound.buttonClickSound);
         Assert.Contains(log, e => e.Clip == sound.popupOpenSound);
     }
+
+    [Theory]
+    [InlineData("HeroesButton")]
+    [InlineData("LeaderboardButton")]
+    [InlineData("DailyRewardButton")]
+    [InlineData("LuckyWheelButton")]
+    [InlineData("ShopButton")]
+    [InlineData("OptionsButton")]
+    public void EveryLobbyPopupIsHandedTheOwnersItUses(string button)
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        w.Click(button);
+        Assert.True(w.Host.RunUntil(() => w.Screen.CurrentPopups.Count > 0, 2f));
+        w.Host.Seconds(0.5f);
+        Assert.Empty(Unset(w.World));
+    }
 }

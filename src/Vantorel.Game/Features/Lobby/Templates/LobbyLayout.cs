@@ -34,6 +34,7 @@ public static class LobbyLayout
         Transform root = canvas.Transform;
         Lobby lobby = canvas.GameObject.AddComponent<Lobby>();
         lobby.mainScreen = screen;
+        (lobby.game, lobby.ads) = (assets.Scene.Game, assets.Scene.Ads);
         lobby.gameConfig = assets.GameConfig;
         lobby.coinSystem = assets.CoinSystem;
         lobby.gemSystem = assets.GemSystem;

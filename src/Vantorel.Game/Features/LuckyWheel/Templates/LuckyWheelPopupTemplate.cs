@@ -20,6 +20,7 @@ public static class LuckyWheelPopupTemplate
         {
             LuckyWheelPopup popup = root.AddComponent<LuckyWheelPopup>();
             popup.luckyWheelSystem = assets.LuckyWheelSystem;
+            (popup.ads, popup.sound) = (assets.Scene.Ads, assets.Scene.Sound);
             Image card = PopupFrame.Dialog(root, popup, new Vector2(980f, 1680f), "Lucky Wheel", out _);
             popup.card = card;
             PopupFrame.CloseButton(card).OnClick.AddListener(popup.OnButtonClose);
@@ -56,6 +57,7 @@ public static class LuckyWheelPopupTemplate
         Image face = Widgets.Icon(parent, "Wheel", EconomyIcons.WheelFace, position, WheelDiameter);
         LuckyWheel wheel = face.GameObject.AddComponent<LuckyWheel>();
         wheel.luckyWheelSystem = assets.LuckyWheelSystem;
+        wheel.sound = assets.Scene.Sound;
         for (int i = 0; i < wheel.slotItems.Length; i++)
         {
             // Slot i sits i × 45° clockwise from the top, its picture outwards and its label inwards.

@@ -11,7 +11,7 @@ public static class PausePopupTemplate
     public static Template Create(ScreenAssets assets) => new(nameof(PausePopup), root =>
     {
         PausePopup popup = root.AddComponent<PausePopup>();
-        (popup.game, popup.sound) = (assets.Scene.Game, assets.Scene.Sound);
+        popup.game = assets.Scene.Game;
         popup.soundOnSprite = Icons.SoundOn;
         popup.soundOffSprite = Icons.SoundOff;
         Image card = PopupFrame.Dialog(root, popup, new Vector2(820f, 940f), "Paused", out _);

@@ -19,6 +19,7 @@ public static class ShopPopupTemplate
     {
         ShopPopup popup = root.AddComponent<ShopPopup>();
         popup.gameConfig = assets.GameConfig;
+        popup.ads = assets.Scene.Ads;
         popup.coinSystem = assets.CoinSystem;
         popup.gemSystem = assets.GemSystem;
         popup.energySystem = assets.EnergySystem;

@@ -30,6 +30,7 @@ public static class CharacterCustomizePopupTemplate
     {
         CharacterCustomizePopup popup = root.AddComponent<CharacterCustomizePopup>();
         popup.gameConfig = assets.GameConfig;
+        (popup.screen, popup.game) = (assets.Scene.Screen, assets.Scene.Game);
         popup.coinSystem = assets.CoinSystem;
         popup.gemSystem = assets.GemSystem;
         popup.energySystem = assets.EnergySystem;
