@@ -7,6 +7,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Wobblegrove.Server.Endpoints;
 using Wobblegrove.Server.Security;
+using Wobblegrove.Server.Social;
 using Wobblegrove.Server.Storage;
 
 namespace Wobblegrove.Server;
@@ -59,6 +60,8 @@ public static class BackendServer
         // Request lines are logged without headers or bodies, so tickets, tokens and passwords never reach the log.
         builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", options.Quiet ? LogLevel.Warning : LogLevel.Information);
         builder.Services.AddProblemDetails();
+        // Disposed with the app.
+        builder.Services.AddSingleton<PictureCache>();
         WebApplication app = builder.Build();
         // A status without a body (an unknown route, a wrong method) still answers problem details.
         app.UseStatusCodePages(pages => ApiError.WriteAsync(pages.HttpContext, pages.HttpContext.Response.StatusCode,
@@ -66,7 +69,7 @@ public static class BackendServer
         if (ProxyTrust.Options(options.TrustedProxies) is { } proxies)
             app.UseForwardedHeaders(proxies);
         Failures.Use(app, repository);
-        var state = new ServerState(repository, options);
+        var state = new ServerState(repository, options, app.Services.GetRequiredService<PictureCache>());
         ClientEndpoints.Map(app, state);
         SocialEndpoints.Map(app, state);
         return app;

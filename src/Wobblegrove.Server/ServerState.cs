@@ -1,18 +1,21 @@
 using Microsoft.AspNetCore.Http;
 using Wobblegrove.Server.Contracts;
 using Wobblegrove.Server.Security;
+using Wobblegrove.Server.Social;
 using Wobblegrove.Server.Storage;
 
 namespace Wobblegrove.Server;
 
 /// <summary>What every operation shares: the repository, the clock, the limits, and the tickets they issue and check.</summary>
-internal sealed class ServerState(IGameRepository repository, BackendServerOptions options)
+internal sealed class ServerState(IGameRepository repository, BackendServerOptions options, PictureCache pictures)
 {
     public IGameRepository Repository { get; } = repository;
 
     public BackendServerOptions Options { get; } = options;
 
     public LoginLimits Limits { get; } = new(repository, options);
+
+    public PictureCache Pictures { get; } = pictures;
 
     public long Now => Options.Time.GetUtcNow().ToUnixTimeMilliseconds();
 

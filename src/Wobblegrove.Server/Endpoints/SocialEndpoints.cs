@@ -127,8 +127,8 @@ internal static class SocialEndpoints
     private static async Task<IResult> PictureAsync(HttpContext context, ServerState state, string id)
     {
         IQueryCollection query = context.Request.Query;
-        if (!TrySize(query["width"], out int width) || !TrySize(query["height"], out int height))
-            return ApiError.Invalid("width", "width and height must be 1 to " + ProfilePicture.MaxSize);
+        if (!TrySize(query["width"], out int width) || !TrySize(query["height"], out int height) || width != height || !PictureCache.Sizes.Contains(width))
+            return ApiError.Invalid("width", "pictures are square, with width and height one of " + string.Join(", ", PictureCache.Sizes));
         string userId = id;
         if (id == Me)
         {
@@ -147,7 +147,10 @@ internal static class SocialEndpoints
                 $"{context.Request.Scheme}://{context.Request.Host}/social/{Uri.EscapeDataString(userId)}/picture?type=square&height={height}&width={width}");
             return Results.Json(new { data = new { url, width, height, is_silhouette = false } });
         }
-        return Results.Bytes(ProfilePicture.Png(userId, width, height), "image/png");
+        (byte[] png, string tag) = state.Pictures.Get(userId, width);
+        // A user's picture never changes: clients and caches on the way may keep it for a day, and ask again by its tag.
+        context.Response.Headers.CacheControl = "public, max-age=86400";
+        return Results.Bytes(png, "image/png", entityTag: new Microsoft.Net.Http.Headers.EntityTagHeaderValue(tag));
     }
 
     private static async Task<IResult> SharePageAsync(HttpContext context, ServerState state)
@@ -167,7 +170,6 @@ internal static class SocialEndpoints
     private static bool TrySize(string? text, out int size)
     {
         size = 140;
-        return string.IsNullOrEmpty(text) ||
-            (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out size) && size is >= 1 and <= ProfilePicture.MaxSize);
+        return string.IsNullOrEmpty(text) || int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out size);
     }
 }
