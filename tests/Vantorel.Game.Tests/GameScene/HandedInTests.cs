@@ -94,4 +94,35 @@ public sealed class HandedInTests
         w.Host.Seconds(0.5f);
         Assert.Empty(Unset(w.World));
     }
+
+    [Fact]
+    public void TheLobbysButtonsAndPopupsSoundThroughTheirCanvassSoundOwner()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        SoundManager sound = SoundManager.Instance;
+        List<AudioEvent> log = w.Host.Recorder.SoundLog;
+        log.Clear();
+        w.Click("OptionsButton");
+        w.Host.Seconds(0.5f);
+        Assert.Contains(log, e => e.Clip == sound.buttonClickSound);
+        Assert.Contains(log, e => e.Clip == sound.popupOpenSound);
+    }
+
+    [Theory]
+    [InlineData("HeroesButton")]
+    [InlineData("LeaderboardButton")]
+    [InlineData("DailyRewardButton")]
+    [InlineData("LuckyWheelButton")]
+    [InlineData("ShopButton")]
+    [InlineData("OptionsButton")]
+    public void EveryLobbyPopupIsHandedTheOwnersItUses(string button)
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        w.Click(button);
+        Assert.True(w.Host.RunUntil(() => w.Screen.CurrentPopups.Count > 0, 2f));
+        w.Host.Seconds(0.5f);
+        Assert.Empty(Unset(w.World));
+    }
 }

@@ -54,6 +54,8 @@ internal sealed class ScreenWorld : IDisposable
         (Assets.Scene.Sound, Assets.Scene.Game, Assets.Scene.Ads) = (Sound, Game, Ads);
 
         Screen = ScreenSetup.Build(World, Assets);
+        (Ads.sound, Ads.game, Ads.screen, Ads.platform!.sound) = (Sound, Game, Screen, Sound);
+        (Game.sound, Game.screen) = (Sound, Screen);
         // The game scene opens with the hole transition; players act once it has opened.
         Host.Frame();
         Host.RunUntil(() => !Screen.holeInOutEffect!.GameObject.ActiveSelf, 2f);

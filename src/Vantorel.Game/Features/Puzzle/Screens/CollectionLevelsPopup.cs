@@ -17,6 +17,10 @@ public sealed class CollectionLevelsPopup : Popup
 {
     public PuzzleCollection? collection;
     public RecycledList? list;
+
+    /// <summary>The game controller and the screen stack, handed in by the template.</summary>
+    public GameManager? game;
+    public MainScreen? screen;
     public Text? titleText;
     public Text? summaryText;
     public Text? messageText;
@@ -75,7 +79,7 @@ public sealed class CollectionLevelsPopup : Popup
         leaving = true;
         SokobanLevels.Level level = Levels[index];
         PuzzleCollection played = collection;
-        ThroughTheIris(() => GameManager.Instance.NewSokobanMap(level, played));
+        ThroughTheIris(() => game?.NewSokobanMap(level, played));
         LogEvent("collection_btn_play");
     }
 
@@ -89,7 +93,7 @@ public sealed class CollectionLevelsPopup : Popup
             return;
         leaving = true;
         PuzzleCollection played = collection;
-        ThroughTheIris(() => GameManager.Instance.NewSokobanReplay(level, best.Text, played));
+        ThroughTheIris(() => game?.NewSokobanReplay(level, best.Text, played));
         LogEvent("collection_btn_replay");
     }
 
@@ -153,7 +157,6 @@ public sealed class CollectionLevelsPopup : Popup
 
     private void ThroughTheIris(Action enter)
     {
-        MainScreen? screen = UIManager.Instance.mainScreen;
         HoleInOut? hole = screen?.holeInOutEffect;
         if (hole is null)
         {

@@ -33,6 +33,9 @@ public sealed class ReplaySokobanHud : Popup
     /// <summary>The shelf's collection of the level; null for the shipped path.</summary>
     public PuzzleCollection? collection;
 
+    /// <summary>The game controller, handed in by the template: the replay plays on its puzzle board.</summary>
+    public GameManager? game;
+
     private int speedIndex;
     private int shownStep = -1;
     private bool leaving;
@@ -46,7 +49,7 @@ public sealed class ReplaySokobanHud : Popup
 
     public bool IsAtEnd => Position >= solution.Length;
 
-    private static SokobanMapManager? Map => GameManager.Instance.sokobanMapManager;
+    private SokobanMapManager? Map => game?.sokobanMapManager;
 
     public void OnButtonPlayPause()
     {
@@ -171,7 +174,7 @@ public sealed class ReplaySokobanHud : Popup
         Map?.EndReplay();
         screen.CloseAllPopups();
         screen.ShowLobby(true);
-        GameManager.Instance.EnableCameraPostProcessingEffects(false);
+        game?.EnableCameraPostProcessingEffects(false);
         PuzzleShelfPopup.Reopen(screen, collection);
     }
 

@@ -11,10 +11,11 @@ public static class ReplaySokobanHudTemplate
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public static Template Create() => new(nameof(ReplaySokobanHud), root =>
+    public static Template Create(ScreenAssets assets) => new(nameof(ReplaySokobanHud), root =>
     {
         ReplaySokobanHud hud = root.AddComponent<ReplaySokobanHud>();
         hud.playSprite = Icons.Play;
+        hud.game = assets.Scene.Game;
         hud.pauseSprite = Icons.Pause;
         RectTransform body = Widgets.Fill(root.Transform, PopupFrame.BodyName);
         body.GameObject.AddComponent<CanvasGroup>();
