@@ -41,7 +41,7 @@ public static class LuckyWheelPopupTemplate
             popup.freeSpinTimeLeftText = ClockPartsText.Create(countdown.Transform, "FreeSpinTimeLeftText", new Vector2(150f, 0f), 42, Palette.Coin);
             popup.freeSpinTimeObj = countdown.GameObject;
 
-            popup.spinButton = Widgets.BigButton(card.Transform, "SpinButton", LuckyWheelPopup.SpinCaption, ButtonStyle.Green, new Vector2(0f, -505f), new Vector2(520f, 160f), null, 80);
+            popup.spinButton = Widgets.BigButton(card.Transform, "SpinButton", LuckyWheelPopup.SpinCaption, ButtonStyle.Green, new Vector2(0f, -505f), new Vector2(520f, 160f), null, 80).Primary();
             popup.spinButtonText = Widgets.Caption(popup.spinButton);
             popup.spinButton.OncePerPress().OnClick.AddListener(popup.OnButtonSpin);
             popup.watchAdButton = Widgets.BigButton(card.Transform, "WatchAdForSpinButton", "Watch for a spin", ButtonStyle.Purple, new Vector2(0f, -690f), new Vector2(620f, 130f), Icons.Video, 46);

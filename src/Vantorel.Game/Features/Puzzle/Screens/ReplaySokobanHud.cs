@@ -20,6 +20,7 @@ public sealed class ReplaySokobanHud : Popup
     public Text? stepText;
     public Text? speedText;
     public Image? playPauseIcon;
+    public Text? playPauseText;
     public Sprite? playSprite;
     public Sprite? pauseSprite;
 
@@ -165,6 +166,7 @@ public sealed class ReplaySokobanHud : Popup
         SetText(speedText, Speed.ToString("0", CultureInfo.InvariantCulture) + "×");
         if (playPauseIcon is not null)
             playPauseIcon.Sprite = IsPlaying ? pauseSprite : playSprite;
+        SetText(playPauseText, IsPlaying ? "Pause" : "Play");
     }
 
     private void Leave(MainScreen screen)

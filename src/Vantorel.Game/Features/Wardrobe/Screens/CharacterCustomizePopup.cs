@@ -180,6 +180,9 @@ public sealed class CharacterCustomizePopup : Popup
         GameServices.Current.Analytics.LogEvent("character_customize_btn_unlock", entry.bodyName, 1.0);
     }
 
+    /// <summary>How far one press of left or right turns the preview.</summary>
+    public const float KeyTurnDegrees = 20f;
+
     public void OnPointerDownPreviewCharacter(PointerEventData data) => mDragStartPos = new Vector3(ToReference(data.Position), 0f);
 
     /// <summary>
@@ -193,6 +196,13 @@ public sealed class CharacterCustomizePopup : Popup
         mDragStartPos = mDragStartPos with { X = mDragStartPos.X + moved };
         if (PreviewModel() is { } model && moved != 0f)
             model.Transform.Rotate(new Vector3(0f, -moved * DegreesPerPixel, 0f));
+    }
+
+    /// <summary>Keys and the pad turn the focused preview a step at a time.</summary>
+    public void TurnPreviewCharacter(int step)
+    {
+        if (PreviewModel() is { } model)
+            model.Transform.Rotate(new Vector3(0f, -step * KeyTurnDegrees, 0f));
     }
 
     public void OnButtonClose()
