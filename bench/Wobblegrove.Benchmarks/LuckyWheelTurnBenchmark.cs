@@ -46,6 +46,7 @@ public class LuckyWheelTurnBenchmark : IDisposable
         FreeEnergyCounter counter = game.AddComponent<FreeEnergyCounter>();
         counter.gameConfig = assets.GameConfig;
         counter.energySystem = assets.EnergySystem;
+        counter.wallet = assets.Wallet;
         game.AddComponent<GameManager>().gameConfig = assets.GameConfig;
         PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
         AdsManager.Create(world, new AdPlatformSettings());

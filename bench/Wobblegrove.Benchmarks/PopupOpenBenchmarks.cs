@@ -49,6 +49,7 @@ public class PopupOpenBenchmarks : IDisposable
         FreeEnergyCounter counter = game.AddComponent<FreeEnergyCounter>();
         counter.gameConfig = assets.GameConfig;
         counter.energySystem = assets.EnergySystem;
+        counter.wallet = assets.Wallet;
         GameManager manager = game.AddComponent<GameManager>();
         manager.gameConfig = assets.GameConfig;
         manager.pacmanGoalSystem = assets.PacmanGoalSystem;

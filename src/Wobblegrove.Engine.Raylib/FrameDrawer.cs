@@ -5,7 +5,7 @@ namespace Wobblegrove.Engine.RaylibHost;
 
 /// <summary>
 /// The host's part of each frame: plays the frame's sounds, then draws the 3-D view (through the camera
-/// effects when they are on), the user interface and the side panels, and presents the window.
+/// effects when they are on), and the user interface over the whole window, and presents it.
 /// </summary>
 internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposable
 {
@@ -34,12 +34,12 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
 
     public SceneRenderer Scene => scene;
 
-    public Letterbox View { get; private set; } = Letterbox.For(1, 1);
+    public WindowView View { get; private set; } = WindowView.For(1, 1);
 
     /// <summary>Measures the window for this frame; the input reads positions against the same view.</summary>
     public void UpdateView()
     {
-        View = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        View = WindowView.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.View = View;
     }
 
@@ -119,7 +119,7 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
     {
         if (!world.Graphics.PostProcessing || world.Graphics.Scene.Cameras.Count == 0)
             return false;
-        Letterbox view = View;
+        WindowView view = View;
         RenderTexture2D target = post.Target(view.Width, view.Height);
         Raylib.BeginTextureMode(target);
         scene.DrawCameras(world, 0, 0, view.Width, view.Height, view.Width, view.Height);
@@ -129,17 +129,14 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
 
     private void Compose(World world, bool effects, int targetWidth, int targetHeight)
     {
-        Letterbox view = View;
+        WindowView view = View;
         Raylib.ClearBackground(Backdrop);
         if (effects)
             post.Present(view);
         else
-            scene.DrawCameras(world, view.X, targetHeight - (view.Y + view.Height), view.Width, view.Height, targetWidth, targetHeight);
+            scene.DrawCameras(world, 0, targetHeight - view.Height, view.Width, view.Height, targetWidth, targetHeight);
         ui.Draw(world, view);
-        Camera? main = world.Graphics.Scene.MainCamera;
-        Color plain = main?.BackgroundColor ?? new Color(0.2f, 0.25f, 0.35f);
-        SkyGradient? sky = main?.DrawnSky;
-        SidePanels.Draw(view, sky?.Zenith ?? plain, sky?.Horizon ?? plain);
+        FocusRing.Draw(world, view);
     }
 
     /// <summary>A render target's pixels as a picture, top row first (targets are stored bottom row first).</summary>

@@ -62,13 +62,13 @@ internal sealed class PostProcess : IDisposable
         return target;
     }
 
-    /// <summary>Draws the target through the effect pass into the view's place on screen.</summary>
-    public void Present(Letterbox view)
+    /// <summary>Draws the target through the effect pass over the whole window.</summary>
+    public void Present(WindowView view)
     {
         Texture2D texture = target.Texture;
         // Render targets are stored bottom row first: flip them as they are drawn.
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
-        var dest = new Rectangle(view.X, view.Y, view.Width, view.Height);
+        var dest = new Rectangle(0f, 0f, view.Width, view.Height);
         Raylib.BeginShaderMode(shader);
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, RlColor.White);
         Raylib.EndShaderMode();

@@ -21,6 +21,7 @@ public sealed class RaylibHost : GameHost
     private readonly int ownerThread = Environment.CurrentManagedThreadId;
     private readonly RaylibInput input = new();
     private readonly StartupFrames startup = new();
+    private WindowPlacement? windowed;
     private FrameDrawer? drawer;
     private bool closed;
     private bool hadFocus;
@@ -61,13 +62,57 @@ public sealed class RaylibHost : GameHost
             return null;
         // Esc belongs to the game (back buttons, pause); only the window's close button ends the run.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        if (options.Maximized && !options.Hidden)
+            Raylib.MaximizeWindow();
         unsafe
         {
             MouseClickLatch.Install((nint)Raylib.GetWindowHandle(), options.CacheDirectory);
         }
         error = null;
         return new RaylibHost(options.ScreenshotPath);
+    }
+
+    /// <summary>Runs as the run ends, after the screenshot and before the world shuts down, while the window is still open.</summary>
+    public Action? Closing { get; set; }
+
+    /// <summary>
+    /// The window's size and maximised state, to remember for the next launch. A fullscreen window reports the size
+    /// it had as a window, which is what the next launch opens at.
+    /// </summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            if (windowed is { } kept && Fullscreen)
+                return kept;
+            bool maximized = Raylib.IsWindowState(ConfigFlags.MaximizedWindow);
+            return new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), maximized);
+        }
+    }
+
+    /// <summary>Whether the window covers the whole screen (F11 switches).</summary>
+    public bool Fullscreen
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != Fullscreen)
+                ToggleFullscreen();
+        }
+    }
+
+    /// <summary>Resizes (or maximises) the window, as a launch with a remembered placement wants.</summary>
+    public void Place(WindowPlacement placement)
+    {
+        if (!placement.IsUsable)
+            return;
+        if (Fullscreen)
+            ToggleFullscreen();
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        if (placement.Maximized)
+            Raylib.MaximizeWindow();
+        drawer?.UpdateView();
     }
 
     /// <summary>Draw calls of the last camera drawn, and static batches now built, for measurements.</summary>
@@ -133,6 +178,7 @@ public sealed class RaylibHost : GameHost
         target.Renderer = drawer;
         target.Graphics.OffscreenRenderer = drawer;
         target.Application.ClipboardWriter = Raylib.SetClipboardText;
+        target.Application.ClipboardReader = Raylib.GetClipboardText_;
         drawer.UpdateView();
     }
 
@@ -147,7 +193,7 @@ public sealed class RaylibHost : GameHost
             Raylib.SetTargetFPS(Math.Max(0, fps));
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            Raylib.ToggleBorderlessWindowed();
+            ToggleFullscreen();
         drawer!.UpdateView();
         ReportFocus(target);
         startup.FrameStarting();
@@ -159,7 +205,22 @@ public sealed class RaylibHost : GameHost
         MouseClickLatch.Report(target.Log);
     }
 
-    protected override int Finishing(World target) => screenshotPath is null ? 0 : SaveScreenshot(target, screenshotPath);
+    protected override int Finishing(World target)
+    {
+        int code = screenshotPath is null ? 0 : SaveScreenshot(target, screenshotPath);
+        Closing?.Invoke();
+        return code;
+    }
+
+    private void ToggleFullscreen()
+    {
+        bool entering = !Fullscreen;
+        if (entering)
+            windowed = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowState(ConfigFlags.MaximizedWindow));
+        Raylib.ToggleBorderlessWindowed();
+        if (!entering)
+            windowed = null;
+    }
 
     protected override void Detach(World target)
     {
@@ -167,6 +228,7 @@ public sealed class RaylibHost : GameHost
         target.Renderer = null;
         target.Graphics.OffscreenRenderer = null;
         target.Application.ClipboardWriter = null;
+        target.Application.ClipboardReader = null;
     }
 
     protected override void Closed() => Dispose();

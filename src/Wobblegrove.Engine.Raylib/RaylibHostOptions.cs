@@ -3,10 +3,13 @@ namespace Wobblegrove.Engine.RaylibHost;
 /// <summary>How the window opens.</summary>
 public sealed class RaylibHostOptions
 {
-    /// <summary>Window width in pixels; the window starts portrait, like the phone it imitates.</summary>
-    public int Width { get; init; } = 540;
+    /// <summary>Window width in pixels; without one given or remembered, the window starts portrait (540 × 960).</summary>
+    public int Width { get; init; } = WindowPlacement.Default.Width;
 
-    public int Height { get; init; } = 960;
+    public int Height { get; init; } = WindowPlacement.Default.Height;
+
+    /// <summary>Opens the window maximised on the desktop.</summary>
+    public bool Maximized { get; init; }
 
     public string Title { get; init; } = ApplicationInfo.ProductName;
 

@@ -15,7 +15,7 @@ internal sealed class RaylibInput : IInputSource
     private readonly bool[] pressedThisFrame = new bool[Enum.GetValues<KeyCode>().Length];
     private bool wasFocused = true;
 
-    public Letterbox View { get; set; }
+    public WindowView View { get; set; }
 
     public void Poll(InputState input)
     {

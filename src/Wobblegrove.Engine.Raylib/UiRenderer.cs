@@ -8,7 +8,7 @@ namespace Wobblegrove.Engine.RaylibHost;
 /// <summary>
 /// Draws the world's canvases from the user interface's draw list: pictures (plain, nine-sliced, filled),
 /// shapes and icons drawn as vectors, and text in the interface font. Items arrive in game screen pixels
-/// from the view's bottom left and are drawn into the view's place in the window.
+/// from the window's bottom left.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -19,7 +19,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly EffectShader effectShader = new();
     private ImageEffect? activeEffect;
     private readonly TextLayout layout = new();
-    private Letterbox view;
+    private WindowView view;
     private Rect scissor;
     private bool scissoring;
 
@@ -33,9 +33,9 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Items drawn in the last frame.</summary>
     public int ItemCount => items.Count;
 
-    public void Draw(World world, Letterbox letterbox)
+    public void Draw(World world, WindowView window)
     {
-        view = letterbox;
+        view = window;
         world.Ui.CollectDrawList(items);
         if (items.Count == 0)
             return;
@@ -93,13 +93,13 @@ internal sealed class UiRenderer : IDisposable
             return;
         scissor = clip;
         scissoring = true;
-        int x = view.X + (int)MathF.Floor(clip.X);
-        int top = view.Y + view.Height - (int)MathF.Ceiling(clip.YMax);
+        int x = (int)MathF.Floor(clip.X);
+        int top = view.Height - (int)MathF.Ceiling(clip.YMax);
         Raylib.BeginScissorMode(x, top, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
     }
 
     /// <summary>A game screen point (bottom-left origin) in window pixels.</summary>
-    private Vector2 ToWindow(Vector2 game) => new(view.X + game.X, view.Y + view.Height - game.Y);
+    private Vector2 ToWindow(Vector2 game) => new(game.X, view.Height - game.Y);
 
     private void DrawImage(UiImage image, UiDrawItem item)
     {

@@ -1,20 +1,26 @@
+using System.Globalization;
+using System.Text;
+using Mono.Unix;
+using Wobblegrove.Engine;
+
 namespace Wobblegrove;
 
 /// <summary>
-/// Claims the data folder for this copy of the game: makes it when missing, proves it can be written, and holds an
-/// exclusive lock on its lock file until the process ends, so a second copy started on the same folder is refused
-/// instead of both saving over each other.
+/// Claims the data folder for this copy of the game: makes it when missing, locks the folder itself until the process
+/// ends, so a second copy started on the same folder is refused instead of both saving over each other, and proves the
+/// folder can be written by writing this copy's process id to its lock file. Every refusal says what is wrong in
+/// words a player can act on.
 /// </summary>
 internal sealed class DataFolder : IDisposable
 {
     public const string LockFileName = "wobblegrove.lock";
 
-    private readonly FileStream lockFile;
+    private readonly FolderLock folderLock;
 
-    private DataFolder(string path, FileStream lockFile)
+    private DataFolder(string path, FolderLock folderLock)
     {
         Path = path;
-        this.lockFile = lockFile;
+        this.folderLock = folderLock;
     }
 
     public string Path { get; }
@@ -23,52 +29,81 @@ internal sealed class DataFolder : IDisposable
     public static DataFolder? TryClaim(string path, out string? problem, out bool inUse)
     {
         inUse = false;
+        string start = $"wobblegrove: the data folder {path}";
         if (File.Exists(path) || (System.IO.Path.Exists(path) && !Directory.Exists(path)))
         {
-            problem = $"wobblegrove: the data folder {path} is a file, not a folder.";
+            problem = start + " is a file, not a folder.";
             return null;
         }
-        string lockPath = System.IO.Path.Combine(path, LockFileName);
         try
         {
             Directory.CreateDirectory(path);
-            // FileShare.None takes an exclusive lock that the system drops when the process ends, however it ends.
-            var stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            stream.SetLength(0);
-            stream.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n"));
-            stream.Flush(flushToDisk: true);
-            problem = null;
-            return new DataFolder(path, stream);
-        }
-        catch (IOException) when (File.Exists(lockPath) && IsLockedByAnother(lockPath))
-        {
-            inUse = true;
-            problem = $"wobblegrove: the data folder {path} is in use by another copy of the game.";
-            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            problem = $"wobblegrove: the data folder {path} cannot be written ({e.Message}).";
+            problem = start + " cannot be made: " + StorageFailure.Describe(e) + ".";
             return null;
+        }
+
+        FolderLock? taken = FolderLock.TryTake(path, out bool busy, out int? holder, out string? lockProblem);
+        if (taken is null)
+        {
+            inUse = busy;
+            problem = busy
+                ? start + " is in use by another copy of the game" + (holder is { } pid ? string.Create(CultureInfo.InvariantCulture, $" (process {pid})") : "") + "."
+                : start + " cannot be used: " + lockProblem + ".";
+            return null;
+        }
+
+        string lockPath = System.IO.Path.Combine(path, LockFileName);
+        problem = WriteProcessId(lockPath);
+        if (problem is not null)
+        {
+            taken.Dispose();
+            problem = start + " " + problem;
+            return null;
+        }
+        return new DataFolder(path, taken);
+    }
+
+    public void Dispose() => folderLock.Dispose();
+
+    /// <summary>Writes this process's id to the lock file, for people and for the proof that the folder takes writes; null when it worked.</summary>
+    private static string? WriteProcessId(string lockPath)
+    {
+        if (Oddity(lockPath) is { } odd)
+            return $"cannot be used: something else ({odd}) is in the place of its lock file {lockPath}; move it away and start again.";
+        try
+        {
+            AtomicFile.Write(lockPath, Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"), backupPath: null);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return StorageFailure.Classify(e) switch
+            {
+                StorageFailureKind.DiskFull => "cannot be written: the disk is full. Free some space and start again.",
+                StorageFailureKind.ReadOnly => "cannot be written: it is on a read-only disk. Choose another folder with --data-dir.",
+                StorageFailureKind.NotPermitted => "cannot be written: this user may not write to it.",
+                _ => "cannot be written (" + e.Message.TrimEnd('.') + ").",
+            };
         }
     }
 
-    public void Dispose() => lockFile.Dispose();
-
-    private static bool IsLockedByAnother(string lockPath)
+    /// <summary>What stands at the lock file's place when it is not a regular file (a folder, a link, a pipe), else null.</summary>
+    private static string? Oddity(string lockPath)
     {
-        try
+        var entry = new UnixSymbolicLinkInfo(lockPath);
+        if (!entry.Exists)
+            return null;
+        return entry.FileType switch
         {
-            using var probe = new FileStream(lockPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            return false;
-        }
-        catch (IOException)
-        {
-            return true;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return false;
-        }
+            FileTypes.RegularFile => null,
+            FileTypes.Directory => "a folder",
+            FileTypes.SymbolicLink => "a link",
+            FileTypes.Fifo => "a named pipe",
+            FileTypes.Socket => "a socket",
+            _ => "a device",
+        };
     }
 }

@@ -13,6 +13,9 @@ internal static class GameLauncher
     /// <summary>Exit code when another copy of the game holds the data folder.</summary>
     public const int FolderInUse = 3;
 
+    /// <summary>Exit code when the data folder cannot be used: a file in its place, a full or read-only disk, something in the lock's place.</summary>
+    public const int FolderUnusable = 4;
+
     public static int Run(LaunchOptions options)
     {
         if (options.Level is not null && options.Play != PlayTarget.Puzzle)
@@ -40,7 +43,10 @@ internal static class GameLauncher
         World world = CreateWorld(options);
         using QuitSignals signals = QuitSignals.Listen(world);
         using EmbeddedBackend backend = ConnectBackend(world, options);
+        SaveNotice.Install(world);
         LoadFirstScene(world, options);
+        if (host is RaylibHost window)
+            WindowMemory.Keep(window, world, options.Window is not null);
         return host.Run(world, options.Frames);
     }
 
@@ -50,7 +56,15 @@ internal static class GameLauncher
         exitCode = 0;
         if (options.Headless)
             return new HeadlessHost();
-        RaylibHost? window = RaylibHost.TryOpen(new RaylibHostOptions { CacheDirectory = CacheDirectory(options), ScreenshotPath = options.ScreenshotPath }, out string? error);
+        WindowPlacement opening = options.Window ?? WindowPlacement.Default;
+        var windowOptions = new RaylibHostOptions
+        {
+            Width = opening.Width,
+            Height = opening.Height,
+            CacheDirectory = CacheDirectory(options),
+            ScreenshotPath = options.ScreenshotPath,
+        };
+        RaylibHost? window = RaylibHost.TryOpen(windowOptions, out string? error);
         if (window is null)
         {
             Console.Error.WriteLine(error);
@@ -62,9 +76,10 @@ internal static class GameLauncher
     /// <summary>The world's services, speaking to the chosen game server or to one started here.</summary>
     private static EmbeddedBackend ConnectBackend(World world, LaunchOptions options)
     {
-        EmbeddedBackend backend = EmbeddedBackend.Start(options.Backend, world.Application.DataPath ?? AppPaths.DefaultDataDirectory());
+        var events = new LocalServerEvents();
+        EmbeddedBackend backend = EmbeddedBackend.Start(options.Backend, world.Application.DataPath ?? AppPaths.DefaultDataDirectory(), events);
         world.MakeCurrent();
-        GameServices.Install(new LocalServices(world, new LocalServicesOptions { BackendAddress = backend.Address }));
+        GameServices.Install(new LocalServices(world, new LocalServicesOptions { BackendAddress = backend.Address, LocalServer = events }));
         return backend;
     }
 
@@ -73,7 +88,7 @@ internal static class GameLauncher
     {
         string path = options.DataDirectory is { } named ? Path.GetFullPath(named) : AppPaths.DefaultDataDirectory();
         DataFolder? data = DataFolder.TryClaim(path, out string? problem, out bool inUse);
-        exitCode = inUse ? FolderInUse : Program.UsageError;
+        exitCode = inUse ? FolderInUse : FolderUnusable;
         if (data is null)
             Console.Error.WriteLine(problem);
         return data;

@@ -1,4 +1,5 @@
 using Vantorel.Maze.Maps;
+using Wobblegrove.Engine.RaylibHost;
 
 namespace Wobblegrove;
 
@@ -14,6 +15,9 @@ internal sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The window's size from --window; null opens at the last session's size, or portrait the first time.</summary>
+    public WindowPlacement? Window { get; init; }
 
     /// <summary>What to start in: the loading scene and the lobby, or a maze run straight away.</summary>
     public PlayTarget Play { get; init; } = PlayTarget.Lobby;

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using Vantorel.Content.Scenes;
 using Vantorel.Maze.Maps;
 using Wobblegrove.Commands;
+using Wobblegrove.Engine.RaylibHost;
 
 namespace Wobblegrove;
 
@@ -33,6 +34,11 @@ internal static class Program
         Option<int?> frames = NumberOption.Optional("--frames", "Quit cleanly after N frames, saving progress", 1, int.MaxValue);
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame as a PNG file before quitting" };
 
+        var window = new Option<WindowPlacement?>("--window")
+        {
+            Description = "Open the window at WIDTHxHEIGHT pixels (default: the last session's size, or 540x960)",
+            CustomParser = result => ParseWindow(result),
+        };
         var play = new Option<PlayTarget>("--play")
         {
             Description = "Start straight in a game, skipping the lobby: maze, win (a maze run won at once), share (a maze run whose character picture is shared) or puzzle (the stage of --level)",
@@ -62,6 +68,7 @@ internal static class Program
         root.Options.Add(headless);
         root.Options.Add(frames);
         root.Options.Add(screenshot);
+        root.Options.Add(window);
         root.Options.Add(play);
         root.Options.Add(theme);
         root.Options.Add(level);
@@ -80,6 +87,7 @@ internal static class Program
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot),
+            Window = result.GetValue(window),
             Play = result.GetValue(play),
             Theme = result.GetValue(theme),
             Level = result.GetValue(level),
@@ -104,6 +112,16 @@ internal static class Program
             return PlayTarget.Puzzle;
         result.AddError("--play takes maze, win, share or puzzle, not '" + text + "'.");
         return PlayTarget.Lobby;
+    }
+
+    private static WindowPlacement? ParseWindow(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (WindowPlacement.TryParse(text, out WindowPlacement placement))
+            return placement;
+        result.AddError("--window takes a size such as 1280x720, from " + WindowPlacement.MinWidth + "x" + WindowPlacement.MinHeight
+            + " up to " + WindowPlacement.MaxSide + " a side, not '" + text + "'.");
+        return null;
     }
 
     private static Uri? ParseBackend(ArgumentResult result)

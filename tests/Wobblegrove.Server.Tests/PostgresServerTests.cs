@@ -1,3 +1,9 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Text.Json;
+using Npgsql;
+using Wobblegrove.Server.Contracts;
+
 namespace Wobblegrove.Server.Tests;
 
 public sealed class PostgresServerTests
@@ -16,4 +22,91 @@ public sealed class PostgresServerTests
 
     [PostgresFact]
     public Task SolutionsAreReplayedAndWrongOnesRefused() => ServerScenarios.SolutionsAreReplayedAndWrongOnesRefused(DatabaseKind.Postgres);
+
+    [PostgresFact]
+    public Task FirstPostsAtOnceAllSucceed() => ServerScenarios.FirstPostsAtOnceAllSucceed(DatabaseKind.Postgres);
+
+    /// <summary>One database named in each form the server takes opens the same accounts.</summary>
+    [PostgresFact]
+    public async Task EveryConnectionFormOpensTheSameDatabase()
+    {
+        (string database, Func<Task> drop) = await TestBackend.NewPostgresDatabaseAsync();
+        try
+        {
+            var b = new NpgsqlConnectionStringBuilder(database);
+            string user = Uri.EscapeDataString(b.Username!), password = Uri.EscapeDataString(b.Password!);
+            string[] forms =
+            [
+                database,
+                $"Server={b.Host};Port={b.Port};Database={b.Database};User Id={b.Username};Password={b.Password}",
+                $"postgresql://{user}:{password}@{b.Host}:{b.Port}/{b.Database}",
+                $"postgres://{b.Host}:{b.Port}/{b.Database}?user={user}&password={password}&application_name=wobblegrove-test",
+            ];
+            string? player = null;
+            foreach (string form in forms)
+            {
+                await using TestBackend backend = await TestBackend.StartOnAsync(form);
+                (string id, _) = await backend.LoginAsync("one-device");
+                player ??= id;
+                Assert.Equal(player, id);
+            }
+        }
+        finally
+        {
+            await drop();
+        }
+    }
+
+    /// <summary>
+    /// While the database is unreachable every request is answered 503 with Retry-After and problem details; once it is
+    /// back the same server answers again without a restart.
+    /// </summary>
+    [PostgresFact]
+    public async Task AnOutageAnswers503AndTheServerRecoversByItself()
+    {
+        (string database, Func<Task> drop) = await TestBackend.NewPostgresDatabaseAsync();
+        var direct = new NpgsqlConnectionStringBuilder(database);
+        await using var proxy = new CuttableProxy(direct.Host!, direct.Port);
+        var proxied = new NpgsqlConnectionStringBuilder(database) { Port = proxy.Port, Timeout = 3 };
+        await using TestBackend backend = await TestBackend.StartOnAsync(proxied.ConnectionString, drop);
+        (_, string ticket) = await backend.LoginAsync("through-the-outage");
+
+        proxy.Cut();
+        foreach (string route in new[] { ClientRoutes.GetLeaderboard, ClientRoutes.LoginWithCustomId })
+        {
+            using HttpResponseMessage answer = await backend.Http.SendAsync(Board(route, ticket));
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, answer.StatusCode);
+            Assert.True(answer.Headers.RetryAfter?.Delta > TimeSpan.Zero, route + ": no Retry-After");
+            Assert.Equal("application/problem+json", answer.Content.Headers.ContentType?.MediaType);
+            JsonElement problem = JsonDocument.Parse(await answer.Content.ReadAsStringAsync()).RootElement;
+            Assert.Equal((503, "DatabaseUnavailable"), (problem.GetProperty("status").GetInt32(), problem.GetProperty("error").GetString()));
+        }
+
+        proxy.Mend();
+        HttpStatusCode status = HttpStatusCode.ServiceUnavailable;
+        for (int attempt = 0; attempt < 20 && status != HttpStatusCode.OK; attempt++)
+        {
+            using HttpResponseMessage answer = await backend.Http.SendAsync(Board(ClientRoutes.GetLeaderboard, ticket));
+            status = answer.StatusCode;
+            if (status != HttpStatusCode.OK)
+                await Task.Delay(250);
+        }
+        Assert.Equal(HttpStatusCode.OK, status);
+    }
+
+    private static HttpRequestMessage Board(string route, string ticket)
+    {
+        object body = route == ClientRoutes.LoginWithCustomId
+            ? new { CustomId = "another-device", CreateAccount = true }
+            : new { StatisticName = "Default", MaxResultsCount = 10 };
+        var request = new HttpRequestMessage(HttpMethod.Post, route) { Content = JsonContent.Create(body) };
+        request.Headers.Add(ClientRoutes.TicketHeader, ticket);
+        return request;
+    }
+
+    [PostgresFact]
+    public Task ForwardedAddressesCountOnlyFromListedProxies() => ServerScenarios.ForwardedAddressesCountOnlyFromListedProxies(DatabaseKind.Postgres);
+
+    [PostgresFact]
+    public Task LogoutEndsTicketsOfThatPlayerOnly() => ServerScenarios.LogoutEndsTicketsOfThatPlayerOnly(DatabaseKind.Postgres);
 }

@@ -8,12 +8,14 @@ public sealed class ServerCommandLineTests
     [Theory]
     [InlineData("--urls", "not-an-address", "--database", "{0}/backend.db")]
     [InlineData("--urls", "http://127.0.0.1:0", "--database", "{0}/no/such/folder/backend.db")]
+    [InlineData("--urls", "http://127.0.0.1:0", "--database", "Database=x;Username=u")]
+    [InlineData("--urls", "http://127.0.0.1:0", "--database", "postgresql://127.0.0.1:1/x?connect_timeout=2")]
     public async Task AServerThatCannotStartSaysWhyAndExitsOne(params string[] args)
     {
         string folder = Directory.CreateTempSubdirectory("wobblegrove-server-").FullName;
         try
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false, WorkingDirectory = folder };
             start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Wobblegrove.Server.dll"));
             foreach (string arg in args)
                 start.ArgumentList.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, arg, folder));
@@ -25,6 +27,8 @@ public sealed class ServerCommandLineTests
             Assert.Equal(1, server.ExitCode);
             Assert.Contains("wobblegrove-server: cannot start: ", errors, StringComparison.Ordinal);
             Assert.DoesNotContain("Unhandled exception", errors, StringComparison.Ordinal);
+            Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Empty(Directory.EnumerateFileSystemEntries(folder, "Database=*"));
         }
         finally
         {

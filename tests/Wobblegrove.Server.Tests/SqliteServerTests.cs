@@ -16,4 +16,13 @@ public sealed class SqliteServerTests
 
     [Fact]
     public Task SolutionsAreReplayedAndWrongOnesRefused() => ServerScenarios.SolutionsAreReplayedAndWrongOnesRefused(DatabaseKind.Sqlite);
+
+    [Fact]
+    public Task FirstPostsAtOnceAllSucceed() => ServerScenarios.FirstPostsAtOnceAllSucceed(DatabaseKind.Sqlite);
+
+    [Fact]
+    public Task ForwardedAddressesCountOnlyFromListedProxies() => ServerScenarios.ForwardedAddressesCountOnlyFromListedProxies(DatabaseKind.Sqlite);
+
+    [Fact]
+    public Task LogoutEndsTicketsOfThatPlayerOnly() => ServerScenarios.LogoutEndsTicketsOfThatPlayerOnly(DatabaseKind.Sqlite);
 }

@@ -10,8 +10,6 @@ public sealed class ReliabilityCommandLineTests
     [InlineData("wobblegrove: --seconds takes a number from 0.001 to 86400, not '1e12'.", "levels", "solve", "x.sok", "--seconds", "1e12")]
     [InlineData("wobblegrove: --megabytes takes a whole number from 144 to 16384, not '0'.", "levels", "solve", "x.sok", "--megabytes", "0")]
     [InlineData("wobblegrove: --count takes a whole number from 1 to 100000, not '100000000'.", "maze", "--seed", "1", "--count", "100000000")]
-    [InlineData("wobblegrove: the data folder /dev/null is a file, not a folder.", "--headless", "--frames", "1", "--data-dir", "/dev/null")]
-    [InlineData("wobblegrove: the data folder /proc cannot be written (", "--headless", "--frames", "1", "--data-dir", "/proc")]
     public void An_unusable_command_line_gives_one_line_and_exit_two(string message, params string[] args)
     {
         AppProcess.Result result = AppProcess.Run(args);
@@ -21,8 +19,35 @@ public sealed class ReliabilityCommandLineTests
         Assert.Equal("", result.StandardOutput);
     }
 
+    /// <summary>A data folder the game cannot use: one line naming what is wrong, exit 4, and nothing in it touched.</summary>
+    [Theory]
+    [InlineData("file", "wobblegrove: the data folder {0} is a file, not a folder.")]
+    [InlineData("folder at the lock", "wobblegrove: the data folder {0} cannot be used: something else (a folder) is in the place of its lock file {0}/wobblegrove.lock; move it away and start again.")]
+    [InlineData("link at the lock", "wobblegrove: the data folder {0} cannot be used: something else (a link) is in the place of its lock file {0}/wobblegrove.lock; move it away and start again.")]
+    [InlineData("proc", "wobblegrove: the data folder {0} cannot be written (Could not find file '{0}/wobblegrove.lock.tmp').")]
+    public void An_unusable_data_folder_says_what_is_wrong_and_exits_four(string kind, string message)
+    {
+        using var temp = new TempFolder();
+        string data = kind == "proc" ? "/proc" : Path.Combine(temp.Path, "data");
+        string victim = Path.Combine(temp.Path, "victim");
+        File.WriteAllText(victim, "kept");
+        if (kind == "file")
+            File.WriteAllText(data, "kept");
+        else if (kind == "folder at the lock")
+            Directory.CreateDirectory(Path.Combine(data, "wobblegrove.lock"));
+        else if (kind == "link at the lock")
+            File.CreateSymbolicLink(Path.Combine(Directory.CreateDirectory(data).FullName, "wobblegrove.lock"), victim);
+
+        AppProcess.Result result = AppProcess.Run("--headless", "--frames", "1", "--data-dir", data);
+
+        Assert.Equal(4, result.ExitCode);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, message, data), result.StandardError.Trim());
+        Assert.Equal("kept", File.ReadAllText(victim));
+        Assert.False(kind != "proc" && File.Exists(Path.Combine(data, "prefs.dat")));
+    }
+
     [Fact]
-    public void A_second_copy_on_the_same_data_folder_is_refused_and_the_first_keeps_saving()
+    public void A_second_copy_on_the_same_data_folder_is_refused_whatever_is_deleted()
     {
         using var data = new TempFolder();
         var first = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
@@ -37,10 +62,17 @@ public sealed class ReliabilityCommandLineTests
                 Thread.Sleep(50);
             Assert.True(File.Exists(lockFile));
 
+            string refused = $"wobblegrove: the data folder {data.Path} is in use by another copy of the game (process {running.Id}).";
             AppProcess.Result second = AppProcess.Run("--headless", "--play", "maze", "--frames", "10", "--data-dir", data.Path);
-
             Assert.Equal(3, second.ExitCode);
-            Assert.Equal($"wobblegrove: the data folder {data.Path} is in use by another copy of the game.", second.StandardError.Trim());
+            Assert.Equal(refused, second.StandardError.Trim());
+
+            // The lock is on the folder, not on a file in it: deleting the lock file (or anything else) frees nothing.
+            File.Delete(lockFile);
+            File.Delete(Path.Combine(data.Path, "prefs.dat"));
+            AppProcess.Result third = AppProcess.Run("--headless", "--play", "maze", "--frames", "10", "--data-dir", data.Path);
+            Assert.Equal(3, third.ExitCode);
+            Assert.Equal(refused, third.StandardError.Trim());
         }
         finally
         {

@@ -18,6 +18,24 @@ public sealed class ToolCommandTests
         Assert.Equal(result.StandardOutput, AppProcess.Run("maze", "--seed", "7", "--count", "2").StandardOutput);
     }
 
+    [Fact]
+    public void MazePrintsTheMazesOfANewGeneratorForEachMazeFromOneSource()
+    {
+        AppProcess.Result result = AppProcess.Run("maze", "--seed", "11", "--count", "5");
+        var random = new Wobblegrove.Engine.RandomSource(11);
+        var expected = new System.Text.StringBuilder();
+        for (int maze = 0; maze < 5; maze++)
+        {
+            var generator = new Vantorel.Maze.Generation.PacmanMapGenerator(random);
+            generator.GenRandom();
+            string tiles = generator.GetTiles();
+            for (int row = 0; row < 31; row++)
+                expected.Append(tiles, row * 28, 28).Append('\n');
+            expected.Append('\n');
+        }
+        Assert.Equal(expected.ToString(), result.StandardOutput);
+    }
+
     [Theory]
     [InlineData("maze")]
     [InlineData("maze", "--seed", "x")]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorel.Ads;
 using Vantorel.Content.Audio;
 using Vantorel.Content.Customization;
+using Vantorel.Content.Models.Characters.Parts;
 using Vantorel.Content.Templates;
 using Vantorel.Managers;
 using Vantorel.Maze.Hazards;
@@ -11,10 +12,12 @@ using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Collections;
 using Vantorel.Puzzle.Scene;
 using Vantorel.Scenery.Weather;
+using Vantorel.Scoreloft;
 using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI;
 using Vantorel.UI.Sharing;
+using Vantorel.UI.Style;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Content.Scenes;
@@ -35,13 +38,21 @@ public static class GameSceneSetup
     /// <summary>Where the player starts, so the camera opens on it.</summary>
     private static readonly Vector3 StartCellCentre = new(23 * 1.6f, 0f, 13 * 1.6f);
 
-    /// <summary>Registers the scene and starts making its sounds, which the loading screen's wait leaves time for.</summary>
+    /// <summary>The pictures painted in code and the wardrobe's meshes, made once per process on a worker.</summary>
+    private static readonly Lazy<Task> Pictures = new(() => Task.Run(() =>
+    {
+        PaintedPictures.PaintAll();
+        Wardrobe.Prepare();
+    }));
+
+    /// <summary>Registers the scene and starts making its sounds and pictures, which the loading screen's wait leaves time for.</summary>
     public static void Register(World world, GameSceneOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         GameSceneOptions chosen = options ?? new GameSceneOptions();
         world.Scenes.Register(SceneIndex, SceneName, w => Build(w, chosen));
         PrepareSounds(world);
+        _ = Pictures.Value;
     }
 
     /// <summary>
@@ -56,11 +67,13 @@ public static class GameSceneSetup
         return Making(world).Sounds;
     }
 
-    /// <summary>How much of the scene's sounds is made, 0 to 1; at 1 building the scene will not wait for them.</summary>
+    /// <summary>How much of the scene's sounds and pictures is made, 0 to 1; at 1 building the scene will wait for neither.</summary>
     public static float PreparedFraction(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.TryGetCached(out SoundLibrary? _) ? 1f : Making(world).Fraction;
+        float sounds = world.TryGetCached(out SoundLibrary? _) ? 1f : Making(world).Fraction;
+        float pictures = Pictures.Value.IsCompleted ? 1f : 0.9f * PaintedPictures.Fraction;
+        return (sounds + pictures) / 2f;
     }
 
     private static SoundsInMaking Making(World world)
@@ -78,24 +91,32 @@ public static class GameSceneSetup
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
         world.MakeCurrent();
-        if (!SceneSingleton<AdsManager>.Exists)
-            AdsManager.Create(world, options.AdSettings);
+        ScreenAssets assets = SharedAssets(world);
+        SceneCollaborators scene = assets.Scene;
+        // The ad gateway and the backend's gateway live across scene loads; the scene's owners are handed to them again.
+        scene.Ads = SceneSingleton<AdsManager>.Exists ? AdsManager.Instance : AdsManager.Create(world, options.AdSettings);
+        scene.Backend = FacebookAndPlayFabManager.Instance;
         new GameObject(nameof(PoolManager)).AddComponent<PoolManager>();
         new GameObject(nameof(EventManager)).AddComponent<EventManager>();
-        BuildSound(world);
-        WeatherManager weather = new GameObject(nameof(WeatherManager)).AddComponent<WeatherManager>();
+        scene.Sound = BuildSound(world);
+        scene.Weather = new GameObject(nameof(WeatherManager)).AddComponent<WeatherManager>();
         Camera camera = CameraRig.Build(StartCellCentre);
         BuildSun(world);
         new GameObject(nameof(CometSpawningTimer)).AddComponent<CometSpawningTimer>();
 
         if (options.ShowScreen is { } screenName)
             ShowScreenEntry.PrepareStore(screenName);
-        ScreenAssets assets = SharedAssets(world);
         GameManager game = BuildGameController(assets, camera);
+        scene.Game = game;
         MainScreen screen = ScreenSetup.Build(world, assets);
+        game.screen = screen;
+        HandToGateways(scene);
+        scene.Weather.weatherCanvas = scene.Effects!.weatherCanvas;
+        SokobanMapManager board = game.sokobanMapManager!;
+        (board.screen, board.effects) = (screen, scene.Effects);
         // After the screens: the effect templates go to their interface manager.
-        MazeTemplates.Apply(game.pacmanMapManager!, game, weather, camera.GetComponent<BackgroundController>());
-        PrewarmHazards(game.pacmanMapManager!);
+        MazeTemplates.Apply(game.pacmanMapManager!, scene, camera.GetComponent<BackgroundController>());
+        PrewarmHazards(game.pacmanMapManager!, scene.Effects!);
         CharacterIconStudio icons = new GameObject(nameof(CharacterIconStudio)).AddComponent<CharacterIconStudio>();
         (icons.characterBodySystem, icons.waitFor) = (assets.CharacterBodySystem, screen.mainMenuCanvas?.GameObject);
         game.previewCharacterModel = CharacterPreviewRig.Build(assets.CharacterBodySystem);
@@ -103,6 +124,7 @@ public static class GameSceneSetup
         var director = new GameObject(nameof(LobbyBackdrop));
         LobbyBackdrop backdrop = director.AddComponent<LobbyBackdrop>();
         (backdrop.game, backdrop.screen, backdrop.characterBodySystem) = (game, screen, assets.CharacterBodySystem);
+        backdrop.weather = scene.Weather;
         HorizonGround.Build(game, backdrop);
         if (options.PlayMaze)
         {
@@ -129,8 +151,17 @@ public static class GameSceneSetup
         return screen;
     }
 
+    /// <summary>The ad gateway and its platform live across scene loads: each load hands them the new scene's owners.</summary>
+    private static void HandToGateways(SceneCollaborators scene)
+    {
+        AdsManager ads = scene.Ads!;
+        (ads.sound, ads.game, ads.screen) = (scene.Sound, scene.Game, scene.Screen);
+        if (ads.platform is { } platform)
+            platform.sound = scene.Sound;
+    }
+
     /// <summary>The clips are made once per world and kept for later loads of the scene.</summary>
-    private static void BuildSound(World world)
+    private static SoundManager BuildSound(World world)
     {
         if (!world.TryGetCached(out SoundLibrary? library))
         {
@@ -142,18 +173,18 @@ public static class GameSceneSetup
         sound.efxSource = soundObject.AddComponent<AudioSource>();
         sound.musicSource = soundObject.AddComponent<AudioSource>();
         library.Fill(sound);
+        return sound;
     }
 
     /// <summary>
     /// Comets fall about once a second and take seconds to land, and their markers and blasts outlive them, so a run
     /// keeps several of each out at once. Their pools start with that many, rather than growing during play.
     /// </summary>
-    private static void PrewarmHazards(PacmanMapManager maze)
+    private static void PrewarmHazards(PacmanMapManager maze, UIManager effects)
     {
         foreach (Template comet in maze.cometTemplates)
             Prewarm(comet);
         Prewarm(maze.warningTargetTemplate);
-        UIManager effects = UIManager.Instance;
         Prewarm(effects.explosionTemplate);
         Prewarm(effects.hitParticleTemplate);
         Prewarm(effects.slamParticleTemplate);
@@ -209,22 +240,27 @@ public static class GameSceneSetup
     {
         GameObject controller = GameObject.Instantiate(new Template(nameof(GameManager), root =>
         {
-            root.AddComponent<PacmanMapManager>();
+            PacmanMapManager maze = root.AddComponent<PacmanMapManager>();
             SokobanMapManager puzzles = root.AddComponent<SokobanMapManager>();
+            (maze.weather, maze.sound) = (assets.Scene.Weather, assets.Scene.Sound);
+            (puzzles.weather, puzzles.sound) = (assets.Scene.Weather, assets.Scene.Sound);
             puzzles.allLevelsData = assets.AllLevelsData;
-            puzzles.coinSystem = assets.CoinSystem;
+            puzzles.wallet = assets.Wallet;
             puzzles.gameConfig = assets.GameConfig;
             FreeEnergyCounter counter = root.AddComponent<FreeEnergyCounter>();
             root.AddComponent<GiftManager>();
             PictureTemplates.Apply(root.AddComponent<TakeScreenshot>());
             counter.gameConfig = assets.GameConfig;
             counter.energySystem = assets.EnergySystem;
+            counter.wallet = assets.Wallet;
             GameManager game = root.AddComponent<GameManager>();
             game.mainCamera = camera;
             game.gameConfig = assets.GameConfig;
             game.pacmanGoalSystem = assets.PacmanGoalSystem;
             game.characterBodySystem = assets.CharacterBodySystem;
             game.allLevelsData = assets.AllLevelsData;
+            game.sound = assets.Scene.Sound;
+            puzzles.game = game;
         }));
         return controller.GetComponent<GameManager>()!;
     }

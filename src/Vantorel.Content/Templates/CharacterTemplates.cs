@@ -3,6 +3,7 @@ using Vantorel.Content.Models;
 using Vantorel.Content.Models.Characters;
 using Vantorel.Content.Models.Effects;
 using Vantorel.Content.Templates.Behaviours;
+using Vantorel.Managers;
 using Vantorel.Maze.Characters;
 using Vantorel.Maze.Hazards;
 using Vantorel.Pooling;
@@ -74,6 +75,8 @@ internal sealed class CharacterTemplates
             player.dizzyStars = stars;
             player.smokeTrail = trail;
             player.pointingHandTemplate = PointingHand;
+            player.takeScreenshot = Scene?.Game?.takeScreenshot;
+            HandIn(player);
             root.GetComponent<MoveComp>()!.walkSpeed = PlayerWalkSpeed;
         });
         Mesh[] shapes = [Models.Characters.Enemies.Spiky(), Models.Characters.Enemies.Jelly(), Models.Characters.Enemies.Horned(), Models.Characters.Enemies.Cyclops()];
@@ -90,9 +93,13 @@ internal sealed class CharacterTemplates
                 enemy.startCell = start;
                 enemy.dizzyStars = stars;
                 enemy.smokeTrail = trail;
+                HandIn(enemy);
             });
         }
     }
+
+    /// <summary>The scene whose sound, effects and picture taker the characters use: the one last given to the templates.</summary>
+    public SceneCollaborators? Scene { get; set; }
 
     public Template Player { get; }
 
@@ -100,6 +107,8 @@ internal sealed class CharacterTemplates
     public Template PointingHand { get; }
 
     public Template[] Enemies { get; }
+
+    private void HandIn(Character character) => (character.sound, character.effects) = (Scene?.Sound, Scene?.Effects);
 
     /// <summary>
     /// The player's shadow reads around its round body: darker, wider than the body, and right under it, so a rim of

@@ -49,10 +49,10 @@ internal sealed class PickupTemplates
     }
 
     /// <summary>
-    /// The game controller whose goal the coins count on: the one last given to the templates, since a reloaded
-    /// scene brings a new controller while the world keeps its templates.
+    /// The scene whose goal the coins count on and whose sound and effects the pickups use: the one last given to the
+    /// templates, since a reloaded scene brings new owners while the world keeps its templates.
     /// </summary>
-    public GameManager? Game { get; set; }
+    public SceneCollaborators? Scene { get; set; }
 
     public Template Coin { get; }
 
@@ -95,8 +95,9 @@ internal sealed class PickupTemplates
         Shadow(root, CoinShadowSize);
         Dot dot = root.AddComponent<Dot>();
         dot.rotator = whirl;
-        dot.goalSystem = Game?.pacmanGoalSystem;
-        if (SoundManager.Instance.coinSound is { } pickup)
+        dot.goalSystem = Scene?.Game?.pacmanGoalSystem;
+        dot.sound = Scene?.Sound;
+        if (dot.sound?.coinSound is { } pickup)
             dot.coinPickupSounds = [pickup];
     }
 
@@ -112,7 +113,7 @@ internal sealed class PickupTemplates
         ScaleBackForth pulse = model.AddComponent<ScaleBackForth>();
         pulse.speed = 6f;
         Shadow(root, EnergizerShadowSize);
-        root.AddComponent<PowerUp>();
+        root.AddComponent<PowerUp>().sound = Scene?.Sound;
     }
 
     /// <summary>
@@ -168,7 +169,8 @@ internal sealed class PickupTemplates
         flicker.speed = 18f;
         flicker.upScale = 1.08f;
         flicker.downScale = 0.92f;
-        root.AddComponent<Comet>();
+        Comet comet = root.AddComponent<Comet>();
+        (comet.sound, comet.effects) = (Scene?.Sound, Scene?.Effects);
     });
 
     private void BuildWarning(GameObject root, Mesh ring)

@@ -12,13 +12,24 @@ namespace Vantorel.Ads;
 /// </summary>
 public sealed class AdsManager : Behaviour
 {
+    public const string VideoReason = "rewarded_video";
+    public const string DoubleReason = "rewarded_video_double";
+
     public RewardPack? rewardPack;
     public RewardAdType rewardAdType;
+
+    /// <summary>Pays the videos' packs; handed in by the screens' set-up.</summary>
+    public Wallet? wallet;
 
     /// <summary>The platform's behaviour; when left null the settings come from the environment.</summary>
     public AdPlatformSettings? platformSettings;
 
     public HouseAdPlatform? platform;
+
+    /// <summary>The current scene's sound owner, game controller and screen stack, handed in by each scene's set-up.</summary>
+    public SoundManager? sound;
+    public GameManager? game;
+    public MainScreen? screen;
 
     private bool earnedSinceShow;
     private Action<bool>? whenFinished;
@@ -56,7 +67,7 @@ public sealed class AdsManager : Behaviour
         }
         earnedSinceShow = false;
         platform!.ShowRewardedAd();
-        SoundManager.Instance.RequestMusicVolume(this, 0f);
+        sound?.RequestMusicVolume(this, 0f);
     }
 
     public void RewardUserForWatchingRewardedAd()
@@ -70,7 +81,7 @@ public sealed class AdsManager : Behaviour
                 Pay(2);
                 break;
             case RewardAdType.REVIVE:
-                GameManager.Instance.ReviveGame();
+                game?.ReviveGame();
                 break;
             case RewardAdType.FREE_SPIN:
                 PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsAvailable, PlayerPrefs.GetInt(Constants.PrefKeyNumSpinsAvailable, 0) + 1);
@@ -129,7 +140,11 @@ public sealed class AdsManager : Behaviour
         return found;
     }
 
-    private void Pay(int factor) => UIManager.Instance.mainScreen?.PayPack(rewardPack, factor);
+    private void Pay(int factor)
+    {
+        wallet?.Grant(rewardPack, factor == 1 ? VideoReason : DoubleReason, factor);
+        screen?.ShowBurst(rewardPack, factor);
+    }
 
     private void Finish(bool paid)
     {
@@ -154,7 +169,7 @@ public sealed class AdsManager : Behaviour
     {
         HouseAdPlatform.Log("OnRewardAdOpenFailedEvent event received with error: " + error);
         Finish(false);
-        SoundManager.Instance.ReleaseMusicVolume(this);
+        sound?.ReleaseMusicVolume(this);
         EndRunIfNotRevived();
     }
 
@@ -163,7 +178,7 @@ public sealed class AdsManager : Behaviour
         HouseAdPlatform.Log("OnRewardAdClosedEvent event received");
         platform?.LoadRewardedAd();
         Finish(earnedSinceShow);
-        SoundManager.Instance.ReleaseMusicVolume(this);
+        sound?.ReleaseMusicVolume(this);
         EndRunIfNotRevived();
     }
 
@@ -174,7 +189,7 @@ public sealed class AdsManager : Behaviour
     private void EndRunIfNotRevived()
     {
         if (rewardAdType == RewardAdType.REVIVE && !earnedSinceShow)
-            GameManager.Instance.LoseGame();
+            game?.LoseGame();
     }
 
     private void OnRewardAdEarnedEvent()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Sound;
 using Vantorel.UI.Style;
 using Wobblegrove.Engine;
 
@@ -13,21 +14,22 @@ public sealed class ConsentDialog : Behaviour
 
     private Action<bool>? answered;
 
-    public static ConsentDialog Show(World world, Action<bool> onAnswer)
+    public static ConsentDialog Show(World world, SoundManager? sound, Action<bool> onAnswer)
     {
         world.MakeCurrent();
         Canvas canvas = UiObjects.CreateCanvas("ConsentCanvas", HouseAdClip.SortOrder + 1);
+        InterfaceSound.Give(canvas, sound);
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         ConsentDialog dialog = canvas.GameObject.AddComponent<ConsentDialog>();
         dialog.answered = onAnswer;
-        Widgets.Panel(canvas.Transform, "Dim", Vector2.Zero, new Vector2(1080f, 1920f), new Color(0f, 0f, 0f, 0.7f), 0f);
+        Widgets.Backdrop(canvas.Transform, "Dim", new Color(0f, 0f, 0f, 0.7f));
         Widgets.TitledCard(canvas.Transform, "ConsentCard", new Vector2(900f, 780f), "Your Privacy", out Image card);
         Widgets.Label(card.Transform, "ConsentQuestion", Question, new Vector2(0f, 110f), new Vector2(760f, 160f), 58, Palette.Ink, bold: true);
         Widgets.Label(card.Transform, "ConsentDetail", "Our ads only show Wobblegrove's own features. You can change your mind by clearing the game's data.",
             new Vector2(0f, -50f), new Vector2(760f, 170f), 40, Palette.InkSoft);
         Widgets.BigButton(card.Transform, NoButtonName, "No", ButtonStyle.Grey, new Vector2(-200f, -260f), new Vector2(340f, 140f))
             .OnClick.AddListener(dialog.OnButtonNo);
-        Widgets.BigButton(card.Transform, YesButtonName, "Yes", ButtonStyle.Green, new Vector2(200f, -260f), new Vector2(340f, 140f))
+        Widgets.BigButton(card.Transform, YesButtonName, "Yes", ButtonStyle.Green, new Vector2(200f, -260f), new Vector2(340f, 140f)).Primary()
             .OnClick.AddListener(dialog.OnButtonYes);
         return dialog;
     }

@@ -21,6 +21,12 @@ public static class Constants
     /// <summary>The player's setting (1 on, default off): whether the maze HUD offers the on-screen stick.</summary>
     public const string PrefKeyJoystick = nameof(PrefKeyJoystick);
 
+    /// <summary>The desktop window of the last session: its size while windowed (0 before any), maximised and fullscreen flags.</summary>
+    public const string PrefKeyWindowWidth = "window_width";
+    public const string PrefKeyWindowHeight = "window_height";
+    public const string PrefKeyWindowMaximized = "window_maximized";
+    public const string PrefKeyFullscreen = "window_fullscreen";
+
     /// <summary>The answer to the ad-consent question: 1 yes, 0 no, missing when not asked yet.</summary>
     public const string PrefKeyAdConsent = "house_ads_consent";
 

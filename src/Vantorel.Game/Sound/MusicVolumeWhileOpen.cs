@@ -7,11 +7,14 @@ public sealed class MusicVolumeWhileOpen : Behaviour
 {
     public float volume = 0.2f;
 
-    protected override void OnEnable() => SoundManager.Instance.RequestMusicVolume(this, volume);
+    /// <summary>The music's owner, handed in by the set-up.</summary>
+    public SoundManager? sound;
+
+    protected override void OnEnable() => sound?.RequestMusicVolume(this, volume);
 
     protected override void OnDisable()
     {
-        if (SceneSingleton<SoundManager>.Exists)
-            SoundManager.Instance.ReleaseMusicVolume(this);
+        if (sound is { IsAlive: true })
+            sound.ReleaseMusicVolume(this);
     }
 }

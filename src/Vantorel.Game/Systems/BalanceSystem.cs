@@ -3,12 +3,15 @@ using Wobblegrove.Engine;
 namespace Vantorel.Systems;
 
 /// <summary>
-/// One balance kept in the preference store, never below 0, announcing every change to its subscribers
-/// synchronously and in subscription order. The store is not flushed here.
+/// One balance kept in the preference store, announcing every change to its subscribers synchronously and in
+/// subscription order. Only the <see cref="Wallet"/> changes it. A stored value below 0 or above
+/// <see cref="Wallet.MaxBalance"/> (a damaged or edited save) is repaired when read, with a log line.
 /// </summary>
 public abstract class BalanceSystem(GameConfig gameConfig, string preferenceKey)
 {
     private readonly List<Action<int>> subscribers = [];
+    private Action<int>[] snapshot = [];
+    private bool subscribersChanged;
 
     public GameConfig gameConfig = gameConfig;
 
@@ -16,21 +19,46 @@ public abstract class BalanceSystem(GameConfig gameConfig, string preferenceKey)
 
     protected abstract int InitialBalance { get; }
 
-    public void Subscribe(Action<int> callback) => subscribers.Add(callback);
-
-    public void Unsubscribe(Action<int> callback) => subscribers.Remove(callback);
-
-    protected int Read() => PlayerPrefs.GetInt(PreferenceKey, InitialBalance);
-
-    protected void Earn(int amount) => Write(Read() + amount);
-
-    protected void Spend(int amount) => Write(Math.Max(0, Read() - amount));
-
-    private void Write(int balance)
+    public void Subscribe(Action<int> callback)
     {
-        PlayerPrefs.SetInt(PreferenceKey, balance);
-        // A subscriber may unsubscribe while being told.
-        Action<int>[] snapshot = [.. subscribers];
+        subscribers.Add(callback);
+        subscribersChanged = true;
+    }
+
+    public void Unsubscribe(Action<int> callback)
+    {
+        if (subscribers.Remove(callback))
+            subscribersChanged = true;
+    }
+
+    protected int Read()
+    {
+        int stored = PlayerPrefs.GetInt(PreferenceKey, InitialBalance);
+        if (stored is >= 0 and <= Wallet.MaxBalance)
+            return stored;
+        int repaired = Math.Clamp(stored, 0, Wallet.MaxBalance);
+        Log.Warning("Balance " + PreferenceKey + " = " + stored + " is outside 0 to " + Wallet.MaxBalance + "; repaired to " + repaired + ".");
+        PlayerPrefs.SetInt(PreferenceKey, repaired);
+        return repaired;
+    }
+
+    internal int Balance => Read();
+
+    /// <summary>The wallet's write; subscribers hear of it through <see cref="Notify"/> once the change is saved.</summary>
+    internal void Store(int balance) => PlayerPrefs.SetInt(PreferenceKey, balance);
+
+    /// <summary>
+    /// Tells every subscriber the balance. The list is copied only after it has changed, so telling allocates
+    /// nothing; a subscriber may unsubscribe while being told.
+    /// </summary>
+    internal void Notify()
+    {
+        int balance = Read();
+        if (subscribersChanged)
+        {
+            snapshot = [.. subscribers];
+            subscribersChanged = false;
+        }
         foreach (Action<int> subscriber in snapshot)
             subscriber(balance);
     }

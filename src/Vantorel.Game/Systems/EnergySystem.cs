@@ -5,8 +5,4 @@ public sealed class EnergySystem(GameConfig gameConfig) : BalanceSystem(gameConf
     protected override int InitialBalance => gameConfig.initialEnergies;
 
     public int NumEnergies() => Read();
-
-    public void EarnEnergy(int amount) => Earn(amount);
-
-    public void SpendEnergy(int amount) => Spend(amount);
 }

@@ -13,8 +13,11 @@ namespace Vantorel.Systems;
 /// </summary>
 public sealed class FreeEnergyCounter : Behaviour
 {
+    public const string RefillReason = "energy_refill";
+
     public GameConfig? gameConfig;
     public EnergySystem? energySystem;
+    public Wallet? wallet;
 
     private int lastBalance;
     private Action<int>? balanceChanged;
@@ -53,14 +56,14 @@ public sealed class FreeEnergyCounter : Behaviour
 
     public void AddEnergyToStockIfAvail()
     {
-        if (energySystem is null || gameConfig is null)
+        if (energySystem is null || gameConfig is null || wallet is null)
             return;
         int due = NumEnergyWaitingAvailable();
         if (due <= 0)
             return;
         int balance = energySystem.NumEnergies();
         int target = (int)Math.Clamp((long)balance + due, 0, gameConfig.maxEnergyStock);
-        energySystem.EarnEnergy(Math.Max(0, target - balance));
+        wallet.Grant(RewardType.ENERGY, target - balance, RefillReason);
         StoreReference(Now);
     }
 

@@ -5,8 +5,4 @@ public sealed class GemSystem(GameConfig gameConfig) : BalanceSystem(gameConfig,
     protected override int InitialBalance => gameConfig.initialGems;
 
     public int NumGems() => Read();
-
-    public void EarnGem(int amount) => Earn(amount);
-
-    public void SpendGem(int amount) => Spend(amount);
 }

@@ -41,6 +41,13 @@ public sealed class HoleInOut : Behaviour
     {
         if (unmaskedHole is null || cover is null)
             return;
+        // Open, the hole reaches the corners of whatever shape the window has.
+        if (Transform is RectTransform own)
+        {
+            float reach = own.Rect.Size.Length() + 40f;
+            if (MathF.Abs(unmaskedHole.SizeDelta.X - reach) > 1f)
+                unmaskedHole.SizeDelta = new Vector2(reach);
+        }
         float diameter = unmaskedHole.SizeDelta.X * unmaskedHole.LocalScale.X;
         cover.RingThickness = CoverReach;
         ((RectTransform)cover.Transform).SizeDelta = new Vector2(diameter + 2f * CoverReach);

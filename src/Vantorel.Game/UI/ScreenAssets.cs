@@ -1,5 +1,6 @@
 using Vantorel.CrossPromoAds;
 using Vantorel.Customization;
+using Vantorel.Managers;
 using Vantorel.Maze.Goal;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Collections;
@@ -16,6 +17,9 @@ public sealed class ScreenAssets
         CoinSystem = coinSystem;
         GemSystem = gemSystem;
         EnergySystem = energySystem;
+        Wallet = new Wallet(coinSystem, gemSystem, energySystem);
+        DailyRewardSystem = new DailyRewardSystem(Wallet);
+        LuckyWheelSystem = new LuckyWheelSystem(Wallet);
     }
 
     public GameConfig GameConfig { get; }
@@ -25,6 +29,9 @@ public sealed class ScreenAssets
     public GemSystem GemSystem { get; }
 
     public EnergySystem EnergySystem { get; }
+
+    /// <summary>The one owner of the three balances: every spend and every payment goes through it.</summary>
+    public Wallet Wallet { get; }
 
     public PacmanGoalSystem PacmanGoalSystem { get; init; } = new();
 
@@ -39,14 +46,17 @@ public sealed class ScreenAssets
     /// <summary>The body catalogue and the character's name.</summary>
     public CharacterBodySystem CharacterBodySystem { get; init; } = new();
 
-    public DailyRewardSystem DailyRewardSystem { get; init; } = new();
+    public DailyRewardSystem DailyRewardSystem { get; }
 
-    public LuckyWheelSystem LuckyWheelSystem { get; init; } = new();
+    public LuckyWheelSystem LuckyWheelSystem { get; }
 
     public ShopSystem ShopSystem { get; init; } = new();
 
     /// <summary>The house promotions of the lobby's widget; the shipped settings file unless replaced.</summary>
     public IReadOnlyList<CrossPromoAdData> Promotions { get; init; } = CrossPromoCatalogue.LoadShipped();
+
+    /// <summary>The scene's owners, which the templates hand to what they build; the scene's set-up fills them in.</summary>
+    public SceneCollaborators Scene { get; init; } = new();
 
     /// <summary>Fresh assets with the default economy settings.</summary>
     public static ScreenAssets CreateDefault()

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Vantorel.Ads;
+using Vantorel.Sound;
+using Vantorel.Systems;
 using Vantorel.UI.Style;
 using Vantorel.UI.Templates;
 using Wobblegrove.Engine;
@@ -29,29 +32,37 @@ public static class ScreenSetup
         world.MakeCurrent();
         assets ??= ScreenAssets.CreateDefault();
         PopupTemplates.Register(world.Resources, assets);
+        SoundManager? sound = assets.Scene.Sound;
+        assets.Wallet.Changed += change => PlaySpendSound(sound, change);
+        if (assets.Scene.Ads is { } ads)
+            ads.wallet = assets.Wallet;
 
         Canvas mainMenu = UiObjects.CreateCanvas("MainMenuCanvas", MainMenuSortOrder);
         Canvas weather = UiObjects.CreateCanvas("WeatherCanvas", WeatherSortOrder);
         Canvas hud = UiObjects.CreateCanvas("HudCanvas", HudSortOrder);
         Canvas popups = UiObjects.CreateCanvas("DefaultCanvas", DefaultSortOrder);
         Canvas transition = UiObjects.CreateCanvas("TransitionCanvas", TransitionSortOrder);
+        foreach (Canvas canvas in new[] { mainMenu, hud, popups, transition })
+            InterfaceSound.Give(canvas, sound);
 
         var managerObject = new GameObject(nameof(UIManager));
         UIManager manager = managerObject.AddComponent<UIManager>();
         manager.weatherCanvas = weather.GameObject;
         SceneSingleton<UIManager>.Set(manager);
+        assets.Scene.Effects = manager;
 
         MainScreen screen = new GameObject(nameof(MainScreen)).AddComponent<MainScreen>();
         manager.mainScreen = screen;
-        screen.GameObject.AddComponent<WindowControls>().screen = screen;
+        assets.Scene.Screen = screen;
+        WindowControls controls = screen.GameObject.AddComponent<WindowControls>();
+        (controls.screen, controls.game) = (screen, assets.Scene.Game);
         screen.defaultCanvas = popups;
         screen.hudCanvas = hud;
         screen.mainMenuCanvas = mainMenu;
         screen.gameConfig = assets.GameConfig;
-        screen.coinSystem = assets.CoinSystem;
-        screen.gemSystem = assets.GemSystem;
-        screen.energySystem = assets.EnergySystem;
+        screen.wallet = assets.Wallet;
         screen.settings = assets.Settings;
+        screen.sound = sound;
         screen.coinImageTemplate = FlyingIconTemplate.Create(CoinIconTemplateName, Icons.Coin);
         screen.gemImageTemplate = FlyingIconTemplate.Create(GemIconTemplateName, Icons.Gem);
         screen.energyImageTemplate = FlyingIconTemplate.Create(EnergyIconTemplateName, Icons.Energy);
@@ -65,6 +76,14 @@ public static class ScreenSetup
         return screen;
     }
 
+    /// <summary>Coins spent make their sound; the wallet itself knows no sound.</summary>
+    private static void PlaySpendSound(SoundManager? sound, WalletChange change)
+    {
+        if (change.Coins >= 0)
+            return;
+        sound?.PlaySfx(sound.spendCoinSound, 1f);
+    }
+
     private static HoleInOut BuildHoleInOut(Canvas canvas)
     {
         GameObject holder = UiObjects.Create(nameof(HoleInOut), canvas.Transform);
@@ -72,7 +91,7 @@ public static class ScreenSetup
         HoleInOut hole = holder.AddComponent<HoleInOut>();
         Image blocker = UiObjects.CreatePanel("InputBlocker", holder.Transform, Color.Clear);
         blocker.RaycastTarget = true;
-        // Large enough at scale 1 to uncover the corners of any screen the canvas is fitted to.
+        // Sized to the window's diagonal each frame by the transition itself.
         hole.unmaskedHole = Widgets.Rect(holder.Transform, "UnmaskedHole", Vector2.Zero, new Vector2(2400f));
         hole.cover = Widgets.Rect(holder.Transform, "Cover", Vector2.Zero, new Vector2(2400f + 2f * HoleInOut.CoverReach)).GameObject.AddComponent<Image>();
         hole.cover.Shape = ImageShape.Ring;

@@ -1,8 +1,11 @@
+using Mono.Unix.Native;
+
 namespace Wobblegrove.Engine;
 
 /// <summary>
 /// Replaces a file so that a crash or power loss at any moment leaves either the old or the new content:
-/// the bytes go to a temporary file beside it, are flushed to disk, and only then renamed over it.
+/// the bytes go to a temporary file beside it, are flushed to disk, and only then renamed over it; then the folder is
+/// flushed too, as until its entry is on disk a power cut can bring back the previous file.
 /// </summary>
 public static class AtomicFile
 {
@@ -18,7 +21,8 @@ public static class AtomicFile
     /// </summary>
     public static void Write(string path, byte[] bytes, string? backupPath)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
         string temporary = Directory.Exists(TemporaryPath(path)) ? SpareTemporaryPath(path) : TemporaryPath(path);
         try
         {
@@ -37,6 +41,26 @@ public static class AtomicFile
         {
             TryDelete(temporary);
             throw;
+        }
+        SyncFolder(folder);
+    }
+
+    /// <summary>Flushes a folder's entries to disk; a file system that cannot flush folders is left to its own ways.</summary>
+    private static void SyncFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+            return;
+        int fd = Syscall.open(folder, OpenFlags.O_RDONLY | OpenFlags.O_DIRECTORY | OpenFlags.O_CLOEXEC);
+        if (fd < 0)
+            return;
+        try
+        {
+            if (Syscall.fsync(fd) != 0 && Stdlib.GetLastError() is (Errno.EIO or Errno.ENOSPC or Errno.EDQUOT) and Errno error)
+                throw new IOException("The folder " + folder + " could not be flushed to disk after the save: " + Stdlib.strerror(error), NativeConvert.FromErrno(error));
+        }
+        finally
+        {
+            Syscall.close(fd);
         }
     }
 

@@ -3,9 +3,12 @@ using System.Numerics;
 namespace Wobblegrove.Engine;
 
 /// <summary>
-/// A screen-space layer of user interface drawn over the 3-D view. Its elements are laid out on a
-/// portrait reference resolution, scaled uniformly to fit inside the screen and centred; the host fills
-/// the bars beside (or above and below) it. Canvases with a higher sort order are drawn above and hit first.
+/// A screen-space layer of user interface drawn over the 3-D view, covering the whole window. Its scale comes
+/// from the window's shorter side, so text keeps a readable size at any shape: the canvas is at least the
+/// reference resolution's short side across its shorter dimension and its long side along the longer one
+/// (1080 × 1920 on a portrait phone shape, 1920 × 1080 on a 16:9 window, wider on an ultra-wide one).
+/// Elements anchored to the canvas's edges and corners follow the window's. Canvases with a higher sort order
+/// are drawn above and hit first.
 /// </summary>
 public sealed class Canvas : UiBehaviour
 {
@@ -29,7 +32,7 @@ public sealed class Canvas : UiBehaviour
         }
     }
 
-    /// <summary>The canvas size in canvas units, 1080 × 1920 unless changed.</summary>
+    /// <summary>The portrait shape the canvas is at least as large as, in canvas units: 1080 × 1920 unless changed.</summary>
     public Vector2 ReferenceResolution
     {
         get => referenceResolution;
@@ -53,15 +56,26 @@ public sealed class Canvas : UiBehaviour
         }
     }
 
-    /// <summary>Where the canvas lies on screen, in pixels from the lower-left corner.</summary>
+    /// <summary>The canvas's size in canvas units: the window's size over the scale factor.</summary>
+    public Vector2 Size => SizeFor(Screen);
+
+    /// <summary>True when the canvas is wider than it is tall.</summary>
+    public bool IsLandscape
+    {
+        get
+        {
+            Vector2 size = Size;
+            return size.X > size.Y;
+        }
+    }
+
+    /// <summary>Where the canvas lies on screen, in pixels from the lower-left corner: the whole window.</summary>
     public Rect PixelRect
     {
         get
         {
             Place();
-            Vector2 screen = Screen;
-            Vector2 size = referenceResolution * ScaleFor(screen);
-            return new Rect((screen - size) * 0.5f, size);
+            return new Rect(Vector2.Zero, Screen);
         }
     }
 
@@ -84,7 +98,14 @@ public sealed class Canvas : UiBehaviour
     /// <summary>Whether the canvas was a root canvas when last placed; only root canvases are drawn and hit.</summary>
     internal bool IsRoot { get; private set; } = true;
 
-    internal Rect LocalRect => new(referenceResolution * -0.5f, referenceResolution);
+    internal Rect LocalRect
+    {
+        get
+        {
+            Vector2 size = Size;
+            return new Rect(size * -0.5f, size);
+        }
+    }
 
     private Vector2 Screen => new(World.Input.ScreenWidth, World.Input.ScreenHeight);
 
@@ -121,7 +142,7 @@ public sealed class Canvas : UiBehaviour
         if (Transform is RectTransform rectTransform)
         {
             rectTransform.Pivot = new Vector2(0.5f);
-            rectTransform.SizeDelta = referenceResolution;
+            rectTransform.SizeDelta = SizeFor(screen);
         }
         Vector3 parentScale = Transform.Parent?.LossyScale ?? Vector3.One;
         Transform.Rotation = Quaternion.Identity;
@@ -139,8 +160,21 @@ public sealed class Canvas : UiBehaviour
         return Rect.FromMinMax(min, max);
     }
 
-    private float ScaleFor(Vector2 screen) =>
-        screen.X <= 0f || screen.Y <= 0f ? 1f : MathF.Min(screen.X / referenceResolution.X, screen.Y / referenceResolution.Y);
+    /// <summary>
+    /// Pixels per unit: the shorter side over the reference's short side, unless the longer side would then hold less
+    /// than the reference's long side (a window squarer than the reference shape), when the longer side decides.
+    /// </summary>
+    private float ScaleFor(Vector2 screen)
+    {
+        if (screen.X <= 0f || screen.Y <= 0f)
+            return 1f;
+        float shortSide = MathF.Min(screen.X, screen.Y), longSide = MathF.Max(screen.X, screen.Y);
+        float referenceShort = MathF.Min(referenceResolution.X, referenceResolution.Y);
+        float referenceLong = MathF.Max(referenceResolution.X, referenceResolution.Y);
+        return MathF.Min(shortSide / referenceShort, longSide / referenceLong);
+    }
+
+    private Vector2 SizeFor(Vector2 screen) => screen.X <= 0f || screen.Y <= 0f ? referenceResolution : screen / ScaleFor(screen);
 
     private static float NonZero(float value) => value == 0f ? 1f : value;
 }

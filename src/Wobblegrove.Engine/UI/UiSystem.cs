@@ -18,6 +18,7 @@ public sealed class UiSystem
     private readonly World world;
     private readonly List<Canvas> canvases = [];
     private readonly List<LayoutGroup> layoutGroups = [];
+    private readonly List<IWindowShapeRule> shapeRules = [];
     private readonly PointerEventData eventData = new();
     private readonly UiEvents events;
     private bool canvasOrderDirty;
@@ -32,7 +33,11 @@ public sealed class UiSystem
     {
         this.world = world;
         events = new UiEvents(eventData);
+        Navigation = new FocusNavigator(world, this);
     }
+
+    /// <summary>The keys' and the gamepad's focus.</summary>
+    public FocusNavigator Navigation { get; }
 
     /// <summary>Pixels the pointer must move from where it went down before a press becomes a drag (and stops being a click).</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -191,6 +196,14 @@ public sealed class UiSystem
 
     internal void Unregister(LayoutGroup group) => layoutGroups.Remove(group);
 
+    internal void Register(IWindowShapeRule rule)
+    {
+        if (!shapeRules.Contains(rule))
+            shapeRules.Add(rule);
+    }
+
+    internal void Unregister(IWindowShapeRule rule) => shapeRules.Remove(rule);
+
     internal void MarkCanvasOrderDirty() => canvasOrderDirty = true;
 
     internal void Focus(InputField field)
@@ -248,7 +261,24 @@ public sealed class UiSystem
         {
             Release(position, hit?.GameObject, canClick: false);
         }
+        bool editing = focused is not null;
         focused?.ProcessKeyboard(input);
+        Navigation.Process(editing);
+    }
+
+    /// <summary>A press and release on <paramref name="target"/> from the keys or the gamepad, sent as a click would be.</summary>
+    internal void PressForKeys(GameObject target)
+    {
+        Vector2 center = UiGeometry.ScreenCenter(target.Transform);
+        GameObject? clickable = UiEvents.FindHandler<IPointerClickHandler>(target);
+        eventData.Begin(center, target);
+        BlurUnless(target);
+        GameObject? pressed = UiEvents.FindHandler<IPointerDownHandler>(target);
+        eventData.PointerPress = pressed ?? clickable;
+        events.Down(pressed);
+        events.Up(eventData.PointerPress);
+        events.Click(clickable);
+        eventData.PointerPress = null;
     }
 
     private void Prepare()
@@ -256,6 +286,9 @@ public sealed class UiSystem
         SortCanvases();
         foreach (Canvas canvas in canvases)
             canvas.Place();
+        // Elements take their place for the window's shape before the groups arrange what they hold.
+        for (int i = 0; i < shapeRules.Count; i++)
+            shapeRules[i].Apply();
         for (int i = 0; i < layoutGroups.Count; i++)
         {
             if (layoutGroups[i].IsActiveAndEnabled)

@@ -1,15 +1,14 @@
 namespace Wobblegrove.Server.Storage;
 
-/// <summary>Picks the database from the --database value: a PostgreSQL connection string ("Host=…"), else a SQLite file.</summary>
+/// <summary>Opens the repository a --database value names (see <see cref="DatabaseAddress"/>).</summary>
 public static class GameRepositories
 {
-    public static bool IsPostgres(string database)
-    {
-        ArgumentNullException.ThrowIfNull(database);
-        return database.Contains("Host=", StringComparison.OrdinalIgnoreCase) || database.StartsWith("postgres", StringComparison.OrdinalIgnoreCase);
-    }
+    public static IGameRepository Open(string database) => Open(DatabaseAddress.Parse(database));
 
-    public static IGameRepository Open(string database) => IsPostgres(database)
-        ? new PostgresGameRepository(database)
-        : new SqliteGameRepository(database);
+    /// <summary>With <paramref name="onDamagedReplaced"/>, a damaged SQLite file is moved aside and replaced (see <see cref="BackendServerOptions.OnDamagedDatabaseReplaced"/>).</summary>
+    public static IGameRepository Open(DatabaseAddress address, Action<string>? onDamagedReplaced = null)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        return address.IsPostgres ? new PostgresGameRepository(address.ConnectionString) : new SqliteGameRepository(address.ConnectionString, onDamagedReplaced);
+    }
 }

@@ -14,8 +14,8 @@ internal static class MazeCommand
     /// <summary>A hundred thousand mazes are about 90 MB of text: enough for any study of the generator.</summary>
     private const int MaxMazes = 100_000;
 
-    private const int MazeChars = (PacmanMapGenerator.fullcols + 1) * PacmanMapGenerator.subrows + 1;
-    private const int OutputBatch = 64 * MazeChars;
+    private const int MazeBytes = (PacmanMapGenerator.fullcols + 1) * PacmanMapGenerator.subrows + 1;
+    private const int OutputBatch = 64 * MazeBytes;
 
     public static Command Create()
     {
@@ -23,28 +23,38 @@ internal static class MazeCommand
         seed.Required = true;
         Option<int> count = NumberOption.Create("--count", "How many mazes to print.", 1, MaxMazes, 1);
         var command = new Command("maze", "Prints generated mazes as rows of tiles.") { seed, count };
-        command.SetAction(parse => Print(parse.GetValue(seed) ?? 0, parse.GetValue(count), parse.InvocationConfiguration.Output));
+        command.SetAction(parse =>
+        {
+            // Straight to the standard output's stream: the console's writer passes text on in pieces of a few
+            // hundred bytes, a system call each, which cost as much as the mazes.
+            using Stream output = Console.OpenStandardOutput();
+            return Print(parse.GetValue(seed) ?? 0, parse.GetValue(count), output);
+        });
         return command;
     }
 
-    private static int Print(int seed, int mazes, TextWriter output)
+    private static int Print(int seed, int mazes, Stream output)
     {
         var random = new RandomSource(seed);
         // One generator for every maze: it starts each one afresh, so the mazes are those of a new generator each.
         var generator = new PacmanMapGenerator(random);
-        var text = new StringBuilder(OutputBatch);
+        byte[] batch = new byte[OutputBatch];
+        int length = 0;
         for (int i = 0; i < mazes; i++)
         {
             generator.GenRandom();
             string tiles = generator.GetTiles();
             for (int row = 0; row < PacmanMapGenerator.subrows; row++)
-                text.Append(tiles, row * PacmanMapGenerator.fullcols, PacmanMapGenerator.fullcols).Append('\n');
-            text.Append('\n');
-            // The console writes through at once; a write per maze would cost more than the maze.
-            if (text.Length >= OutputBatch - MazeChars || i == mazes - 1)
             {
-                output.Write(text);
-                text.Clear();
+                // The tiles are ASCII.
+                length += Encoding.ASCII.GetBytes(tiles.AsSpan(row * PacmanMapGenerator.fullcols, PacmanMapGenerator.fullcols), batch.AsSpan(length));
+                batch[length++] = (byte)'\n';
+            }
+            batch[length++] = (byte)'\n';
+            if (length > OutputBatch - MazeBytes || i == mazes - 1)
+            {
+                output.Write(batch, 0, length);
+                length = 0;
             }
         }
         output.Flush();

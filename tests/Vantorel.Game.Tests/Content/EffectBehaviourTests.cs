@@ -17,9 +17,9 @@ public sealed class EffectBehaviourTests
     {
         using var world = new MazeWorld();
         Canvas layer = UiObjects.CreateCanvas("WeatherCanvas");
-        UIManager.Instance.weatherCanvas = layer.GameObject;
         WeatherManager weather = WeatherManager.Instance;
-        MazeTemplates.Apply(world.Maze, world.Game, weather, null);
+        weather.weatherCanvas = layer.GameObject;
+        MazeTemplates.Apply(world.Maze, world.Scene, null);
         Assert.True(rain ? weather.StartRainyWeather(1f) : weather.StartSnowyWeather(1f));
         world.Host.Frame();
         Precipitation falling = layer.GetComponentInChildren<Precipitation>()!;
@@ -38,7 +38,7 @@ public sealed class EffectBehaviourTests
     public void TheSmokeTrailPuffsOnlyWhileTheCharacterRuns()
     {
         using var world = new MazeWorld(5);
-        MazeTemplates.Apply(world.Maze, world.Game, WeatherManager.Instance, null);
+        MazeTemplates.Apply(world.Maze, world.Scene, null);
         world.Game.NewGame();
         world.Game.StartGame();
         world.Host.Seconds(1f);

@@ -27,7 +27,7 @@ public sealed class MazeContentTests
     public void EveryThemeBuildsAPlayableMazeFromTheRealTemplates(MapTheme theme, int seed)
     {
         using var world = new MazeWorld(seed);
-        MazeTemplates.Apply(world.Maze, world.Game, WeatherManager.Instance, null);
+        MazeTemplates.Apply(world.Maze, world.Scene, null);
         world.NewMap(theme);
         world.Maze.SpawnPlayer(world.Game.playerTemplate!);
         world.Maze.SpawnEnemies();
@@ -75,10 +75,10 @@ public sealed class MazeContentTests
         using var world = new MazeWorld();
         WeatherManager weather = WeatherManager.Instance;
         BackgroundController sky = new GameObject("Sky").AddComponent<BackgroundController>();
-        MazeTemplates.Apply(world.Maze, world.Game, weather, sky);
+        MazeTemplates.Apply(world.Maze, world.Scene, sky);
         Template coin = world.Maze.coinTemplate!;
         Template player = world.Game.playerTemplate!;
-        MazeTemplates.Apply(world.Maze, world.Game, weather, sky);
+        MazeTemplates.Apply(world.Maze, world.Scene, sky);
 
         PacmanMapManager maze = world.Maze;
         Assert.Same(coin, maze.coinTemplate);
@@ -101,11 +101,11 @@ public sealed class MazeContentTests
         reloaded.SetActive(false);
         GameManager next = reloaded.AddComponent<GameManager>();
         next.pacmanGoalSystem = new PacmanGoalSystem();
-        MazeTemplates.Apply(world.Maze, next, weather, sky);
+        MazeTemplates.Apply(world.Maze, new SceneCollaborators { Game = next, Weather = weather, Effects = world.Scene.Effects }, sky);
         Assert.Same(next.pacmanGoalSystem, GameObject.Instantiate(coin).GetComponent<Dot>()!.goalSystem);
 
         using var other = new MazeWorld();
-        MazeTemplates.Apply(other.Maze, other.Game, WeatherManager.Instance, null);
+        MazeTemplates.Apply(other.Maze, other.Scene, null);
         Assert.NotSame(coin, other.Maze.coinTemplate);
     }
 
@@ -113,7 +113,7 @@ public sealed class MazeContentTests
     public void EnemyAndPlayerStartCellsAreCorridorsInEveryGeneratedMaze()
     {
         using var world = new MazeWorld();
-        MazeTemplates.Apply(world.Maze, world.Game, WeatherManager.Instance, null);
+        MazeTemplates.Apply(world.Maze, world.Scene, null);
         var starts = new List<Vector2> { new(23, 13) };
         foreach (Template template in world.Maze.enemiesTemplates)
         {

@@ -16,7 +16,7 @@ public sealed class RealTemplateRunTests
     private static MazeWorld NewRun(int seed = 5)
     {
         var world = new MazeWorld(seed);
-        MazeTemplates.Apply(world.Maze, world.Game, WeatherManager.Instance, null);
+        MazeTemplates.Apply(world.Maze, world.Scene, null);
         world.Game.NewGame();
         world.Game.StartGame();
         world.Host.Seconds(1f); // landed

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantorel.Customization;
 using Vantorel.Game.Tests.GameScene;
+using Vantorel.Game.Tests.Screens;
 using Vantorel.UI.Popups;
 using Wobblegrove.Engine;
 using Kind = Vantorel.Customization.CharacterBodyType;
@@ -45,10 +46,12 @@ public sealed class CustomizationInGameTests
         using var w = new GameSceneWorld();
         OpenHeroes(w);
 
-        new Vantorel.Systems.CoinSystem(w.Game.gameConfig!).EarnCoin(1000);
+        w.Screen.wallet!.Grant(Vantorel.Systems.RewardType.COIN, 1000, "test");
         w.Click("HatTab");
         w.Click("hat 4");
+        w.Host.Seconds(PressGuard.Seconds);
         w.Click("SelectButton");
+        w.Host.Seconds(PressGuard.Seconds);
         w.Click("SelectButton");
         w.Click("CloseButton");
         w.Host.Seconds(0.6f);

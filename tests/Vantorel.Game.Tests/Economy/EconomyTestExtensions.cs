@@ -13,8 +13,10 @@ internal static class EconomyTestExtensions
     public static void Open(this ScreenWorld w, string lobbyButton)
     {
         w.Click(lobbyButton);
-        // Loading, creating and starting the popup, and one it opens on its start.
+        // Loading, creating and starting the popup, and one it opens on its start; then the moment in which its
+        // spending buttons, just shown, take no click.
         w.Frames(6);
+        w.Seconds(PressGuard.Seconds);
     }
 
     public static (int Energies, int Coins, int Gems) Balances(this ScreenWorld w) =>

@@ -22,25 +22,27 @@ public sealed class InterruptedRewardTests
 
     /// <summary>The claim reaches the disk only together with its payment: a kill between the two must not leave a claim unpaid.</summary>
     [Fact]
-    public void ADailyClaimIsNeverOnDiskWithoutItsPayment()
+    public void ADailyClaimIsOnDiskTogetherWithItsPayment()
     {
         using var data = new TempFolder();
         using var w = new ScreenWorld(dataDirectory: data.Path);
         w.Time.Advance(TimeSpan.FromDays(1));
         w.Seconds(0.6f);
-        int? dayOnDiskBeforePayment = null;
-        // Told before the popup that pays: what is on disk now is what a kill at this moment would leave.
+        (int Day, int Energies)? onDisk = null;
+        // Told once the system has paid: what is on disk now is what a kill at this moment would leave.
         w.Assets.DailyRewardSystem.Subscribe(_ =>
         {
             World.Current.Prefs.Flush();
             string copy = Path.Combine(data.Path, "probe.dat");
             File.Copy(Path.Combine(data.Path, "prefs.dat"), copy, overwrite: true);
             using var log = new GameLog { WriteToConsole = false };
-            dayOnDiskBeforePayment = PreferenceStore.Open(copy, log).GetInt(Constants.PrefKeyLastDailyRewardDay, 0);
+            PreferenceStore probe = PreferenceStore.Open(copy, log);
+            onDisk = (probe.GetInt(Constants.PrefKeyLastDailyRewardDay, 0), probe.GetInt(Constants.PrefKeyNumEnergies, 0));
         });
+        int energies = w.Energies.NumEnergies();
         w.Open("DailyRewardButton");
         w.Click("ClaimButton");
-        Assert.Equal(0, dayOnDiskBeforePayment);
+        Assert.Equal((1, energies + 5), onDisk);
         Assert.Equal(1, PlayerPrefs.GetInt(Constants.PrefKeyLastDailyRewardDay, 0));
     }
 

@@ -79,7 +79,7 @@ public sealed class InterruptedRunResultTests
     }
 
     private static (int, int, int) Balances(GameSceneWorld w) =>
-        (w.Screen.energySystem!.NumEnergies(), w.Screen.coinSystem!.NumCoins(), w.Screen.gemSystem!.NumGems());
+        (w.Screen.wallet!.Energies.NumEnergies(), w.Screen.wallet!.Coins.NumCoins(), w.Screen.wallet!.Gems.NumGems());
 
     private static int Value(RewardPack pack, RewardType type) => pack.rewardPack.Find(r => r.rewardType == type)!.rewardValue;
 }

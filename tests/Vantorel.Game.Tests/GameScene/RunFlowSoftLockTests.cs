@@ -99,7 +99,7 @@ public sealed class RunFlowSoftLockTests
     {
         using var w = new GameSceneWorld();
         Assert.True(w.WaitForLobby());
-        int energies = w.Screen.energySystem!.NumEnergies();
+        int energies = w.Screen.wallet!.Energies.NumEnergies();
         GoTo(w, step);
 
         Press(w, press);
@@ -107,6 +107,6 @@ public sealed class RunFlowSoftLockTests
             Assert.False(w.Game.isPaused); // nothing pauses before the run has started
 
         Assert.True(LeadsOn(w), "stranded after " + press + " at " + step);
-        Assert.Equal(energies - w.Screen.gameConfig!.energyCostPerPacmanPlay, w.Screen.energySystem.NumEnergies());
+        Assert.Equal(energies - w.Screen.gameConfig!.energyCostPerPacmanPlay, w.Screen.wallet!.Energies.NumEnergies());
     }
 }

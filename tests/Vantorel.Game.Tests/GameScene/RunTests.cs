@@ -134,7 +134,7 @@ public sealed class RunTests
     private sealed record ScreenAssetsView(CoinSystem Coins, GemSystem Gems, EnergySystem Energies, GameConfig Config)
     {
         public static ScreenAssetsView Of(GameSceneWorld w) =>
-            new(w.Screen.coinSystem!, w.Screen.gemSystem!, w.Screen.energySystem!, w.Screen.gameConfig!);
+            new(w.Screen.wallet!.Coins, w.Screen.wallet!.Gems, w.Screen.wallet!.Energies, w.Screen.gameConfig!);
 
         public (int, int, int) Now() => (Energies.NumEnergies(), Coins.NumCoins(), Gems.NumGems());
     }

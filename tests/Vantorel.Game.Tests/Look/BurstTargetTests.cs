@@ -31,7 +31,7 @@ public sealed class BurstTargetTests
         Text label = pill.Transform.Find("Value")!.GameObject.GetComponent<Text>()!;
         Assert.True(w.Host.RunUntil(() => w.Screen.InFlight(RewardType.COIN) == 0, 4f));
         Assert.True(pill.ActiveInHierarchy);
-        Assert.Equal(CountText.Of(w.Screen.coinSystem!.NumCoins()), label.Content);
+        Assert.Equal(CountText.Of(w.Screen.wallet!.Coins.NumCoins()), label.Content);
         w.Host.Seconds(BurstCounters.LingerSeconds + 0.2f);
         Assert.False(pill.ActiveInHierarchy);
     }

@@ -6,6 +6,7 @@ using Vantorel.Maze.Hazards;
 using Vantorel.Maze.Maps;
 using Vantorel.Pooling;
 using Vantorel.Scenery.Weather;
+using Vantorel.Sound;
 using Vantorel.UI;
 using Wobblegrove.Engine;
 
@@ -47,11 +48,16 @@ internal sealed class MazeWorld : IDisposable
         Game.playerTemplate = PlayerTemplate;
         Game.pacmanGoalSystem = Goal;
         Maze.enemiesTemplates = [EnemyTemplate(new Vector2(14, 10)), EnemyTemplate(new Vector2(14, 17))];
-        UIManager.Instance.weatherCanvas = new GameObject("Weather");
+        WeatherManager.Instance.weatherCanvas = new GameObject("Weather");
+        (Maze.weather, Maze.sound) = (WeatherManager.Instance, SoundManager.Instance);
         WeatherManager.Instance.rainEffectTemplate = new Template("Rain", _ => { });
         WeatherManager.Instance.snowEffectTemplate = new Template("Snow", _ => { });
+        Scene = new SceneCollaborators { Game = Game, Weather = WeatherManager.Instance, Effects = UIManager.Instance, Sound = SoundManager.Instance };
         Host.Frame();
     }
+
+    /// <summary>The scene's owners, for the real templates to hand in.</summary>
+    public SceneCollaborators Scene { get; }
 
     public World World { get; }
 

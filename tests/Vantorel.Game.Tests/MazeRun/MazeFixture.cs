@@ -46,7 +46,7 @@ internal sealed class MazeFixture : IDisposable
             root.AddComponent<PoolableObject>();
             root.AddComponent<DestroyByTime>().lifetime = 0.5f;
         });
-        UIManager ui = new GameObject("UIManager").AddComponent<UIManager>();
+        UIManager ui = Effects = new GameObject("UIManager").AddComponent<UIManager>();
         ui.slamParticleTemplate = Effect;
         ui.hitParticleTemplate = Effect;
         ui.explosionTemplate = Effect;
@@ -78,7 +78,8 @@ internal sealed class MazeFixture : IDisposable
             root.AddComponent<PoolableObject>();
             root.AddComponent<Rigidbody>().IsKinematic = true;
             Trigger(root, 0.4f, Vector3.Zero);
-            root.AddComponent<Comet>();
+            Comet comet = root.AddComponent<Comet>();
+            (comet.sound, comet.effects) = (Sound, ui);
         });
         MarkerTemplate = new Template("marker", root =>
         {
@@ -99,13 +100,14 @@ internal sealed class MazeFixture : IDisposable
             root.AddComponent<PoolableObject>();
             Trigger(root, 0.3f, Vector3.Zero);
             root.AddComponent<Rotator>().y = true;
-            root.AddComponent<Dot>().goalSystem = Goal;
+            Dot dot = root.AddComponent<Dot>();
+            (dot.goalSystem, dot.sound) = (Goal, Sound);
         });
         PowerUpTemplate = new Template("power up", root =>
         {
             root.AddComponent<PoolableObject>();
             Trigger(root, 0.3f, new Vector3(0f, 0.5f, 0f));
-            root.AddComponent<PowerUp>();
+            root.AddComponent<PowerUp>().sound = Sound;
         });
         TeleportTemplate = new Template("teleport", root =>
         {
@@ -126,6 +128,9 @@ internal sealed class MazeFixture : IDisposable
     public RecordingHaptics Haptics { get; } = new();
 
     public SoundManager Sound { get; }
+
+    /// <summary>The holder of the effect templates, handed to the characters and comets.</summary>
+    public UIManager Effects { get; }
 
     public GameManager Game { get; }
 
@@ -202,7 +207,7 @@ internal sealed class MazeFixture : IDisposable
         sphere.Center = centre;
     }
 
-    private static Template CharacterTemplate<T>(string name, string tag) where T : Character, new() =>
+    private Template CharacterTemplate<T>(string name, string tag) where T : Character, new() =>
         new(name, root =>
         {
             root.Tag = tag;
@@ -220,6 +225,7 @@ internal sealed class MazeFixture : IDisposable
             T character = root.AddComponent<T>();
             character.dizzyStars = Child(root, "Dizzy");
             character.smokeTrail = Child(root, "Smoke");
+            (character.sound, character.effects) = (Sound, Effects);
         });
 
     private static GameObject Child(GameObject root, string name)

@@ -164,7 +164,7 @@ public sealed class SmallBehaviourTests : IDisposable
     {
         maze.Sound.footstepSounds = [new AudioClip("left", new float[441], 1, 44100), new AudioClip("right", new float[441], 1, 44100)];
         Player player = maze.Spawn<Player>(new Vector2(5, 5));
-        player.GameObject.AddComponent<AnimationEvents>();
+        player.GameObject.AddComponent<AnimationEvents>().sound = maze.Sound;
         player.Run(new Vector2(5, 8));
         maze.Host.Seconds(1f);
         List<string> steps = maze.SoundsPlayed.Where(e => e.Clip?.Name is "left" or "right").Select(e => e.Clip!.Name).ToList();

@@ -65,7 +65,7 @@ public sealed class PuzzleBoardTests
     {
         using GameSceneWorld w = Playing(1);
         SokobanMapManager map = Map();
-        var coins = w.Screen.coinSystem!;
+        var coins = w.Screen.wallet!.Coins;
         int before = coins.NumCoins();
 
         w.Click("HintButton");
@@ -76,9 +76,9 @@ public sealed class PuzzleBoardTests
         Vector3 hand = player.pointingHand.Transform.Position - player.Transform.Position;
         Assert.True(hand.Y < 2f && new Vector2(hand.X, hand.Z).Length() < 1.2f, $"hand at {hand}"); // beside the player, not high above it
 
-        // The same position's hint again, by button and by key: shown, and free until the player moves.
-        w.Host.Seconds(0.4f);
-        w.Click("HintButton");
+        // The same position's hint again, by a double press and by key: shown, and free until the player moves.
+        w.Host.Seconds(0.09f);
+        w.World.Ui.TryClickByName("HintButton", out _);
         w.Host.PressKey(KeyCode.H);
         Assert.Equal(before - 10, coins.NumCoins());
         Assert.Equal(PuzzleTexts.HintPaidCaption, w.World.Ui.Find("HintCostText")!.GetComponent<Text>()!.Content);
@@ -105,7 +105,7 @@ public sealed class PuzzleBoardTests
         SokobanMapManager map = Map();
         Solve(w, "LLrddlluU"); // the barrel pushed into the corner at (1, 1)
         Assert.Equal("1,1", Boxes(map));
-        int before = w.Screen.coinSystem!.NumCoins();
+        int before = w.Screen.wallet!.Coins.NumCoins();
 
         w.Click("HintButton");
         WaitForHint(w);
@@ -113,7 +113,7 @@ public sealed class PuzzleBoardTests
         Assert.Equal("3,2", Boxes(map));
         Assert.Equal("4,2", Cell(map));
         Assert.Equal(0, map.MovesCount);
-        Assert.Equal(before - 10, w.Screen.coinSystem.NumCoins());
+        Assert.Equal(before - 10, w.Screen.wallet!.Coins.NumCoins());
         AssertPointing(map.player!, Dir.DOWN);
     }
 
@@ -123,13 +123,13 @@ public sealed class PuzzleBoardTests
         SokobanLevels catalogue = Vantorel.Content.Levels.ShippedLevels.LoadCatalogue();
         catalogue.levels[1].Solution = "";
         using GameSceneWorld w = Playing(2, catalogue);
-        int before = w.Screen.coinSystem!.NumCoins();
+        int before = w.Screen.wallet!.Coins.NumCoins();
         Assert.Equal(PuzzleTexts.NoHintCaption, w.World.Ui.Find("HintCostText")!.GetComponent<Text>()!.Content);
 
         w.Host.PressKey(KeyCode.H);
         w.Host.Seconds(0.3f);
         Assert.Equal(PuzzleTexts.NoHintMessage, GameObject.FindObjectOfType<AlertPopup>()!.messageText!.Content);
-        Assert.Equal(before, w.Screen.coinSystem.NumCoins());
+        Assert.Equal(before, w.Screen.wallet!.Coins.NumCoins());
     }
 
     [Fact]
@@ -194,8 +194,7 @@ public sealed class PuzzleBoardTests
             w.Host.PressKey(key);
         w.Host.Drag(new Vector2(270f, 600f), new Vector2(270f, 300f));
         w.Host.Tap(ScreenPointOf(map, 2, 2));
-        w.Click("PuzzlesButton");
-        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+        PuzzleWorld.OpenStagePath(w);
         w.Host.PressKey(KeyCode.LeftArrow);
         w.Host.PressKey(KeyCode.Z);
         w.Host.Seconds(0.5f);

@@ -1,3 +1,4 @@
+using Vantorel.Systems;
 using System.Numerics;
 using Vantorel.Game.Tests.GameScene;
 using Vantorel.Puzzle.Catalogue;
@@ -37,10 +38,9 @@ public sealed class PuzzleFlowTests : IDisposable
             SokobanLevels catalogue = w.Game.allLevelsData!;
             (first, second) = (catalogue.levels[0], catalogue.levels[1]);
             MainScreen screen = w.Screen;
-            int gemsBefore = screen.gemSystem!.NumGems(), energiesBefore = screen.energySystem!.NumEnergies();
+            int gemsBefore = screen.wallet!.Gems.NumGems(), energiesBefore = screen.wallet!.Energies.NumEnergies();
 
-            w.Click("PuzzlesButton");
-            Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+            PuzzleWorld.OpenStagePath(w);
             w.Host.Seconds(1f);
             w.Click("Stage1");
             w.Host.Seconds(0.4f);
@@ -49,7 +49,7 @@ public sealed class PuzzleFlowTests : IDisposable
             int unlockPrice = int.Parse(w.World.Ui.Find("UnlockButtonCostText")!.GetComponent<Text>()!.Content, System.Globalization.CultureInfo.InvariantCulture);
             w.Click("UnlockButton");
             Assert.False(w.World.Ui.TryClickByName("UnlockButton", out _)); // hidden at the first press: nothing to pay twice
-            Assert.Equal(gemsBefore - unlockPrice, screen.gemSystem.NumGems());
+            Assert.Equal(gemsBefore - unlockPrice, screen.wallet!.Gems.NumGems());
             Assert.False(first.IsLocked());
             w.Host.Seconds(0.7f);
 
@@ -65,9 +65,9 @@ public sealed class PuzzleFlowTests : IDisposable
             w.Click("PlayButton");
             w.Host.Frame();
             w.Host.Tap(new System.Numerics.Vector2(270f, 480f)); // a press into the closing iris
-            Assert.Equal(energiesBefore - playPrice, screen.energySystem.NumEnergies());
+            Assert.Equal(energiesBefore - playPrice, screen.wallet!.Energies.NumEnergies());
             Assert.True(w.Host.RunUntil(() => PuzzleWorld.Hud() is not null && !screen.holeInOutEffect!.GameObject.ActiveSelf, 3f));
-            Assert.Equal(energiesBefore - playPrice, screen.energySystem.NumEnergies());
+            Assert.Equal(energiesBefore - playPrice, screen.wallet!.Energies.NumEnergies());
             Assert.False(screen.mainMenuCanvas!.GameObject.ActiveSelf);
             PuzzleWorld.DismissHowToPlay(w);
             w.Host.Seconds(0.8f);
@@ -79,8 +79,8 @@ public sealed class PuzzleFlowTests : IDisposable
             Assert.Equal(first.Solution.Length, first.GetUserSolutionLength());
             Assert.Equal(3, first.StarCount());
 
-            screen.gemSystem.EarnGem(10);
-            gems = screen.gemSystem.NumGems();
+            screen.wallet!.Grant(RewardType.GEM, 10, "test");
+            gems = screen.wallet!.Gems.NumGems();
             w.Host.Seconds(0.5f);
             Assert.True(second.IsLocked());
             int nextPrice = WinSokobanPopup.NextLevelCost(w.Game.gameConfig!, first, nextLocked: true);
@@ -88,7 +88,7 @@ public sealed class PuzzleFlowTests : IDisposable
             w.Click("NextLevelButton");
             Assert.True(GameObject.FindObjectOfType<WinSokobanPopup>()!.IsClosing);
             Assert.False(w.World.Ui.TryClickByName("NextLevelButton", out _)); // a second press pays nothing
-            Assert.Equal(gems - nextPrice, screen.gemSystem.NumGems());
+            Assert.Equal(gems - nextPrice, screen.wallet!.Gems.NumGems());
             Assert.False(second.IsLocked());
             Assert.NotNull(PuzzleWorld.Map().RescuePlane);
             Assert.True(w.Host.RunUntil(() => PuzzleWorld.Hud() is { levelIndex: 1 } && !screen.holeInOutEffect!.GameObject.ActiveSelf, 15f));
@@ -104,8 +104,8 @@ public sealed class PuzzleFlowTests : IDisposable
             Assert.False(w.LobbyInteractive);
             Assert.True(w.Host.RunUntil(() => w.LobbyInteractive && PuzzleWorld.Map().mapHolder is null, 15f));
             Assert.Equal("3", w.World.Ui.Find("NextPuzzleLevelText")!.GetComponent<Text>()!.Content);
-            gems = screen.gemSystem.NumGems();
-            energies = screen.energySystem.NumEnergies();
+            gems = screen.wallet!.Gems.NumGems();
+            energies = screen.wallet!.Energies.NumEnergies();
             Assert.Equal(energiesBefore - playPrice, energies);
             w.World.Shutdown(); // the window closed: what is pending is saved
         }
@@ -119,8 +119,8 @@ public sealed class PuzzleFlowTests : IDisposable
             Assert.Equal(second.Solution.Length, catalogue.levels[1].GetUserSolutionLength());
             Assert.Equal(6, catalogue.GetTotalStarCount());
             Assert.Equal(1, catalogue.GetMaxSolvedLevelIndex());
-            Assert.Equal(gems, again.Screen.gemSystem!.NumGems());
-            Assert.Equal(energies, again.Screen.energySystem!.NumEnergies());
+            Assert.Equal(gems, again.Screen.wallet!.Gems.NumGems());
+            Assert.Equal(energies, again.Screen.wallet!.Energies.NumEnergies());
         }
     }
 
@@ -159,8 +159,7 @@ public sealed class PuzzleFlowTests : IDisposable
     {
         using var w = new GameSceneWorld();
         Assert.True(w.WaitForLobby());
-        w.Click("PuzzlesButton");
-        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+        PuzzleWorld.OpenStagePath(w);
         w.Host.Seconds(1f);
         PuzzleListPopup list = GameObject.FindObjectOfType<PuzzleListPopup>()!;
 

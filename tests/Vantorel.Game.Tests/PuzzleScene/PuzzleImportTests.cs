@@ -49,17 +49,17 @@ public sealed class PuzzleImportTests : IDisposable
         w.Host.Frame();
         Assert.Equal("10", w.World.Ui.Find("HintCostText")!.GetComponent<Text>()!.Content);
 
-        int coins = w.Screen.coinSystem!.NumCoins();
+        int coins = w.Screen.wallet!.Coins.NumCoins();
         w.Host.PressKey(KeyCode.H);
         WaitForHint(w);
         Assert.True(map.player!.pointingHand!.ActiveSelf);
-        Assert.Equal(coins - 10, w.Screen.coinSystem.NumCoins());
+        Assert.Equal(coins - 10, w.Screen.wallet!.Coins.NumCoins());
 
         Step(w, Dir.LEFT); // away from the solution's path
         Assert.Equal(-1, map.puzzleController!.getSolutionIndexOfCurrentState());
         w.Host.PressKey(KeyCode.H);
         WaitForHint(w);
-        Assert.Equal(coins - 20, w.Screen.coinSystem.NumCoins());
+        Assert.Equal(coins - 20, w.Screen.wallet!.Coins.NumCoins());
         Assert.True(map.player.pointingHand.ActiveSelf);
         Assert.Equal(1, map.MovesCount); // a step from here, not a reset
     }

@@ -1,5 +1,6 @@
 using Vantorel.Platform;
 using Vantorel.Services;
+using Vantorel.Game.Tests.Economy;
 using Vantorel.Systems;
 using Wobblegrove.Engine;
 
@@ -29,14 +30,13 @@ public sealed class ClockTamperingTests : IDisposable
         GameServices.Install(new LocalServices(world, LocalServicesOptions.WithTime(time)));
         var config = new GameConfig();
         var energies = new EnergySystem(config);
+        var wallet = new Wallet(new CoinSystem(config), new GemSystem(config), energies);
         if (setBalance is { } balance)
-        {
-            energies.SpendEnergy(energies.NumEnergies());
-            energies.EarnEnergy(balance);
-        }
+            wallet.Set(RewardType.ENERGY, balance);
         FreeEnergyCounter counter = new GameObject("GameManager").AddComponent<FreeEnergyCounter>();
         counter.gameConfig = config;
         counter.energySystem = energies;
+        counter.wallet = wallet;
         world.Step(1f / 60f);
         int result = energies.NumEnergies();
         List<string> log = [.. world.Log.Tail];

@@ -119,7 +119,7 @@ public sealed class AdFlowTests
         int coins = w.Coins.NumCoins();
         w.Screen.ShowLobby(false);
         w.Screen.OpenPopup<Popup>(PopupPaths.LosePacmanPopup);
-        w.Frames(2);
+        w.Settle();
 
         w.Click("WatchAdToDoubleRewardButton");
         if (failOpening)
@@ -154,7 +154,7 @@ public sealed class AdFlowTests
             Vantorel.Managers.GameManager.OweRunPrize(new RewardPack(new Reward(RewardType.COIN, 9)));
             w.Screen.ShowLobby(false);
             w.Screen.OpenPopup<Popup>(PopupPaths.LosePacmanPopup);
-            w.Frames(2);
+            w.Settle();
             if (beforeClosing == "claimed")
                 w.Click("ClaimButton");
             if (beforeClosing == "video playing")
@@ -188,6 +188,7 @@ public sealed class AdFlowTests
         w.Game.LoseGameWithRevivalAsking();
         Assert.True(w.Host.RunUntil(() => w.IsShown("WatchAdButton"), 2f));
         Assert.True(w.Game.isGameOver);
+        w.Seconds(PressGuard.Seconds);
 
         w.Click("WatchAdButton");
         w.Seconds(1.5f);

@@ -11,19 +11,21 @@ public sealed class BurstTests
     [InlineData("gems", 10, 0)]
     [InlineData("gems", 12, 2)]
     [InlineData("energies", 11, 1)]
-    public void ABurstCreditsAtOnceAndCountsTheLabelUpAsItsIconsLand(string balance, int amount, int atOnce)
+    public void AGrantShowsAtOnceWhatNoIconCarriesAndCountsTheLabelUpAsTheyLand(string balance, int amount, int atOnce)
     {
         using var w = new ScreenWorld();
-        (Func<int> read, Action<int> burst, string label, string format) = balance switch
+        (RewardType type, string label, string format) = balance switch
         {
-            "coins" => (w.Coins.NumCoins, (Action<int>)w.Screen.BurstCoins, "CoinBalance/Value", "{0}"),
-            "gems" => (w.Gems.NumGems, w.Screen.BurstGems, "GemBalance/Value", "{0}"),
-            _ => ((Func<int>)w.Energies.NumEnergies, (Action<int>)w.Screen.BurstEnergies, "EnergyBalance/Value", "{0}/30"),
+            "coins" => (RewardType.COIN, "CoinBalance/Value", "{0}"),
+            "gems" => (RewardType.GEM, "GemBalance/Value", "{0}"),
+            _ => (RewardType.ENERGY, "EnergyBalance/Value", "{0}/30"),
         };
+        int read() => w.Wallet.Balance(type);
         int start = read();
         string Shows(int value) => string.Format(System.Globalization.CultureInfo.InvariantCulture, format, value);
 
-        burst(amount);
+        w.Wallet.Grant(type, amount, "test");
+        w.Screen.ShowBurst(type, amount);
         Assert.Equal(start + amount, read());
         Assert.Equal(Shows(start + atOnce), w.TextOf(label)); // the icons still flying are not shown yet
         w.Seconds(1.3f); // no icon lands before 0.1 + 1 + 0.25 seconds
@@ -44,7 +46,9 @@ public sealed class BurstTests
             using (var w = new ScreenWorld(dataDirectory: data))
             {
                 expected = w.Coins.NumCoins() + 45;
-                w.Screen.BurstPack(new RewardPack(new Reward(RewardType.COIN, 45)));
+                var pack = new RewardPack(new Reward(RewardType.COIN, 45));
+                w.Wallet.Grant(pack, "test");
+                w.Screen.ShowBurst(pack);
                 w.Seconds(0.5f);
                 // What the disk holds now, as a game killed at this moment would leave it: saves are written in the
                 // background, a few milliseconds after the frame that made them.
@@ -63,14 +67,16 @@ public sealed class BurstTests
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]
-    public void ABurstOfNothingDoesNothing(int amount)
+    [InlineData(12)]
+    public void ABurstAloneChangesNoBalance(int amount)
     {
         using var w = new ScreenWorld();
         int calls = 0;
         w.Coins.Subscribe(_ => calls++);
-        w.Screen.BurstCoins(amount);
+        w.Screen.ShowBurst(RewardType.COIN, amount);
         w.Seconds(3f);
         Assert.Equal(0, calls);
         Assert.Equal(100, w.Coins.NumCoins());
+        Assert.Equal("100", w.TextOf("CoinBalance/Value"));
     }
 }

@@ -1,5 +1,6 @@
 using Vantorel.Platform;
 using Vantorel.Services;
+using Vantorel.Game.Tests.Economy;
 using Vantorel.Systems;
 using Wobblegrove.Engine;
 
@@ -11,6 +12,7 @@ public sealed class FreeEnergyCounterTests : IDisposable
     private readonly ManualTimeSource time = new(new DateTime(2031, 5, 6, 10, 0, 0, DateTimeKind.Utc));
     private readonly GameConfig config = new();
     private readonly EnergySystem energies;
+    private readonly Wallet wallet;
     private readonly FreeEnergyCounter counter;
 
     public FreeEnergyCounterTests()
@@ -19,9 +21,11 @@ public sealed class FreeEnergyCounterTests : IDisposable
         // The clock vouches for time from its start on; the references below lie after it.
         time.Advance(TimeSpan.FromHours(200));
         energies = new EnergySystem(config);
+        wallet = new Wallet(new CoinSystem(config), new GemSystem(config), energies);
         counter = new GameObject("GameManager").AddComponent<FreeEnergyCounter>();
         counter.gameConfig = config;
         counter.energySystem = energies;
+        counter.wallet = wallet;
     }
 
     public void Dispose() => world.Dispose();
@@ -30,8 +34,7 @@ public sealed class FreeEnergyCounterTests : IDisposable
 
     private void SetBalance(int balance)
     {
-        energies.SpendEnergy(energies.NumEnergies());
-        energies.EarnEnergy(balance);
+        wallet.Set(RewardType.ENERGY, balance);
     }
 
     private void StoreReference(TimeSpan ago) =>

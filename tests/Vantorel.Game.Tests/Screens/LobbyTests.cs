@@ -1,3 +1,4 @@
+using Vantorel.Systems;
 using System.Numerics;
 using Vantorel.UI;
 using Wobblegrove.Engine;
@@ -65,7 +66,7 @@ public sealed class LobbyTests
         using var w = new ScreenWorld();
         w.SetEnergies(12);
         w.SetCoins(345);
-        w.Gems.EarnGem(2);
+        w.Wallet.Grant(RewardType.GEM, 2, "test");
         Assert.Equal("12/30", w.TextOf("EnergyBalance/Value"));
         Assert.Equal("345", w.TextOf("CoinBalance/Value"));
         Assert.Equal("3", w.TextOf("GemBalance/Value"));
@@ -73,10 +74,10 @@ public sealed class LobbyTests
         Assert.Equal("1", w.TextOf("NextPuzzleLevelText"));
 
         w.Screen.ShowLobby(false);
-        w.Coins.EarnCoin(5);
+        w.Wallet.Grant(RewardType.COIN, 5, "test");
         w.Screen.ShowLobby(true);
         Assert.Equal("350", w.TextOf("CoinBalance/Value")); // what changed while it was hidden shows when it comes back
-        w.Coins.EarnCoin(5);
+        w.Wallet.Grant(RewardType.COIN, 5, "test");
         Assert.Equal("355", w.TextOf("CoinBalance/Value"));
     }
 
@@ -123,7 +124,7 @@ public sealed class LobbyTests
     [InlineData("HeroesButton", "CharacterCustomizePopup", "lobby_btn_character_customize")]
     [InlineData("ShopButton", "ShopPopup", "lobby_btn_shop")]
     [InlineData("LeaderboardButton", "LeaderboardPopup", "lobby_btn_leaderboard")]
-    [InlineData("PuzzlesButton", "PuzzleListPopup", "lobby_btn_solve")]
+    [InlineData("PuzzlesButton", "PuzzleShelfPopup", "lobby_btn_solve")]
     public void EachLobbyButtonOpensItsScreenAndLogsItsEvent(string button, string popup, string analyticsEvent)
     {
         using var w = new ScreenWorld();

@@ -27,7 +27,7 @@ public sealed class RunPopupTests
     {
         T? popup = null;
         w.Screen.OpenPopup<T>(path, p => popup = p);
-        w.Frames(2);
+        w.Settle();
         return popup ?? throw new InvalidOperationException(path + " did not open");
     }
 
@@ -256,7 +256,7 @@ public sealed class RunPopupTests
         w.Game.StartGame();
         w.Game.LoseGameWithRevivalAsking();
         w.Seconds(1.1f);
-        w.Frames(2);
+        w.Settle();
         return GameObject.FindObjectOfType<RevivePopup>() ?? throw new InvalidOperationException("no revival offer");
     }
 

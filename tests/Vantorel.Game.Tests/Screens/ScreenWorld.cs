@@ -2,6 +2,7 @@ using Vantorel.Ads;
 using Vantorel.Managers;
 using Vantorel.Platform;
 using Vantorel.Services;
+using Vantorel.Game.Tests.Economy;
 using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI;
@@ -17,11 +18,12 @@ namespace Vantorel.Game.Tests.Screens;
 /// </summary>
 internal sealed class ScreenWorld : IDisposable
 {
-    public ScreenWorld(int seed = 7, Action<World>? beforeScreens = null, AdPlatformSettings? ads = null, string? dataDirectory = null, Uri? backend = null, Vantorel.Puzzle.Catalogue.SokobanLevels? levels = null, IUrlOpener? urlOpener = null)
+    public ScreenWorld(int seed = 7, Action<World>? beforeScreens = null, AdPlatformSettings? ads = null, string? dataDirectory = null, Uri? backend = null, Vantorel.Puzzle.Catalogue.SokobanLevels? levels = null, IUrlOpener? urlOpener = null,
+        LocalServerEvents? localServer = null)
     {
         World = new World(new WorldOptions { Seed = seed, LogToConsole = false, DataDirectory = dataDirectory, UrlOpener = urlOpener });
         Time = new ManualTimeSource();
-        Services = new LocalServices(World, new LocalServicesOptions { WallClock = Time, MonotonicClock = Time, BackendAddress = Task.FromResult(backend) });
+        Services = new LocalServices(World, new LocalServicesOptions { WallClock = Time, MonotonicClock = Time, BackendAddress = Task.FromResult(backend), LocalServer = localServer });
         GameServices.Install(Services);
         Host = new HeadlessHost(World);
         PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
@@ -29,7 +31,7 @@ internal sealed class ScreenWorld : IDisposable
         ScreenAssets defaults = ScreenAssets.CreateDefault();
         Assets = levels is null
             ? defaults
-            : new ScreenAssets(defaults.GameConfig, defaults.CoinSystem, defaults.GemSystem, defaults.EnergySystem) { AllLevelsData = levels };
+            : new ScreenAssets(defaults.GameConfig, defaults.CoinSystem, defaults.GemSystem, defaults.EnergySystem) { AllLevelsData = levels, Shelf = Vantorel.Puzzle.Collections.PuzzleShelf.Of(World, levels) };
 
         new GameObject(nameof(EventManager)).AddComponent<EventManager>();
         Sound = GameObject.Instantiate(new Template(nameof(SoundManager), root =>
@@ -44,12 +46,16 @@ internal sealed class ScreenWorld : IDisposable
         Counter = game.AddComponent<FreeEnergyCounter>();
         Counter.gameConfig = Assets.GameConfig;
         Counter.energySystem = Assets.EnergySystem;
+        Counter.wallet = Assets.Wallet;
         Game = game.AddComponent<GameManager>();
         Game.gameConfig = Assets.GameConfig;
         Game.pacmanGoalSystem = Assets.PacmanGoalSystem;
         Ads = AdsManager.Create(World, ads ?? new AdPlatformSettings());
+        (Assets.Scene.Sound, Assets.Scene.Game, Assets.Scene.Ads) = (Sound, Game, Ads);
 
         Screen = ScreenSetup.Build(World, Assets);
+        (Ads.sound, Ads.game, Ads.screen, Ads.platform!.sound) = (Sound, Game, Screen, Sound);
+        (Game.sound, Game.screen) = (Sound, Screen);
         // The game scene opens with the hole transition; players act once it has opened.
         Host.Frame();
         Host.RunUntil(() => !Screen.holeInOutEffect!.GameObject.ActiveSelf, 2f);
@@ -83,9 +89,18 @@ internal sealed class ScreenWorld : IDisposable
 
     public EnergySystem Energies => Assets.EnergySystem;
 
+    public Wallet Wallet => Assets.Wallet;
+
     public void Frames(int count = 1) => Host.Frames(count);
 
     public void Seconds(float seconds) => Host.Seconds(seconds);
+
+    /// <summary>Two frames for a popup to open, then the moment in which its spending buttons, just shown, take no click.</summary>
+    public void Settle()
+    {
+        Host.Frames(2);
+        Host.Seconds(PressGuard.Seconds);
+    }
 
     public void Click(string path)
     {
@@ -101,23 +116,36 @@ internal sealed class ScreenWorld : IDisposable
     /// <summary>Sets a balance by spending it all and earning the wanted amount.</summary>
     public void SetEnergies(int value)
     {
-        Energies.SpendEnergy(Energies.NumEnergies());
-        Energies.EarnEnergy(value);
+        Wallet.Set(RewardType.ENERGY, value);
     }
 
     public void SetCoins(int value)
     {
-        Coins.SpendCoin(Coins.NumCoins());
-        Coins.EarnCoin(value);
+        Wallet.Set(RewardType.COIN, value);
     }
 
-    /// <summary>The analytics events of this session, by name, in order.</summary>
+    /// <summary>The analytics events the screens logged this session, by name, in order (the wallet's own left out).</summary>
     public List<string> Events()
     {
         var names = new List<string>();
         foreach (AnalyticsEvent e in Services.Analytics.SessionEvents)
-            names.Add(e.Name);
+        {
+            if (!e.Name.StartsWith("wallet_", StringComparison.Ordinal))
+                names.Add(e.Name);
+        }
         return names;
+    }
+
+    /// <summary>The wallet's events of this session: each change's reason, in order.</summary>
+    public List<string> WalletReasons()
+    {
+        var reasons = new List<string>();
+        foreach (AnalyticsEvent e in Services.Analytics.SessionEvents)
+        {
+            if (e.Name.StartsWith("wallet_", StringComparison.Ordinal))
+                reasons.Add(e.ParameterName!);
+        }
+        return reasons;
     }
 
     /// <summary>The names of the popups open on the main screen, top first.</summary>

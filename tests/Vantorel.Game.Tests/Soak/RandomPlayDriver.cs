@@ -72,7 +72,8 @@ internal sealed class RandomPlayDriver
             KeyCode key = Keys[random.Next(Keys.Length)];
             Note("key " + key);
             w.Host.PressKey(key);
-            return key == KeyCode.Escape;
+            // Space and the pad's south button press the focused control, as Esc backs out: either may spend.
+            return key is KeyCode.Escape or KeyCode.Space or KeyCode.GamepadSouth;
         }
         if (roll < 0.76)
         {
@@ -140,7 +141,7 @@ internal sealed class RandomPlayDriver
 
     private (int, int, int) Balances() =>
         w.World.Scenes.ActiveSceneIndex == GameSceneSetup.SceneIndex
-            ? (w.Screen.coinSystem!.NumCoins(), w.Screen.gemSystem!.NumGems(), w.Screen.energySystem!.NumEnergies())
+            ? (w.Screen.wallet!.Coins.NumCoins(), w.Screen.wallet!.Gems.NumGems(), w.Screen.wallet!.Energies.NumEnergies())
             : balances;
 
     private void Report(string problem) =>

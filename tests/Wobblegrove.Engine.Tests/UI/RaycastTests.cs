@@ -95,7 +95,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void MaskedViewportAndTheLetterboxBarsHideElementsFromThePointer()
+    public void MaskedViewportHidesElementsFromThePointerAndTheCanvasReachesTheWindowsEdges()
     {
         using World world = CreateWorld(1600, 900);
         var log = new List<string>();
@@ -111,9 +111,9 @@ public sealed class RaycastTests
         Vector2 screenCentre = new(800, 450);
 
         Tap(world, screenCentre + new Vector2(300 * scale, 0)); // on "Clipped", which the mask hides: "Wide" gets it
-        Tap(world, new Vector2(100, 450)); // "Wide" reaches into the side bar, which belongs to no canvas
+        Tap(world, new Vector2(10, 450)); // "Wide" reaches to the window's left edge
         Tap(world, screenCentre);
 
-        Assert.Equal(["Wide", "Inside"], log);
+        Assert.Equal(["Wide", "Wide", "Inside"], log);
     }
 }

@@ -63,10 +63,13 @@ public sealed class RectTransformTests
     }
 
     [Theory]
-    [InlineData(540f, 960f, 0.5f, 0f, 0f)]
-    [InlineData(1600f, 900f, 0.46875f, 546.875f, 0f)]
-    [InlineData(1080f, 2400f, 1f, 0f, 240f)]
-    public void CanvasFitsThePortraitReferenceInsideTheScreen(float width, float height, float scale, float left, float bottom)
+    [InlineData(540f, 960f, 0.5f, 1080f, 1920f)] // the phone shape: the reference itself
+    [InlineData(1600f, 900f, 0.833333f, 1920f, 1080f)] // 16:9 lies the reference on its side
+    [InlineData(1280f, 800f, 0.666667f, 1920f, 1200f)] // squarer than 16:9: the long side decides
+    [InlineData(2560f, 1080f, 1f, 2560f, 1080f)] // ultra-wide: the short side decides, the canvas widens
+    [InlineData(1080f, 2400f, 1f, 1080f, 2400f)] // a tall phone: the canvas grows taller
+    [InlineData(400f, 600f, 0.3125f, 1280f, 1920f)] // the smallest window
+    public void CanvasCoversTheWholeScreenScaledFromItsShape(float width, float height, float scale, float canvasWidth, float canvasHeight)
     {
         using World world = CreateWorld(width, height);
         Canvas canvas = UiObjects.CreateCanvas("Canvas");
@@ -75,11 +78,12 @@ public sealed class RectTransformTests
         world.Step(Frame);
 
         Assert.Equal(scale, canvas.ScaleFactor, 5);
-        Near(new Rect(left, bottom, 1080 * scale, 1920 * scale), canvas.PixelRect);
-        Near(canvas.PixelRect, panel.RectTransform.ScreenRect);
-        Near(new Rect(490, 910, 100, 100), box.CanvasRect); // canvas units never change with the screen
-        Near(new Rect(left + 490 * scale, bottom + 910 * scale, 100 * scale, 100 * scale), box.ScreenRect);
-        Near(new Vector2(100, 200), canvas.ScreenToCanvas(canvas.CanvasToScreen(new Vector2(100, 200))));
+        Near(new Vector2(canvasWidth, canvasHeight), canvas.Size, 1e-2f);
+        Near(new Rect(0, 0, width, height), canvas.PixelRect);
+        Near(canvas.PixelRect, panel.RectTransform.ScreenRect, 1e-2f);
+        Near(new Rect(canvasWidth / 2 - 50, canvasHeight / 2 - 50, 100, 100), box.CanvasRect, 1e-2f);
+        Near(new Rect(width / 2 - 50 * scale, height / 2 - 50 * scale, 100 * scale, 100 * scale), box.ScreenRect, 1e-2f);
+        Near(new Vector2(100, 200), canvas.ScreenToCanvas(canvas.CanvasToScreen(new Vector2(100, 200))), 1e-3f);
     }
 
     [Fact]
@@ -94,7 +98,9 @@ public sealed class RectTransformTests
         world.Input.ScreenWidth = 1600;
         world.Input.ScreenHeight = 900;
         world.Step(Frame);
-        Near(new Rect(546.875f + 490 * 0.46875f, 910 * 0.46875f, 100 * 0.46875f, 100 * 0.46875f), box.ScreenRect);
+        float scale = 900f / 1080f;
+        Near(new Rect(800 - 50 * scale, 450 - 50 * scale, 100 * scale, 100 * scale), box.ScreenRect, 1e-2f);
+        Assert.True(canvas.IsLandscape);
     }
 
     [Fact]

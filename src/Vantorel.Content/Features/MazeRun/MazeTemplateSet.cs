@@ -39,9 +39,15 @@ internal sealed class MazeTemplateSet
 
     public PuzzleTemplates Puzzle { get; }
 
-    public void AssignTo(PacmanMapManager maze, GameManager game, WeatherManager weather, BackgroundController? background)
+    /// <summary>Assigns the templates, and gives them the scene's owners to hand to the copies they build.</summary>
+    public void AssignTo(PacmanMapManager maze, SceneCollaborators scene, BackgroundController? background)
     {
-        Pickups.Game = game;
+        GameManager game = scene.Game ?? throw new ArgumentException("The scene has no game controller yet.", nameof(scene));
+        WeatherManager weather = scene.Weather ?? throw new ArgumentException("The scene has no weather yet.", nameof(scene));
+        UIManager effects = scene.Effects ?? throw new ArgumentException("The scene has no screens yet.", nameof(scene));
+        Pickups.Scene = scene;
+        Characters.Scene = scene;
+        Puzzle.Scene = scene;
         Themes.AssignTo(maze);
         maze.availableThemes = [.. AllThemes];
         maze.logoWobblegroveTemplate = Sky.Logo;
@@ -58,7 +64,6 @@ internal sealed class MazeTemplateSet
         weather.snowEffectTemplate = Sky.Snow;
         if (background is not null)
             background.starFieldTemplate = Sky.StarField;
-        UIManager effects = UIManager.Instance;
         effects.slamParticleTemplate = Effects.Slam;
         effects.hitParticleTemplate = Effects.Hit;
         effects.explosionTemplate = Effects.Explosion;

@@ -12,17 +12,16 @@ public static class MazeTemplates
     /// Assigns every template the maze run uses. The templates, their meshes and materials are built once per world;
     /// a second call only assigns them again.
     /// </summary>
-    public static void Apply(PacmanMapManager maze, GameManager game, WeatherManager weather, BackgroundController? background)
+    public static void Apply(PacmanMapManager maze, SceneCollaborators scene, BackgroundController? background)
     {
         ArgumentNullException.ThrowIfNull(maze);
-        ArgumentNullException.ThrowIfNull(game);
-        ArgumentNullException.ThrowIfNull(weather);
+        ArgumentNullException.ThrowIfNull(scene);
         World world = maze.World;
         if (!world.TryGetCached(out MazeTemplateSet? set))
         {
             set = new MazeTemplateSet();
             world.SetCached(set);
         }
-        set.AssignTo(maze, game, weather, background);
+        set.AssignTo(maze, scene, background);
     }
 }

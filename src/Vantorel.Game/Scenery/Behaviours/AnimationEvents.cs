@@ -12,6 +12,9 @@ public sealed class AnimationEvents : Behaviour
     public const float RunStridesPerSecond = 3f;
     public const float WalkStridesPerSecond = 2f;
 
+    /// <summary>The sound owner, handed in by the set-up.</summary>
+    public SoundManager? sound;
+
     private Animator? animator;
     private PoseKind lastPose = PoseKind.Idle;
     private int lastStride;
@@ -23,8 +26,8 @@ public sealed class AnimationEvents : Behaviour
 
     public void OnJumpLanded()
     {
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.bodySlamSound, GameRandom.Range(0.4f, 0.6f));
+        float volume = GameRandom.Range(0.4f, 0.6f);
+        sound?.PlaySfx(sound.bodySlamSound, volume);
     }
 
     protected override void Awake() => animator = GetComponentInParent<Animator>() ?? GetComponentInChildren<Animator>(includeInactive: true);
@@ -60,10 +63,9 @@ public sealed class AnimationEvents : Behaviour
         leftFoot = !leftFoot;
     }
 
-    private static void PlayFootstep(int index)
+    private void PlayFootstep(int index)
     {
-        SoundManager sound = SoundManager.Instance;
-        if (index < sound.footstepSounds.Length)
+        if (sound is not null && index < sound.footstepSounds.Length)
             sound.PlaySfx(sound.footstepSounds[index], GameRandom.Range(0.4f, 0.6f));
     }
 }

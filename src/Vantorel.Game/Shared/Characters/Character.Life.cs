@@ -3,8 +3,6 @@ using System.Numerics;
 using Vantorel.Maze.Hazards;
 using Vantorel.Pooling;
 using Vantorel.Scenery.Behaviours;
-using Vantorel.Sound;
-using Vantorel.UI;
 using Vantorel.Utilities;
 using Wobblegrove.Engine;
 
@@ -114,10 +112,9 @@ public partial class Character
     private void OnLandedFromSky()
     {
         Vector3 landingPoint = Transform.Position;
-        if (UIManager.Instance.slamParticleTemplate is { } slam)
+        if (effects?.slamParticleTemplate is { } slam)
             PoolManager.GetPool(slam, 1)?.Get(landingPoint, Quaternion.Identity);
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.bodySlamSound, 0.5f);
+        sound?.PlaySfx(sound.bodySlamSound, 0.5f);
         if (CompareTag(ContactTags.Player))
         {
             MainCameraRig.FindShake()?.Shake();

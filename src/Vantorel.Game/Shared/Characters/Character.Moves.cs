@@ -1,7 +1,5 @@
 using System.Numerics;
 using Vantorel.Pooling;
-using Vantorel.Sound;
-using Vantorel.UI;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Maze.Characters;
@@ -45,10 +43,10 @@ public partial class Character
             return;
         Stop();
         moveTarget = CellCentre(destinationCell);
-        if (UIManager.Instance.jumpingTargetTemplate is { } markerTemplate)
+        if (effects?.jumpingTargetTemplate is { } markerTemplate)
             PoolManager.GetPool(markerTemplate, 1)?.Get(ToWorld(moveTarget), Quaternion.Identity);
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.jumpSound, GameRandom.Range(0.4f, 0.6f));
+        float volume = GameRandom.Range(0.4f, 0.6f);
+        sound?.PlaySfx(sound.jumpSound, volume);
         EnablePhysicsForce(true);
         stateComp.Jump(true);
         SyncAnimatorWithStates();

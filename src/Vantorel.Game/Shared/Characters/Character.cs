@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantorel.Maze.Hazards;
+using Vantorel.Sound;
+using Vantorel.UI;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Maze.Characters;
@@ -30,6 +32,10 @@ public partial class Character : Behaviour
     public Rigidbody? rigidBodyComp;
     public Collider? colliderComp;
     public Animator? animatorComp;
+
+    /// <summary>The sound owner and the holder of the effect templates, handed in by the character's template.</summary>
+    public SoundManager? sound;
+    public UIManager? effects;
 
     public void SetCellPos(Vector2 cell) => currentCell = cell;
 

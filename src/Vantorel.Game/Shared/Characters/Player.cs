@@ -28,6 +28,9 @@ public sealed partial class Player : Character
     public Template? pointingHandTemplate;
     public GameObject? pointingHand;
 
+    /// <summary>The game controller's picture taker, handed in by the template, for the end-of-run picture.</summary>
+    public TakeScreenshot? takeScreenshot;
+
     private Action? deathNotice;
 
     public override void ShowUpAtCell(Vector2 cell, float cellSize)
@@ -56,8 +59,7 @@ public sealed partial class Player : Character
         MainCameraRig.FindShake()?.Shake();
         DeleteScreenshotsFolder();
         World.Tweens.After(TakeScreenshot.GameOverDelay, TakeGameOverPicture).WithTarget(this);
-        SoundManager sound = SoundManager.Instance;
-        sound.PlayRandomizeSfx(sound.playerDieSounds, 1f);
+        sound?.PlayRandomizeSfx(sound.playerDieSounds, 1f);
         if (pointingHand is not null && pointingHand.IsAlive)
             pointingHand.SetActive(false);
         World.Tweens.After(DeathNoticeDelay, deathNotice!).WithClock(Clock).WithTarget(this);
@@ -122,18 +124,17 @@ public sealed partial class Player : Character
     private void TouchEnemy(Collider other)
     {
         Enemy? enemy = other.GetComponentInParent<Enemy>();
-        SoundManager sound = SoundManager.Instance;
         if (isPoweredUp)
         {
             enemy?.Die();
-            sound.TapticImpact("Medium");
+            sound?.TapticImpact("Medium");
         }
         else if (enemy is null || !enemy.IsDead())
         {
             Die();
-            sound.TapticImpact("Heavy");
+            sound?.TapticImpact("Heavy");
         }
-        if (UIManager.Instance.hitParticleTemplate is { } hit)
+        if (effects?.hitParticleTemplate is { } hit)
             PoolManager.GetPool(hit, 1)?.Get(other.Bounds.ClosestPoint(Transform.Position), Quaternion.Identity);
     }
 
@@ -141,7 +142,7 @@ public sealed partial class Player : Character
     {
         if (!isPoweredUp)
             Die();
-        SoundManager.Instance.TapticImpact("Heavy");
+        sound?.TapticImpact("Heavy");
     }
 
     private GameObject? TakePointingHand()
@@ -154,7 +155,7 @@ public sealed partial class Player : Character
         return hand;
     }
 
-    private static void TakeGameOverPicture() => GameManager.Instance.takeScreenshot?.TakeGameOverScreenshot();
+    private void TakeGameOverPicture() => takeScreenshot?.TakeGameOverScreenshot();
 
     private static void DeleteScreenshotsFolder()
     {

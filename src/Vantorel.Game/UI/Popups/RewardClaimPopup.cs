@@ -5,11 +5,13 @@ using Wobblegrove.Engine;
 namespace Vantorel.UI.Popups;
 
 /// <summary>
-/// Shows a prize and pays it once: by its claim button, by Esc, or by any other close. An opener whose prize is
-/// stored elsewhere gives <see cref="takeReward"/>, which hands the prize over once and clears it where it is kept.
+/// Shows a prize and pays it once through the wallet: by its claim button, by Esc, or by any other close. An opener
+/// whose prize is stored elsewhere gives <see cref="payReward"/>, which pays it there once and says what it paid.
 /// </summary>
 public sealed class RewardClaimPopup : Popup
 {
+    public const string ClaimReason = "reward_claim";
+
     public GameObject? rewardEnergyItem;
     public GameObject? rewardCoinItem;
     public GameObject? rewardGemItem;
@@ -17,9 +19,10 @@ public sealed class RewardClaimPopup : Popup
     public Text? rewardCoinText;
     public Text? rewardGemText;
     public RewardPack? rewards;
+    public Wallet? wallet;
 
-    /// <summary>Hands over the prize to pay, or null when it has been paid already; without it the popup pays <see cref="rewards"/>.</summary>
-    public Func<RewardPack?>? takeReward;
+    /// <summary>Pays the prize and returns it, or null when it has been paid already; without it the popup pays <see cref="rewards"/>.</summary>
+    public Func<RewardPack?>? payReward;
 
     private bool claimed;
 
@@ -75,8 +78,12 @@ public sealed class RewardClaimPopup : Popup
         if (claimed)
             return;
         claimed = true;
-        RewardPack? pack = takeReward is null ? rewards : takeReward();
-        (ParentScreen as MainScreen)?.BurstPack(pack);
+        RewardPack? pack = rewards;
+        if (payReward is not null)
+            pack = payReward();
+        else
+            wallet?.Grant(pack, ClaimReason);
+        (ParentScreen as MainScreen)?.ShowBurst(pack);
     }
 
     private static void Show(GameObject? item, Text? label, int value)

@@ -8,7 +8,7 @@ public static class Celebration
     private const int Size = 256;
     private const int RayCount = 12;
 
-    private static readonly Lazy<Sprite> rays = new(PaintRays);
+    private static readonly Painted<Sprite> rays = new(PaintRays);
 
     /// <summary>Soft white wedges round a glowing middle, meant to be tinted and turned slowly.</summary>
     public static Sprite Rays => rays.Value;

@@ -17,11 +17,11 @@ public static class EconomyIcons
         Palette.Red, Palette.Coin, Palette.Blue, Palette.Green, Palette.Orange, Palette.Sky, Palette.Purple, Palette.Energy,
     ];
 
-    private static readonly Lazy<Sprite> chest = new(() => PaintChest(Palette.Orange, Palette.OrangeShade, Palette.Coin, "chest"));
-    private static readonly Lazy<Sprite> specialChest = new(() => PaintChest(Palette.Purple, Palette.PurpleShade, Palette.Coin, "special_chest"));
-    private static readonly Lazy<Sprite> wheelFace = new(PaintWheelFace);
+    private static readonly Painted<Sprite> chest = new(() => PaintChest(Palette.Orange, Palette.OrangeShade, Palette.Coin, "chest"));
+    private static readonly Painted<Sprite> specialChest = new(() => PaintChest(Palette.Purple, Palette.PurpleShade, Palette.Coin, "special_chest"));
+    private static readonly Painted<Sprite> wheelFace = new(PaintWheelFace);
 
-    private static readonly Lazy<Sprite> pointer = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> pointer = new(() => new IconCanvas(Size)
         .Polygon(Palette.PanelHeaderShade, 0.18f, 0.08f, 0.82f, 0.08f, 0.5f, 0.94f)
         .Polygon(Palette.PanelHeader, 0.26f, 0.12f, 0.74f, 0.12f, 0.5f, 0.8f)
         .Circle(0.5f, 0.26f, 0.1f, Palette.Panel)

@@ -12,7 +12,7 @@ public static class Icons
     private static readonly Color White = Color.White;
     private static readonly Color Shine = new(1f, 1f, 1f, 0.55f);
 
-    private static readonly Lazy<Sprite> coin = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> coin = new(() => new IconCanvas(Size)
         .Circle(0.5f, 0.52f, 0.44f, Palette.CoinShade)
         .Circle(0.5f, 0.48f, 0.42f, Palette.Coin)
         .Ring(0.5f, 0.48f, 0.31f, 0.045f, Palette.CoinShade)
@@ -20,7 +20,7 @@ public static class Icons
         .Circle(0.34f, 0.3f, 0.06f, Shine)
         .ToSprite("coin"));
 
-    private static readonly Lazy<Sprite> gem = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> gem = new(() => new IconCanvas(Size)
         .Polygon(Palette.GemShade, 0.08f, 0.38f, 0.28f, 0.14f, 0.72f, 0.14f, 0.92f, 0.38f, 0.5f, 0.92f)
         .Polygon(Palette.GemLight, 0.13f, 0.38f, 0.3f, 0.18f, 0.7f, 0.18f, 0.87f, 0.38f)
         .Polygon(Palette.Gem, 0.13f, 0.4f, 0.87f, 0.4f, 0.5f, 0.86f)
@@ -28,14 +28,14 @@ public static class Icons
         .Circle(0.36f, 0.27f, 0.05f, Shine)
         .ToSprite("gem"));
 
-    private static readonly Lazy<Sprite> energy = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> energy = new(() => new IconCanvas(Size)
         .Polygon(Palette.EnergyShade, 0.62f, 0.04f, 0.16f, 0.58f, 0.46f, 0.58f, 0.36f, 0.98f, 0.86f, 0.4f, 0.56f, 0.4f, 0.7f, 0.04f)
         .Polygon(Palette.Energy, 0.6f, 0.1f, 0.24f, 0.54f, 0.5f, 0.54f, 0.42f, 0.86f, 0.78f, 0.44f, 0.5f, 0.44f, 0.62f, 0.1f)
         .ToSprite("energy"));
 
-    private static readonly Lazy<Sprite> gear = new(() => PaintGear());
+    private static readonly Painted<Sprite> gear = new(() => PaintGear());
 
-    private static readonly Lazy<Sprite> gift = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> gift = new(() => new IconCanvas(Size)
         .Circle(0.37f, 0.2f, 0.12f, Palette.Coin)
         .Circle(0.63f, 0.2f, 0.12f, Palette.Coin)
         .CutCircle(0.37f, 0.2f, 0.05f)
@@ -45,9 +45,9 @@ public static class Icons
         .RoundRect(0.5f, 0.6f, 0.14f, 0.62f, 0.02f, Palette.Coin)
         .ToSprite("gift"));
 
-    private static readonly Lazy<Sprite> wheel = new(() => PaintWheel());
+    private static readonly Painted<Sprite> wheel = new(() => PaintWheel());
 
-    private static readonly Lazy<Sprite> cart = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> cart = new(() => new IconCanvas(Size)
         .Line(0.06f, 0.16f, 0.2f, 0.16f, 0.08f, White)
         .Line(0.2f, 0.16f, 0.3f, 0.66f, 0.08f, White)
         .Polygon(White, 0.24f, 0.26f, 0.94f, 0.26f, 0.84f, 0.6f, 0.3f, 0.6f)
@@ -56,31 +56,31 @@ public static class Icons
         .Circle(0.76f, 0.84f, 0.08f, White)
         .ToSprite("cart"));
 
-    private static readonly Lazy<Sprite> podium = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> podium = new(() => new IconCanvas(Size)
         .RoundRect(0.5f, 0.66f, 0.28f, 0.56f, 0.04f, White)
         .RoundRect(0.2f, 0.76f, 0.26f, 0.36f, 0.04f, White)
         .RoundRect(0.8f, 0.8f, 0.26f, 0.28f, 0.04f, White)
         .Star(0.5f, 0.2f, 0.15f, 0.07f, Palette.Coin)
         .ToSprite("podium"));
 
-    private static readonly Lazy<Sprite> person = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> person = new(() => new IconCanvas(Size)
         .Circle(0.5f, 0.3f, 0.2f, White)
         .RoundRect(0.5f, 0.84f, 0.72f, 0.48f, 0.24f, White)
         .ToSprite("person"));
 
-    private static readonly Lazy<Sprite> crate = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> crate = new(() => new IconCanvas(Size)
         .RoundRect(0.5f, 0.5f, 0.84f, 0.84f, 0.08f, Palette.OrangeShade)
         .RoundRect(0.5f, 0.5f, 0.66f, 0.66f, 0.03f, Palette.Orange)
         .Line(0.24f, 0.24f, 0.76f, 0.76f, 0.1f, Palette.OrangeShade)
         .Line(0.24f, 0.76f, 0.76f, 0.24f, 0.1f, Palette.OrangeShade)
         .ToSprite("crate"));
 
-    private static readonly Lazy<Sprite> video = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> video = new(() => new IconCanvas(Size)
         .RoundRect(0.5f, 0.5f, 0.9f, 0.66f, 0.12f, White)
         .Polygon(Palette.Purple, 0.4f, 0.32f, 0.4f, 0.68f, 0.68f, 0.5f)
         .ToSprite("video"));
 
-    private static readonly Lazy<Sprite> share = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> share = new(() => new IconCanvas(Size)
         .Line(0.26f, 0.5f, 0.72f, 0.24f, 0.07f, White)
         .Line(0.26f, 0.5f, 0.72f, 0.76f, 0.07f, White)
         .Circle(0.26f, 0.5f, 0.14f, White)
@@ -88,53 +88,53 @@ public static class Icons
         .Circle(0.72f, 0.76f, 0.14f, White)
         .ToSprite("share"));
 
-    private static readonly Lazy<Sprite> pause = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> pause = new(() => new IconCanvas(Size)
         .RoundRect(0.34f, 0.5f, 0.18f, 0.64f, 0.06f, White)
         .RoundRect(0.66f, 0.5f, 0.18f, 0.64f, 0.06f, White)
         .ToSprite("pause"));
 
-    private static readonly Lazy<Sprite> play = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> play = new(() => new IconCanvas(Size)
         .Polygon(White, 0.3f, 0.16f, 0.3f, 0.84f, 0.84f, 0.5f)
         .ToSprite("play"));
 
-    private static readonly Lazy<Sprite> jump = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> jump = new(() => new IconCanvas(Size)
         .Arc(0.5f, 0.66f, 0.34f, 200f, 340f, 0.1f, White)
         .Polygon(White, 0.7f, 0.26f, 0.94f, 0.42f, 0.7f, 0.58f)
         .RoundRect(0.5f, 0.86f, 0.7f, 0.1f, 0.05f, White)
         .ToSprite("jump"));
 
-    private static readonly Lazy<Sprite> close = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> close = new(() => new IconCanvas(Size)
         .Line(0.24f, 0.24f, 0.76f, 0.76f, 0.16f, White)
         .Line(0.24f, 0.76f, 0.76f, 0.24f, 0.16f, White)
         .ToSprite("close"));
 
-    private static readonly Lazy<Sprite> check = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> check = new(() => new IconCanvas(Size)
         .Line(0.2f, 0.52f, 0.42f, 0.74f, 0.14f, White)
         .Line(0.42f, 0.74f, 0.82f, 0.28f, 0.14f, White)
         .ToSprite("check"));
 
     /// <summary>Wearing nothing of a kind: a grey circle struck through.</summary>
-    private static readonly Lazy<Sprite> none = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> none = new(() => new IconCanvas(Size)
         .Ring(0.5f, 0.5f, 0.32f, 0.09f, Palette.GreyShade)
         .Line(0.28f, 0.72f, 0.72f, 0.28f, 0.09f, Palette.GreyShade)
         .ToSprite("none"));
 
-    private static readonly Lazy<Sprite> lockIcon = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> lockIcon = new(() => new IconCanvas(Size)
         .Ring(0.5f, 0.36f, 0.17f, 0.08f, Palette.Ink)
         .RoundRect(0.5f, 0.64f, 0.56f, 0.42f, 0.07f, Palette.Ink)
         .Circle(0.5f, 0.61f, 0.06f, Palette.Panel)
         .Line(0.5f, 0.62f, 0.5f, 0.73f, 0.05f, Palette.Panel)
         .ToSprite("lock"));
 
-    private static readonly Lazy<Sprite> pencil = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> pencil = new(() => new IconCanvas(Size)
         .Line(0.26f, 0.74f, 0.72f, 0.28f, 0.17f, White)
         .Polygon(White, 0.14f, 0.86f, 0.2f, 0.64f, 0.36f, 0.8f)
         .ToSprite("pencil"));
 
-    private static readonly Lazy<Sprite> soundOn = new(() => Speaker(muted: false));
-    private static readonly Lazy<Sprite> soundOff = new(() => Speaker(muted: true));
+    private static readonly Painted<Sprite> soundOn = new(() => Speaker(muted: false));
+    private static readonly Painted<Sprite> soundOff = new(() => Speaker(muted: true));
 
-    private static readonly Lazy<Sprite> vibration = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> vibration = new(() => new IconCanvas(Size)
         .RoundRect(0.5f, 0.5f, 0.4f, 0.76f, 0.08f, White)
         .RoundRect(0.5f, 0.5f, 0.28f, 0.56f, 0.03f, Palette.Blue)
         .Arc(0.5f, 0.5f, 0.34f, 150f, 210f, 0.06f, White)
@@ -143,42 +143,42 @@ public static class Icons
         .Arc(0.5f, 0.5f, 0.46f, -25f, 25f, 0.06f, White)
         .ToSprite("vibration"));
 
-    private static readonly Lazy<Sprite> star = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> star = new(() => new IconCanvas(Size)
         .Star(0.5f, 0.54f, 0.48f, 0.22f, Palette.CoinShade)
         .Star(0.5f, 0.52f, 0.42f, 0.19f, Palette.Coin)
         .ToSprite("star"));
 
-    private static readonly Lazy<Sprite> heart = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> heart = new(() => new IconCanvas(Size)
         .Circle(0.32f, 0.36f, 0.22f, Palette.Red)
         .Circle(0.68f, 0.36f, 0.22f, Palette.Red)
         .Polygon(Palette.Red, 0.12f, 0.44f, 0.88f, 0.44f, 0.5f, 0.9f)
         .Circle(0.3f, 0.32f, 0.06f, Shine)
         .ToSprite("heart"));
 
-    private static readonly Lazy<Sprite> clock = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> clock = new(() => new IconCanvas(Size)
         .Circle(0.5f, 0.5f, 0.44f, White)
         .Circle(0.5f, 0.5f, 0.34f, Palette.Blue)
         .Line(0.5f, 0.5f, 0.5f, 0.26f, 0.08f, White)
         .Line(0.5f, 0.5f, 0.68f, 0.6f, 0.08f, White)
         .ToSprite("clock"));
 
-    private static readonly Lazy<Sprite> info = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> info = new(() => new IconCanvas(Size)
         .Circle(0.5f, 0.26f, 0.09f, White)
         .RoundRect(0.5f, 0.64f, 0.16f, 0.44f, 0.06f, White)
         .ToSprite("info"));
 
-    private static readonly Lazy<Sprite> shield = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> shield = new(() => new IconCanvas(Size)
         .Polygon(White, 0.5f, 0.06f, 0.88f, 0.2f, 0.84f, 0.56f, 0.5f, 0.94f, 0.16f, 0.56f, 0.12f, 0.2f)
         .Line(0.34f, 0.5f, 0.46f, 0.62f, 0.09f, Palette.Blue)
         .Line(0.46f, 0.62f, 0.68f, 0.36f, 0.09f, Palette.Blue)
         .ToSprite("shield"));
 
-    private static readonly Lazy<Sprite> switchOn = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> switchOn = new(() => new IconCanvas(Size)
         .RoundRect(0.5f, 0.52f, 0.96f, 0.5f, 0.25f, Palette.GreenShade)
         .RoundRect(0.5f, 0.5f, 0.96f, 0.48f, 0.24f, Palette.Green)
         .ToSprite("switch_on"));
 
-    private static readonly Lazy<Sprite> switchOff = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> switchOff = new(() => new IconCanvas(Size)
         .RoundRect(0.5f, 0.52f, 0.96f, 0.5f, 0.25f, Palette.GreyShade)
         .RoundRect(0.5f, 0.5f, 0.96f, 0.48f, 0.24f, Palette.Grey)
         .ToSprite("switch_off"));

@@ -7,11 +7,11 @@ public static class Medals
 {
     private const int Size = 160;
 
-    private static readonly Lazy<Sprite> first = new(() => Medal("medal_first", Color.FromHex("#FFC93C"), Color.FromHex("#E09A17")));
-    private static readonly Lazy<Sprite> second = new(() => Medal("medal_second", Color.FromHex("#D9DEE6"), Color.FromHex("#9AA3B2")));
-    private static readonly Lazy<Sprite> third = new(() => Medal("medal_third", Color.FromHex("#E59A5C"), Color.FromHex("#B0652C")));
+    private static readonly Painted<Sprite> first = new(() => Medal("medal_first", Color.FromHex("#FFC93C"), Color.FromHex("#E09A17")));
+    private static readonly Painted<Sprite> second = new(() => Medal("medal_second", Color.FromHex("#D9DEE6"), Color.FromHex("#9AA3B2")));
+    private static readonly Painted<Sprite> third = new(() => Medal("medal_third", Color.FromHex("#E59A5C"), Color.FromHex("#B0652C")));
 
-    private static readonly Lazy<IReadOnlyList<Sprite>> faces = new(() =>
+    private static readonly Painted<IReadOnlyList<Sprite>> faces = new(() =>
     [
         Face("face_0", Color.FromHex("#FFD9B8")),
         Face("face_1", Color.FromHex("#F2C09A")),

@@ -28,6 +28,26 @@ public static class Widgets
         return rect;
     }
 
+    /// <summary>Makes <paramref name="button"/> the one its screen focuses first for keys and the gamepad.</summary>
+    public static Button Primary(this Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        button.FocusFirst = true;
+        return button;
+    }
+
+    /// <summary>Gives <paramref name="element"/> a second place, used while the window is wider than tall.</summary>
+    public static LandscapePlacement Landscape(Component element, Vector2 anchor, Vector2 position, Vector2? size = null)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        LandscapePlacement placement = element.GameObject.AddComponent<LandscapePlacement>();
+        placement.AnchorMin = anchor;
+        placement.AnchorMax = anchor;
+        placement.AnchoredPosition = position;
+        placement.SizeDelta = size;
+        return placement;
+    }
+
     /// <summary>An element filling its parent.</summary>
     public static RectTransform Fill(Transform parent, string name)
     {
@@ -42,6 +62,14 @@ public static class Widgets
         image.Color = color;
         image.Shape = radius > 0f ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
         image.CornerRadius = radius;
+        return image;
+    }
+
+    /// <summary>A plain panel over the whole of its parent, whatever the window's shape.</summary>
+    public static Image Backdrop(Transform parent, string name, Color color)
+    {
+        Image image = Fill(parent, name).GameObject.AddComponent<Image>();
+        image.Color = color;
         return image;
     }
 
@@ -244,7 +272,7 @@ public static class Widgets
         toggle.Transition = SelectionTransition.None;
         handleOn = Knob(background.Transform, "HandleOn", 52f);
         handleOff = Knob(background.Transform, "HandleOff", -52f);
-        toggle.OnValueChanged.AddListener(PlayToggleClick);
+        toggle.OnValueChanged.AddListener(_ => PlayClick(toggle));
         return toggle;
     }
 
@@ -262,7 +290,7 @@ public static class Widgets
         Button button = edge.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.PressScale = 0.94f;
-        button.OnClick.AddListener(PlayClick);
+        button.OnClick.AddListener(() => PlayClick(button));
         return button;
     }
 
@@ -275,7 +303,5 @@ public static class Widgets
         return knob.GameObject;
     }
 
-    private static void PlayToggleClick(bool _) => PlayClick();
-
-    private static void PlayClick() => SoundManager.Instance.PlaySfx("button_click");
+    private static void PlayClick(Component control) => InterfaceSound.Of(control)?.PlaySfx("button_click");
 }

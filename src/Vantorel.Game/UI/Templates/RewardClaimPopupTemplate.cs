@@ -8,9 +8,10 @@ namespace Vantorel.UI.Templates;
 /// <summary>The prize: a glowing star, one chip per kind of reward won, and the claim button.</summary>
 public static class RewardClaimPopupTemplate
 {
-    public static Template Create() => new(nameof(RewardClaimPopup), root =>
+    public static Template Create(Vantorel.Systems.Wallet wallet) => new(nameof(RewardClaimPopup), root =>
     {
         RewardClaimPopup popup = root.AddComponent<RewardClaimPopup>();
+        popup.wallet = wallet;
         Image card = PopupFrame.Dialog(root, popup, new Vector2(860f, 980f), "You Won!", out _);
         Image glow = Widgets.Panel(card.Transform, "Glow", new Vector2(0f, 200f), new Vector2(300f), new Color(1f, 0.79f, 0.24f, 0.35f), 0f);
         glow.Shape = ImageShape.Circle;
@@ -29,7 +30,7 @@ public static class RewardClaimPopupTemplate
         popup.rewardGemText = Widgets.RewardChip(row, "RewardGem", Icons.Gem, Vector2.Zero);
         popup.rewardGemItem = popup.rewardGemText.Transform.Parent!.GameObject;
 
-        Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(0f, -320f), new Vector2(460f, 150f), Icons.Check)
-            .OnClick.AddListener(popup.OnButtonClaim);
+        Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(0f, -320f), new Vector2(460f, 150f), Icons.Check).Primary()
+            .OncePerPress().OnClick.AddListener(popup.OnButtonClaim);
     });
 }

@@ -9,6 +9,9 @@ internal static class Wardrobe
     // Meshes hold no world state, so every world (and every test) shares one set, made on first use.
     private static readonly Lazy<Dictionary<CharacterBodyType, Mesh[]>> Made = new(MakeAll);
 
+    /// <summary>Makes every mesh now, if not made yet.</summary>
+    public static void Prepare() => _ = Made.Value;
+
     /// <summary>The meshes of one kind, shared: do not change them.</summary>
     public static Mesh[] Of(CharacterBodyType kind) => Made.Value.TryGetValue(kind, out Mesh[]? meshes) ? meshes : [];
 

@@ -32,9 +32,10 @@ public sealed class DailyRewardPopup : Popup
         GameServices.Current.Analytics.LogEvent("daily_reward_btn_claim");
     }
 
+    /// <summary>The system has paid the claim; the popup shows it.</summary>
     public void OnRewardClaimed(RewardPack pack)
     {
-        (ParentScreen as MainScreen)?.BurstPack(pack);
+        (ParentScreen as MainScreen)?.ShowBurst(pack);
         UpdateUI();
     }
 

@@ -6,8 +6,10 @@ namespace Vantorel.Systems;
 /// The seven-step daily ladder: a claim is possible a day after the previous one on the tamper-resistant clock,
 /// pays the current step and moves to the next, wrapping after the seventh. Missed days cost nothing.
 /// </summary>
-public sealed class DailyRewardSystem
+public sealed class DailyRewardSystem(Wallet wallet)
 {
+    public const string ClaimReason = "daily_reward";
+
     public const int Steps = 7;
     public const double SecondsBetweenClaims = 86400;
 
@@ -40,8 +42,8 @@ public sealed class DailyRewardSystem
     public bool IsDailyRewardAvailable() => TrustedDate.SecondsSince(LastRewardDate()) >= SecondsBetweenClaims;
 
     /// <summary>
-    /// Records the claim before telling the subscribers, so a second press finds nothing to claim; the store is saved
-    /// after they have paid, so the claim never reaches the disk without its payment.
+    /// Records the claim and pays the step through the wallet, whose save holds both, so the claim never reaches the
+    /// disk without its payment and a second press finds nothing to claim; then tells the subscribers what was paid.
     /// </summary>
     public void ClaimCurrentReward()
     {
@@ -51,10 +53,10 @@ public sealed class DailyRewardSystem
         TrustedDate.Store(Constants.PrefKeyLastReceivedDailyRewardDate, TrustedDate.Now);
         PlayerPrefs.SetInt(Constants.PrefKeyLastDailyRewardDay, (step + 1) % Steps);
         RewardPack pack = dailyRewards[step];
+        wallet.Grant(pack, ClaimReason);
         Action<RewardPack>[] snapshot = [.. subscribers];
         foreach (Action<RewardPack> subscriber in snapshot)
             subscriber(pack);
-        PlayerPrefs.Save();
     }
 
     public void Subscribe(Action<RewardPack> callback) => subscribers.Add(callback);

@@ -25,8 +25,8 @@ public static class DailyRewardPopupTemplate
             Vector2 size = last ? new Vector2(880f, TileSize.Y) : TileSize;
             Tile(card.Transform, popup, i, position, size, last);
         }
-        Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(0f, -620f), new Vector2(520f, 150f), Icons.Gift)
-            .OnClick.AddListener(popup.OnButtonClaim);
+        Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(0f, -620f), new Vector2(520f, 150f), Icons.Gift).Primary()
+            .OncePerPress().OnClick.AddListener(popup.OnButtonClaim);
     });
 
     private static void Tile(Transform parent, DailyRewardPopup popup, int step, Vector2 position, Vector2 size, bool last)

@@ -113,7 +113,7 @@ public sealed class BurstCounters : Behaviour
         counters.coinSystem = assets.CoinSystem;
         counters.gemSystem = assets.GemSystem;
         counters.energySystem = assets.EnergySystem;
-        Vector2 top = new(0.5f, 1f);
+        Vector2 top = Templates.LobbyLayout.TopRight;
         Add(counters, RewardType.ENERGY, Widgets.BalancePill(root, "BurstEnergyBalance", Icons.Energy, Templates.LobbyLayout.EnergyPillAt, Templates.LobbyLayout.EnergyPillWidth, out Image energy, top), energy);
         Add(counters, RewardType.COIN, Widgets.BalancePill(root, "BurstCoinBalance", Icons.Coin, Templates.LobbyLayout.CoinPillAt, Templates.LobbyLayout.CoinPillWidth, out Image coin, top), coin);
         Add(counters, RewardType.GEM, Widgets.BalancePill(root, "BurstGemBalance", Icons.Gem, Templates.LobbyLayout.GemPillAt, Templates.LobbyLayout.GemPillWidth, out Image gem, top), gem);

@@ -21,6 +21,8 @@ public sealed class Lobby : Behaviour
     public const float RefreshSeconds = 0.5f;
     public const float PriceBadgeRise = 100f;
     public const float PriceBadgeSeconds = 0.5f;
+    public const string RunReason = "lobby_btn_run";
+    public const string RunPrizeReason = "run_prize_owed";
 
     public RectTransform? energyCostContainer;
     public Text? energyCostText;
@@ -35,10 +37,15 @@ public sealed class Lobby : Behaviour
     public FreeEnergyCounter? freeEnergyCounter;
     public float elapsedTime;
     public MainScreen? mainScreen;
+
+    /// <summary>The game controller, which the Play button starts a run on, and the video gateway; handed in by the layout.</summary>
+    public GameManager? game;
+    public AdsManager? ads;
     public GameConfig? gameConfig;
     public CoinSystem? coinSystem;
     public GemSystem? gemSystem;
     public EnergySystem? energySystem;
+    public Wallet? wallet;
     public SokobanLevels? allLevelsData;
     public DailyRewardSystem? dailyRewardSystem;
     public LuckyWheelSystem? luckyWheelSystem;
@@ -111,20 +118,20 @@ public sealed class Lobby : Behaviour
 
     public void OnButtonLeaderboard() => Open(PopupPaths.LeaderboardPopup, "lobby_btn_leaderboard");
 
-    public void OnButtonSokobanPuzzles() => Open(PopupPaths.PuzzleListPopup, "lobby_btn_solve");
+    public void OnButtonSokobanPuzzles() => Open(PopupPaths.PuzzleShelfPopup, "lobby_btn_solve");
 
     public void OnButtonWatchAd()
     {
         var pack = new RewardPack(new Reward(RewardType.COIN, gameConfig?.numCoinsRewardedByWatchingAd ?? 0));
-        AdsManager.Instance.ShowRewardedAd(RewardAdType.REWARD, pack);
+        ads?.ShowRewardedAd(RewardAdType.REWARD, pack);
         LogEvent("lobby_btn_watch_ad");
     }
 
     /// <summary>Spends the run's energy and goes through the closing iris into a new maze run.</summary>
     public void OnButtonPlayPacman()
     {
-        int cost = gameConfig?.energyCostPerPacmanPlay ?? 0;
-        if (energySystem is null || mainScreen is null || energySystem.NumEnergies() < cost)
+        var cost = Cost.Energies(gameConfig?.energyCostPerPacmanPlay ?? 0);
+        if (wallet is null || mainScreen is null || !wallet.TrySpend(cost, RunReason))
         {
             mainScreen?.OverSpendingEnergyAlert(true);
             LogEvent("lobby_btn_run_not_enough_energy");
@@ -136,7 +143,6 @@ public sealed class Lobby : Behaviour
             energyCostContainer.AnchoredPositionYTo(PriceBadgeRise, PriceBadgeSeconds);
             energyCostContainer.GetComponent<CanvasGroup>()?.FadeTo(0f, PriceBadgeSeconds).WithEase(Easing.OutExpo);
         }
-        energySystem.SpendEnergy(cost);
         HoleInOut? hole = mainScreen.holeInOutEffect;
         if (hole is null)
         {
@@ -192,9 +198,13 @@ public sealed class Lobby : Behaviour
         ShowNextPuzzleLevel();
         RefreshBalances();
         // A wheel prize whose claim never came (the game quit during the turn) is paid at the next launch.
-        mainScreen?.BurstPack(luckyWheelSystem?.TakePendingPrize());
+        mainScreen?.ShowBurst(luckyWheelSystem?.PayPendingPrize());
         // So is a run's prize when the game closed on its result popup.
-        mainScreen?.BurstPack(GameManager.TakeOwedRunPrize());
+        if (wallet is not null && GameManager.TakeOwedRunPrize() is { } owed)
+        {
+            wallet.Grant(owed, RunPrizeReason);
+            mainScreen?.ShowBurst(owed);
+        }
     }
 
     private void ShowNextPuzzleLevel()
@@ -221,7 +231,7 @@ public sealed class Lobby : Behaviour
     {
         MainScreen? screen = mainScreen;
         screen?.ShowLobby(false);
-        GameManager.Instance.NewGame();
+        game?.NewGame();
         HoleInOut? hole = screen?.holeInOutEffect;
         if (hole is not null)
             hole.HoleOut().WhenCompleted(() => hole.GameObject.SetActive(false));

@@ -9,7 +9,7 @@ namespace Vantorel.UI;
 
 /// <summary>
 /// The one screen of the game scene: the default, HUD and main-menu canvases, the hole transition, the
-/// over-spending alerts and the reward bursts that fly icons to the balance displays and credit them.
+/// over-spending alerts and the reward bursts that fly icons to the balance displays, showing what the wallet has paid.
 /// </summary>
 public sealed class MainScreen : BaseScreen
 {
@@ -31,12 +31,15 @@ public sealed class MainScreen : BaseScreen
     public Transform? energyImage;
     public BurstCounters? burstCounters;
     public GameConfig? gameConfig;
-    public CoinSystem? coinSystem;
-    public GemSystem? gemSystem;
-    public EnergySystem? energySystem;
+
+    /// <summary>The balances, for what is shown over the screen to read; the screen itself pays and spends nothing.</summary>
+    public Wallet? wallet;
 
     /// <summary>The addresses and texts the screens open: the store page, the privacy policy, the share link.</summary>
     public ScreenSettings settings = new();
+
+    /// <summary>The sound owner, handed in by the set-up: the lobby's music, the landing icons, the alerts.</summary>
+    public SoundManager? sound;
 
     private const float SettleMargin = 0.5f;
     private readonly int[] inFlight = new int[3];
@@ -47,7 +50,7 @@ public sealed class MainScreen : BaseScreen
     {
         if (mainMenuCanvas is null)
             return;
-        SoundManager.Instance.SetLobbyShown(show);
+        sound?.SetLobbyShown(show);
         if (mainMenuCanvas.GameObject.ActiveSelf == show)
             return;
         mainMenuCanvas.GameObject.SetActive(show);
@@ -63,42 +66,24 @@ public sealed class MainScreen : BaseScreen
     /// <summary>Raised when a flying icon lands, so balance labels count up towards the balance already credited.</summary>
     public event Action? DisplayChanged;
 
-    /// <summary>Pays coins at once (credited and saved), then flies their burst: <see cref="Pay"/> of coins under the name the screens use.</summary>
-    public void BurstCoins(int numCoins) => Pay(RewardType.COIN, numCoins);
-
-    public void BurstGems(int numGems) => Pay(RewardType.GEM, numGems);
-
-    public void BurstEnergies(int numEnergies) => Pay(RewardType.ENERGY, numEnergies);
-
-    /// <summary>Pays a pack <paramref name="factor"/> times over, reward by reward in its order, through <see cref="Pay"/>.</summary>
-    public void BurstPack(RewardPack? pack, int factor = 1) => PayPack(pack, factor);
-
     /// <summary>
-    /// Pays a whole pack <paramref name="factor"/> times over: every reward is credited and the store saved before
-    /// anything animates, then each reward's burst flies as decoration.
+    /// Flies the icons of a pack the wallet has just paid, <paramref name="factor"/> times over, reward by reward in
+    /// its order; balance labels count up to the balance as they land. Pays nothing.
     /// </summary>
-    public void PayPack(RewardPack? pack, int factor = 1)
+    public void ShowBurst(RewardPack? pack, int factor = 1)
     {
         if (pack is null)
             return;
-        foreach (Reward reward in pack.rewardPack)
-            Credit(reward.rewardType, reward.rewardValue * factor);
-        PlayerPrefs.Save();
         foreach (Reward reward in pack.rewardPack)
             PlayBurst(reward.rewardType, reward.rewardValue * factor);
         DisplayChanged?.Invoke();
     }
 
-    /// <summary>
-    /// Pays <paramref name="amount"/> of a balance: credited and saved at once, so closing the window during the burst
-    /// loses nothing; then icons fly to the balance's display, whose label counts up as they land.
-    /// </summary>
-    public void Pay(RewardType type, int amount)
+    /// <summary>Flies the icons of <paramref name="amount"/> units of a balance the wallet has just paid.</summary>
+    public void ShowBurst(RewardType type, int amount)
     {
         if (amount <= 0)
             return;
-        Credit(type, amount);
-        PlayerPrefs.Save();
         PlayBurst(type, amount);
         DisplayChanged?.Invoke();
     }
@@ -177,7 +162,7 @@ public sealed class MainScreen : BaseScreen
     {
         holeInOutEffect?.GameObject.SetActive(false);
         Log.Info(mainMenuCanvas is { GameObject.ActiveSelf: true } ? "Lobby open: it takes clicks" : "Opening iris done");
-        SoundManager.Instance.SetLobbyShown(mainMenuCanvas is { GameObject.ActiveSelf: true });
+        sound?.SetLobbyShown(mainMenuCanvas is { GameObject.ActiveSelf: true });
     }
 
     private void OverSpendingAlert(string message, bool showShopButton)
@@ -189,8 +174,7 @@ public sealed class MainScreen : BaseScreen
             else
                 alert.Construct(message, InsufficientTitle, "OK", null, null, null);
         });
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.uhohSound, 1f);
+        sound?.PlaySfx(sound.uhohSound, 1f);
     }
 
     private void OpenShop() => OpenPopup<Popup>(PopupPaths.ShopPopup);
@@ -224,8 +208,7 @@ public sealed class MainScreen : BaseScreen
         if (inFlight[(int)type] > 0)
             inFlight[(int)type]--;
         DisplayChanged?.Invoke();
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(type switch
+        sound?.PlaySfx(type switch
         {
             RewardType.COIN => sound.coinSound,
             RewardType.GEM => sound.gemEarnedSound,
@@ -235,23 +218,5 @@ public sealed class MainScreen : BaseScreen
             pool.Free(icon);
         else
             GameObject.Destroy(icon);
-    }
-
-    private void Credit(RewardType type, int amount)
-    {
-        if (amount <= 0)
-            return;
-        switch (type)
-        {
-            case RewardType.COIN:
-                coinSystem?.EarnCoin(amount);
-                break;
-            case RewardType.GEM:
-                gemSystem?.EarnGem(amount);
-                break;
-            case RewardType.ENERGY:
-                energySystem?.EarnEnergy(amount);
-                break;
-        }
     }
 }

@@ -7,7 +7,7 @@ public static class LobbyIcons
 {
     private const int Size = 160;
 
-    private static readonly Lazy<Sprite> crateOnGoal = new(() => new IconCanvas(Size)
+    private static readonly Painted<Sprite> crateOnGoal = new(() => new IconCanvas(Size)
         // The goal square the crate is pushed onto: a glowing tile with a ring, seen from just above.
         .RoundRect(0.5f, 0.76f, 0.92f, 0.34f, 0.08f, Palette.GreenShade)
         .Ring(0.5f, 0.76f, 0.13f, 0.05f, Palette.TextLight)
@@ -18,7 +18,7 @@ public static class LobbyIcons
         .Line(0.26f, 0.44f, 0.74f, 0.44f, 0.05f, Palette.OrangeShade)
         .ToSprite("crate on goal"));
 
-    private static readonly Lazy<Sprite> softShade = new(PaintSoftShade);
+    private static readonly Painted<Sprite> softShade = new(PaintSoftShade);
 
     /// <summary>A dark patch that fades to nothing at its rim, to set buttons off from a busy backdrop.</summary>
     public static Sprite SoftShade => softShade.Value;

@@ -9,9 +9,10 @@ namespace Vantorel.Systems;
 /// earned by videos up to a daily limit, the weighted pick of the prize, and the prize of the last spin, stored with
 /// the spin until it has been paid.
 /// </summary>
-public sealed class LuckyWheelSystem
+public sealed class LuckyWheelSystem(Wallet wallet)
 {
     public const double SecondsPerWheelDay = 86400;
+    public const string PrizeReason = "lucky_wheel";
 
     public int maxSpinsPerDay = 5;
     public LuckyWheelSlot[] wheelSlots = DefaultSlots();
@@ -82,19 +83,21 @@ public sealed class LuckyWheelSystem
     /// <summary>
     /// Consumes a spin and returns the prize slot, or -1 when no spin can be made. The prize is stored with the
     /// spin and the store saved at once, so a prize won is paid even if the screen closes or the game quits mid-turn.
+    /// The spin is counted after the free-spin test, whose new-day reset would otherwise wipe the count of the day's
+    /// first spin.
     /// </summary>
     public int Spin()
     {
         if (!IsReadyToSpin() || !HasWinnableSlot())
             return -1;
-        PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsUsedToday, NumSpinsUsedToday() + 1);
-        float[] weights = new float[wheelSlots.Length];
-        for (int i = 0; i < weights.Length; i++)
-            weights[i] = wheelSlots[i].chance;
         if (IsFreeSpinAvailable())
             TrustedDate.Store(Constants.PrefKeyLastFreeSpinDate, TrustedDate.Now);
         else
             PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsAvailable, NumSpinsAvailable() - 1);
+        PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsUsedToday, NumSpinsUsedToday() + 1);
+        float[] weights = new float[wheelSlots.Length];
+        for (int i = 0; i < weights.Length; i++)
+            weights[i] = wheelSlots[i].chance;
         int index = MiscUtil.GetRandomWeightedIndex(weights);
         PlayerPrefs.SetString(Constants.PrefKeyLuckyWheelPrize, RewardPackText.Format(wheelSlots[index].reward));
         PlayerPrefs.Save();
@@ -104,15 +107,19 @@ public sealed class LuckyWheelSystem
     public bool HasPendingPrize() => PlayerPrefs.HasKey(Constants.PrefKeyLuckyWheelPrize);
 
     /// <summary>
-    /// The prize of the last spin, if it has not been paid yet; taking it clears it, so it pays once. The clearing is
-    /// saved by the payment that follows, which saves the credit and the cleared prize together.
+    /// Pays the prize of the last spin, if it has not been paid yet, and returns what was paid for the screens to
+    /// show. Clearing it and paying it are saved together by the wallet, so it pays once.
     /// </summary>
-    public RewardPack? TakePendingPrize()
+    public RewardPack? PayPendingPrize()
     {
         if (!PlayerPrefs.HasKey(Constants.PrefKeyLuckyWheelPrize))
             return null;
         RewardPack? prize = RewardPackText.Parse(PlayerPrefs.GetString(Constants.PrefKeyLuckyWheelPrize));
         PlayerPrefs.DeleteKey(Constants.PrefKeyLuckyWheelPrize);
+        if (prize is null)
+            PlayerPrefs.Save();
+        else
+            wallet.Grant(prize, PrizeReason);
         return prize;
     }
 

@@ -34,8 +34,7 @@ public sealed class Enemy : Character
         if (stateComp.isDead || stateComp.isWon)
             return;
         base.Die();
-        SoundManager sound = SoundManager.Instance;
-        sound.PlayRandomizeSfx(sound.playerDieSounds, 1f);
+        sound?.PlayRandomizeSfx(sound.playerDieSounds, 1f);
         ReSpawn(respawnDuration);
     }
 

@@ -20,6 +20,10 @@ public sealed class Comet : Behaviour
     /// <summary>The marker placed under this comet, released with the blast when the comet bursts on something above it.</summary>
     public WarningTarget? warningTarget;
 
+    /// <summary>The sound owner and the holder of the blast's template, handed in by the comet's template.</summary>
+    public SoundManager? sound;
+    public UIManager? effects;
+
     private bool exploded;
 
     public bool HasExploded => exploded;
@@ -30,11 +34,10 @@ public sealed class Comet : Behaviour
             return;
         exploded = true;
         Vector3 position = Transform.Position;
-        if (UIManager.Instance.explosionTemplate is { } template
+        if (effects?.explosionTemplate is { } template
             && PoolManager.GetPool(template, ExplosionPoolSize)?.Get(position, Quaternion.Identity) is { } effect)
             effect.Transform.SetParent(Transform.Parent);
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.explosionSound, BlastVolume(position));
+        sound?.PlaySfx(sound.explosionSound, BlastVolume(position));
         ReleaseOwnMarker(position);
         PooledRelease.Release(GameObject);
     }

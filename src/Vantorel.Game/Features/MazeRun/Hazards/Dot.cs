@@ -15,6 +15,9 @@ public sealed class Dot : Behaviour
     public Rotator? rotator;
     public PacmanGoalSystem? goalSystem;
 
+    /// <summary>The sound owner, handed in by the coin's template.</summary>
+    public SoundManager? sound;
+
     private bool collected;
     private Action? risenCallback;
 
@@ -35,7 +38,7 @@ public sealed class Dot : Behaviour
             return;
         collected = true;
         goalSystem?.CollectDot(1);
-        SoundManager.Instance.PlayRandomizeSfx(coinPickupSounds, 1f);
+        sound?.PlayRandomizeSfx(coinPickupSounds, 1f);
         rotator?.StartRotating();
         Transform.LocalMoveYTo(RiseHeight, RiseSeconds)
             .Relative()

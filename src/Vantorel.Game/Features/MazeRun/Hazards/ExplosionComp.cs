@@ -13,6 +13,9 @@ public sealed class ExplosionComp : Behaviour
     public AudioClip[] explosionSounds = [];
     public float cameraShakeIntensity;
 
+    /// <summary>The sound owner, handed in by whoever sets the blast up.</summary>
+    public SoundManager? sound;
+
     /// <summary>Where the effect should appear is the caller's to decide; it is only placed under the object's parent.</summary>
     public GameObject? Explode()
     {
@@ -22,16 +25,16 @@ public sealed class ExplosionComp : Behaviour
             effect = PoolManager.GetPool(explosionEffectTemplate, EffectPoolSize)?.Get();
             effect?.Transform.SetParent(Transform.Parent);
         }
-        SoundManager sound = SoundManager.Instance;
         if (explosionSounds.Length > 0)
         {
+            // Drawn with or without a sound owner, so the shared random sequence stays the same.
             AudioClip clip = explosionSounds[GameRandom.Range(0, explosionSounds.Length)];
             float pitch = GameRandom.Range(0.8f, 1.2f);
             float volume = GameRandom.Range(0.8f, 1.2f);
-            sound.PlaySfx(clip, pitch, volume);
+            sound?.PlaySfx(clip, pitch, volume);
         }
         if (cameraShakeIntensity > 0f)
-            sound.TapticImpact("Heavy");
+            sound?.TapticImpact("Heavy");
         return effect;
     }
 }

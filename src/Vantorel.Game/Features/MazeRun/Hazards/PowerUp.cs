@@ -10,6 +10,9 @@ public sealed class PowerUp : Behaviour
 {
     public float duration = 5f;
 
+    /// <summary>The sound owner, handed in by the energizer's template.</summary>
+    public SoundManager? sound;
+
     private bool taken;
 
     // Pooled energizers come back with every map, so blinking starts each time one is placed, not only the first.
@@ -24,8 +27,7 @@ public sealed class PowerUp : Behaviour
         if (taken || !other.CompareTag(ContactTags.Player) || other.GetComponentInParent<Player>() is not { } player)
             return;
         taken = true;
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.powerUpSound, 1f);
+        sound?.PlaySfx(sound.powerUpSound, 1f);
         player.StartPowerUp(duration);
         PooledRelease.Release(GameObject);
     }

@@ -1,5 +1,7 @@
+using Vantorel.Ads;
 using Vantorel.Managers;
 using Vantorel.Maze.Goal;
+using Vantorel.Sound;
 using Vantorel.Systems;
 using Wobblegrove.Engine;
 
@@ -14,10 +16,16 @@ public abstract class RunResultPopup : Popup
     public const float ButtonRowHeight = 230f;
 
     public PacmanGoalSystem? pacmanGoalSystem;
+    public Wallet? wallet;
     public GameObject? claimButton;
     public Image? card;
     public bool hasCollected;
     public string shareLink = "";
+
+    /// <summary>The run's controller, the video gateway and the sound owner, handed in by the template.</summary>
+    public GameManager? game;
+    public AdsManager? ads;
+    public SoundManager? sound;
 
     private bool rowClosed;
     private RewardPack? owedDuringVideo;

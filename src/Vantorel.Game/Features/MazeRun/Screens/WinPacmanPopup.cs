@@ -1,6 +1,7 @@
 using Vantorel.Ads;
 using Vantorel.Managers;
 using Vantorel.Platform;
+using Vantorel.Systems;
 using Vantorel.Sound;
 using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
@@ -34,7 +35,10 @@ public sealed class WinPacmanPopup : RunResultPopup
             return;
         HideButtons();
         HandPrizeToVideo();
-        AdsManager.Instance.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, pacmanGoalSystem?.GetWinningRewards(), OnDoubleFinished);
+        if (ads is null)
+            OnDoubleFinished(false);
+        else
+            ads.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, pacmanGoalSystem?.GetWinningRewards(), OnDoubleFinished);
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_watch_ad_double");
     }
 
@@ -46,11 +50,16 @@ public sealed class WinPacmanPopup : RunResultPopup
 
     public void OnButtonShare()
     {
-        GameManager.Instance.ShareRunPicture(ShareText, shareLink);
+        game?.ShareRunPicture(ShareText, shareLink);
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_share");
     }
 
-    protected override void PayPrize() => (ParentScreen as MainScreen)?.BurstPack(pacmanGoalSystem?.GetWinningRewards());
+    protected override void PayPrize()
+    {
+        RewardPack? prize = pacmanGoalSystem?.GetWinningRewards();
+        wallet?.Grant(prize, "win_pacman_prize");
+        (ParentScreen as MainScreen)?.ShowBurst(prize);
+    }
 
     protected override void ShowDoubledPrize() =>
         RewardLabels.Fill(pacmanGoalSystem?.GetWinningRewards(), rewardEnergyText, rewardCoinText, rewardGemText, factor: 2);
@@ -58,20 +67,19 @@ public sealed class WinPacmanPopup : RunResultPopup
     protected override void LeaveToLobby(MainScreen? screen)
     {
         if (screen is not null)
-            ScreenTransitions.BackToLobby(screen, closeAllPopups: false, deleteMaze: true, askForRating: true);
+            ScreenTransitions.BackToLobby(screen, game, closeAllPopups: false, deleteMaze: true, askForRating: true);
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_exit");
     }
 
     protected override void Start()
     {
         base.Start();
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.gameWinSound, 1f);
-        claimWatchAdButton?.SetActive(AdsManager.Instance.IsRewardedAdAvailable());
+        sound?.PlaySfx(sound.gameWinSound, 1f);
+        claimWatchAdButton?.SetActive(ads is not null && ads.IsRewardedAdAvailable());
         RewardLabels.Fill(pacmanGoalSystem?.GetWinningRewards(), rewardEnergyText, rewardCoinText, rewardGemText);
         // The won run's music ends here; the lobby's comes with the lobby.
-        sound.SetThemeMusic(null);
-        sound.PlaySfx(sound.unlockPlayerSound, 1f);
+        sound?.SetThemeMusic(null);
+        sound?.PlaySfx(sound.unlockPlayerSound, 1f);
         GameServices.Current.Analytics.LogEvent("win_pacman_start");
     }
 }

@@ -11,11 +11,15 @@ public static class PlayPacmanHudTemplate
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 BottomRight = new(1f, 0f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
 
     public static Template Create(ScreenAssets assets) => new(nameof(PlayPacmanHud), root =>
     {
         PlayPacmanHud hud = root.AddComponent<PlayPacmanHud>();
+        // In a run the arrows, Space and the pad steer the character; the HUD's buttons are the pointer's.
+        root.AddComponent<NoKeyFocus>();
         hud.pacmanGoalSystem = assets.PacmanGoalSystem;
+        hud.game = assets.Scene.Game;
         RectTransform body = Widgets.Fill(root.Transform, PopupFrame.BodyName);
         body.GameObject.AddComponent<CanvasGroup>();
 
@@ -27,7 +31,7 @@ public static class PlayPacmanHudTemplate
         hud.collectedCountText = Widgets.Label(counter.Transform, "CollectedCountText", "0", new Vector2(-25f, 0f), new Vector2(170f, 90f), 64, Palette.TextLight, bold: true, TextAnchor.MiddleRight);
         hud.totalCountText = Widgets.Label(counter.Transform, "TotalCountText", "/0", new Vector2(140f, -4f), new Vector2(150f, 80f), 48, Palette.Panel, alignment: TextAnchor.MiddleLeft);
 
-        Widgets.RoundButton(body, "PauseButton", Icons.Pause, ButtonStyle.Blue, new Vector2(450f, -110f), 130f, Top).OnClick.AddListener(hud.OnButtonPause);
+        Widgets.RoundButton(body, "PauseButton", Icons.Pause, ButtonStyle.Blue, new Vector2(-90f, -110f), 130f, TopRight).OnClick.AddListener(hud.OnButtonPause);
         Widgets.RoundButton(body, "JumpButton", Icons.Jump, ButtonStyle.Orange, new Vector2(-150f, 170f), 210f, BottomRight).OnClick.AddListener(hud.OnButtonJump);
     });
 

@@ -1,5 +1,6 @@
 using Vantorel.Platform;
 using Vantorel.Sound;
+using Vantorel.Systems;
 using Vantorel.UI.Controls;
 using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
@@ -30,6 +31,7 @@ public sealed class OptionsPopup : Popup
     public int easterEggClickCount;
     public Image? musicIcon;
     public ScreenSettings settings = new();
+    public Wallet? wallet;
 
     /// <summary>Redraws the switches from the stored settings; only 1 counts as on.</summary>
     public void UpdateUI()
@@ -45,7 +47,6 @@ public sealed class OptionsPopup : Popup
     {
         GameSettings.Sound = isOn;
         GameSettings.Save();
-        SoundManager.Instance.RefreshMusic();
         UpdateUI();
         LogEvent("options_toggle_sound");
     }
@@ -100,7 +101,8 @@ public sealed class OptionsPopup : Popup
         ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert =>
             alert.Construct("Whoopsie, ngạc nhiên chưa?", "Easter Egg Found!", "10 free gems!", () =>
             {
-                screen?.BurstGems(EasterEggGems);
+                wallet?.Grant(RewardType.GEM, EasterEggGems, "options_easter_egg");
+                screen?.ShowBurst(RewardType.GEM, EasterEggGems);
                 easterEggClickCount = 0;
             }));
     }

@@ -12,6 +12,7 @@ public static class OptionsPopupTemplate
     {
         OptionsPopup popup = root.AddComponent<OptionsPopup>();
         popup.settings = assets.Settings;
+        popup.wallet = assets.Wallet;
         popup.toggleOnBkgSprite = Icons.SwitchOn;
         popup.toggleOffBkgSprite = Icons.SwitchOff;
         Image card = PopupFrame.Dialog(root, popup, new Vector2(920f, 1160f), "Options", out _);

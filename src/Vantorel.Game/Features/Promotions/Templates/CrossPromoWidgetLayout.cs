@@ -17,7 +17,11 @@ public static class CrossPromoWidgetLayout
     public const float RopeX = 490f;
     public const float RopeLength = 690f;
     private static readonly Vector2 PanelSize = new(920f, 860f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
+    /// <summary>The panel drops from the top right corner, where its rope hangs beside the balances.</summary>
+    private static readonly Vector2 TopRight = new(1f, 1f);
+
+    /// <summary>The panel's centre from the top right corner: the middle of a portrait window.</summary>
+    private const float PanelX = -540f;
 
     public static GameObject? Build(Canvas canvas, IReadOnlyList<CrossPromoAdData> promotions)
     {
@@ -36,7 +40,7 @@ public static class CrossPromoWidgetLayout
         layerButton.OnClick.AddListener(widget.AnimatedHide);
         widget.backgroundImage = layer;
 
-        RectTransform container = Widgets.Rect(root, "WidgetContainer", new Vector2(0f, PanelShownY), PanelSize, Top);
+        RectTransform container = Widgets.Rect(root, "WidgetContainer", new Vector2(PanelX, PanelShownY), PanelSize, TopRight);
         container.Pivot = new Vector2(0.5f, 0f);
         widget.widgetContainer = container;
         Widgets.TitledCard(container, "PromoCard", PanelSize, "More to Play", out Image card);
@@ -99,7 +103,7 @@ public static class CrossPromoWidgetLayout
     private static GameObject BuildReminder(RectTransform root)
     {
         float handleY = CrossPromoAdsWidget.HiddenPosY - RopeLength;
-        RectTransform reminder = Widgets.Rect(root, "RemindArrow", new Vector2(RopeX - 20f, handleY - 120f), new Vector2(140f, 110f), Top);
+        RectTransform reminder = Widgets.Rect(root, "RemindArrow", new Vector2(PanelX + RopeX - 20f, handleY - 120f), new Vector2(140f, 110f), TopRight);
         Image arrow = Widgets.Icon(reminder, "Arrow", Icons.Play, new Vector2(0f, 20f), 70f);
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         Image pill = Widgets.Panel(reminder, "PullBack", new Vector2(0f, -35f), new Vector2(130f, 50f), Palette.Pill, 25f);

@@ -27,6 +27,8 @@ public sealed partial class SokobanMapManager
 
     public const int HintSolverMegabytes = 64;
 
+    public const string HintReason = "play_sokoban_btn_hint";
+
     private Task<SolverResult>? solverTask;
     private CancellationTokenSource? solverCancel;
     private Action? pendingCharge;
@@ -83,17 +85,18 @@ public sealed partial class SokobanMapManager
             EventManager.TriggerEvent(EventNames.HintRefusedSokobanLevel, (int)(LevelHintState == HintAvailability.PENDING ? HintRefusal.Pending : HintRefusal.NoHint));
             return;
         }
-        int cost = HintCost;
-        if (cost > 0 && (coinSystem is null || coinSystem.NumCoins() < cost))
+        var cost = Cost.Coins(HintCost);
+        if (cost.Amount > 0 && (wallet is null || !wallet.CanAfford(cost)))
         {
             EventManager.TriggerEvent(EventNames.HintRefusedSokobanLevel, (int)HintRefusal.NotEnoughCoins);
             return;
         }
-        CoinSystem? coins = coinSystem;
+        Wallet? paying = wallet;
+        // Charged only when the step is shown, which may come later, from the solver.
         ShowHint(() =>
         {
-            if (cost > 0)
-                coins?.SpendCoin(cost);
+            if (cost.Amount > 0)
+                paying?.TrySpend(cost, HintReason);
             paidHintAt = CurrentState();
         });
     }
@@ -141,13 +144,12 @@ public sealed partial class SokobanMapManager
         if (player is null || mapHolder is null)
             return;
         Vector3 at = player.Transform.LocalPosition;
-        if (UIManager.Instance.hitParticleTemplate is { } hit && PoolManager.GetPool(hit, 1)?.Get() is { } burst)
+        if (effects?.hitParticleTemplate is { } hit && PoolManager.GetPool(hit, 1)?.Get() is { } burst)
         {
             burst.Transform.SetParent(mapHolder.Transform, false);
             burst.Transform.LocalPosition = new Vector3(at.X, HintEffectHeight, at.Z);
         }
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.popSound, 1f);
+        sound?.PlaySfx(sound.popSound, 1f);
         Character.Direction direction = GetHintDirection(letter);
         player.ShowPointingHand(true);
         player.UpdatePointingHand(direction);

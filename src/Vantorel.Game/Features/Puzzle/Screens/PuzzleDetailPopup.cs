@@ -48,10 +48,13 @@ public sealed class PuzzleDetailPopup : UiBehaviour
     public CanvasGroup? dimmedWhenOutOfReach;
     public Template? starBurstTemplate;
     public GameConfig? gameConfig;
-    public EnergySystem? energySystem;
-    public GemSystem? gemSystem;
-    public CoinSystem? coinSystem;
+    public Wallet? wallet;
     public SokobanLevels? allLevelsData;
+
+    /// <summary>The game controller, the screen stack and the sound owner, handed in by the template.</summary>
+    public GameManager? game;
+    public MainScreen? screen;
+    public SoundManager? sound;
 
     /// <summary>The list the detail belongs to.</summary>
     public PuzzleListPopup? list;
@@ -138,17 +141,14 @@ public sealed class PuzzleDetailPopup : UiBehaviour
     /// <summary>Plays the stage for its price in energies, behind the iris; a second press meanwhile does nothing.</summary>
     public void OnButtonPlay()
     {
-        if (playing || LevelData is not { } level || gameConfig is null || energySystem is null)
+        if (playing || LevelData is not { } level || gameConfig is null || wallet is null)
             return;
-        MainScreen? screen = UIManager.Instance.mainScreen;
-        int cost = PlayCost(gameConfig, level);
-        if (energySystem.NumEnergies() < cost)
+        if (!wallet.TrySpend(Cost.Energies(PlayCost(gameConfig, level)), "puzzle_detail_play"))
         {
             screen?.OverSpendingEnergyAlert(true);
             return;
         }
         playing = true;
-        energySystem.SpendEnergy(cost);
         HoleInOut? hole = screen?.holeInOutEffect;
         if (hole is null)
         {
@@ -166,21 +166,20 @@ public sealed class PuzzleDetailPopup : UiBehaviour
     /// <summary>Unlocks the stage for its price in gems, with a star burst and a spin; a second press meanwhile does nothing.</summary>
     public void OnButtonUnlock()
     {
-        if (unlocking || LevelData is not { } level || gameConfig is null || gemSystem is null || !level.IsLocked())
+        if (unlocking || LevelData is not { } level || gameConfig is null || wallet is null || !level.IsLocked())
             return;
-        int cost = UnlockCost(gameConfig, level);
-        if (gemSystem.NumGems() < cost)
+        SokobanLevels? levels = allLevelsData;
+        int price = UnlockCost(gameConfig, level);
+        if (!wallet.TryExchange(Cost.Gems(price), () => levels?.MarkUnlocked(level, true), "puzzle_detail_unlock"))
         {
-            UIManager.Instance.mainScreen?.OverSpendingGemAlert(true);
+            GemRoutePopup.Open(screen, price, wallet.Gems.NumGems());
             return;
         }
         unlocking = true;
+        list?.RefreshItem(LevelIndex);
         unlockButton?.GameObject.SetActive(false);
         solveButton?.GameObject.SetActive(true);
-        gemSystem.SpendGem(cost);
-        allLevelsData?.MarkUnlocked(level, true);
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.unlockPuzzleSound, 1f);
+        sound?.PlaySfx(sound.unlockPuzzleSound, 1f);
         if (starBurstTemplate is not null && unlockButton is not null)
         {
             GameObject burst = GameObject.Instantiate(starBurstTemplate, unlockButton.Transform.Parent);
@@ -207,10 +206,10 @@ public sealed class PuzzleDetailPopup : UiBehaviour
 
     protected override void Start() => UpdateUI();
 
-    private static void Enter(MainScreen? screen, SokobanLevels.Level level)
+    private void Enter(MainScreen? screen, SokobanLevels.Level level)
     {
         screen?.ShowLobby(false);
-        GameManager.Instance.NewSokobanMap(level);
+        game?.NewSokobanMap(level);
     }
 
     /// <summary>

@@ -13,22 +13,27 @@ public static class PlaySokobanHudTemplate
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
 
     public static Template Create(ScreenAssets assets) => new(nameof(PlaySokobanHud), root =>
     {
         PlaySokobanHud hud = root.AddComponent<PlaySokobanHud>();
+        // On the board the arrows push and Z, Y, R and H undo, redo, reset and hint; the HUD's buttons are the pointer's.
+        root.AddComponent<NoKeyFocus>();
         hud.gameConfig = assets.GameConfig;
         hud.coinSystem = assets.CoinSystem;
         hud.gemSystem = assets.GemSystem;
         hud.energySystem = assets.EnergySystem;
         hud.allLevelsData = assets.AllLevelsData;
+        hud.game = assets.Scene.Game;
         hud.difficultyColors = PuzzleLooks.DifficultyColors;
         RectTransform body = Widgets.Fill(root.Transform, PopupFrame.BodyName);
         body.GameObject.AddComponent<CanvasGroup>();
 
         hud.joystick = PlayPacmanHudTemplate.Joystick(body);
 
-        Widgets.RoundButton(body, "QuitButton", Icons.Close, ButtonStyle.Red, new Vector2(-450f, -110f), 130f, Top).OnClick.AddListener(hud.OnButtonQuit);
+        Widgets.RoundButton(body, "QuitButton", Icons.Close, ButtonStyle.Red, new Vector2(90f, -110f), 130f, TopLeft).OnClick.AddListener(hud.OnButtonQuit);
 
         Image stage = Widgets.Panel(body, "StagePanel", new Vector2(-20f, -115f), new Vector2(520f, 150f), Palette.Pill, 50f, Top);
         stage.RaycastTarget = false;
@@ -46,7 +51,7 @@ public static class PlaySokobanHudTemplate
         }
         (hud.star1Active, hud.star2Active, hud.star3Active) = (stars[0], stars[1], stars[2]);
 
-        Button coins = Widgets.BigButton(body, "CoinsButton", null, ButtonStyle.Purple, new Vector2(385f, -110f), new Vector2(250f, 110f), null, 40, Top);
+        Button coins = Widgets.BigButton(body, "CoinsButton", null, ButtonStyle.Purple, new Vector2(-155f, -110f), new Vector2(250f, 110f), null, 40, TopRight);
         coins.OnClick.AddListener(hud.OnButtonShop);
         Widgets.Icon(coins.Transform, "CoinIcon", Icons.Coin, new Vector2(-85f, 6f), 84f);
         hud.numCoinsText = Widgets.Label(coins.Transform, "NumCoinsText", "0", new Vector2(30f, 6f), new Vector2(160f, 70f), 48, Palette.TextLight, bold: true);
@@ -62,7 +67,7 @@ public static class PlaySokobanHudTemplate
         hud.resetButton = ToolButton(body, "ResetButton", "Reset", PuzzleIcons.Reset, ButtonStyle.Orange, 0f);
         hud.resetButton.OnClick.AddListener(hud.OnButtonReset);
         hud.hintButton = ToolButton(body, "HintButton", "Hint", PuzzleIcons.Bulb, ButtonStyle.Green, 200f);
-        hud.hintButton.OnClick.AddListener(hud.OnButtonHint);
+        hud.hintButton.OncePerPress().OnClick.AddListener(hud.OnButtonHint);
         Image price = Widgets.Panel(hud.hintButton.Transform, "HintCost", new Vector2(0f, 95f), new Vector2(150f, 56f), Palette.Ink, 28f);
         price.RaycastTarget = false;
         Widgets.Icon(price.Transform, "CoinIcon", Icons.Coin, new Vector2(-45f, 0f), 48f);
@@ -78,7 +83,8 @@ public static class PlaySokobanHudTemplate
         return Widgets.Label(pill.Transform, "Num" + name + "Text", "0", new Vector2(0f, -14f), new Vector2(280f, 60f), 52, Palette.TextLight, bold: true);
     }
 
-    private static Button ToolButton(RectTransform body, string name, string caption, Sprite icon, ButtonStyle style, float x)
+    /// <summary>A round button of the bottom row with its caption beneath; the replay controls use the same row.</summary>
+    public static Button ToolButton(RectTransform body, string name, string caption, Sprite icon, ButtonStyle style, float x)
     {
         Button button = Widgets.RoundButton(body, name, icon, style, new Vector2(x, 200f), 150f, Bottom);
         Image backing = Widgets.Panel(button.Transform, "CaptionBack", new Vector2(0f, -100f), new Vector2(150f, 46f), Palette.Pill, 23f);

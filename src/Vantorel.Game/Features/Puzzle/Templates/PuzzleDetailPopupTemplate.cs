@@ -27,10 +27,9 @@ public static class PuzzleDetailPopupTemplate
             PuzzleDetailPopup detail = root.AddComponent<PuzzleDetailPopup>();
             detail.holder = holder;
             detail.gameConfig = assets.GameConfig;
-            detail.energySystem = assets.EnergySystem;
-            detail.gemSystem = assets.GemSystem;
-            detail.coinSystem = assets.CoinSystem;
+            detail.wallet = assets.Wallet;
             detail.allLevelsData = assets.AllLevelsData;
+            (detail.game, detail.screen, detail.sound) = (assets.Scene.Game, assets.Scene.Screen, assets.Scene.Sound);
             detail.starBurstTemplate = burst;
             detail.difficultyColors = PuzzleLooks.DifficultyColors;
             detail.bkgColors = PuzzleLooks.DifficultyBands;
@@ -68,9 +67,9 @@ public static class PuzzleDetailPopupTemplate
 
             detail.unlockPreviousStagesText = Widgets.Label(c, "UnlockPreviousStagesText", "Solve the stages before this one first!", new Vector2(0f, -320f), new Vector2(700f, 110f), 42, Palette.InkSoft, bold: true).GameObject;
             detail.unlockButton = CostButton(c, "UnlockButton", "Unlock", ButtonStyle.Purple, Icons.Gem, out detail.unlockCostText);
-            detail.unlockButton.OnClick.AddListener(detail.OnButtonUnlock);
+            detail.unlockButton.OncePerPress().OnClick.AddListener(detail.OnButtonUnlock);
             detail.solveButton = CostButton(c, "PlayButton", "Play", ButtonStyle.Green, Icons.Energy, out detail.solveCostText);
-            detail.solveButton.OnClick.AddListener(detail.OnButtonPlay);
+            detail.solveButton.OncePerPress().OnClick.AddListener(detail.OnButtonPlay);
         });
     }
 
@@ -80,7 +79,8 @@ public static class PuzzleDetailPopupTemplate
 
     private static Button CostButton(Transform card, string name, string caption, ButtonStyle style, Sprite currency, out Text? costText)
     {
-        Button button = Widgets.BigButton(card, name, caption, style, new Vector2(-60f, -320f), new Vector2(400f, 130f), null, 56);
+        // Only one of the two shows at a time: whichever it is, keys and the pad start there.
+        Button button = Widgets.BigButton(card, name, caption, style, new Vector2(-60f, -320f), new Vector2(400f, 130f), null, 56).Primary();
         Image price = Widgets.Panel(card, name + "Cost", new Vector2(225f, -320f), new Vector2(170f, 100f), Palette.Ink, 40f);
         price.RaycastTarget = false;
         price.Transform.SetParent(button.Transform, true);

@@ -19,6 +19,8 @@ public static class PuzzleListPopupTemplate
     public const float PathY = -370f;
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 TopRight = Vector2.One;
+    private static readonly Vector2 BottomRight = new(1f, 0f);
 
     public static Template Create(ScreenAssets assets)
     {
@@ -46,9 +48,14 @@ public static class PuzzleListPopupTemplate
             popup.energyStatText = Widgets.BalancePill(body, "EnergyBalance", Icons.Energy, new Vector2(-300f, -110f), 280f, out _, Top);
             popup.coinStatText = Widgets.BalancePill(body, "CoinBalance", Icons.Coin, new Vector2(10f, -110f), 300f, out _, Top);
             popup.gemStatText = Widgets.BalancePill(body, "GemBalance", Icons.Gem, new Vector2(300f, -110f), 240f, out _, Top);
-            Widgets.RoundButton(body, "CloseButton", Icons.Close, ButtonStyle.Red, new Vector2(470f, -110f), 110f, Top).OnClick.AddListener(popup.Close);
+            Widgets.RoundButton(body, "CloseButton", Icons.Close, ButtonStyle.Red, new Vector2(-70f, -110f), 110f, TopRight).OnClick.AddListener(popup.Close);
 
-            Image band = Widgets.Panel(body, "PathBand", new Vector2(0f, -60f), new Vector2(1080f, BandHeight), new Color(1f, 1f, 1f, 0.06f), 0f);
+            // The band spans the window's width, so a wide window shows more stages at once.
+            Image band = Widgets.Panel(body, "PathBand", new Vector2(0f, -60f), new Vector2(0f, BandHeight), new Color(1f, 1f, 1f, 0.06f), 0f);
+            band.RectTransform.AnchorMin = new Vector2(0f, 0.5f);
+            band.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
+            LandscapePlacement wide = Widgets.Landscape(band, new Vector2(0f, 0.5f), new Vector2(0f, 150f));
+            wide.AnchorMax = new Vector2(1f, 0.5f);
             band.GameObject.AddComponent<RectMask>();
             ScrollRect scroll = band.GameObject.AddComponent<ScrollRect>();
             RectTransform content = UiObjects.CreateRect("Content", band.Transform);
@@ -63,9 +70,11 @@ public static class PuzzleListPopupTemplate
             scroll.MovementType = ScrollMovementType.Clamped;
             popup.scrollView = scroll;
 
-            Widgets.Label(body, "Hint", "Drag the path to see every stage; tap a stage to play it.", new Vector2(0f, 330f), new Vector2(960f, 60f), 38, Palette.Panel, anchor: Bottom);
-            Widgets.BigButton(body, "ShopButton", "Shop", ButtonStyle.Green, new Vector2(0f, 170f), new Vector2(420f, 150f), Icons.Cart, 56, Bottom)
-                .OnClick.AddListener(popup.OnButtonShop);
+            Text hint = Widgets.Label(body, "Hint", "Drag the path to see every stage; tap a stage to play it.", new Vector2(0f, 330f), new Vector2(960f, 60f), 38, Palette.Panel, anchor: Bottom);
+            Widgets.Landscape(hint, Top, new Vector2(0f, -390f));
+            Button shop = Widgets.BigButton(body, "ShopButton", "Shop", ButtonStyle.Green, new Vector2(0f, 170f), new Vector2(420f, 150f), Icons.Cart, 56, Bottom);
+            shop.OnClick.AddListener(popup.OnButtonShop);
+            Widgets.Landscape(shop, BottomRight, new Vector2(-250f, 110f));
         });
     }
 }

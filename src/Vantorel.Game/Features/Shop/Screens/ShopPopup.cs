@@ -34,10 +34,14 @@ public sealed class ShopPopup : Popup
     public Text? coinPack1CostText, coinPack2CostText, coinPack3CostText, coinPack4CostText, coinPack5CostText;
     public Text? coinPack1ClaimText, coinPack2ClaimText, coinPack3ClaimText, coinPack4ClaimText, coinPack5ClaimText;
     public GameConfig? gameConfig;
+
+    /// <summary>The video gateway, handed in by the template.</summary>
+    public AdsManager? ads;
     public CoinSystem? coinSystem;
     public GemSystem? gemSystem;
     public EnergySystem? energySystem;
     public ShopSystem? shopSystem;
+    public Wallet? wallet;
     public float elapsedTime;
 
     /// <summary>The section the shop opens at, when its opener asked for one (a balance's counter in the lobby).</summary>
@@ -179,8 +183,8 @@ public sealed class ShopPopup : Popup
 
     protected override void OnDestroy()
     {
-        if (adPaid is not null && SceneSingleton<AdsManager>.Exists)
-            AdsManager.Instance.RewardPaid -= adPaid;
+        if (adPaid is not null && ads is not null)
+            ads.RewardPaid -= adPaid;
     }
 
     private void OnTab(bool isOn, Text? caption, RectTransform? section, string analyticsEvent)
@@ -212,40 +216,30 @@ public sealed class ShopPopup : Popup
         return hidden <= 0f ? 0f : Math.Clamp(left / hidden, 0f, 1f);
     }
 
-    private void BuyEnergy(int cost, int claim, string analyticsEvent)
-    {
-        if (IsClosing || coinSystem is null)
-            return;
-        MainScreen? screen = ParentScreen as MainScreen;
-        if (coinSystem.NumCoins() < cost)
-        {
-            screen?.OverSpendingCoinAlert(false);
-            LogEvent(analyticsEvent + "_not_enough");
-        }
-        else
-        {
-            coinSystem.SpendCoin(cost);
-            screen?.BurstEnergies(claim);
-            LogEvent(analyticsEvent + "_success");
-        }
-        LogEvent(analyticsEvent);
-    }
+    private void BuyEnergy(int cost, int claim, string analyticsEvent) =>
+        Buy(Cost.Coins(cost), new Reward(RewardType.ENERGY, claim), analyticsEvent);
 
-    private void BuyCoins(int cost, int claim, string analyticsEvent)
+    private void BuyCoins(int cost, int claim, string analyticsEvent) =>
+        Buy(Cost.Gems(cost), new Reward(RewardType.COIN, claim), analyticsEvent);
+
+    /// <summary>A pack is one exchange in the wallet: paid and credited together, or neither when the balance is short.</summary>
+    private void Buy(Cost cost, Reward claim, string analyticsEvent)
     {
-        if (IsClosing || gemSystem is null)
+        if (IsClosing || wallet is null)
             return;
         MainScreen? screen = ParentScreen as MainScreen;
-        if (gemSystem.NumGems() < cost)
+        if (wallet.TryExchange(cost, claim, analyticsEvent))
         {
-            screen?.OverSpendingGemAlert(false);
-            LogEvent(analyticsEvent + "_not_enough");
+            screen?.ShowBurst(claim.rewardType, claim.rewardValue);
+            LogEvent(analyticsEvent + "_success");
         }
         else
         {
-            gemSystem.SpendGem(cost);
-            screen?.BurstCoins(claim);
-            LogEvent(analyticsEvent + "_success");
+            if (cost.Type == RewardType.COIN)
+                screen?.OverSpendingCoinAlert(false);
+            else
+                screen?.OverSpendingGemAlert(false);
+            LogEvent(analyticsEvent + "_not_enough");
         }
         LogEvent(analyticsEvent);
     }
@@ -255,8 +249,7 @@ public sealed class ShopPopup : Popup
     {
         if (IsClosing)
             return;
-        AdsManager ads = AdsManager.Instance;
-        if (ads.IsRewardedAdAvailable())
+        if (ads is not null && ads.IsRewardedAdAvailable())
         {
             requestedAdPack = new RewardPack(reward);
             requestedAdSuccessEvent = analyticsEvent + "_success";
@@ -269,7 +262,7 @@ public sealed class ShopPopup : Popup
         }
         else
         {
-            ads.platform?.LoadRewardedAd();
+            ads?.platform?.LoadRewardedAd();
             ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(AdNotReadyMessage, AdNotReadyTitle, "OK"));
             LogEvent(analyticsEvent + "_not_ready");
         }

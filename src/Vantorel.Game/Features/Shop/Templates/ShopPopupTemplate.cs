@@ -19,10 +19,12 @@ public static class ShopPopupTemplate
     {
         ShopPopup popup = root.AddComponent<ShopPopup>();
         popup.gameConfig = assets.GameConfig;
+        popup.ads = assets.Scene.Ads;
         popup.coinSystem = assets.CoinSystem;
         popup.gemSystem = assets.GemSystem;
         popup.energySystem = assets.EnergySystem;
         popup.shopSystem = assets.ShopSystem;
+        popup.wallet = assets.Wallet;
         Image card = PopupFrame.Dialog(root, popup, new Vector2(1000f, 1780f), "Shop", out _);
         PopupFrame.CloseButton(card).OnClick.AddListener(popup.Close);
         Transform c = card.Transform;
@@ -33,6 +35,7 @@ public static class ShopPopupTemplate
 
         RectTransform tabs = Widgets.Rect(c, "Tabs", new Vector2(0f, 545f), new Vector2(900f, 110f));
         ToggleGroup group = tabs.GameObject.AddComponent<ToggleGroup>();
+        group.IsTabStrip = true;
         Toggle daily = Tab(tabs, group, "DailyToggle", "Daily", -300f, out popup.dailyToggleText);
         Toggle energy = Tab(tabs, group, "EnergyToggle", "Energy", 0f, out popup.energyToggleText);
         Toggle coins = Tab(tabs, group, "CoinToggle", "Coins", 300f, out popup.coinToggleText);
@@ -93,9 +96,9 @@ public static class ShopPopupTemplate
         popup.dailyTimeLeftText = Widgets.Label(timer.Transform, "DailyTimeLeftText", "", new Vector2(155f, 0f), new Vector2(220f, 60f), 42, Palette.Coin, bold: true);
 
         popup.watchAdForCoinsButton = Offer(section, "CoinOffer", "Free Coins", Icons.Coin, -215f, "WatchAdForCoinsButton", out popup.watchAdForCoinClaimText);
-        popup.watchAdForCoinsButton.OnClick.AddListener(popup.OnButtonWatchAdForCoins);
+        popup.watchAdForCoinsButton.OncePerPress().OnClick.AddListener(popup.OnButtonWatchAdForCoins);
         popup.watchAdForEnergiesButton = Offer(section, "EnergyOffer", "Free Energy", Icons.Energy, 215f, "WatchAdForEnergiesButton", out popup.watchAdForEnergyClaimText);
-        popup.watchAdForEnergiesButton.OnClick.AddListener(popup.OnButtonWatchAdForEnergies);
+        popup.watchAdForEnergiesButton.OncePerPress().OnClick.AddListener(popup.OnButtonWatchAdForEnergies);
         Widgets.Label(section, "DailyNote", "Watch a short video as often as you like", At(0f, -470f), new Vector2(820f, 70f), 38, Palette.InkSoft, anchor: LeftMiddle);
     }
 
@@ -116,9 +119,9 @@ public static class ShopPopupTemplate
     private static void BuildEnergy(ShopPopup popup, RectTransform section)
     {
         Button pack1 = Pack(section, "EnergyPack1", Icons.Energy, 1, Icons.Coin, At(-215f, -40f), new Vector2(400f, 720f), out popup.energyPack1ClaimText, out popup.energyPack1CostText);
-        pack1.OnClick.AddListener(popup.OnButtonBuyEnergyPack1);
+        pack1.OncePerPress().OnClick.AddListener(popup.OnButtonBuyEnergyPack1);
         Button pack2 = Pack(section, "EnergyPack2", Icons.Energy, 3, Icons.Coin, At(215f, -40f), new Vector2(400f, 720f), out popup.energyPack2ClaimText, out popup.energyPack2CostText);
-        pack2.OnClick.AddListener(popup.OnButtonBuyEnergyPack2);
+        pack2.OncePerPress().OnClick.AddListener(popup.OnButtonBuyEnergyPack2);
         Widgets.Label(section, "EnergyNote", "Trade coins for energy", At(0f, -470f), new Vector2(820f, 70f), 38, Palette.InkSoft, anchor: LeftMiddle);
     }
 
@@ -132,7 +135,7 @@ public static class ShopPopupTemplate
         {
             Vector2 at = i == 4 ? At(0f, -375f) : At(i % 2 == 0 ? -215f : 215f, i < 2 ? 265f : -55f);
             Button buy = Pack(section, "CoinPack" + (i + 1), Icons.Coin, Math.Min(3, i + 1), Icons.Gem, at, size, out Text claim, out Text cost);
-            buy.OnClick.AddListener(buys[i]);
+            buy.OncePerPress().OnClick.AddListener(buys[i]);
             claims[i] = claim;
             costs[i] = cost;
         }

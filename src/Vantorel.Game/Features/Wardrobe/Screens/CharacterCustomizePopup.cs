@@ -49,9 +49,14 @@ public sealed class CharacterCustomizePopup : Popup
     public Template? starBurstTemplate;
     public GameObject? playerPreviewImage;
     public GameConfig? gameConfig;
+
+    /// <summary>The screen stack and the game controller (which holds the preview model), handed in by the template.</summary>
+    public MainScreen? screen;
+    public GameManager? game;
     public EnergySystem? energySystem;
     public GemSystem? gemSystem;
     public CoinSystem? coinSystem;
+    public Wallet? wallet;
     public CharacterBodySystem? characterBodySystem;
     public Color tabActiveColor = CharacterTileColors.TabActive;
     public Color tabInactiveColor = CharacterTileColors.TabInactive;
@@ -139,28 +144,20 @@ public sealed class CharacterCustomizePopup : Popup
             DoSelect(tile);
             return;
         }
-        MainScreen? screen = UIManager.Instance.mainScreen;
-        switch (entry.unlockPricingType)
+        if (wallet is null || entry.unlockPricingType is not (PricingType.BY_GEM or PricingType.BY_COIN))
+            return;
+        bool byGem = entry.unlockPricingType == PricingType.BY_GEM;
+        var cost = byGem ? Cost.Gems(entry.unlockCost) : Cost.Coins(entry.unlockCost);
+        // The part is what the price buys: unlocked and paid for in one saved step.
+        if (wallet.TryExchange(cost, () => characterBodySystem?.UnlockPart(entry), "character_customize_btn_unlock"))
         {
-            case PricingType.BY_GEM when gemSystem is not null:
-                if (entry.unlockCost > gemSystem.NumGems())
-                {
-                    screen?.OverSpendingGemAlert(true);
-                    return;
-                }
-                gemSystem.SpendGem(entry.unlockCost);
-                DoUnlock(tile);
-                break;
-            case PricingType.BY_COIN when coinSystem is not null:
-                if (entry.unlockCost > coinSystem.NumCoins())
-                {
-                    screen?.OverSpendingCoinAlert(true);
-                    return;
-                }
-                coinSystem.SpendCoin(entry.unlockCost);
-                DoUnlock(tile);
-                break;
+            DoUnlock(tile);
+            return;
         }
+        if (byGem)
+            screen?.OverSpendingGemAlert(true);
+        else
+            screen?.OverSpendingCoinAlert(true);
     }
 
     public void DoSelect(CharacterBodyListItem tile)
@@ -173,17 +170,18 @@ public sealed class CharacterCustomizePopup : Popup
         GameServices.Current.Analytics.LogEvent("character_customize_btn_select", entry.bodyName, 1.0);
     }
 
-    /// <summary>Unlocks what was just paid for, and saves both at once: a purchase is never lost to a crash.</summary>
+    /// <summary>Shows a part the wallet has just unlocked for its price.</summary>
     public void DoUnlock(CharacterBodyListItem tile)
     {
-        if (tile.bodyData is not { } entry || characterBodySystem is null)
+        if (tile.bodyData is not { } entry)
             return;
-        characterBodySystem.UnlockPart(entry);
-        PlayerPrefs.Save();
         UpdateUI();
         Burst(tile.Transform);
         GameServices.Current.Analytics.LogEvent("character_customize_btn_unlock", entry.bodyName, 1.0);
     }
+
+    /// <summary>How far one press of left or right turns the preview.</summary>
+    public const float KeyTurnDegrees = 20f;
 
     public void OnPointerDownPreviewCharacter(PointerEventData data) => mDragStartPos = new Vector3(ToReference(data.Position), 0f);
 
@@ -200,6 +198,13 @@ public sealed class CharacterCustomizePopup : Popup
             model.Transform.Rotate(new Vector3(0f, -moved * DegreesPerPixel, 0f));
     }
 
+    /// <summary>Keys and the pad turn the focused preview a step at a time.</summary>
+    public void TurnPreviewCharacter(int step)
+    {
+        if (PreviewModel() is { } model)
+            model.Transform.Rotate(new Vector3(0f, -step * KeyTurnDegrees, 0f));
+    }
+
     public void OnButtonClose()
     {
         if (PreviewModel() is { } model)
@@ -209,13 +214,13 @@ public sealed class CharacterCustomizePopup : Popup
 
     public void OnButtonShop()
     {
-        UIManager.Instance.mainScreen?.OpenPopup<Popup>(PopupPaths.ShopPopup);
+        screen?.OpenPopup<Popup>(PopupPaths.ShopPopup);
         GameServices.Current.Analytics.LogEvent("character_customize_btn_shop");
     }
 
     public void OnButtonEditName()
     {
-        UIManager.Instance.mainScreen?.OpenPopup<CharacterNameEditPopup>(PopupPaths.CharacterNameEditPopup, editor => editor.characterBodySystem = characterBodySystem);
+        screen?.OpenPopup<CharacterNameEditPopup>(PopupPaths.CharacterNameEditPopup, editor => editor.characterBodySystem = characterBodySystem);
         GameServices.Current.Analytics.LogEvent("character_customize_btn_edit_name");
     }
 
@@ -338,7 +343,7 @@ public sealed class CharacterCustomizePopup : Popup
         burst.Transform.LocalScale = Vector3.One;
     }
 
-    private GameObject? PreviewModel() => GameManager.Instance.previewCharacterModel;
+    private GameObject? PreviewModel() => game?.previewCharacterModel;
 
     private void ShowPreview()
     {
