@@ -80,6 +80,8 @@ xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" \
 passed=$(grep -Eo 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 failed=$(grep -Eo 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 echo "Tests: $passed passed, $failed failed"
+# Full and read-only disks and a time namespace, where this machine lets the script make them.
+./scripts/fault-injection.sh || status=$?
 # The player's packages: built, validated, installed into a throwaway root and started from there.
 xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" ./scripts/package.sh --check || status=$?
 exit "$status"

@@ -28,6 +28,7 @@ public sealed class LocalServices : IWorldService
         Notifications = new LocalNotificationManager(Clock, options.Notifier ?? new NotifySendNotifier(world.Log), dataPath, world.Log);
         Haptics = options.Haptics ?? new UnsupportedHaptics();
         Backend = new GameBackend(new BackendClient(options.BackendAddress ?? Task.FromResult<Uri?>(null)), world.Log);
+        LocalServer = options.LocalServer ?? new LocalServerEvents();
     }
 
     public TamperResistantClock Clock { get; }
@@ -42,6 +43,9 @@ public sealed class LocalServices : IWorldService
     public IHaptics Haptics { get; }
 
     public GameBackend Backend { get; }
+
+    /// <summary>What the game's own server reported (nothing ever, for a shared server).</summary>
+    public LocalServerEvents LocalServer { get; }
 
     /// <summary>Every frame, the backend's answers; once a second of real frame time: saves the clock when due, shows due notifications, writes analytics.</summary>
     public void Update()

@@ -178,6 +178,7 @@ public sealed class RaylibHost : GameHost
         target.Renderer = drawer;
         target.Graphics.OffscreenRenderer = drawer;
         target.Application.ClipboardWriter = Raylib.SetClipboardText;
+        target.Application.ClipboardReader = Raylib.GetClipboardText_;
         drawer.UpdateView();
     }
 
@@ -227,6 +228,7 @@ public sealed class RaylibHost : GameHost
         target.Renderer = null;
         target.Graphics.OffscreenRenderer = null;
         target.Application.ClipboardWriter = null;
+        target.Application.ClipboardReader = null;
     }
 
     protected override void Closed() => Dispose();

@@ -14,6 +14,8 @@ public static class ClientRoutes
     public const string GetLeaderboard = "/client/get-leaderboard";
     public const string GetFriendLeaderboard = "/client/get-friend-leaderboard";
     public const string GetLeaderboardPosition = "/client/get-leaderboard-position";
+    public const string Logout = "/client/logout";
+    public const string LogoutEverywhere = "/client/logout-everywhere";
 
     public const string SocialSignUp = "/social/sign-up";
     public const string SocialSignIn = "/social/sign-in";

@@ -18,10 +18,19 @@ public static class BackendServer
     public static async Task<RunningBackend> StartAsync(BackendServerOptions options, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(options);
-        IGameRepository repository = GameRepositories.Open(options.Database);
+        IGameRepository repository = GameRepositories.Open(DatabaseAddress.Parse(options.Database), options.OnDamagedDatabaseReplaced);
         try
         {
-            await repository.MigrateAsync(cancellationToken).ConfigureAwait(false);
+            try
+            {
+                await repository.MigrateAsync(cancellationToken).ConfigureAwait(false);
+            }
+            catch (Exception e) when (options.OnDamagedDatabaseReplaced is not null)
+            {
+                // A damaged file is moved aside and a fresh one migrated; any other failure stops the start.
+                if (!await repository.TryReplaceDamagedAsync(e, cancellationToken).ConfigureAwait(false))
+                    throw;
+            }
             WebApplication app = Build(options, repository);
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
             string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
@@ -49,14 +58,14 @@ public static class BackendServer
         builder.Logging.SetMinimumLevel(options.Quiet ? LogLevel.Warning : LogLevel.Information);
         // Request lines are logged without headers or bodies, so tickets, tokens and passwords never reach the log.
         builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", options.Quiet ? LogLevel.Warning : LogLevel.Information);
-        RateLimits.Add(builder.Services, options.LoginsPerMinute);
         builder.Services.AddProblemDetails();
         WebApplication app = builder.Build();
         // A status without a body (an unknown route, a wrong method) still answers problem details.
         app.UseStatusCodePages(pages => ApiError.WriteAsync(pages.HttpContext, pages.HttpContext.Response.StatusCode,
             ReasonPhrases.GetReasonPhrase(pages.HttpContext.Response.StatusCode).Replace(" ", "", StringComparison.Ordinal), ReasonPhrases.GetReasonPhrase(pages.HttpContext.Response.StatusCode)));
-        Failures.Use(app);
-        app.UseRateLimiter();
+        if (ProxyTrust.Options(options.TrustedProxies) is { } proxies)
+            app.UseForwardedHeaders(proxies);
+        Failures.Use(app, repository);
         var state = new ServerState(repository, options);
         ClientEndpoints.Map(app, state);
         SocialEndpoints.Map(app, state);

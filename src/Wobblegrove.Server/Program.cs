@@ -5,6 +5,7 @@ using Wobblegrove.Server;
 // wobblegrove-server --database file.db                                           (SQLite)
 string? urls = null;
 string? database = null;
+var trustedProxies = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
     string? value = i + 1 < args.Length ? args[i + 1] : null;
@@ -18,8 +19,12 @@ for (int i = 0; i < args.Length; i++)
             database = value;
             i++;
             break;
+        case "--trusted-proxy" when value is not null:
+            trustedProxies.Add(value);
+            i++;
+            break;
         default:
-            Console.Error.WriteLine("Usage: wobblegrove-server [--urls http://0.0.0.0:5080] --database <file.db | Host=…;Database=…>");
+            Console.Error.WriteLine("Usage: wobblegrove-server [--urls http://0.0.0.0:5080] [--trusted-proxy <address or network>]... --database <file.db | Host=…;Database=… | postgresql://…>");
             return 2;
     }
 }
@@ -31,6 +36,7 @@ if (database is null)
 var options = new BackendServerOptions
 {
     Database = database,
+    TrustedProxies = trustedProxies,
     Urls = (urls ?? "http://127.0.0.1:5080").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
 };
 RunningBackend server;

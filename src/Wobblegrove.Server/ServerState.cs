@@ -12,6 +12,8 @@ internal sealed class ServerState(IGameRepository repository, BackendServerOptio
 
     public BackendServerOptions Options { get; } = options;
 
+    public LoginLimits Limits { get; } = new(repository, options);
+
     public long Now => Options.Time.GetUtcNow().ToUnixTimeMilliseconds();
 
     public async Task<string> IssueAsync(SessionKind kind, string subjectId, CancellationToken cancellationToken)
@@ -25,6 +27,10 @@ internal sealed class ServerState(IGameRepository repository, BackendServerOptio
     /// <summary>The player whose session ticket the request carries, or null.</summary>
     public Task<string?> PlayerOfAsync(HttpContext context) =>
         FindAsync(context.Request.Headers[ClientRoutes.TicketHeader].ToString(), SessionKind.Player, context.RequestAborted);
+
+    /// <summary>Ends the session ticket the request carries.</summary>
+    public Task<bool> EndAsync(HttpContext context) =>
+        Repository.RemoveSessionAsync(Tickets.Hash(context.Request.Headers[ClientRoutes.TicketHeader].ToString()), SessionKind.Player, context.RequestAborted);
 
     /// <summary>The social user whose access token the request carries as a bearer token, or null.</summary>
     public Task<string?> SocialUserOfAsync(HttpContext context)

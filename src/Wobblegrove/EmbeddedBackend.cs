@@ -23,8 +23,11 @@ internal sealed class EmbeddedBackend : IDisposable
     /// <summary>The server's address once it listens; null when the local server could not start.</summary>
     public Task<Uri?> Address { get; }
 
-    /// <summary>The shared server of <paramref name="chosen"/> or of the environment, else a local one on <paramref name="dataDirectory"/>.</summary>
-    public static EmbeddedBackend Start(Uri? chosen, string dataDirectory)
+    /// <summary>
+    /// The shared server of <paramref name="chosen"/> or of the environment, else a local one on
+    /// <paramref name="dataDirectory"/>, which replaces a damaged file and says so through <paramref name="events"/>.
+    /// </summary>
+    public static EmbeddedBackend Start(Uri? chosen, string dataDirectory, Vantorel.Services.LocalServerEvents events)
     {
         if (chosen is null && TryParseAddress(Environment.GetEnvironmentVariable(AddressVariable), out Uri? fromEnvironment))
             chosen = fromEnvironment;
@@ -32,7 +35,7 @@ internal sealed class EmbeddedBackend : IDisposable
             return new EmbeddedBackend(Task.FromResult<Uri?>(chosen), null);
         // Opening the database and building the web app take most of a second before the first await would yield:
         // all of it belongs on a worker, off the thread that draws the first frame.
-        Task<RunningBackend?> starting = Task.Run(() => StartLocalAsync(dataDirectory));
+        Task<RunningBackend?> starting = Task.Run(() => StartLocalAsync(dataDirectory, events));
         return new EmbeddedBackend(starting.ContinueWith(t => t.Result?.Address, TaskScheduler.Default), starting);
     }
 
@@ -50,7 +53,7 @@ internal sealed class EmbeddedBackend : IDisposable
             running.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
     }
 
-    private static async Task<RunningBackend?> StartLocalAsync(string dataDirectory)
+    private static async Task<RunningBackend?> StartLocalAsync(string dataDirectory, Vantorel.Services.LocalServerEvents events)
     {
         try
         {
@@ -60,6 +63,7 @@ internal sealed class EmbeddedBackend : IDisposable
                 Database = Path.Combine(dataDirectory, DatabaseFileName),
                 Urls = ["http://127.0.0.1:0"],
                 Quiet = true,
+                OnDamagedDatabaseReplaced = events.DatabaseReplaced,
             };
             return await BackendServer.StartAsync(options).ConfigureAwait(false);
         }

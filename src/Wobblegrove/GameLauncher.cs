@@ -43,6 +43,7 @@ internal static class GameLauncher
         World world = CreateWorld(options);
         using QuitSignals signals = QuitSignals.Listen(world);
         using EmbeddedBackend backend = ConnectBackend(world, options);
+        SaveNotice.Install(world);
         LoadFirstScene(world, options);
         if (host is RaylibHost window)
             WindowMemory.Keep(window, world, options.Window is not null);
@@ -75,9 +76,10 @@ internal static class GameLauncher
     /// <summary>The world's services, speaking to the chosen game server or to one started here.</summary>
     private static EmbeddedBackend ConnectBackend(World world, LaunchOptions options)
     {
-        EmbeddedBackend backend = EmbeddedBackend.Start(options.Backend, world.Application.DataPath ?? AppPaths.DefaultDataDirectory());
+        var events = new LocalServerEvents();
+        EmbeddedBackend backend = EmbeddedBackend.Start(options.Backend, world.Application.DataPath ?? AppPaths.DefaultDataDirectory(), events);
         world.MakeCurrent();
-        GameServices.Install(new LocalServices(world, new LocalServicesOptions { BackendAddress = backend.Address }));
+        GameServices.Install(new LocalServices(world, new LocalServicesOptions { BackendAddress = backend.Address, LocalServer = events }));
         return backend;
     }
 

@@ -103,4 +103,10 @@ public sealed class PostgresServerTests
         request.Headers.Add(ClientRoutes.TicketHeader, ticket);
         return request;
     }
+
+    [PostgresFact]
+    public Task ForwardedAddressesCountOnlyFromListedProxies() => ServerScenarios.ForwardedAddressesCountOnlyFromListedProxies(DatabaseKind.Postgres);
+
+    [PostgresFact]
+    public Task LogoutEndsTicketsOfThatPlayerOnly() => ServerScenarios.LogoutEndsTicketsOfThatPlayerOnly(DatabaseKind.Postgres);
 }

@@ -177,6 +177,56 @@ public static class ServerScenarios
         Assert.Equal([(player, 2, 6)], (await backend.BoardAsync(ticket, 0, 10)).Select(e => (e.Id, e.Solved, e.Stars)));
     }
 
+    /// <summary>
+    /// Login limits count the address a listed proxy forwards, and the connection's own address when the proxy is not
+    /// listed; each account has a limit of its own across addresses; a refusal says when to come back.
+    /// </summary>
+    public static async Task ForwardedAddressesCountOnlyFromListedProxies(DatabaseKind kind)
+    {
+        var time = new ManualTime();
+        await using (TestBackend listed = await TestBackend.StartAsync(kind, time, loginsPerMinute: 3, loginsPerAccount: 2, trustedProxies: ["127.0.0.1"]))
+        {
+            for (int i = 0; i < 3; i++)
+                Assert.Equal(HttpStatusCode.OK, (await listed.LoginFromAsync("device-" + i, "203.0.113.1")).Status);
+            (HttpStatusCode status, TimeSpan? wait) = await listed.LoginFromAsync("device-3", "203.0.113.1");
+            Assert.Equal(HttpStatusCode.TooManyRequests, status);
+            Assert.InRange(wait!.Value, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(60));
+            Assert.Equal(HttpStatusCode.OK, (await listed.LoginFromAsync("device-3", "203.0.113.2")).Status);
+
+            // One account from ever new addresses: its own limit.
+            Assert.Equal(HttpStatusCode.OK, (await listed.LoginFromAsync("device-3", "203.0.113.3")).Status);
+            Assert.Equal(HttpStatusCode.TooManyRequests, (await listed.LoginFromAsync("device-3", "203.0.113.4")).Status);
+
+            time.Advance(TimeSpan.FromMinutes(1));
+            Assert.Equal(HttpStatusCode.OK, (await listed.LoginFromAsync("device-3", "203.0.113.1")).Status);
+        }
+        await using TestBackend unlisted = await TestBackend.StartAsync(kind, time, loginsPerMinute: 3);
+        for (int i = 0; i < 3; i++)
+            Assert.Equal(HttpStatusCode.OK, (await unlisted.LoginFromAsync("device-" + i, "198.51.100." + i)).Status);
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await unlisted.LoginFromAsync("device-9", "198.51.100.9")).Status);
+    }
+
+    /// <summary>A logout ends its ticket alone; logging out everywhere ends every ticket of the player and no one else's.</summary>
+    public static async Task LogoutEndsTicketsOfThatPlayerOnly(DatabaseKind kind)
+    {
+        await using TestBackend backend = await TestBackend.StartAsync(kind);
+        (_, string phone) = await backend.LoginAsync("anna");
+        (_, string laptop) = await backend.LoginAsync("anna");
+        (_, string tablet) = await backend.LoginAsync("anna");
+        (_, string ben) = await backend.LoginAsync("ben");
+
+        (HttpStatusCode status, JsonElement ended) = await backend.PostAsync(ClientRoutes.Logout, new { }, phone);
+        Assert.Equal((HttpStatusCode.OK, 1), (status, ended.GetProperty("Sessions").GetInt32()));
+        Assert.Equal(HttpStatusCode.Unauthorized, (await backend.PostAsync(ClientRoutes.Logout, new { }, phone)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await backend.PostAsync(ClientRoutes.GetLeaderboard, new { StatisticName = "Default" }, laptop)).Status);
+
+        (status, ended) = await backend.PostAsync(ClientRoutes.LogoutEverywhere, new { }, laptop);
+        Assert.Equal((HttpStatusCode.OK, 2), (status, ended.GetProperty("Sessions").GetInt32()));
+        foreach (string gone in new[] { laptop, tablet })
+            Assert.Equal(HttpStatusCode.Unauthorized, (await backend.PostAsync(ClientRoutes.GetLeaderboard, new { StatisticName = "Default" }, gone)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await backend.PostAsync(ClientRoutes.GetLeaderboard, new { StatisticName = "Default" }, ben)).Status);
+    }
+
     /// <summary>Requests a hostile client could send; each is refused with its status, and the board and names stay as they were.</summary>
     public static async Task HostileRequestsAreRefusedAndChangeNothing(DatabaseKind kind)
     {

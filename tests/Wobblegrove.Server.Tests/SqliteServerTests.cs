@@ -19,4 +19,10 @@ public sealed class SqliteServerTests
 
     [Fact]
     public Task FirstPostsAtOnceAllSucceed() => ServerScenarios.FirstPostsAtOnceAllSucceed(DatabaseKind.Sqlite);
+
+    [Fact]
+    public Task ForwardedAddressesCountOnlyFromListedProxies() => ServerScenarios.ForwardedAddressesCountOnlyFromListedProxies(DatabaseKind.Sqlite);
+
+    [Fact]
+    public Task LogoutEndsTicketsOfThatPlayerOnly() => ServerScenarios.LogoutEndsTicketsOfThatPlayerOnly(DatabaseKind.Sqlite);
 }

@@ -29,14 +29,16 @@ public sealed class TestBackend : IAsyncDisposable
     /// <summary>The --database value the server runs on.</summary>
     public string Database { get; }
 
-    public static async Task<TestBackend> StartAsync(DatabaseKind kind, TimeProvider? time = null, int loginsPerMinute = 1000)
+    public static async Task<TestBackend> StartAsync(DatabaseKind kind, TimeProvider? time = null, int loginsPerMinute = 1000, int loginsPerAccount = 1000,
+        IReadOnlyList<string>? trustedProxies = null)
     {
         (string database, Func<Task> drop) = kind == DatabaseKind.Sqlite ? NewSqliteFile() : await NewPostgresDatabaseAsync();
-        return await StartOnAsync(database, drop, time, loginsPerMinute);
+        return await StartOnAsync(database, drop, time, loginsPerMinute, loginsPerAccount, trustedProxies);
     }
 
     /// <summary>A server on the given --database value; <paramref name="drop"/> runs when it is disposed.</summary>
-    public static async Task<TestBackend> StartOnAsync(string database, Func<Task>? drop = null, TimeProvider? time = null, int loginsPerMinute = 1000)
+    public static async Task<TestBackend> StartOnAsync(string database, Func<Task>? drop = null, TimeProvider? time = null, int loginsPerMinute = 1000,
+        int loginsPerAccount = 1000, IReadOnlyList<string>? trustedProxies = null, Action<string>? onDamagedReplaced = null)
     {
         var options = new BackendServerOptions
         {
@@ -45,6 +47,9 @@ public sealed class TestBackend : IAsyncDisposable
             Quiet = true,
             Time = time ?? TimeProvider.System,
             LoginsPerMinute = loginsPerMinute,
+            LoginsPerAccountPerMinute = loginsPerAccount,
+            TrustedProxies = trustedProxies ?? [],
+            OnDamagedDatabaseReplaced = onDamagedReplaced,
         };
         return new TestBackend(await BackendServer.StartAsync(options), drop ?? (() => Task.CompletedTask), database);
     }
@@ -108,6 +113,18 @@ public sealed class TestBackend : IAsyncDisposable
         string text = await response.Content.ReadAsStringAsync();
         JsonElement body = text.Length == 0 ? default : JsonDocument.Parse(text).RootElement.Clone();
         return (response.StatusCode, body);
+    }
+
+    /// <summary>A device login as a proxy would forward it for <paramref name="forwardedFor"/>: the status and the Retry-After wait, if any.</summary>
+    public async Task<(HttpStatusCode Status, TimeSpan? RetryAfter)> LoginFromAsync(string customId, string forwardedFor)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, ClientRoutes.LoginWithCustomId)
+        {
+            Content = new StringContent(JsonSerializer.Serialize(new { CustomId = customId, CreateAccount = true }), Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Add("X-Forwarded-For", forwardedFor);
+        using HttpResponseMessage response = await Http.SendAsync(request);
+        return (response.StatusCode, response.Headers.RetryAfter?.Delta);
     }
 
     /// <summary>Logs a new device on and answers its player id and session ticket.</summary>

@@ -109,6 +109,11 @@ public static class GameSceneSetup
         GameManager game = BuildGameController(assets, camera);
         scene.Game = game;
         MainScreen screen = ScreenSetup.Build(world, assets);
+        game.screen = screen;
+        HandToGateways(scene);
+        scene.Weather.weatherCanvas = scene.Effects!.weatherCanvas;
+        SokobanMapManager board = game.sokobanMapManager!;
+        (board.screen, board.effects) = (screen, scene.Effects);
         // After the screens: the effect templates go to their interface manager.
         MazeTemplates.Apply(game.pacmanMapManager!, scene, camera.GetComponent<BackgroundController>());
         PrewarmHazards(game.pacmanMapManager!, scene.Effects!);
@@ -119,6 +124,7 @@ public static class GameSceneSetup
         var director = new GameObject(nameof(LobbyBackdrop));
         LobbyBackdrop backdrop = director.AddComponent<LobbyBackdrop>();
         (backdrop.game, backdrop.screen, backdrop.characterBodySystem) = (game, screen, assets.CharacterBodySystem);
+        backdrop.weather = scene.Weather;
         HorizonGround.Build(game, backdrop);
         if (options.PlayMaze)
         {
@@ -143,6 +149,15 @@ public static class GameSceneSetup
             (entry.screen, entry.name) = (screen, shown);
         }
         return screen;
+    }
+
+    /// <summary>The ad gateway and its platform live across scene loads: each load hands them the new scene's owners.</summary>
+    private static void HandToGateways(SceneCollaborators scene)
+    {
+        AdsManager ads = scene.Ads!;
+        (ads.sound, ads.game, ads.screen) = (scene.Sound, scene.Game, scene.Screen);
+        if (ads.platform is { } platform)
+            platform.sound = scene.Sound;
     }
 
     /// <summary>The clips are made once per world and kept for later loads of the scene.</summary>
@@ -225,8 +240,10 @@ public static class GameSceneSetup
     {
         GameObject controller = GameObject.Instantiate(new Template(nameof(GameManager), root =>
         {
-            root.AddComponent<PacmanMapManager>();
+            PacmanMapManager maze = root.AddComponent<PacmanMapManager>();
             SokobanMapManager puzzles = root.AddComponent<SokobanMapManager>();
+            (maze.weather, maze.sound) = (assets.Scene.Weather, assets.Scene.Sound);
+            (puzzles.weather, puzzles.sound) = (assets.Scene.Weather, assets.Scene.Sound);
             puzzles.allLevelsData = assets.AllLevelsData;
             puzzles.wallet = assets.Wallet;
             puzzles.gameConfig = assets.GameConfig;
@@ -242,6 +259,8 @@ public static class GameSceneSetup
             game.pacmanGoalSystem = assets.PacmanGoalSystem;
             game.characterBodySystem = assets.CharacterBodySystem;
             game.allLevelsData = assets.AllLevelsData;
+            game.sound = assets.Scene.Sound;
+            puzzles.game = game;
         }));
         return controller.GetComponent<GameManager>()!;
     }

@@ -36,6 +36,7 @@ public sealed class LobbyBackdrop : Behaviour
     public const float CharacterScale = 2.6f;
 
     public GameManager? game;
+    public WeatherManager? weather;
     public MainScreen? screen;
 
     /// <summary>What the character in the meadow wears: the player's own choice.</summary>
@@ -96,7 +97,7 @@ public sealed class LobbyBackdrop : Behaviour
             rig.Transform.Rotation = ViewTilt;
         }
         // The last map's rain or snow and the quantum stars stay with that map.
-        WeatherManager.Instance.StopWeather();
+        weather?.StopWeather();
         Camera.Main?.GetComponent<BackgroundController>()?.SetBackgroundSkyColorsForLobby();
     }
 

@@ -15,7 +15,19 @@ public sealed partial class GameManager
     /// in its collection (the shipped path when <paramref name="collection"/> is null).
     /// The lobby is hidden before the board is built, so the level's own music is the one left playing.
     /// </summary>
-    public void NewSokobanMap(SokobanLevels.Level levelData, PuzzleCollection? collection = null)
+    public void NewSokobanMap(SokobanLevels.Level levelData, PuzzleCollection? collection = null) => StartSokoban(levelData, collection, null);
+
+    /// <summary>
+    /// Shows <paramref name="solution"/> (LURD letters) played on <paramref name="levelData"/>'s board under the replay
+    /// controls: the board takes no player input, and the replay pays nothing and changes no progress.
+    /// </summary>
+    public void NewSokobanReplay(SokobanLevels.Level levelData, string solution, PuzzleCollection? collection = null)
+    {
+        ArgumentNullException.ThrowIfNull(solution);
+        StartSokoban(levelData, collection, solution);
+    }
+
+    private void StartSokoban(SokobanLevels.Level levelData, PuzzleCollection? collection, string? replay)
     {
         ArgumentNullException.ThrowIfNull(levelData);
         if (sokobanMapManager is null)
@@ -27,15 +39,33 @@ public sealed partial class GameManager
         pacmanMapManager?.DeleteMap();
         gameType = GameType.SOKOBAN;
         MoveTo(GameState.Puzzle);
-        sokobanMapManager.NewMap(levelData, collection);
+        if (replay is null)
+        {
+            levelData.MarkPlayed();
+            sokobanMapManager.NewMap(levelData, collection);
+        }
+        else
+            sokobanMapManager.NewReplay(levelData, collection);
         int index = sokobanMapManager.PlayingLevels?.Find(levelData) ?? -1;
         CloseAllPopups();
-        if (Screen is { } screen)
+        if (Screen is { } replayScreen && replay is not null)
         {
-            screen.OpenPopup<PlaySokobanHud>(PopupPaths.PlaySokobanHud, screen.hudCanvas, hud =>
+            replayScreen.OpenPopup<ReplaySokobanHud>(PopupPaths.ReplaySokobanHud, replayScreen.hudCanvas, hud =>
+            {
+                if (replayScreen.currentPanels.TryPeek(out GameObject? panel) && panel.GetComponent<Image>() is { } catcher)
+                    catcher.RaycastTarget = false;
+                hud.levelIndex = index;
+                hud.levelData = levelData;
+                hud.solution = replay;
+                hud.collection = collection;
+            }, showBackground: false);
+        }
+        else if (Screen is { } shown)
+        {
+            shown.OpenPopup<PlaySokobanHud>(PopupPaths.PlaySokobanHud, shown.hudCanvas, hud =>
             {
                 // The HUD's clear panel lets taps through to the board, for click-to-walk.
-                if (screen.currentPanels.TryPeek(out GameObject? panel) && panel.GetComponent<Image>() is { } catcher)
+                if (shown.currentPanels.TryPeek(out GameObject? panel) && panel.GetComponent<Image>() is { } catcher)
                     catcher.RaycastTarget = false;
                 hud.SetLevelIndex(index);
                 hud.SetLevelData(levelData);

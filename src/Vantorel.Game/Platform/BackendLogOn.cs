@@ -30,6 +30,13 @@ public sealed class BackendLogOn
             Attempt();
     }
 
+    /// <summary>Logs on again, as at start-up, after the server forgot this session (its database was started afresh).</summary>
+    public void Again()
+    {
+        if (!inFlight && !retryPending && !stopped)
+            Attempt();
+    }
+
     internal void Update()
     {
         if (!retryPending)

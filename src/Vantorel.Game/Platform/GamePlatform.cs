@@ -16,6 +16,7 @@ public sealed class GamePlatform : IWorldService
         ArgumentNullException.ThrowIfNull(services);
         Services = services;
         LogOn = new BackendLogOn(world);
+        BoardsReset = new LocalBoardsReset(services, LogOn);
         Notifications = new GameNotifications(services.Notifications);
         Review = new StoreReview(world.Coroutines);
     }
@@ -23,6 +24,8 @@ public sealed class GamePlatform : IWorldService
     public LocalServices Services { get; }
 
     public BackendLogOn LogOn { get; }
+
+    public LocalBoardsReset BoardsReset { get; }
 
     public GameNotifications Notifications { get; }
 
@@ -42,6 +45,7 @@ public sealed class GamePlatform : IWorldService
     {
         Services.Update();
         LogOn.Update();
+        BoardsReset.Update();
     }
 
     public void Stop()

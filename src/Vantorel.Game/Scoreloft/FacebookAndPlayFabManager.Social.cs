@@ -131,9 +131,12 @@ public sealed partial class FacebookAndPlayFabManager
         }
     }
 
+    /// <summary>Logs out of both: the backend's ticket is revoked on the server, not only forgotten here.</summary>
     public void LogOutFacebook()
     {
         FB.LogOut();
+        if (IsLoggedOnPlayFab)
+            Backend.LogOut(everywhere: false);
         IsLoggedOnPlayFab = false;
         IsLoggedOnFacebook = false;
         FacebookUserName = "";

@@ -5,11 +5,15 @@ public static class PopupPaths
 {
     public const string Prefix = "Popups/";
 
+    public const string AddCollectionPopup = Prefix + nameof(AddCollectionPopup);
     public const string AlertPopup = Prefix + nameof(AlertPopup);
     public const string CharacterCustomizePopup = Prefix + nameof(CharacterCustomizePopup);
     public const string CharacterNameEditPopup = Prefix + nameof(CharacterNameEditPopup);
+    public const string CollectionLevelsPopup = Prefix + nameof(CollectionLevelsPopup);
     public const string DailyRewardPopup = Prefix + nameof(DailyRewardPopup);
+    public const string GemRoutePopup = Prefix + nameof(GemRoutePopup);
     public const string GoalPacmanPopup = Prefix + nameof(GoalPacmanPopup);
+    public const string HowToPlayPopup = Prefix + nameof(HowToPlayPopup);
     public const string LeaderboardPopup = Prefix + nameof(LeaderboardPopup);
     public const string LosePacmanPopup = Prefix + nameof(LosePacmanPopup);
     public const string LuckyWheelPopup = Prefix + nameof(LuckyWheelPopup);
@@ -18,6 +22,8 @@ public static class PopupPaths
     public const string PlayPacmanHud = Prefix + nameof(PlayPacmanHud);
     public const string PlaySokobanHud = Prefix + nameof(PlaySokobanHud);
     public const string PuzzleListPopup = Prefix + nameof(PuzzleListPopup);
+    public const string PuzzleShelfPopup = Prefix + nameof(PuzzleShelfPopup);
+    public const string ReplaySokobanHud = Prefix + nameof(ReplaySokobanHud);
     public const string RatePopup = Prefix + nameof(RatePopup);
     public const string RevivePopup = Prefix + nameof(RevivePopup);
     public const string RewardClaimPopup = Prefix + nameof(RewardClaimPopup);
@@ -29,8 +35,8 @@ public static class PopupPaths
     /// <summary>Every path of the table, for registering and checking templates.</summary>
     public static readonly IReadOnlyList<string> All =
     [
-        AlertPopup, CharacterCustomizePopup, CharacterNameEditPopup, DailyRewardPopup, GoalPacmanPopup, LeaderboardPopup,
-        LosePacmanPopup, LuckyWheelPopup, OptionsPopup, PausePopup, PlayPacmanHud, PlaySokobanHud, PuzzleListPopup,
-        RatePopup, RevivePopup, RewardClaimPopup, ShopPopup, SocialSignInPopup, WinPacmanPopup, WinSokobanPopup,
+        AddCollectionPopup, AlertPopup, CharacterCustomizePopup, CharacterNameEditPopup, CollectionLevelsPopup, DailyRewardPopup,
+        GemRoutePopup, GoalPacmanPopup, HowToPlayPopup, LeaderboardPopup, LosePacmanPopup, LuckyWheelPopup, OptionsPopup, PausePopup, PlayPacmanHud, PlaySokobanHud,
+        PuzzleListPopup, PuzzleShelfPopup, ReplaySokobanHud, RatePopup, RevivePopup, RewardClaimPopup, ShopPopup, SocialSignInPopup, WinPacmanPopup, WinSokobanPopup,
     ];
 }

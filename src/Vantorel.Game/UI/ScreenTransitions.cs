@@ -10,36 +10,36 @@ namespace Vantorel.UI;
 public static class ScreenTransitions
 {
     /// <summary>Closes the iris; behind it closes every popup when asked, shows the lobby, deletes the maze when asked; then opens it.</summary>
-    public static void BackToLobby(MainScreen screen, bool closeAllPopups, bool deleteMaze, bool askForRating)
+    public static void BackToLobby(MainScreen screen, GameManager? game, bool closeAllPopups, bool deleteMaze, bool askForRating)
     {
         HoleInOut? hole = screen.holeInOutEffect;
         if (hole is null)
         {
-            Behind(screen, closeAllPopups, deleteMaze);
+            Behind(screen, game, closeAllPopups, deleteMaze);
             if (askForRating)
-                GameManager.Instance.AskForRatingIfNeeded();
+                game?.AskForRatingIfNeeded();
             return;
         }
         hole.GameObject.SetActive(true);
         hole.HoleIn().WhenCompleted(() =>
         {
-            Behind(screen, closeAllPopups, deleteMaze);
+            Behind(screen, game, closeAllPopups, deleteMaze);
             hole.HoleOut().WhenCompleted(() =>
             {
                 hole.GameObject.SetActive(false);
                 if (askForRating)
-                    GameManager.Instance.AskForRatingIfNeeded();
+                    game?.AskForRatingIfNeeded();
             });
         });
     }
 
-    private static void Behind(MainScreen screen, bool closeAllPopups, bool deleteMaze)
+    private static void Behind(MainScreen screen, GameManager? game, bool closeAllPopups, bool deleteMaze)
     {
         if (closeAllPopups)
             screen.CloseAllPopups();
         screen.ShowLobby(true);
-        GameManager.Instance.ReturnToLobby();
+        game?.ReturnToLobby();
         if (deleteMaze)
-            GameManager.Instance.pacmanMapManager?.DeleteMap();
+            game?.pacmanMapManager?.DeleteMap();
     }
 }

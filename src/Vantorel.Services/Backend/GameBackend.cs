@@ -118,6 +118,25 @@ public sealed class GameBackend
             response => Answer(response, onSuccess, onError));
     }
 
+    /// <summary>
+    /// Ends this session's ticket on the server, or with <paramref name="everywhere"/> every ticket of the player (the
+    /// account's other devices log on again). Here the player is logged off at once, whatever the server answers.
+    /// </summary>
+    public void LogOut(bool everywhere, Action<LogoutResult>? onSuccess = null, Action<ErrorResult>? onError = null)
+    {
+        if (!Ready(everywhere ? "LogOutEverywhere" : "LogOut", onError))
+            return;
+        IsLoggedOn = false;
+        string? ticket = Client.SessionTicket;
+        Client.Post<LogoutResult>(everywhere ? ClientRoutes.LogoutEverywhere : ClientRoutes.Logout, new { }, response =>
+        {
+            // The request carried the ticket; forget it unless a new login has replaced it meanwhile.
+            if (Client.SessionTicket == ticket)
+                Client.SessionTicket = null;
+            Answer(response, onSuccess, onError);
+        });
+    }
+
     /// <summary>Logs a backend error as one message: the message, then one line per field with its messages.</summary>
     public void ReportError(ErrorResult? error) => log.Write(LogLevel.Error, FormatError(error));
 

@@ -33,4 +33,6 @@ public static class Application
     public static void OpenURL(string url, Action<UrlOpenResult>? onResult = null) => Info.OpenURL(url, onResult);
 
     public static void CopyToClipboard(string text) => Info.CopyToClipboard(text);
+
+    public static string? ReadClipboard() => Info.ReadClipboard();
 }

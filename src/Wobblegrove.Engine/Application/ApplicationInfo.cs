@@ -57,6 +57,9 @@ public sealed class ApplicationInfo
     /// <summary>Writes to the system clipboard; set by a host that has one.</summary>
     public Action<string>? ClipboardWriter { get; set; }
 
+    /// <summary>Reads the system clipboard; set by a host that has one.</summary>
+    public Func<string?>? ClipboardReader { get; set; }
+
     /// <summary>The last address <see cref="OpenURL"/> accepted and handed to the opener, whether or not it opened.</summary>
     public string? LastOpenedUrl { get; private set; }
 
@@ -105,6 +108,13 @@ public sealed class ApplicationInfo
     {
         ClipboardText = text;
         ClipboardWriter?.Invoke(text);
+    }
+
+    /// <summary>The clipboard's text: the system's where the host has one, else what the game last put there; null when empty.</summary>
+    public string? ReadClipboard()
+    {
+        string? text = ClipboardReader is { } read ? read() : ClipboardText;
+        return string.IsNullOrEmpty(text) ? null : text;
     }
 
     private sealed record Opening(string Url, Task<string?> Task, Action<UrlOpenResult>? Done);

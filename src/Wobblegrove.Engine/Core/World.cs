@@ -130,6 +130,19 @@ public sealed class World : IDisposable
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>
+    /// Asked when the player closes the window: returns false to keep the game running because it has something to say
+    /// first (and says it). A quit the game asked for itself (<see cref="RequestQuit"/>) is not asked about.
+    /// </summary>
+    public Func<bool>? CloseGuard { get; set; }
+
+    /// <summary>What the host does when its window is closed: true when the game may end now.</summary>
+    public bool AskToClose()
+    {
+        MakeCurrent();
+        return CloseGuard?.Invoke() ?? true;
+    }
+
+    /// <summary>
     /// The host reports that the window gained or lost the focus; on a change every started, enabled behaviour
     /// hears <c>OnApplicationFocus</c> at once. A world starts focused.
     /// </summary>
@@ -184,6 +197,9 @@ public sealed class World : IDisposable
         Behaviours.SendApplicationQuit(Log);
         StopServices();
         Prefs.Save();
+        Prefs.Flush();
+        if (Prefs.SaveProblem is { } problem)
+            Log.Write(LogLevel.Error, "The game ends without saving this session's latest progress; what was saved before is kept. " + problem);
         Dispose();
     }
 

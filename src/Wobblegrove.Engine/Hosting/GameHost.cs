@@ -20,7 +20,7 @@ public abstract class GameHost : IDisposable
         ArgumentNullException.ThrowIfNull(target);
         Attach(target);
         int frames = 0;
-        while (!target.QuitRequested && !CloseRequested && (maxFrames is null || frames < maxFrames))
+        while (!target.QuitRequested && !(CloseRequested && target.AskToClose()) && (maxFrames is null || frames < maxFrames))
         {
             Frame();
             frames++;

@@ -15,6 +15,9 @@ public sealed class PreferenceStore
     private readonly GameLog log;
     private readonly PreferenceWriter? writer;
 
+    // Set when the file could not be read at opening, so this session lives in memory only.
+    private string? openProblem;
+
     // Touched only by the writer once the store is open: false while the file on disk is missing or damaged, so that
     // saving does not push it over the good backup.
     private bool fileIsSound;
@@ -56,7 +59,10 @@ public sealed class PreferenceStore
             // The file may hold newer progress than the backup: writing over it would lose that for good.
             log.Write(LogLevel.Error, "Preferences file " + filePath + " cannot be read (" + problem + "). It is left as it is and this session's progress is kept in memory only, "
                 + (backupState == PreferenceFileState.Loaded ? "starting from the backup" : "starting empty") + "; make the file readable again to keep playing on it.");
-            return new PreferenceStore(null, log, backupState == PreferenceFileState.Loaded ? backupValues : null, false);
+            return new PreferenceStore(null, log, backupState == PreferenceFileState.Loaded ? backupValues : null, false)
+            {
+                openProblem = "The saved progress in " + filePath + " cannot be read (" + problem + "). It is kept as it is, and this session is not saved: make the file readable again and restart the game.",
+            };
         }
         if (state == PreferenceFileState.Damaged)
             log.Write(LogLevel.Warning, "Preferences file " + filePath + " is damaged (" + problem + ").");
@@ -76,6 +82,15 @@ public sealed class PreferenceStore
 
     /// <summary>Whether there are changes not yet handed to the disk, or the last write failed and must be tried again.</summary>
     public bool HasPendingWrites => dirty || (writer?.LastFailed ?? false);
+
+    /// <summary>
+    /// Why this session's progress does not reach the disk, in plain words with what to do ("The disk is full. Free some
+    /// space on it."); null while saving works. It clears when a later save gets through.
+    /// </summary>
+    public string? SaveProblem => openProblem ?? writer?.LastProblem;
+
+    /// <summary>Whether saving again can help: false for a session kept in memory because its file could not be read.</summary>
+    public bool CanRetrySaving => writer is not null;
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out PreferenceValue v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
@@ -123,8 +138,8 @@ public sealed class PreferenceStore
 
     internal static string BackupPath(string filePath) => filePath + ".bak";
 
-    /// <summary>The writer's work: one snapshot to disk. Returns whether it got there.</summary>
-    private bool Write(byte[] snapshot)
+    /// <summary>The writer's work: one snapshot to disk. Returns null when it got there, else why not in plain words.</summary>
+    private string? Write(byte[] snapshot)
     {
         string path = filePath!;
         string? backup = fileIsSound ? BackupPath(path) : null;
@@ -140,15 +155,17 @@ public sealed class PreferenceStore
         {
             AtomicFile.Write(path, snapshot, backup);
             fileIsSound = true;
+            if (writeFailureLogged)
+                log.Write(LogLevel.Info, "Preferences saved again to " + path + ".");
             writeFailureLogged = false;
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!writeFailureLogged)
                 log.Write(LogLevel.Warning, "Preferences not saved to " + path + " (" + e.Message + "); they stay in memory until the next save.");
             writeFailureLogged = true;
-            return false;
+            return StorageFailure.Explain(e);
         }
     }
 

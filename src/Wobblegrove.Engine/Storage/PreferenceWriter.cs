@@ -5,20 +5,24 @@ namespace Wobblegrove.Engine;
 /// taken while another is being written waits; when several wait, only the newest is written, as it holds all the
 /// others' changes. <see cref="Flush"/> waits until the newest snapshot is on disk (or has failed).
 /// </summary>
-internal sealed class PreferenceWriter(Func<byte[], bool> write)
+/// <param name="write">Writes one snapshot; returns null when it got to disk, else why not.</param>
+internal sealed class PreferenceWriter(Func<byte[], string?> write)
 {
     private readonly object gate = new();
     private byte[]? waiting;
     private bool writing;
-    private bool lastFailed;
+    private string? lastProblem;
 
     /// <summary>Whether the newest snapshot written so far failed; cleared when a later one succeeds.</summary>
-    public bool LastFailed
+    public bool LastFailed => LastProblem is not null;
+
+    /// <summary>Why the newest snapshot written so far failed, or null when it got to disk (or none was written yet).</summary>
+    public string? LastProblem
     {
         get
         {
             lock (gate)
-                return lastFailed;
+                return lastProblem;
         }
     }
 
@@ -61,18 +65,18 @@ internal sealed class PreferenceWriter(Func<byte[], bool> write)
                 snapshot = waiting;
                 waiting = null;
             }
-            bool ok;
+            string? problem;
             try
             {
-                ok = write(snapshot);
+                problem = write(snapshot);
             }
-            catch (Exception)
+            catch (Exception e)
             {
                 // Whatever went wrong, the writer must not stop: a later snapshot gets its own try.
-                ok = false;
+                problem = e.Message;
             }
             lock (gate)
-                lastFailed = !ok;
+                lastProblem = problem;
         }
     }
 }

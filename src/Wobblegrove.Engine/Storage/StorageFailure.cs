@@ -15,6 +15,15 @@ public static class StorageFailure
         _ => StorageFailureKind.Other,
     };
 
+    /// <summary>The cause and what to do about it, as sentences for the player.</summary>
+    public static string Explain(Exception error) => Classify(error) switch
+    {
+        StorageFailureKind.DiskFull => "The disk is full. Free some space on it.",
+        StorageFailureKind.ReadOnly => "The disk has become read-only. Check it, or make it writable again.",
+        StorageFailureKind.NotPermitted => "This user may no longer write to the game's data folder. Give it back the right to write there.",
+        _ => error.Message,
+    };
+
     /// <summary>The cause in a few plain words ("the disk is full"), or the system's message for any other failure.</summary>
     public static string Describe(Exception error) => Classify(error) switch
     {

@@ -28,6 +28,10 @@ internal static class ApiError
     public static IResult Unsolved(int stage, string reason) =>
         Make(StatusCodes.Status422UnprocessableEntity, "SolutionRefused", "Stage " + stage + ": " + reason, new() { ["Stage " + stage] = [reason] });
 
+    /// <summary>A limit reached: 429, with Retry-After saying when the next attempt may pass.</summary>
+    public static IResult TooManyRequests(int retryAfterSeconds) => new WithRetryAfter(
+        Make(StatusCodes.Status429TooManyRequests, "TooManyRequests", "Too many attempts; try again in " + retryAfterSeconds + " s"), retryAfterSeconds);
+
     public static IResult TooLarge() => Make(StatusCodes.Status413PayloadTooLarge, "RequestTooLarge", "The request body is too large");
 
     public static IResult Make(int status, string error, string message, Dictionary<string, List<string>>? details = null) =>
@@ -46,5 +50,14 @@ internal static class ApiError
         if (details is not null)
             extensions["errorDetails"] = details;
         return extensions;
+    }
+
+    private sealed class WithRetryAfter(IResult inner, int seconds) : IResult
+    {
+        public Task ExecuteAsync(HttpContext httpContext)
+        {
+            httpContext.Response.Headers.RetryAfter = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return inner.ExecuteAsync(httpContext);
+        }
     }
 }

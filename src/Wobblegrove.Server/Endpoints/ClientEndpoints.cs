@@ -15,18 +15,22 @@ internal static class ClientEndpoints
 
     public static void Map(WebApplication app, ServerState state)
     {
-        app.MapPost(ClientRoutes.LoginWithCustomId, (HttpContext c, CancellationToken _) => LoginWithCustomIdAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
-        app.MapPost(ClientRoutes.LoginWithSocial, (HttpContext c, CancellationToken _) => LoginWithSocialAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
+        app.MapPost(ClientRoutes.LoginWithCustomId, (HttpContext c, CancellationToken _) => LoginWithCustomIdAsync(c, state));
+        app.MapPost(ClientRoutes.LoginWithSocial, (HttpContext c, CancellationToken _) => LoginWithSocialAsync(c, state));
         app.MapPost(ClientRoutes.LinkSocialAccount, (HttpContext c, CancellationToken _) => LinkSocialAccountAsync(c, state));
         app.MapPost(ClientRoutes.UpdateDisplayName, (HttpContext c, CancellationToken _) => UpdateDisplayNameAsync(c, state));
         app.MapPost(ClientRoutes.SubmitSolutions, (HttpContext c, CancellationToken _) => SubmitSolutionsAsync(c, state));
         app.MapPost(ClientRoutes.GetLeaderboard, (HttpContext c, CancellationToken _) => GetLeaderboardAsync(c, state, friendsOnly: false));
         app.MapPost(ClientRoutes.GetFriendLeaderboard, (HttpContext c, CancellationToken _) => GetLeaderboardAsync(c, state, friendsOnly: true));
         app.MapPost(ClientRoutes.GetLeaderboardPosition, (HttpContext c, CancellationToken _) => GetPositionAsync(c, state));
+        app.MapPost(ClientRoutes.Logout, (HttpContext c, CancellationToken _) => LogoutAsync(c, state, everywhere: false));
+        app.MapPost(ClientRoutes.LogoutEverywhere, (HttpContext c, CancellationToken _) => LogoutAsync(c, state, everywhere: true));
     }
 
     private static async Task<IResult> LoginWithCustomIdAsync(HttpContext context, ServerState state)
     {
+        if (await state.Limits.RefuseAddressAsync(context).ConfigureAwait(false) is { } refused)
+            return refused;
         (LoginWithCustomIdRequest? request, IResult? error) = await RequestBody.ReadAsync<LoginWithCustomIdRequest>(context).ConfigureAwait(false);
         if (request is null)
             return error!;
@@ -34,6 +38,8 @@ internal static class ClientEndpoints
         if (customId.Length is 0 or > MaxCustomIdLength || customId.Any(char.IsControl))
             return ApiError.Invalid(nameof(request.CustomId), "must be 1 to " + MaxCustomIdLength + " characters without control characters");
         CancellationToken cancel = context.RequestAborted;
+        if (await state.Limits.RefuseAccountAsync("device", customId, cancel).ConfigureAwait(false) is { } tooOften)
+            return tooOften;
         string? playerId = await state.Repository.FindPlayerByCustomIdAsync(customId, cancel).ConfigureAwait(false);
         bool created = false;
         if (playerId is null)
@@ -51,6 +57,8 @@ internal static class ClientEndpoints
 
     private static async Task<IResult> LoginWithSocialAsync(HttpContext context, ServerState state)
     {
+        if (await state.Limits.RefuseAddressAsync(context).ConfigureAwait(false) is { } refused)
+            return refused;
         (LoginWithSocialRequest? request, IResult? error) = await RequestBody.ReadAsync<LoginWithSocialRequest>(context).ConfigureAwait(false);
         if (request is null)
             return error!;
@@ -77,6 +85,18 @@ internal static class ClientEndpoints
     {
         string ticket = await state.IssueAsync(SessionKind.Player, playerId, cancel).ConfigureAwait(false);
         return Results.Json(new LoginResult { PlayFabId = playerId, SessionTicket = ticket, NewlyCreated = created }, ServerJson.Options);
+    }
+
+    /// <summary>Ends the ticket the request carries, or every ticket of its player.</summary>
+    private static async Task<IResult> LogoutAsync(HttpContext context, ServerState state, bool everywhere)
+    {
+        string? playerId = await state.PlayerOfAsync(context).ConfigureAwait(false);
+        if (playerId is null)
+            return ApiError.NotAuthenticated();
+        int ended = everywhere
+            ? await state.Repository.RemoveSessionsOfAsync(playerId, SessionKind.Player, context.RequestAborted).ConfigureAwait(false)
+            : await state.EndAsync(context).ConfigureAwait(false) ? 1 : 0;
+        return Results.Json(new LogoutResult { Sessions = ended }, ServerJson.Options);
     }
 
     private static async Task<IResult> LinkSocialAccountAsync(HttpContext context, ServerState state)

@@ -15,7 +15,7 @@ internal static class Failures
 {
     public const int RetryAfterSeconds = 5;
 
-    public static void Use(WebApplication app)
+    public static void Use(WebApplication app, IGameRepository repository)
     {
         ILogger log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Wobblegrove.Server.Failures");
         app.Use(async (context, next) =>
@@ -26,6 +26,15 @@ internal static class Failures
             }
             catch (Exception e) when (!context.Response.HasStarted && !context.RequestAborted.IsCancellationRequested)
             {
+                if (await repository.TryReplaceDamagedAsync(e, CancellationToken.None).ConfigureAwait(false))
+                {
+                    log.LogWarning("{Method} {Path}: the database file was damaged and has been replaced by a fresh one", context.Request.Method, context.Request.Path);
+                    context.Response.Clear();
+                    context.Response.Headers.RetryAfter = "1";
+                    await ApiError.WriteAsync(context, StatusCodes.Status503ServiceUnavailable, "DatabaseReplaced",
+                        "The game server's database was damaged and has been started afresh; log on again").ConfigureAwait(false);
+                    return;
+                }
                 bool outage = DatabaseFailures.IsOutage(e);
                 if (log.IsEnabled(LogLevel.Debug))
                     log.LogDebug(e, "{Method} {Path} failed", context.Request.Method, context.Request.Path);

@@ -21,8 +21,8 @@ internal static class SocialEndpoints
 
     public static void Map(WebApplication app, ServerState state)
     {
-        app.MapPost(ClientRoutes.SocialSignUp, (HttpContext c, CancellationToken _) => SignUpAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
-        app.MapPost(ClientRoutes.SocialSignIn, (HttpContext c, CancellationToken _) => SignInAsync(c, state)).RequireRateLimiting(RateLimits.LoginPolicy);
+        app.MapPost(ClientRoutes.SocialSignUp, (HttpContext c, CancellationToken _) => SignUpAsync(c, state));
+        app.MapPost(ClientRoutes.SocialSignIn, (HttpContext c, CancellationToken _) => SignInAsync(c, state));
         app.MapPost(ClientRoutes.SocialAddFriend, (HttpContext c, CancellationToken _) => ChangeFriendAsync(c, state, add: true));
         app.MapPost(ClientRoutes.SocialRemoveFriend, (HttpContext c, CancellationToken _) => ChangeFriendAsync(c, state, add: false));
         app.MapGet(ClientRoutes.SocialShare, (HttpContext c, CancellationToken _) => SharePageAsync(c, state));
@@ -33,6 +33,8 @@ internal static class SocialEndpoints
 
     private static async Task<IResult> SignUpAsync(HttpContext context, ServerState state)
     {
+        if (await state.Limits.RefuseAddressAsync(context).ConfigureAwait(false) is { } refused)
+            return refused;
         (SocialCredentials? request, IResult? error) = await RequestBody.ReadAsync<SocialCredentials>(context).ConfigureAwait(false);
         if (request is null)
             return error!;
@@ -50,10 +52,14 @@ internal static class SocialEndpoints
 
     private static async Task<IResult> SignInAsync(HttpContext context, ServerState state)
     {
+        if (await state.Limits.RefuseAddressAsync(context).ConfigureAwait(false) is { } refused)
+            return refused;
         (SocialCredentials? request, IResult? error) = await RequestBody.ReadAsync<SocialCredentials>(context).ConfigureAwait(false);
         if (request is null)
             return error!;
         string? name = NameRules.Check(request.Name, out _);
+        if (name is not null && await state.Limits.RefuseAccountAsync("social", NameRules.Key(name), context.RequestAborted).ConfigureAwait(false) is { } tooOften)
+            return tooOften;
         string password = request.Password ?? "";
         SocialAccount? account = name is null || password.Length > MaxPasswordLength
             ? null

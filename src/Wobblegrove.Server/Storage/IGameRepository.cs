@@ -10,6 +10,12 @@ public interface IGameRepository : IAsyncDisposable
     /// <summary>Creates the schema or brings it to the current version.</summary>
     Task MigrateAsync(CancellationToken cancellationToken = default);
 
+    /// <summary>
+    /// When <paramref name="failure"/> shows the database file damaged and this repository may replace it: moves it
+    /// aside, makes a fresh one and answers true (also when another request already did). Otherwise false.
+    /// </summary>
+    Task<bool> TryReplaceDamagedAsync(Exception failure, CancellationToken cancellationToken = default);
+
     Task<string?> FindPlayerByCustomIdAsync(string customId, CancellationToken cancellationToken = default);
 
     Task<string?> FindPlayerBySocialUserAsync(string socialUserId, CancellationToken cancellationToken = default);
@@ -42,6 +48,21 @@ public interface IGameRepository : IAsyncDisposable
 
     /// <summary>The player or social user a ticket stands for, while it has not expired.</summary>
     Task<string?> FindSessionAsync(string ticketHash, SessionKind kind, long now, CancellationToken cancellationToken = default);
+
+    /// <summary>Ends one ticket at once (a logout); false when there was no such ticket.</summary>
+    Task<bool> RemoveSessionAsync(string ticketHash, SessionKind kind, CancellationToken cancellationToken = default);
+
+    /// <summary>Ends every ticket of a player or social user (logging out everywhere); answers how many there were.</summary>
+    Task<int> RemoveSessionsOfAsync(string subjectId, SessionKind kind, CancellationToken cancellationToken = default);
+
+    /// <summary>
+    /// Counts one attempt for a key in the window starting at <paramref name="windowStart"/> and answers the attempts
+    /// counted in it so far, this one included; a key last seen in an older window starts again at one.
+    /// </summary>
+    Task<int> CountAttemptAsync(string keyHash, long windowStart, CancellationToken cancellationToken = default);
+
+    /// <summary>Forgets the attempts of windows that started before <paramref name="windowStart"/>.</summary>
+    Task ForgetAttemptsBeforeAsync(long windowStart, CancellationToken cancellationToken = default);
 
     Task<bool> TryCreateSocialUserAsync(SocialAccount account, CancellationToken cancellationToken = default);
 

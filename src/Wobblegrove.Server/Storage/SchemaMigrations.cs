@@ -87,5 +87,18 @@ internal static class SchemaMigrations
             "DELETE FROM stat_counts",
             "DELETE FROM stat_buckets",
         ],
+        [
+            // Attempts per key (a client address, an account) in the current window, shared by every server on the
+            // database; keys are hashes, so no address or id is kept in clear.
+            """
+            CREATE TABLE IF NOT EXISTS attempts (
+                key_hash TEXT PRIMARY KEY,
+                window_start BIGINT NOT NULL,
+                total INTEGER NOT NULL)
+            """,
+            "CREATE INDEX IF NOT EXISTS ix_attempts_window ON attempts (window_start)",
+            // Logging out everywhere finds a player's tickets by the player.
+            "CREATE INDEX IF NOT EXISTS ix_sessions_subject ON sessions (subject_id, kind)",
+        ],
     ];
 }

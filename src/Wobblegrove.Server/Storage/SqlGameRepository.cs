@@ -32,6 +32,8 @@ internal abstract class SqlGameRepository : IGameRepository
 
     public abstract ValueTask DisposeAsync();
 
+    public virtual Task<bool> TryReplaceDamagedAsync(Exception failure, CancellationToken cancellationToken = default) => Task.FromResult(false);
+
     public async Task MigrateAsync(CancellationToken cancellationToken = default)
     {
         await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
@@ -265,6 +267,41 @@ internal abstract class SqlGameRepository : IGameRepository
     public Task<string?> FindSessionAsync(string ticketHash, SessionKind kind, long now, CancellationToken cancellationToken = default) =>
         ScalarTextAsync("SELECT subject_id FROM sessions WHERE ticket_hash = @h AND kind = @k AND expires_at > @t",
             cancellationToken, ("@h", ticketHash), ("@k", (int)kind), ("@t", now));
+
+    public async Task<bool> RemoveSessionAsync(string ticketHash, SessionKind kind, CancellationToken cancellationToken = default)
+    {
+        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        return await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM sessions WHERE ticket_hash = @h AND kind = @k",
+            cancellationToken, ("@h", ticketHash), ("@k", (int)kind)).ConfigureAwait(false) == 1;
+    }
+
+    public async Task<int> RemoveSessionsOfAsync(string subjectId, SessionKind kind, CancellationToken cancellationToken = default)
+    {
+        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        return await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM sessions WHERE subject_id = @s AND kind = @k",
+            cancellationToken, ("@s", subjectId), ("@k", (int)kind)).ConfigureAwait(false);
+    }
+
+    public async Task<int> CountAttemptAsync(string keyHash, long windowStart, CancellationToken cancellationToken = default)
+    {
+        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        // One statement, so two servers counting the same key at once both count.
+        object? total = await SqlCommands.ScalarAsync(connection, null,
+            "INSERT INTO attempts (key_hash, window_start, total) VALUES (@k, @w, 1) ON CONFLICT (key_hash) DO UPDATE SET" +
+            " total = CASE WHEN attempts.window_start = excluded.window_start THEN attempts.total + 1 ELSE 1 END, window_start = excluded.window_start" +
+            " RETURNING total", cancellationToken, ("@k", keyHash), ("@w", windowStart)).ConfigureAwait(false);
+        return Convert.ToInt32(total, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public async Task ForgetAttemptsBeforeAsync(long windowStart, CancellationToken cancellationToken = default)
+    {
+        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM attempts WHERE window_start < @w", cancellationToken, ("@w", windowStart)).ConfigureAwait(false);
+    }
 
     public async Task<bool> TryCreateSocialUserAsync(SocialAccount account, CancellationToken cancellationToken = default)
     {

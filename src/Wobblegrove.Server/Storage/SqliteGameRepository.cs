@@ -9,11 +9,23 @@ namespace Wobblegrove.Server.Storage;
 /// </summary>
 internal sealed class SqliteGameRepository : SqlGameRepository, IBulkLoader
 {
+    // SQLite's "database disk image is malformed" and "file is not a database".
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
+    private readonly string path;
     private readonly string connectionString;
+    private readonly Action<string>? onReplaced;
     private readonly SemaphoreSlim writer = new(1, 1);
 
-    public SqliteGameRepository(string path)
+    // While a damaged file is replaced, every new connection waits for the fresh one, except the replacement's own.
+    private readonly AsyncLocal<bool> replacing = new();
+    private volatile TaskCompletionSource? replaced;
+
+    public SqliteGameRepository(string path, Action<string>? onReplaced = null)
     {
+        this.path = path;
+        this.onReplaced = onReplaced;
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -37,6 +49,8 @@ internal sealed class SqliteGameRepository : SqlGameRepository, IBulkLoader
 
     protected override async Task<DbConnection> OpenAsync(CancellationToken cancellationToken)
     {
+        if (replaced is { } gate && !replacing.Value)
+            await gate.Task.WaitAsync(cancellationToken).ConfigureAwait(false);
         var connection = new SqliteConnection(connectionString);
         try
         {
@@ -87,6 +101,76 @@ internal sealed class SqliteGameRepository : SqlGameRepository, IBulkLoader
             cancellationToken).ConfigureAwait(false);
         await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
         await SqlCommands.ExecuteAsync(connection, null, "ANALYZE", cancellationToken).ConfigureAwait(false);
+    }
+
+    public override async Task<bool> TryReplaceDamagedAsync(Exception failure, CancellationToken cancellationToken = default)
+    {
+        if (onReplaced is null || !IsDamage(failure))
+            return false;
+        string kept;
+        await writer.WaitAsync(cancellationToken).ConfigureAwait(false);
+        var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        try
+        {
+            if (await StillOpensAsync(cancellationToken).ConfigureAwait(false))
+                return true;
+            replaced = gate;
+            replacing.Value = true;
+            // Pooled connections would go on reading the old file: close them before it moves.
+            SqliteConnection.ClearAllPools();
+            kept = FreeDamagedName();
+            File.Move(path, kept);
+            foreach (string suffix in new[] { "-wal", "-shm" })
+            {
+                if (File.Exists(path + suffix))
+                    File.Move(path + suffix, kept + suffix);
+            }
+            await MigrateAsync(cancellationToken).ConfigureAwait(false);
+        }
+        finally
+        {
+            replaced = null;
+            replacing.Value = false;
+            gate.TrySetResult();
+            writer.Release();
+        }
+        onReplaced(kept);
+        return true;
+    }
+
+    private static bool IsDamage(Exception failure)
+    {
+        for (Exception? e = failure; e is not null; e = e.InnerException)
+        {
+            if (e is SqliteException { SqliteErrorCode: Corrupt or NotADatabase })
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the file at the path reads as this server's database (another request may have replaced it already).</summary>
+    private async Task<bool> StillOpensAsync(CancellationToken cancellationToken)
+    {
+        try
+        {
+            await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+            await SqlCommands.ScalarAsync(connection, null, "SELECT MAX(version) FROM schema_info", cancellationToken).ConfigureAwait(false);
+            return Equals(await SqlCommands.ScalarAsync(connection, null, "PRAGMA quick_check(1)", cancellationToken).ConfigureAwait(false), "ok");
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is Corrupt or NotADatabase)
+        {
+            return false;
+        }
+    }
+
+    private string FreeDamagedName()
+    {
+        for (int n = 1; ; n++)
+        {
+            string candidate = path + ".damaged-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!File.Exists(candidate))
+                return candidate;
+        }
     }
 
     protected override async ValueTask<IDisposable?> EnterWriteAsync(CancellationToken cancellationToken)

@@ -17,8 +17,8 @@ public sealed class EffectBehaviourTests
     {
         using var world = new MazeWorld();
         Canvas layer = UiObjects.CreateCanvas("WeatherCanvas");
-        UIManager.Instance.weatherCanvas = layer.GameObject;
         WeatherManager weather = WeatherManager.Instance;
+        weather.weatherCanvas = layer.GameObject;
         MazeTemplates.Apply(world.Maze, world.Scene, null);
         Assert.True(rain ? weather.StartRainyWeather(1f) : weather.StartSnowyWeather(1f));
         world.Host.Frame();

@@ -54,15 +54,35 @@ public sealed class LuckyWheelTests
         w.Time.Advance(TimeSpan.FromSeconds(1));
         Expect(0, 0, ready: true); // a new wheel day: the unused earned spins are gone
         wheel.Spin();
-        Expect(0, 0, ready: false); // its free spin is wiped by the reset it brings
-        PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsAvailable, 5);
-        for (int i = 0; i < 5; i++)
+        Expect(1, 0, ready: false);
+        PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsAvailable, 4);
+        for (int i = 0; i < 4; i++)
             wheel.Spin();
         Expect(5, 0, ready: false);
         w.Time.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal("23h:59m:59s", wheel.FreeSpinTimeLeftInString());
         w.Time.Advance(TimeSpan.FromHours(23) + TimeSpan.FromMinutes(55) + TimeSpan.FromSeconds(52));
         Assert.Equal("04m:07s", wheel.FreeSpinTimeLeftInString());
+    }
+
+    [Fact]
+    public void EveryWheelDayHoldsFiveSpinsTheFreeOneCountedAmongThem()
+    {
+        using var w = new ScreenWorld();
+        LuckyWheelSystem wheel = w.Assets.LuckyWheelSystem;
+        for (int day = 1; day <= 3; day++)
+        {
+            int spins = 0;
+            while (spins < 10 && wheel.Spin() >= 0)
+            {
+                spins++;
+                if (wheel.CanUseEarnedSpin())
+                    PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsAvailable, wheel.NumSpinsAvailable() + 1); // a video watched
+            }
+            Assert.Equal((day, 5, 5), (day, spins, wheel.NumSpinsUsedToday()));
+            Assert.False(wheel.CanUseEarnedSpin());
+            w.Time.Advance(Day);
+        }
     }
 
     public static TheoryData<int[], double[]> Weights => new()

@@ -56,7 +56,7 @@ public sealed class ShopTests
         var before = w.Balances();
         w.Click(button);
         if (balance >= cost)
-            w.Click(button); // a second press buys again only what the balance still pays for
+            w.Click(button); // a second press at once is the same press: one pack
         w.Seconds(EconomyTestExtensions.BurstSeconds);
 
         string analytics = "shop_btn_" + (paidWithGems ? "coin" : "energy") + "_pack_" + button[^7];
@@ -70,9 +70,8 @@ public sealed class ShopTests
             Assert.Contains(analytics + "_not_enough", w.Events());
             return;
         }
-        // The second press was refused or bought a second pack: each press pays exactly what it cost.
         int bought = paidWithGems ? (balance - w.Gems.NumGems()) / cost : (balance - w.Coins.NumCoins()) / cost;
-        Assert.InRange(bought, 1, 2);
+        Assert.Equal(1, bought);
         var expected = paidWithGems
             ? (before.Energies, before.Coins + bought * claim, balance - bought * cost)
             : (before.Energies + bought * claim, balance - bought * cost, before.Gems);

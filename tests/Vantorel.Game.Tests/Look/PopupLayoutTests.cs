@@ -60,6 +60,29 @@ public sealed class PopupLayoutTests
             w.Seconds(1f);
             w.Click("Stage1");
         },
+        ["PuzzleShelfPopup"] = w =>
+        {
+            AddCollection(w);
+            Open<Popup>(w, PopupPaths.PuzzleShelfPopup);
+        },
+        ["AddCollectionPopup after a paste"] = w =>
+        {
+            Open<AddCollectionPopup>(w, PopupPaths.AddCollectionPopup, p => p.shelf = w.Assets.Shelf);
+            Application.CopyToClipboard(PastedLevels);
+            w.Seconds(0.6f);
+            w.Click("PasteButton");
+        },
+        ["CollectionLevelsPopup"] = w =>
+        {
+            PuzzleCollection collection = AddCollection(w);
+            SokobanLevels.Level first = collection.Levels.levels[0];
+            collection.Levels.MarkSolved(first, true, 1);
+            Assert.True(Vantorel.Puzzle.Solutions.SolutionBook.Record(first, "R"));
+            Open<CollectionLevelsPopup>(w, PopupPaths.CollectionLevelsPopup, p => p.collection = collection);
+        },
+        ["ReplaySokobanHud"] = w => Open<ReplaySokobanHud>(w, PopupPaths.ReplaySokobanHud, p => p.solution = "rrdd", hud: true),
+        ["GemRoutePopup"] = w => Open<GemRoutePopup>(w, PopupPaths.GemRoutePopup, p => p.Construct(7, 2)),
+        ["HowToPlayPopup"] = w => Open<Popup>(w, PopupPaths.HowToPlayPopup),
         ["RatePopup"] = w => Open<Popup>(w, PopupPaths.RatePopup),
         ["RevivePopup"] = w => Open<Popup>(w, PopupPaths.RevivePopup),
         ["RewardClaimPopup"] = w => Open<RewardClaimPopup>(w, PopupPaths.RewardClaimPopup, p => p.SetReward(TestPacks.Of(5, 1500, 20))),
@@ -119,6 +142,15 @@ public sealed class PopupLayoutTests
         w.Seconds(0.6f);
         w.Click(button);
         w.Frames(2);
+    }
+
+    /// <summary>Two boards with titles and one that cannot be played (no goal).</summary>
+    private const string PastedLevels = "Title: A small pasted set\n\n#####\n#@$.#\n#####\nTitle: The second one\n\n######\n#@ $.#\n######\n\n#####\n#@$ #\n#####\n";
+
+    private static PuzzleCollection AddCollection(ScreenWorld w)
+    {
+        Vantorel.Puzzle.Collections.ShelfAddResult added = w.Assets.Shelf!.AddText(PastedLevels);
+        return added.Collection!;
     }
 
     private static SokobanLevels ThreeStages()

@@ -48,7 +48,8 @@ internal sealed class MazeWorld : IDisposable
         Game.playerTemplate = PlayerTemplate;
         Game.pacmanGoalSystem = Goal;
         Maze.enemiesTemplates = [EnemyTemplate(new Vector2(14, 10)), EnemyTemplate(new Vector2(14, 17))];
-        UIManager.Instance.weatherCanvas = new GameObject("Weather");
+        WeatherManager.Instance.weatherCanvas = new GameObject("Weather");
+        (Maze.weather, Maze.sound) = (WeatherManager.Instance, SoundManager.Instance);
         WeatherManager.Instance.rainEffectTemplate = new Template("Rain", _ => { });
         WeatherManager.Instance.snowEffectTemplate = new Template("Snow", _ => { });
         Scene = new SceneCollaborators { Game = Game, Weather = WeatherManager.Instance, Effects = UIManager.Instance, Sound = SoundManager.Instance };

@@ -12,7 +12,8 @@ internal sealed class LocalServer : IDisposable
     private readonly RunningBackend server;
     private readonly string folder;
 
-    public LocalServer()
+    /// <summary>A server on a fresh file; with <paramref name="onDamagedReplaced"/> it replaces a damaged file, as the game's own does.</summary>
+    public LocalServer(Action<string>? onDamagedReplaced = null)
     {
         folder = Path.Combine(Path.GetTempPath(), "wg-online-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -22,11 +23,16 @@ internal sealed class LocalServer : IDisposable
             Urls = ["http://127.0.0.1:0"],
             Quiet = true,
             LoginsPerMinute = 1000,
+            LoginsPerAccountPerMinute = 1000,
+            OnDamagedDatabaseReplaced = onDamagedReplaced,
         }).GetAwaiter().GetResult();
         Http = new HttpClient { BaseAddress = server.Address };
     }
 
     public Uri Address => server.Address;
+
+    /// <summary>The server's SQLite file.</summary>
+    public string DatabaseFile => Path.Combine(folder, "backend.db");
 
     public HttpClient Http { get; }
 

@@ -1,6 +1,7 @@
 using Vantorel.Game.Tests.Screens;
 using Vantorel.Scoreloft;
 using Vantorel.Services;
+using Vantorel.UI.Popups;
 using Wobblegrove.Engine;
 using Wobblegrove.Server.Contracts;
 using Wobblegrove.Tests.Shared;
@@ -32,6 +33,52 @@ public sealed class ScoreloftTests
         PlayerLeaderboardEntry entry = Assert.Single(board!.Leaderboard);
         Assert.Equal((0, scoreloft.PlayFabUserId, 1, 3), (entry.Position, entry.PlayFabId, entry.Solved, entry.Stars));
         Assert.Contains("Scoreloft.GetLeaderboard => Success! (Statistic 'Default', Global, 1 items found)", game.World.Log.Tail);
+    }
+
+    /// <summary>Logging out revokes the ticket on the server: sent again, it is refused.</summary>
+    [Fact]
+    public void LoggingOutRevokesTheTicketOnTheServer()
+    {
+        using var server = new LocalServer();
+        using var game = new ScreenWorld(backend: server.Address);
+        FacebookAndPlayFabManager scoreloft = FacebookAndPlayFabManager.Instance;
+        LocalServer.WaitFor(game, () => scoreloft.IsLoggedOnPlayFab, "the start-up login");
+        string ticket = scoreloft.Backend.Client.SessionTicket!;
+
+        scoreloft.LogOutFacebook();
+        Assert.False(scoreloft.IsLoggedOnPlayFab);
+        LocalServer.WaitFor(game, () => scoreloft.Backend.Client.SessionTicket is null, "the logout");
+        using var request = new HttpRequestMessage(HttpMethod.Post, ClientRoutes.GetLeaderboard) { Content = System.Net.Http.Json.JsonContent.Create(new { StatisticName = "Default" }) };
+        request.Headers.Add(ClientRoutes.TicketHeader, ticket);
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, server.Http.Send(request).StatusCode);
+    }
+
+    /// <summary>
+    /// The game's own server finds its file damaged while the game runs: the player is told once that the local boards
+    /// were reset, and the game logs on again to the fresh file.
+    /// </summary>
+    [Fact]
+    public void ADamagedLocalDatabaseIsReplacedThePlayerToldOnceAndLoggedOnAgain()
+    {
+        var events = new LocalServerEvents();
+        using var server = new LocalServer(events.DatabaseReplaced);
+        using var game = new ScreenWorld(backend: server.Address, localServer: events);
+        FacebookAndPlayFabManager scoreloft = FacebookAndPlayFabManager.Instance;
+        LocalServer.WaitFor(game, () => scoreloft.IsLoggedOnPlayFab, "the start-up login");
+        string before = scoreloft.PlayFabUserId;
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        File.WriteAllBytes(server.DatabaseFile, [.. Enumerable.Repeat((byte)0x5A, 8192)]);
+
+        ErrorResult? failed = null;
+        scoreloft.GetLeaderboard("Default", false, 10, _ => { }, 0, e => failed = e);
+        LocalServer.WaitFor(game, () => failed is not null, "the failed board");
+        LocalServer.WaitFor(game, () => scoreloft.IsLoggedOnPlayFab && scoreloft.PlayFabUserId != before, "the login to the fresh file");
+        Assert.True(File.Exists(server.DatabaseFile + ".damaged-1"));
+        game.Host.Frames(5);
+        AlertPopup alert = GameObject.FindObjectOfType<AlertPopup>()!;
+        Assert.Equal(Vantorel.Platform.LocalBoardsReset.Title, alert.titleText!.Content);
+        Assert.Contains("backend.db.damaged-1", alert.messageText!.Content, StringComparison.Ordinal);
+        Assert.Single(game.World.Log.Tail, l => l.Contains("database was damaged and replaced", StringComparison.Ordinal));
     }
 
     /// <summary>Without a server every operation ends in its error callback, and the start-up login is tried again, waiting longer each time.</summary>

@@ -76,9 +76,9 @@ public sealed class PuzzleBoardTests
         Vector3 hand = player.pointingHand.Transform.Position - player.Transform.Position;
         Assert.True(hand.Y < 2f && new Vector2(hand.X, hand.Z).Length() < 1.2f, $"hand at {hand}"); // beside the player, not high above it
 
-        // The same position's hint again, by button and by key: shown, and free until the player moves.
-        w.Host.Seconds(0.4f);
-        w.Click("HintButton");
+        // The same position's hint again, by a double press and by key: shown, and free until the player moves.
+        w.Host.Seconds(0.09f);
+        w.World.Ui.TryClickByName("HintButton", out _);
         w.Host.PressKey(KeyCode.H);
         Assert.Equal(before - 10, coins.NumCoins());
         Assert.Equal(PuzzleTexts.HintPaidCaption, w.World.Ui.Find("HintCostText")!.GetComponent<Text>()!.Content);
@@ -194,8 +194,7 @@ public sealed class PuzzleBoardTests
             w.Host.PressKey(key);
         w.Host.Drag(new Vector2(270f, 600f), new Vector2(270f, 300f));
         w.Host.Tap(ScreenPointOf(map, 2, 2));
-        w.Click("PuzzlesButton");
-        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+        PuzzleWorld.OpenStagePath(w);
         w.Host.PressKey(KeyCode.LeftArrow);
         w.Host.PressKey(KeyCode.Z);
         w.Host.Seconds(0.5f);

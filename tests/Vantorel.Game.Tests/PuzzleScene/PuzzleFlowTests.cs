@@ -40,8 +40,7 @@ public sealed class PuzzleFlowTests : IDisposable
             MainScreen screen = w.Screen;
             int gemsBefore = screen.wallet!.Gems.NumGems(), energiesBefore = screen.wallet!.Energies.NumEnergies();
 
-            w.Click("PuzzlesButton");
-            Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+            PuzzleWorld.OpenStagePath(w);
             w.Host.Seconds(1f);
             w.Click("Stage1");
             w.Host.Seconds(0.4f);
@@ -160,8 +159,7 @@ public sealed class PuzzleFlowTests : IDisposable
     {
         using var w = new GameSceneWorld();
         Assert.True(w.WaitForLobby());
-        w.Click("PuzzlesButton");
-        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+        PuzzleWorld.OpenStagePath(w);
         w.Host.Seconds(1f);
         PuzzleListPopup list = GameObject.FindObjectOfType<PuzzleListPopup>()!;
 

@@ -22,16 +22,26 @@ internal static class PuzzleWorld
         return w;
     }
 
+    /// <summary>The lobby's Puzzles button, then the shipped path on the shelf, until its stages are all made.</summary>
+    public static void OpenStagePath(GameSceneWorld w)
+    {
+        w.Click("PuzzlesButton");
+        Assert.True(w.Host.RunUntil(() => w.IsShown("Collection1"), 3f));
+        w.Host.Seconds(0.3f);
+        w.Click("Collection1");
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+    }
+
     public static SokobanMapManager Map() => Managers.GameManager.Instance.sokobanMapManager!;
 
     public static PlaySokobanHud? Hud() => GameObject.FindObjectOfType<PlaySokobanHud>();
 
     public static void DismissHowToPlay(GameSceneWorld w)
     {
-        Assert.True(w.Host.RunUntil(() => w.IsShown("PositiveButton"), 2f));
+        Assert.True(w.Host.RunUntil(() => w.IsShown("HowToPlayOkButton"), 2f));
         w.Host.Seconds(0.3f);
-        w.Click("PositiveButton");
-        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<AlertPopup>() is null, 2f));
+        w.Click("HowToPlayOkButton");
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<HowToPlayPopup>() is null, 2f));
     }
 
     /// <summary>The key that steps the player the given way on screen: the down arrow goes UP (row + 1, down the screen).</summary>

@@ -124,7 +124,7 @@ public sealed class LobbyTests
     [InlineData("HeroesButton", "CharacterCustomizePopup", "lobby_btn_character_customize")]
     [InlineData("ShopButton", "ShopPopup", "lobby_btn_shop")]
     [InlineData("LeaderboardButton", "LeaderboardPopup", "lobby_btn_leaderboard")]
-    [InlineData("PuzzlesButton", "PuzzleListPopup", "lobby_btn_solve")]
+    [InlineData("PuzzlesButton", "PuzzleShelfPopup", "lobby_btn_solve")]
     public void EachLobbyButtonOpensItsScreenAndLogsItsEvent(string button, string popup, string analyticsEvent)
     {
         using var w = new ScreenWorld();

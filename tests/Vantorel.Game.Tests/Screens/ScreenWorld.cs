@@ -18,11 +18,12 @@ namespace Vantorel.Game.Tests.Screens;
 /// </summary>
 internal sealed class ScreenWorld : IDisposable
 {
-    public ScreenWorld(int seed = 7, Action<World>? beforeScreens = null, AdPlatformSettings? ads = null, string? dataDirectory = null, Uri? backend = null, Vantorel.Puzzle.Catalogue.SokobanLevels? levels = null, IUrlOpener? urlOpener = null)
+    public ScreenWorld(int seed = 7, Action<World>? beforeScreens = null, AdPlatformSettings? ads = null, string? dataDirectory = null, Uri? backend = null, Vantorel.Puzzle.Catalogue.SokobanLevels? levels = null, IUrlOpener? urlOpener = null,
+        LocalServerEvents? localServer = null)
     {
         World = new World(new WorldOptions { Seed = seed, LogToConsole = false, DataDirectory = dataDirectory, UrlOpener = urlOpener });
         Time = new ManualTimeSource();
-        Services = new LocalServices(World, new LocalServicesOptions { WallClock = Time, MonotonicClock = Time, BackendAddress = Task.FromResult(backend) });
+        Services = new LocalServices(World, new LocalServicesOptions { WallClock = Time, MonotonicClock = Time, BackendAddress = Task.FromResult(backend), LocalServer = localServer });
         GameServices.Install(Services);
         Host = new HeadlessHost(World);
         PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
@@ -30,7 +31,7 @@ internal sealed class ScreenWorld : IDisposable
         ScreenAssets defaults = ScreenAssets.CreateDefault();
         Assets = levels is null
             ? defaults
-            : new ScreenAssets(defaults.GameConfig, defaults.CoinSystem, defaults.GemSystem, defaults.EnergySystem) { AllLevelsData = levels };
+            : new ScreenAssets(defaults.GameConfig, defaults.CoinSystem, defaults.GemSystem, defaults.EnergySystem) { AllLevelsData = levels, Shelf = Vantorel.Puzzle.Collections.PuzzleShelf.Of(World, levels) };
 
         new GameObject(nameof(EventManager)).AddComponent<EventManager>();
         Sound = GameObject.Instantiate(new Template(nameof(SoundManager), root =>
@@ -50,8 +51,11 @@ internal sealed class ScreenWorld : IDisposable
         Game.gameConfig = Assets.GameConfig;
         Game.pacmanGoalSystem = Assets.PacmanGoalSystem;
         Ads = AdsManager.Create(World, ads ?? new AdPlatformSettings());
+        (Assets.Scene.Sound, Assets.Scene.Game, Assets.Scene.Ads) = (Sound, Game, Ads);
 
         Screen = ScreenSetup.Build(World, Assets);
+        (Ads.sound, Ads.game, Ads.screen, Ads.platform!.sound) = (Sound, Game, Screen, Sound);
+        (Game.sound, Game.screen) = (Sound, Screen);
         // The game scene opens with the hole transition; players act once it has opened.
         Host.Frame();
         Host.RunUntil(() => !Screen.holeInOutEffect!.GameObject.ActiveSelf, 2f);

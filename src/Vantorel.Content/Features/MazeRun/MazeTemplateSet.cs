@@ -47,6 +47,7 @@ internal sealed class MazeTemplateSet
         UIManager effects = scene.Effects ?? throw new ArgumentException("The scene has no screens yet.", nameof(scene));
         Pickups.Scene = scene;
         Characters.Scene = scene;
+        Puzzle.Scene = scene;
         Themes.AssignTo(maze);
         maze.availableThemes = [.. AllThemes];
         maze.logoWobblegroveTemplate = Sky.Logo;

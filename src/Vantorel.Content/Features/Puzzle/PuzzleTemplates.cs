@@ -3,6 +3,7 @@ using Vantorel.Content.Audio.Effects;
 using Vantorel.Content.Models;
 using Vantorel.Content.Models.Puzzle;
 using Vantorel.Content.Templates.Behaviours;
+using Vantorel.Managers;
 using Vantorel.Pooling;
 using Vantorel.Puzzle.Scene;
 using Vantorel.Scenery.Behaviours;
@@ -47,6 +48,9 @@ internal sealed class PuzzleTemplates
 
     public Template Switch { get; }
 
+    /// <summary>The scene whose sound the switches use: the one last given to the templates.</summary>
+    public SceneCollaborators? Scene { get; set; }
+
     public Template PickupPlane { get; }
 
     public Template PickupEffect { get; }
@@ -88,6 +92,7 @@ internal sealed class PuzzleTemplates
         Switch pad = root.AddComponent<Switch>();
         pad.switchBase = looks.Child(root, "SwitchBase", frame, Surface.Lit).Transform;
         pad.switchButton = looks.Child(root, "SwitchButton", button, SwitchGlow).Transform;
+        pad.sound = Scene?.Sound;
     }
 
     private void BuildPlane(GameObject root, Mesh plane, Mesh propeller)

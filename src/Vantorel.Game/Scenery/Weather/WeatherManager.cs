@@ -1,5 +1,4 @@
 using Vantorel.Sound;
-using Vantorel.UI;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Scenery.Weather;
@@ -9,6 +8,9 @@ public sealed class WeatherManager : Behaviour
 {
     public Template? snowEffectTemplate;
     public Template? rainEffectTemplate;
+
+    /// <summary>The interface's weather layer, between the 3-D view and the canvases, handed in by the set-up.</summary>
+    public GameObject? weatherCanvas;
 
     private GameObject? effect;
 
@@ -34,7 +36,7 @@ public sealed class WeatherManager : Behaviour
         if (chance > r && template is not null)
         {
             // The copy keeps the template's name and own local pose, under the interface's weather layer.
-            Transform? layer = UIManager.Instance.weatherCanvas?.Transform;
+            Transform? layer = weatherCanvas?.Transform;
             effect = GameObject.Instantiate(template, layer);
             effect.Transform.LocalScale = System.Numerics.Vector3.One;
         }

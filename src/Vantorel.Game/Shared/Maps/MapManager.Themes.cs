@@ -54,51 +54,50 @@ public abstract partial class MapManager
             currentTheme = candidates[GameRandom.Range(0, candidates.Count)];
         else
             Log.Warning("No theme other than " + currentTheme + " is available; the map keeps it.");
-        WeatherManager weather = WeatherManager.Instance;
-        weather.StopWeather();
-        ApplyTheme(weather, SoundManager.Instance);
+        weather?.StopWeather();
+        ApplyTheme();
         SetSky();
     }
 
-    private void ApplyTheme(WeatherManager weather, SoundManager sound)
+    private void ApplyTheme()
     {
         switch (currentTheme)
         {
             case MapTheme.SUMMER:
                 SetScenery(null, null, summerRoadTemplate);
-                PlayRainOrMusic(weather, sound, 0.25f, sound.summerMusic);
+                PlayRainOrMusic(weather, sound, 0.25f, sound?.summerMusic);
                 break;
             case MapTheme.FOREST_SUMMER:
                 SetScenery(summerGroundsTemplates, summerTreesTemplates, roadTemplate);
-                PlayRainOrMusic(weather, sound, 0.25f, sound.summerMusic);
+                PlayRainOrMusic(weather, sound, 0.25f, sound?.summerMusic);
                 break;
             case MapTheme.AUTUMN:
                 SetScenery(null, null, autumnRoadTemplate);
-                PlayRainOrMusic(weather, sound, 0.75f, sound.summerMusic);
+                PlayRainOrMusic(weather, sound, 0.75f, sound?.summerMusic);
                 break;
             case MapTheme.FOREST_AUTUMN:
                 SetScenery(autumnGroundsTemplates, autumnTreesTemplates, roadTemplate);
-                PlayRainOrMusic(weather, sound, 0.75f, sound.summerMusic);
+                PlayRainOrMusic(weather, sound, 0.75f, sound?.summerMusic);
                 break;
             case MapTheme.WINTER:
                 SetScenery(null, null, winterRoadTemplate);
-                weather.StartSnowyWeather(1f);
-                sound.SetThemeMusic(sound.winterMusic);
+                weather?.StartSnowyWeather(1f);
+                sound?.SetThemeMusic(sound.winterMusic);
                 break;
             case MapTheme.FOREST_WINTER:
                 SetScenery(winterGroundsTemplates, winterTreesTemplates, roadTemplate);
-                weather.StartSnowyWeather(1f);
-                sound.SetThemeMusic(sound.winterMusic);
+                weather?.StartSnowyWeather(1f);
+                sound?.SetThemeMusic(sound.winterMusic);
                 break;
             case MapTheme.QUANTUM:
                 SetScenery(quantumGroundsTemplates, quantumObjectsTemplates, quantumRoadTemplate);
-                sound.SetThemeMusic(sound.quantumMusic);
+                sound?.SetThemeMusic(sound.quantumMusic);
                 break;
             case MapTheme.WATER:
                 SetScenery(waterGroundsTemplates, waterObjectsTemplates, waterRoadTemplate);
                 borderRows = WaterBorder;
                 borderCols = WaterBorder;
-                PlayRainOrMusic(weather, sound, 0.5f, sound.summerMusic);
+                PlayRainOrMusic(weather, sound, 0.5f, sound?.summerMusic);
                 break;
         }
     }
@@ -110,8 +109,11 @@ public abstract partial class MapManager
         road = themeRoad;
     }
 
-    private static void PlayRainOrMusic(WeatherManager weather, SoundManager sound, float chanceOfRain, Wobblegrove.Engine.AudioClip? dryMusic) =>
-        sound.SetThemeMusic(weather.StartRainyWeather(chanceOfRain) ? sound.rainMusic : dryMusic);
+    private static void PlayRainOrMusic(WeatherManager? weather, SoundManager? sound, float chanceOfRain, Wobblegrove.Engine.AudioClip? dryMusic)
+    {
+        bool rain = weather is not null && weather.StartRainyWeather(chanceOfRain);
+        sound?.SetThemeMusic(rain ? sound.rainMusic : dryMusic);
+    }
 
     /// <summary>The sky follows the theme, when the main camera carries a background controller.</summary>
     private void SetSky()

@@ -4,6 +4,7 @@ using Vantorel.Maze.Characters;
 using Vantorel.Pooling;
 using Vantorel.Scenery.Behaviours;
 using Vantorel.Scenery.Weather;
+using Vantorel.Sound;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Maze.Maps;
@@ -25,6 +26,10 @@ public abstract partial class MapManager : Behaviour, IGameCommandReceiver
     public Template? birdTemplate;
 
     public Player? player;
+
+    /// <summary>The weather and the sound owner, handed in by the set-up: a theme brings its rain or snow and its music.</summary>
+    public WeatherManager? weather;
+    public SoundManager? sound;
     public Template? selectedPlayerTemplate;
 
     /// <summary>The local position of the centre of cell (x, y) under the holder.</summary>

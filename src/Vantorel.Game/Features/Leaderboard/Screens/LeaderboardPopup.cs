@@ -198,7 +198,7 @@ public sealed partial class LeaderboardPopup : Popup
             myselfListItem.SetUserStanding(Standing.Solved, Standing.Stars);
             myselfListItem.SetUserAvatar(Scoreloft.FacebookUserPictureSprite ?? selectedSkinIcon());
         }
-        PuzzleStatistic.Post(sokobanLevelSystem, result =>
+        PuzzleStatistic.Post(Scoreloft, sokobanLevelSystem, result =>
         {
             Standing = new PuzzleScore(result.Solved, result.Stars);
             if (IsAlive && !ownEntryShown)
@@ -234,7 +234,8 @@ public sealed partial class LeaderboardPopup : Popup
         row.SetUserPosition(rank);
         row.SetUserStanding(entry.Solved, entry.Stars);
         IReadOnlyList<Sprite> icons = skinIcons();
-        Sprite? skin = icons.Count == 0 ? null : icons[Random.Shared.Next(icons.Count)];
+        RandomSource random = World.CosmeticRandom;
+        Sprite? skin = icons.Count == 0 ? null : icons[random.Range(0, icons.Count)];
         FacebookAndPlayFabManager scoreloft = Scoreloft;
         if (scoreloft.IsLoggedOnFacebook && entry.DisplayName == scoreloft.FacebookUserId)
         {
@@ -243,7 +244,7 @@ public sealed partial class LeaderboardPopup : Popup
         }
         else
         {
-            row.SetUserName(string.IsNullOrEmpty(entry.DisplayName) ? "Player_" + MiscUtil.RandomString(Random.Shared.Next(5, 8)) : entry.DisplayName);
+            row.SetUserName(string.IsNullOrEmpty(entry.DisplayName) ? "Player_" + MiscUtil.RandomString(random.Range(5, 8), random) : entry.DisplayName);
             row.SetUserAvatar(skin);
         }
         if (string.Equals(entry.PlayFabId, scoreloft.PlayFabUserId, StringComparison.Ordinal))

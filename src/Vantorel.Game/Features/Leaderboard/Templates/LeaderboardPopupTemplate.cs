@@ -30,6 +30,7 @@ public static class LeaderboardPopupTemplate
         PopupFrame.CloseButton(card).OnClick.AddListener(popup.OnButtonClose);
 
         var group = card.GameObject.AddComponent<ToggleGroup>();
+        group.IsTabStrip = true;
         popup.friendTabToggle = Tab(card.Transform, "FriendsTab", "Friends", -220f, group, out popup.friendTabToggleText);
         popup.friendTabToggle.OnValueChanged.AddListener(popup.OnFriendTabChanged);
         popup.worldTabToggle = Tab(card.Transform, "WorldTab", "World", 220f, group, out popup.worldTabToggleText);

@@ -83,19 +83,21 @@ public sealed class LuckyWheelSystem(Wallet wallet)
     /// <summary>
     /// Consumes a spin and returns the prize slot, or -1 when no spin can be made. The prize is stored with the
     /// spin and the store saved at once, so a prize won is paid even if the screen closes or the game quits mid-turn.
+    /// The spin is counted after the free-spin test, whose new-day reset would otherwise wipe the count of the day's
+    /// first spin.
     /// </summary>
     public int Spin()
     {
         if (!IsReadyToSpin() || !HasWinnableSlot())
             return -1;
-        PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsUsedToday, NumSpinsUsedToday() + 1);
-        float[] weights = new float[wheelSlots.Length];
-        for (int i = 0; i < weights.Length; i++)
-            weights[i] = wheelSlots[i].chance;
         if (IsFreeSpinAvailable())
             TrustedDate.Store(Constants.PrefKeyLastFreeSpinDate, TrustedDate.Now);
         else
             PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsAvailable, NumSpinsAvailable() - 1);
+        PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsUsedToday, NumSpinsUsedToday() + 1);
+        float[] weights = new float[wheelSlots.Length];
+        for (int i = 0; i < weights.Length; i++)
+            weights[i] = wheelSlots[i].chance;
         int index = MiscUtil.GetRandomWeightedIndex(weights);
         PlayerPrefs.SetString(Constants.PrefKeyLuckyWheelPrize, RewardPackText.Format(wheelSlots[index].reward));
         PlayerPrefs.Save();

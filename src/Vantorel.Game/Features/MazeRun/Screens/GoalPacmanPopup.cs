@@ -14,12 +14,15 @@ public sealed class GoalPacmanPopup : Popup
     public Text? rewardCoinText;
     public Text? rewardGemText;
 
+    /// <summary>The game controller, which the start button starts the run on.</summary>
+    public GameManager? game;
+
     public void OnButtonStart()
     {
         if (IsClosing)
             return;
         Close();
-        GameManager.Instance.StartGame();
+        game?.StartGame();
     }
 
     /// <summary>The goal only ever closes into the run.</summary>

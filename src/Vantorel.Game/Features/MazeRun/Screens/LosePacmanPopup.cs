@@ -35,8 +35,7 @@ public sealed class LosePacmanPopup : RunResultPopup
     {
         if (IsClosing)
             return;
-        AdsManager ads = AdsManager.Instance;
-        if (ads.IsRewardedAdAvailable())
+        if (ads is not null && ads.IsRewardedAdAvailable())
         {
             HideButtons();
             HandPrizeToVideo();
@@ -47,7 +46,7 @@ public sealed class LosePacmanPopup : RunResultPopup
 
     public void OnButtonShare()
     {
-        GameManager.Instance.ShareRunPicture(WinPacmanPopup.ShareText, shareLink);
+        game?.ShareRunPicture(WinPacmanPopup.ShareText, shareLink);
         GameServices.Current.Analytics.LogEvent("lose_pacman_btn_share");
     }
 
@@ -67,17 +66,16 @@ public sealed class LosePacmanPopup : RunResultPopup
     protected override void LeaveToLobby(MainScreen? screen)
     {
         if (screen is not null)
-            ScreenTransitions.BackToLobby(screen, closeAllPopups: false, deleteMaze: false, askForRating: false);
+            ScreenTransitions.BackToLobby(screen, game, closeAllPopups: false, deleteMaze: false, askForRating: false);
     }
 
     protected override void Start()
     {
         base.Start();
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.gameLostSound, 1f);
+        sound?.PlaySfx(sound.gameLostSound, 1f);
         coinReward = new Reward(RewardType.COIN, GameManager.LostRunCoins(pacmanGoalSystem?.NumDotCollected() ?? 0));
         bool worthSomething = coinReward.rewardValue > 0;
-        watchAdToDoubleRewardButton?.SetActive(AdsManager.Instance.IsRewardedAdAvailable() && worthSomething);
+        watchAdToDoubleRewardButton?.SetActive(ads is not null && ads.IsRewardedAdAvailable() && worthSomething);
         if (rewardCoinText is not null)
             rewardCoinText.Content = coinReward.rewardValue.ToString(CultureInfo.InvariantCulture);
         if (messageText is not null)

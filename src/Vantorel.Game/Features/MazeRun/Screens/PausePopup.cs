@@ -1,6 +1,5 @@
 using Vantorel.Managers;
 using Vantorel.Platform;
-using Vantorel.Sound;
 using Wobblegrove.Engine;
 
 namespace Vantorel.UI.Popups;
@@ -12,6 +11,9 @@ public sealed class PausePopup : Popup
     public Sprite? soundOnSprite;
     public Sprite? soundOffSprite;
 
+    /// <summary>The paused run's controller, handed in by the template.</summary>
+    public GameManager? game;
+
     public void OnToggleSound()
     {
         bool wasOn = GameSettings.Sound;
@@ -19,8 +21,7 @@ public sealed class PausePopup : Popup
         GameSettings.Save();
         if (musicIcon is not null)
             musicIcon.Sprite = wasOn ? soundOffSprite : soundOnSprite;
-        // The paused run stays silent; the music comes back with the run.
-        SoundManager.Instance.RefreshMusic();
+        // The music follows the setting by itself; the paused run stays silent until it resumes.
         LogEvent("pause_toggle_sound");
     }
 
@@ -28,7 +29,7 @@ public sealed class PausePopup : Popup
     {
         if (IsClosing)
             return;
-        GameManager.Instance.ResumeGame();
+        game?.ResumeGame();
         Close();
         LogEvent("pause_btn_resume");
     }
@@ -56,13 +57,13 @@ public sealed class PausePopup : Popup
     }
 
     /// <summary>Behind the iris every popup closes (this one and the HUD) and the lobby comes back; the maze stays, unpaid.</summary>
-    private static void GiveUp(MainScreen? screen)
+    private void GiveUp(MainScreen? screen)
     {
         // Only a paused run is given up; a stale confirmation does nothing.
-        if (GameManager.Instance.State != GameManager.GameState.Paused)
+        if (game is not { State: GameManager.GameState.Paused })
             return;
         if (screen is not null)
-            ScreenTransitions.BackToLobby(screen, closeAllPopups: true, deleteMaze: false, askForRating: false);
+            ScreenTransitions.BackToLobby(screen, game, closeAllPopups: true, deleteMaze: false, askForRating: false);
         LogEvent("pause_give_up_success");
     }
 

@@ -19,24 +19,27 @@ public sealed class PlayPacmanHud : Popup, IMapHud
     public Text? totalCountText;
     public MyJoystick? joystick;
 
+    /// <summary>The run's controller, handed in by the template: the HUD's buttons go to it.</summary>
+    public GameManager? game;
+
     private Action<int>? dotCollected;
     private Action? goalFinished;
 
     /// <summary>Opens the goal popup, only for a run that is waiting on its goal.</summary>
     public void ShowGoal()
     {
-        if (GameManager.Instance.State == GameManager.GameState.Goal)
+        if (game is { State: GameManager.GameState.Goal })
             ParentScreen?.OpenPopup<GoalPacmanPopup>(PopupPaths.GoalPacmanPopup);
     }
 
     public void OnButtonPause()
     {
-        GameManager.Instance.PauseGame();
+        game?.PauseGame();
         GameServices.Current.Analytics.LogEvent("play_pacman_btn_pause");
     }
 
     /// <summary>The jump button is one more device of the input path, so it jumps only while this HUD is on top.</summary>
-    public void OnButtonJump() => GameManager.Instance.SendCommand(GameCommand.Of(GameCommandKind.Jump, CommandSource.Button));
+    public void OnButtonJump() => game?.SendCommand(GameCommand.Of(GameCommandKind.Jump, CommandSource.Button));
 
     public GameManager.GameType Mode => GameManager.GameType.PACMAN;
 
@@ -45,7 +48,7 @@ public sealed class PlayPacmanHud : Popup, IMapHud
     /// <summary>The HUD stays for the whole run: Esc pauses a run under way instead of closing it.</summary>
     public override void OnBackKey()
     {
-        if (GameManager.Instance.IsRunning)
+        if (game is { IsRunning: true })
             OnButtonPause();
     }
 
@@ -78,8 +81,7 @@ public sealed class PlayPacmanHud : Popup, IMapHud
     /// <summary>Dots collected after the win (two in one frame) must not win the run a second time.</summary>
     private void OnGoalFinished()
     {
-        GameManager game = GameManager.Instance;
-        if (!game.isGameOver)
+        if (game is { isGameOver: false })
             game.WinGame();
     }
 }

@@ -28,12 +28,16 @@ public sealed class RevivePopup : Popup
     public Text? countdownText;
     public float secondsLeft = DecideSeconds;
 
+    /// <summary>The run's controller and the video gateway, handed in by the template.</summary>
+    public GameManager? game;
+    public AdsManager? ads;
+
     public void OnButtonUseCoinsToContinue()
     {
         if (IsClosing)
             return;
         // The revival is what the coins buy: paid and given in one step.
-        if (wallet is null || !wallet.TryExchange(Cost.Coins(numCoinsToRevive), GameManager.Instance.ReviveGame, "revive_btn_use_coins"))
+        if (wallet is null || !wallet.TryExchange(Cost.Coins(numCoinsToRevive), Revive, "revive_btn_use_coins"))
         {
             (ParentScreen as MainScreen)?.OverSpendingCoinAlert(true);
             GameServices.Current.Analytics.LogEvent("revive_btn_use_coins_not_enough", "coins", numCoinsToRevive);
@@ -47,8 +51,7 @@ public sealed class RevivePopup : Popup
     {
         if (IsClosing)
             return;
-        AdsManager ads = AdsManager.Instance;
-        if (ads.IsRewardedAdAvailable())
+        if (ads is not null && ads.IsRewardedAdAvailable())
         {
             ads.ShowRewardedAd(RewardAdType.REVIVE, null);
             Close();
@@ -56,6 +59,8 @@ public sealed class RevivePopup : Popup
         }
         GameServices.Current.Analytics.LogEvent("revive_btn_watch_ads");
     }
+
+    private void Revive() => game?.ReviveGame();
 
     /// <summary>Esc declines the revival, as the exit button does, which leads on to the loss popup.</summary>
     public override void OnBackKey() => OnButtonExit();
@@ -65,7 +70,7 @@ public sealed class RevivePopup : Popup
         if (IsClosing)
             return;
         Close();
-        GameManager.Instance.LoseGame();
+        game?.LoseGame();
         GameServices.Current.Analytics.LogEvent("revive_btn_exit");
     }
 
@@ -103,7 +108,7 @@ public sealed class RevivePopup : Popup
         numCoinsToRevive = Math.Max((pacmanGoalSystem?.NumDotCollected() ?? 0) / 4, MinCoinsToRevive);
         if (useCoinsButtonText is not null)
             useCoinsButtonText.Content = numCoinsToRevive.ToString(CultureInfo.InvariantCulture);
-        watchAdButton?.SetActive(AdsManager.Instance.IsRewardedAdAvailable());
+        watchAdButton?.SetActive(ads is not null && ads.IsRewardedAdAvailable());
         GameServices.Current.Analytics.LogEvent("revive_start");
     }
 }

@@ -1,5 +1,7 @@
+using Vantorel.Ads;
 using Vantorel.Managers;
 using Vantorel.Maze.Goal;
+using Vantorel.Sound;
 using Vantorel.Systems;
 using Wobblegrove.Engine;
 
@@ -19,6 +21,11 @@ public abstract class RunResultPopup : Popup
     public Image? card;
     public bool hasCollected;
     public string shareLink = "";
+
+    /// <summary>The run's controller, the video gateway and the sound owner, handed in by the template.</summary>
+    public GameManager? game;
+    public AdsManager? ads;
+    public SoundManager? sound;
 
     private bool rowClosed;
     private RewardPack? owedDuringVideo;

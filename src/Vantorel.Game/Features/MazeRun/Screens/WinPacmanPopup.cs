@@ -35,7 +35,10 @@ public sealed class WinPacmanPopup : RunResultPopup
             return;
         HideButtons();
         HandPrizeToVideo();
-        AdsManager.Instance.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, pacmanGoalSystem?.GetWinningRewards(), OnDoubleFinished);
+        if (ads is null)
+            OnDoubleFinished(false);
+        else
+            ads.ShowRewardedAd(RewardAdType.DOUBLE_REWARD, pacmanGoalSystem?.GetWinningRewards(), OnDoubleFinished);
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_watch_ad_double");
     }
 
@@ -47,7 +50,7 @@ public sealed class WinPacmanPopup : RunResultPopup
 
     public void OnButtonShare()
     {
-        GameManager.Instance.ShareRunPicture(ShareText, shareLink);
+        game?.ShareRunPicture(ShareText, shareLink);
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_share");
     }
 
@@ -64,20 +67,19 @@ public sealed class WinPacmanPopup : RunResultPopup
     protected override void LeaveToLobby(MainScreen? screen)
     {
         if (screen is not null)
-            ScreenTransitions.BackToLobby(screen, closeAllPopups: false, deleteMaze: true, askForRating: true);
+            ScreenTransitions.BackToLobby(screen, game, closeAllPopups: false, deleteMaze: true, askForRating: true);
         GameServices.Current.Analytics.LogEvent("win_pacman_btn_exit");
     }
 
     protected override void Start()
     {
         base.Start();
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.gameWinSound, 1f);
-        claimWatchAdButton?.SetActive(AdsManager.Instance.IsRewardedAdAvailable());
+        sound?.PlaySfx(sound.gameWinSound, 1f);
+        claimWatchAdButton?.SetActive(ads is not null && ads.IsRewardedAdAvailable());
         RewardLabels.Fill(pacmanGoalSystem?.GetWinningRewards(), rewardEnergyText, rewardCoinText, rewardGemText);
         // The won run's music ends here; the lobby's comes with the lobby.
-        sound.SetThemeMusic(null);
-        sound.PlaySfx(sound.unlockPlayerSound, 1f);
+        sound?.SetThemeMusic(null);
+        sound?.PlaySfx(sound.unlockPlayerSound, 1f);
         GameServices.Current.Analytics.LogEvent("win_pacman_start");
     }
 }

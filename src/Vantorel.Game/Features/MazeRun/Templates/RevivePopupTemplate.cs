@@ -13,6 +13,7 @@ public static class RevivePopupTemplate
         RevivePopup popup = root.AddComponent<RevivePopup>();
         popup.pacmanGoalSystem = assets.PacmanGoalSystem;
         popup.wallet = assets.Wallet;
+        (popup.game, popup.ads) = (assets.Scene.Game, assets.Scene.Ads);
         Image card = PopupFrame.Dialog(root, popup, new Vector2(880f, 1060f), "Continue?", out _);
         // The time left to decide: a red sweep round the beating heart that empties, and its seconds on the heart.
         Image track = Widgets.Panel(card.Transform, "CountdownTrack", new Vector2(0f, 250f), new Vector2(300f), Palette.PanelInset, 150f);
@@ -32,7 +33,7 @@ public static class RevivePopupTemplate
         popup.countdownText = Widgets.Label(heart.Transform, "CountdownText", "", new Vector2(0f, 6f), new Vector2(140f, 110f), 84, Palette.TextLight, bold: true);
         Widgets.Label(card.Transform, "Message", "Keep running from where you fell!", new Vector2(0f, 70f), new Vector2(760f, 100f), 50, Palette.InkSoft);
 
-        Button coins = Widgets.BigButton(card.Transform, "UseCoinsButton", "10", ButtonStyle.Green, new Vector2(0f, -90f), new Vector2(560f, 150f), Icons.Coin, 64);
+        Button coins = Widgets.BigButton(card.Transform, "UseCoinsButton", "10", ButtonStyle.Green, new Vector2(0f, -90f), new Vector2(560f, 150f), Icons.Coin, 64).Primary();
         coins.OncePerPress().OnClick.AddListener(popup.OnButtonUseCoinsToContinue);
         popup.useCoinsButton = coins.GameObject;
         popup.useCoinsButtonText = Widgets.Caption(coins);

@@ -14,6 +14,7 @@ public static class WinPacmanPopupTemplate
         popup.pacmanGoalSystem = assets.PacmanGoalSystem;
         popup.wallet = assets.Wallet;
         popup.shareLink = assets.Settings.MakerWebsite;
+        (popup.game, popup.ads, popup.sound) = (assets.Scene.Game, assets.Scene.Ads, assets.Scene.Sound);
         Image card = PopupFrame.Dialog(root, popup, new Vector2(920f, 1240f), "You Win!", out _);
         popup.card = card;
         Celebration.Sunburst(card.Transform, "Rays", new Vector2(0f, 360f), 760f, Palette.Coin.WithAlpha(0.55f));
@@ -26,7 +27,7 @@ public static class WinPacmanPopupTemplate
         popup.rewardCoinText = Widgets.RewardChip(card.Transform, "RewardCoin", Icons.Coin, new Vector2(0f, 40f));
         popup.rewardGemText = Widgets.RewardChip(card.Transform, "RewardGem", Icons.Gem, new Vector2(250f, 40f));
 
-        Button claim = Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(-200f, WinPacmanPopup.ButtonRowY), new Vector2(360f, 150f), Icons.Check);
+        Button claim = Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(-200f, WinPacmanPopup.ButtonRowY), new Vector2(360f, 150f), Icons.Check).Primary();
         claim.OncePerPress().OnClick.AddListener(popup.OnButtonClaim);
         popup.claimButton = claim.GameObject;
         Button twice = Widgets.BigButton(card.Transform, "ClaimWatchAdButton", "x2", ButtonStyle.Purple, new Vector2(200f, WinPacmanPopup.ButtonRowY), new Vector2(360f, 150f), Icons.Video, 64);

@@ -144,13 +144,12 @@ public sealed partial class SokobanMapManager
         if (player is null || mapHolder is null)
             return;
         Vector3 at = player.Transform.LocalPosition;
-        if (UIManager.Instance.hitParticleTemplate is { } hit && PoolManager.GetPool(hit, 1)?.Get() is { } burst)
+        if (effects?.hitParticleTemplate is { } hit && PoolManager.GetPool(hit, 1)?.Get() is { } burst)
         {
             burst.Transform.SetParent(mapHolder.Transform, false);
             burst.Transform.LocalPosition = new Vector3(at.X, HintEffectHeight, at.Z);
         }
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.popSound, 1f);
+        sound?.PlaySfx(sound.popSound, 1f);
         Character.Direction direction = GetHintDirection(letter);
         player.ShowPointingHand(true);
         player.UpdatePointingHand(direction);

@@ -1,6 +1,7 @@
 using Vantorel.Managers;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.UI;
+using Vantorel.UI.Popups;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Puzzle.Scene;
@@ -52,7 +53,7 @@ public sealed partial class SokobanMapManager
     public void OnPickupPlaneArrivedDestination(int destination)
     {
         RescuePlane = null;
-        MainScreen? screen = UIManager.Instance.mainScreen is { IsAlive: true } main ? main : null;
+        MainScreen? screen = this.screen is { IsAlive: true } main ? main : null;
         HoleInOut? hole = screen?.holeInOutEffect;
         if (hole is null)
         {
@@ -80,14 +81,17 @@ public sealed partial class SokobanMapManager
         if (next is not null)
         {
             // Straight into the next stage: showing the lobby for no visible frame would only stop the music.
-            GameManager.Instance.NewSokobanMap(next, playingCollection);
+            game?.NewSokobanMap(next, playingCollection);
             return;
         }
         screen?.CloseAllPopups();
         screen?.ShowLobby(true);
-        GameManager.Instance.ReturnToLobby();
-        GameManager.Instance.EnableCameraPostProcessingEffects(false);
+        game?.ReturnToLobby();
+        game?.EnableCameraPostProcessingEffects(false);
         DeleteMap();
+        // A level of an added collection came from its list: home is that list again.
+        if (screen is not null && playingCollection is { IsShipped: false } collection)
+            PuzzleShelfPopup.Reopen(screen, collection);
     }
 
     /// <summary>Home after every fifth solved stage, the player is asked for a rating.</summary>
@@ -97,6 +101,6 @@ public sealed partial class SokobanMapManager
             return;
         int solved = allLevelsData?.GetSolvedLevels().Count ?? 0;
         if (solved > 0 && solved % RatingEverySolved == 0)
-            GameManager.Instance.AskForRatingIfNeeded();
+            game?.AskForRatingIfNeeded();
     }
 }

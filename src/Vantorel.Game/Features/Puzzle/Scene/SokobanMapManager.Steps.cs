@@ -84,11 +84,7 @@ public sealed partial class SokobanMapManager
     private bool CanStep() => IsPlayable && player is { IsAlive: true } walker && !walker.stateComp.isWalking && HudOnTop();
 
     /// <summary>The input path's own test: the puzzle's HUD on top and no iris; a scene without screens plays freely.</summary>
-    private static bool HudOnTop()
-    {
-        GameManager game = GameManager.Instance;
-        return game.gameType == GameManager.GameType.SOKOBAN && game.CanSteer();
-    }
+    private bool HudOnTop() => game is { gameType: GameManager.GameType.SOKOBAN } && game.CanSteer();
 
     /// <summary>Back to the start at once, even while the character is still finishing its last step.</summary>
     private void ResetNow()
@@ -129,8 +125,7 @@ public sealed partial class SokobanMapManager
         bool pushing = pushed || BoxAt((int)ahead.X, (int)ahead.Y);
         if (pushed)
         {
-            SoundManager sound = SoundManager.Instance;
-            sound.PlaySfx(sound.dragBoxSound, 1f);
+            sound?.PlaySfx(sound.dragBoxSound, 1f);
         }
         Vec2I cell = puzzle.getPlayerPosition()!;
         walker.Turn(direction);
@@ -139,15 +134,19 @@ public sealed partial class SokobanMapManager
         if (puzzle.isWon())
         {
             ClearWalk();
-            EventManager.TriggerEvent(EventNames.WonSokobanLevel);
-            if (playingLevelData is not null)
+            // A replay shows a solution already kept: it wins nothing, writes nothing, and may step back from the end.
+            if (!IsReplaying)
             {
-                PlayingLevels?.MarkSolved(playingLevelData, true, controller.getMovesLength());
-                KeepPlayedSolution(playingLevelData, puzzle, controller);
+                EventManager.TriggerEvent(EventNames.WonSokobanLevel);
+                if (playingLevelData is not null)
+                {
+                    PlayingLevels?.MarkSolved(playingLevelData, true, controller.getMovesLength());
+                    KeepPlayedSolution(playingLevelData, puzzle, controller);
+                }
+                // The win is kept before it is celebrated: a window that dies during the animation loses nothing.
+                PlayerPrefs.Save();
+                World.Tweens.After(WinAnimationDelay, winAnimation!).WithTarget(this);
             }
-            // The win is kept before it is celebrated: a window that dies during the animation loses nothing.
-            PlayerPrefs.Save();
-            World.Tweens.After(WinAnimationDelay, winAnimation!).WithTarget(this);
         }
         walker.nextHeading = direction;
     }

@@ -7,6 +7,7 @@ using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
 using Vantorel.Utilities;
 using Vantorel.Systems;
+using Vantorel.UI;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Puzzle.Scene;
@@ -41,6 +42,11 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
     public Wallet? wallet;
     public GameConfig? gameConfig;
 
+    /// <summary>The game controller, the screen stack and the effect templates, handed in by the set-up.</summary>
+    public GameManager? game;
+    public MainScreen? screen;
+    public UIManager? effects;
+
     private Action? resetListener;
     private Action? undoListener;
     private Action<int>? arrivedListener;
@@ -64,6 +70,7 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
     public void NewMap(SokobanLevels.Level newLevel, PuzzleCollection? collection = null)
     {
         ArgumentNullException.ThrowIfNull(newLevel);
+        IsReplaying = false;
         playingLevelData = newLevel;
         playingCollection = collection;
         isLeaving = false;
@@ -78,7 +85,7 @@ public sealed partial class SokobanMapManager : MapManager, IDisposable
         ForgetHints();
         ClearWalk();
         SetupScene();
-        if (GameManager.Instance.GetPlayerTemplate() is { } template && playingPuzzle.getPlayerStartPosition() is { } start)
+        if (game?.GetPlayerTemplate() is { } template && playingPuzzle.getPlayerStartPosition() is { } start)
             SpawnPlayer(template, new Vector2(start.x, start.y));
         FrameBoard();
     }

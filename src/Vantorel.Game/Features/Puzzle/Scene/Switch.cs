@@ -14,6 +14,9 @@ public sealed class Switch : Behaviour
     public Transform? switchBase;
     public Transform? switchButton;
 
+    /// <summary>The sound owner, handed in by the switch's template.</summary>
+    public SoundManager? sound;
+
     /// <summary>Bodies on the switch: a barrel pushed off while the player steps on keeps it down.</summary>
     private int pressers;
 
@@ -26,7 +29,7 @@ public sealed class Switch : Behaviour
         if (switchBase is not null)
             switchBase.LocalPosition = PressedBase;
         if (soundFx)
-            Play(SoundManager.Instance.goalPressedSound);
+            Play(sound?.goalPressedSound);
     }
 
     public void ReleaseUp(bool soundFx)
@@ -36,7 +39,7 @@ public sealed class Switch : Behaviour
         if (switchBase is not null)
             switchBase.LocalPosition = Vector3.Zero;
         if (soundFx)
-            Play(SoundManager.Instance.goalReleasedSound);
+            Play(sound?.goalReleasedSound);
     }
 
     protected override void OnEnable() => Released();
@@ -70,5 +73,5 @@ public sealed class Switch : Behaviour
         ReleaseUp(false);
     }
 
-    private static void Play(AudioClip? clip) => SoundManager.Instance.PlaySfx(clip, 1f);
+    private void Play(AudioClip? clip) => sound?.PlaySfx(clip, 1f);
 }

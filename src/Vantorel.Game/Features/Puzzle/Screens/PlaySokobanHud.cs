@@ -41,6 +41,9 @@ public sealed class PlaySokobanHud : Popup, IMapHud
     public Button? hintButton;
     public MyJoystick? joystick;
     public GameConfig? gameConfig;
+
+    /// <summary>The game controller, handed in by the template: the board's buttons are its commands.</summary>
+    public GameManager? game;
     public CoinSystem? coinSystem;
     public GemSystem? gemSystem;
     public EnergySystem? energySystem;
@@ -60,7 +63,7 @@ public sealed class PlaySokobanHud : Popup, IMapHud
     private HintAvailability shownHintState = (HintAvailability)(-1);
     private bool searchingShown;
 
-    private static SokobanMapManager? Map => GameManager.Instance.sokobanMapManager;
+    private SokobanMapManager? Map => game?.sokobanMapManager;
 
     public GameManager.GameType Mode => GameManager.GameType.SOKOBAN;
 
@@ -72,7 +75,10 @@ public sealed class PlaySokobanHud : Popup, IMapHud
 
     public void InitUI()
     {
-        SetText(levelIndexText, "STAGE " + (levelIndex + 1).ToString(CultureInfo.InvariantCulture));
+        bool shipped = collection is null or { IsShipped: true };
+        SetText(levelIndexText, (shipped ? "STAGE " : "LEVEL ") + (levelIndex + 1).ToString(CultureInfo.InvariantCulture));
+        // An added level's measure from its solution's length misleads (a beginner's level can read HARD): none is shown.
+        levelDifficultyImage?.GameObject.SetActive(shipped);
         if (levelData is not null)
         {
             SokobanDifficulty difficulty = levelData.Difficulty();
@@ -106,7 +112,8 @@ public sealed class PlaySokobanHud : Popup, IMapHud
             redoButton.Interactable = map?.CanRedo ?? false;
     }
 
-    public void ShowInstructions() => ShowAlert(PuzzleTexts.HowToPlayMessage, PuzzleTexts.HowToPlayTitle);
+    /// <summary>How to play: the rule in the game's words and every control with its picture.</summary>
+    public void ShowInstructions() => ParentScreen?.OpenPopup<HowToPlayPopup>(PopupPaths.HowToPlayPopup);
 
     public void OnButtonUndo()
     {
@@ -204,7 +211,7 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         int index = levelIndex;
         SokobanLevels.Level? data = levelData;
         PuzzleCollection? played = collection;
-        GameManager.Instance.EnableCameraPostProcessingEffects(false);
+        game?.EnableCameraPostProcessingEffects(false);
         screen?.CloseAllPopups();
         screen?.OpenPopup<WinSokobanPopup>(PopupPaths.WinSokobanPopup, popup =>
         {
@@ -244,9 +251,10 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         UpdateUI();
         OnCoinsChanged(coinSystem?.NumCoins() ?? 0);
         joystick?.GameObject.SetActive(MyJoystick.IsSettingOn);
-        if (levelIndex == 0)
+        // The path's first stage teaches; an added collection's first level is no beginner's stage (Help is there).
+        if (levelIndex == 0 && collection is null or { IsShipped: true })
             World.Tweens.After(HowToPlayDelay, ShowInstructions).WithTarget(this);
-        GameManager.Instance.EnableCameraPostProcessingEffects(true);
+        game?.EnableCameraPostProcessingEffects(true);
         LogEvent("play_sokoban_start");
     }
 
@@ -255,7 +263,7 @@ public sealed class PlaySokobanHud : Popup, IMapHud
 
     private int HintCost => gameConfig?.coinCostPerHint ?? 0;
 
-    private static void Send(GameCommandKind kind) => GameManager.Instance.SendCommand(GameCommand.Of(kind, CommandSource.Button));
+    private void Send(GameCommandKind kind) => game?.SendCommand(GameCommand.Of(kind, CommandSource.Button));
 
     private void RefreshHintButton()
     {
@@ -292,12 +300,12 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         });
     }
 
-    private static void LeaveToLobby(MainScreen screen)
+    private void LeaveToLobby(MainScreen screen)
     {
         screen.CloseAllPopups();
         screen.ShowLobby(true);
-        GameManager.Instance.ReturnToLobby();
-        GameManager.Instance.EnableCameraPostProcessingEffects(false);
+        game?.ReturnToLobby();
+        game?.EnableCameraPostProcessingEffects(false);
         LogEvent("play_sokoban_quit_success");
     }
 

@@ -51,6 +51,11 @@ public sealed class PuzzleDetailPopup : UiBehaviour
     public Wallet? wallet;
     public SokobanLevels? allLevelsData;
 
+    /// <summary>The game controller, the screen stack and the sound owner, handed in by the template.</summary>
+    public GameManager? game;
+    public MainScreen? screen;
+    public SoundManager? sound;
+
     /// <summary>The list the detail belongs to.</summary>
     public PuzzleListPopup? list;
 
@@ -138,7 +143,6 @@ public sealed class PuzzleDetailPopup : UiBehaviour
     {
         if (playing || LevelData is not { } level || gameConfig is null || wallet is null)
             return;
-        MainScreen? screen = UIManager.Instance.mainScreen;
         if (!wallet.TrySpend(Cost.Energies(PlayCost(gameConfig, level)), "puzzle_detail_play"))
         {
             screen?.OverSpendingEnergyAlert(true);
@@ -165,16 +169,17 @@ public sealed class PuzzleDetailPopup : UiBehaviour
         if (unlocking || LevelData is not { } level || gameConfig is null || wallet is null || !level.IsLocked())
             return;
         SokobanLevels? levels = allLevelsData;
-        if (!wallet.TryExchange(Cost.Gems(UnlockCost(gameConfig, level)), () => levels?.MarkUnlocked(level, true), "puzzle_detail_unlock"))
+        int price = UnlockCost(gameConfig, level);
+        if (!wallet.TryExchange(Cost.Gems(price), () => levels?.MarkUnlocked(level, true), "puzzle_detail_unlock"))
         {
-            UIManager.Instance.mainScreen?.OverSpendingGemAlert(true);
+            GemRoutePopup.Open(screen, price, wallet.Gems.NumGems());
             return;
         }
         unlocking = true;
+        list?.RefreshItem(LevelIndex);
         unlockButton?.GameObject.SetActive(false);
         solveButton?.GameObject.SetActive(true);
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.unlockPuzzleSound, 1f);
+        sound?.PlaySfx(sound.unlockPuzzleSound, 1f);
         if (starBurstTemplate is not null && unlockButton is not null)
         {
             GameObject burst = GameObject.Instantiate(starBurstTemplate, unlockButton.Transform.Parent);
@@ -201,10 +206,10 @@ public sealed class PuzzleDetailPopup : UiBehaviour
 
     protected override void Start() => UpdateUI();
 
-    private static void Enter(MainScreen? screen, SokobanLevels.Level level)
+    private void Enter(MainScreen? screen, SokobanLevels.Level level)
     {
         screen?.ShowLobby(false);
-        GameManager.Instance.NewSokobanMap(level);
+        game?.NewSokobanMap(level);
     }
 
     /// <summary>

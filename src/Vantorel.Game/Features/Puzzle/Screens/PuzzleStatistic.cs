@@ -29,10 +29,11 @@ public static class PuzzleStatistic
     public static List<StageSolution> Solutions(SokobanLevels? levels) => [.. Kept(levels).Select(k => k.Solution)];
 
     /// <summary>
-    /// Sends the kept solutions; with none there is nothing to rank and <paramref name="onError"/> runs. Offline, or
-    /// before the login, the gateway logs why nothing was sent.
+    /// Sends the kept solutions through <paramref name="backend"/>; with none there is nothing to rank and
+    /// <paramref name="onError"/> runs, as it does without a gateway. Offline, or before the login, the gateway logs
+    /// why nothing was sent.
     /// </summary>
-    public static void Post(SokobanLevels? levels, Action<SubmitSolutionsResult>? onSuccess = null, Action<ErrorResult>? onError = null)
+    public static void Post(FacebookAndPlayFabManager? backend, SokobanLevels? levels, Action<SubmitSolutionsResult>? onSuccess = null, Action<ErrorResult>? onError = null)
     {
         List<StageSolution> solutions = Solutions(levels);
         if (solutions.Count == 0)
@@ -40,7 +41,12 @@ public static class PuzzleStatistic
             onError?.Invoke(new ErrorResult { Error = "NothingToPost", ErrorMessage = "No solved stage to post" });
             return;
         }
-        FacebookAndPlayFabManager.Instance.SubmitSolutions(solutions, onSuccess, onError);
+        if (backend is null)
+        {
+            onError?.Invoke(new ErrorResult { Error = "NoBackend", ErrorMessage = "No game backend to post to" });
+            return;
+        }
+        backend.SubmitSolutions(solutions, onSuccess, onError);
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using Vantorel.Managers;
 using Vantorel.Platform;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Scene;
+using Vantorel.Scoreloft;
 using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI.Style;
@@ -29,6 +30,11 @@ public sealed class WinSokobanPopup : Popup
     public Text? titleText;
     public Text? complimentText;
     public string[] compliments = [];
+
+    /// <summary>The game controller, the sound owner and the backend's gateway, handed in by the template.</summary>
+    public GameManager? game;
+    public SoundManager? sound;
+    public FacebookAndPlayFabManager? backend;
     public GameObject? star1Active;
     public GameObject? star2Active;
     public GameObject? star3Active;
@@ -36,6 +42,9 @@ public sealed class WinSokobanPopup : Popup
     public Text? movesText;
     public GameObject? nextLevelButton;
     public Text? nextLevelCostText;
+
+    /// <summary>The next button's caption, which says what the press does: a locked stage is unlocked and played for gems alone.</summary>
+    public Text? nextLevelCaptionText;
     public Image? nextLevelCostImage;
     public Sprite? gemSprite;
     public Sprite? energySprite;
@@ -55,14 +64,19 @@ public sealed class WinSokobanPopup : Popup
     public void SetLevelData(SokobanLevels.Level data) => levelData = data;
 
     /// <summary>Whether the next stage is still locked, and so is bought with gems rather than played for energies.</summary>
-    public bool NextIsLocked => nextLevelData?.IsLocked() ?? false;
+    public bool NextIsLocked => IsShippedPath && (nextLevelData?.IsLocked() ?? false);
+
+    /// <summary>Whether the solved level is a stage of the shipped path; an added collection's levels are open and free.</summary>
+    public bool IsShippedPath => collection is null or { IsShipped: true };
+
+    private SokobanLevels? Levels => IsShippedPath ? allLevelsData : collection!.Levels;
 
     public void OnButtonHome()
     {
         if (IsClosing)
             return;
         Close();
-        GameManager.Instance.sokobanMapManager?.CallRescuePlane(PickupPlane.Destination.HOME);
+        game?.sokobanMapManager?.CallRescuePlane(PickupPlane.Destination.HOME);
         LogEvent("win_sokoban_btn_home");
     }
 
@@ -75,12 +89,17 @@ public sealed class WinSokobanPopup : Popup
         if (IsClosing || nextLevelData is not { } next)
             return;
         MainScreen? screen = ParentScreen as MainScreen;
-        if (NextIsLocked)
+        if (!IsShippedPath)
+        {
+            FlyToNext();
+            LogEvent("win_sokoban_btn_next_level_free");
+        }
+        else if (NextIsLocked)
         {
             SokobanLevels? levels = allLevelsData;
             if (wallet is null || !wallet.TryExchange(Cost.Gems(nextLevelCost), () => levels?.MarkUnlocked(next, true), "win_sokoban_btn_next_level_by_gems"))
             {
-                screen?.OverSpendingGemAlert(true);
+                GemRoutePopup.Open(screen, nextLevelCost, wallet?.Gems.NumGems() ?? 0);
                 LogEvent("win_sokoban_btn_next_level_by_gems_over");
             }
             else
@@ -123,10 +142,9 @@ public sealed class WinSokobanPopup : Popup
         PlayStarShow();
         PlayTitleAndHighscore();
         PrepareNextLevel();
-        PuzzleStatistic.Post(allLevelsData);
-        SoundManager sound = SoundManager.Instance;
-        sound.StopBackgroundMusic();
-        sound.PlaySfx(sound.gameWinSound, 1f);
+        PuzzleStatistic.Post(backend, allLevelsData);
+        sound?.StopBackgroundMusic();
+        sound?.PlaySfx(sound.gameWinSound, 1f);
         LogEvent("win_sokoban_start");
     }
 
@@ -158,8 +176,7 @@ public sealed class WinSokobanPopup : Popup
             float seconds = i == 0 ? FirstStarSeconds : NextStarSeconds;
             show = show.ThenCall(() =>
             {
-                SoundManager sound = SoundManager.Instance;
-                sound.PlaySfx(sound.starCollectedSound, 1f);
+                sound?.PlaySfx(sound.starCollectedSound, 1f);
                 star.Transform.LocalScale = normal * StarStartScale;
                 star.SetActive(true);
             }).Then(star.Transform.ScaleTo(normal, seconds).WithEase(Easing.InBack));
@@ -182,22 +199,29 @@ public sealed class WinSokobanPopup : Popup
             highscore.SetActive(true);
             highscore.Transform.ScaleTo(normal, HighscoreSeconds).WithEase(Easing.OutQuad).WithTarget(this).WhenCompleted(() =>
             {
-                SoundManager sound = SoundManager.Instance;
-                sound.PlaySfx(sound.bodySlamSound, 1f);
+                sound?.PlaySfx(sound.bodySlamSound, 1f);
             });
         });
     }
 
     private void PrepareNextLevel()
     {
-        nextLevelData = levelData is null ? null : allLevelsData?.GetNextLevelOf(levelData);
+        nextLevelData = levelData is null ? null : Levels?.GetNextLevelOf(levelData);
         if (nextLevelData is null || levelData is null || gameConfig is null)
         {
             nextLevelButton?.SetActive(false);
             return;
         }
         nextLevelButton?.SetActive(true);
+        if (!IsShippedPath)
+        {
+            nextLevelCost = 0;
+            nextLevelCostImage?.GameObject.SetActive(false);
+            SetText(nextLevelCostText, PuzzleTexts.FreeCaption);
+            return;
+        }
         bool locked = NextIsLocked;
+        SetText(nextLevelCaptionText, locked ? PuzzleTexts.UnlockAndPlayCaption : PuzzleTexts.NextCaption);
         nextLevelCost = NextLevelCost(gameConfig, levelData, locked);
         if (nextLevelCostImage is not null)
             nextLevelCostImage.Sprite = locked ? gemSprite : energySprite;
@@ -207,7 +231,7 @@ public sealed class WinSokobanPopup : Popup
     private void FlyToNext()
     {
         Close();
-        GameManager.Instance.sokobanMapManager?.CallRescuePlane(PickupPlane.Destination.NEXT_QUEST);
+        game?.sokobanMapManager?.CallRescuePlane(PickupPlane.Destination.NEXT_QUEST);
     }
 
     private static void SetText(Text? text, string content)

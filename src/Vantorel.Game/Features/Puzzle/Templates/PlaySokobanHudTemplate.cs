@@ -19,11 +19,14 @@ public static class PlaySokobanHudTemplate
     public static Template Create(ScreenAssets assets) => new(nameof(PlaySokobanHud), root =>
     {
         PlaySokobanHud hud = root.AddComponent<PlaySokobanHud>();
+        // On the board the arrows push and Z, Y, R and H undo, redo, reset and hint; the HUD's buttons are the pointer's.
+        root.AddComponent<NoKeyFocus>();
         hud.gameConfig = assets.GameConfig;
         hud.coinSystem = assets.CoinSystem;
         hud.gemSystem = assets.GemSystem;
         hud.energySystem = assets.EnergySystem;
         hud.allLevelsData = assets.AllLevelsData;
+        hud.game = assets.Scene.Game;
         hud.difficultyColors = PuzzleLooks.DifficultyColors;
         RectTransform body = Widgets.Fill(root.Transform, PopupFrame.BodyName);
         body.GameObject.AddComponent<CanvasGroup>();
@@ -80,7 +83,8 @@ public static class PlaySokobanHudTemplate
         return Widgets.Label(pill.Transform, "Num" + name + "Text", "0", new Vector2(0f, -14f), new Vector2(280f, 60f), 52, Palette.TextLight, bold: true);
     }
 
-    private static Button ToolButton(RectTransform body, string name, string caption, Sprite icon, ButtonStyle style, float x)
+    /// <summary>A round button of the bottom row with its caption beneath; the replay controls use the same row.</summary>
+    public static Button ToolButton(RectTransform body, string name, string caption, Sprite icon, ButtonStyle style, float x)
     {
         Button button = Widgets.RoundButton(body, name, icon, style, new Vector2(x, 200f), 150f, Bottom);
         Image backing = Widgets.Panel(button.Transform, "CaptionBack", new Vector2(0f, -100f), new Vector2(150f, 46f), Palette.Pill, 23f);
