@@ -60,6 +60,18 @@ unchanged() {
     if [ "$(sha256sum <"$file")" != "$before" ]; then failed "$name" "$file changed"; else ok "$name"; fi
 }
 
+# Checks that the trusted time in the clock file is not ahead of the real time.
+gains_nothing() {
+    local trusted gained
+    trusted=$(sed -n 's/.*"lastTrustedUtc": *"\([^"]*\)".*/\1/p' "$work/clock/clock.json")
+    gained=$(($(date -u -d "$trusted" +%s) - $(date -u +%s)))
+    if [ "$gained" -lt 600 ]; then
+        ok "$1 (${gained} s ahead of the real time)"
+    else
+        failed "$1" "the trusted time is ${gained} s ahead of the real time"
+    fi
+}
+
 fill() { dd if=/dev/zero of="$mnt/filler" bs=64k 2>/dev/null || true; }
 
 # --- The disk: full, read-only ----------------------------------------------------------------------------------
@@ -87,6 +99,10 @@ else
     game "$mnt/data"
     expect "full disk before launch, saved progress" 4 "cannot be written: the disk is full."
     unchanged "full disk before launch: the saved progress is kept" "$mnt/data/prefs.dat" "$saved"
+    rm -f "$mnt/data/wobblegrove.lock"
+    fill # again: the lock file's page is free now
+    game "$mnt/data"
+    expect "full disk before launch, saved progress without a lock file" 4 "cannot be written: the disk is full."
     rm -f "$mnt/filler"
 
     mount -o remount,ro "$mnt"
@@ -136,12 +152,24 @@ else
     rc=$?
     set -e
     expect "launch in a time namespace two days ahead" 0 "runs in a time namespace whose boot clock is moved by 172800 s; the clock takes that out."
-    trusted=$(sed -n 's/.*"lastTrustedUtc": *"\([^"]*\)".*/\1/p' "$work/clock/clock.json")
-    gained=$(($(date -u -d "$trusted" +%s) - $(date -u +%s)))
-    if [ "$gained" -lt 600 ]; then
-        ok "the time namespace gains the trusted clock nothing (${gained} s ahead of the real time)"
+    gains_nothing "the time namespace gains the trusted clock nothing"
+
+    # A user and mount namespace lets anyone put a file of their own over /proc/uptime; the kernel's boot clock,
+    # read beside it, holds the time since boot to the truth.
+    if ((${#mover[@]})) && unshare -m true 2>/dev/null; then
+        game "$work/clock" # an ordinary launch: the clock's reference is back on the real system time
+        expect "launch before forging /proc/uptime" 0 ""
+        read -r up idle </proc/uptime
+        awk -v up="$up" -v idle="$idle" 'BEGIN { printf "%.2f %s\n", up + 172800, idle }' >"$work/uptime"
+        set +e
+        out=$(FAKETIME_DONT_FAKE_MONOTONIC=1 unshare -m sh -c 'mount --bind "$0" /proc/uptime && exec "$@"' "$work/uptime" \
+            "${mover[@]}" dotnet "$app" --headless --frames 30 --seed 3 --data-dir "$work/clock" 2>&1)
+        rc=$?
+        set -e
+        expect "launch with /proc/uptime forged two days ahead" 0 ""
+        gains_nothing "a forged /proc/uptime gains the trusted clock nothing"
     else
-        failed "the time namespace gains the trusted clock nothing" "the trusted time is ${gained} s ahead of the real time"
+        echo "fault injection: forged-uptime case skipped: it needs faketime and 'unshare -m'."
     fi
 fi
 

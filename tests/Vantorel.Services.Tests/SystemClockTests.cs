@@ -46,6 +46,22 @@ public sealed class SystemClockTests
             Assert.Contains(caveat, clock.Caveat, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// /proc/uptime can be replaced by a file mounted over it, and the boot clock faked by a preloaded library; the
+    /// smaller reading counts, so neither alone moves the time since boot forward.
+    /// </summary>
+    [Theory]
+    [InlineData("1000.50 1.00\n", 400.0, "boottime 0 0\n", 400.0)]
+    [InlineData("1000.50 1.00\n", 999999.0, "boottime 0 0\n", 1000.5)]
+    [InlineData("100400.50 1.00\n", 100400.0, "boottime 100000 0\n", 400.0)]
+    public void The_smaller_of_the_uptime_file_and_the_boot_clock_counts(string uptime, double bootClockSeconds, string offsets, double seconds)
+    {
+        using var folder = new TempFolder();
+        SystemMonotonicClock clock = FakeClock(folder, uptime, offsets, OtherNamespace, () => TimeSpan.FromSeconds(bootClockSeconds).Ticks);
+
+        Assert.Equal(TimeSpan.FromSeconds(seconds), clock.Elapsed);
+    }
+
     [Fact]
     public void Inside_a_real_time_namespace_the_clock_reads_the_same_time_since_boot_as_outside()
     {
@@ -77,7 +93,7 @@ public sealed class SystemClockTests
         Assert.Contains("moved by 100000 s", inside.Caveat, StringComparison.Ordinal);
     }
 
-    private static SystemMonotonicClock FakeClock(TempFolder folder, string uptime, string? offsets, string? timeNamespace)
+    private static SystemMonotonicClock FakeClock(TempFolder folder, string uptime, string? offsets, string? timeNamespace, Func<long?>? bootClock = null)
     {
         File.WriteAllText(folder.File("uptime.fake"), uptime);
         File.WriteAllText(folder.File("boot_id"), "boot-a\n");
@@ -85,6 +101,6 @@ public sealed class SystemClockTests
             File.WriteAllText(folder.File("timens_offsets"), offsets);
         if (timeNamespace is not null)
             File.CreateSymbolicLink(folder.File("ns_time"), timeNamespace);
-        return new SystemMonotonicClock(folder.File("uptime.fake"), folder.File("boot_id"), folder.File("timens_offsets"), folder.File("ns_time"));
+        return new SystemMonotonicClock(folder.File("uptime.fake"), folder.File("boot_id"), folder.File("timens_offsets"), folder.File("ns_time"), bootClock);
     }
 }

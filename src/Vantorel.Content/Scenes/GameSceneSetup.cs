@@ -7,6 +7,7 @@ using Vantorel.Content.Templates;
 using Vantorel.Managers;
 using Vantorel.Maze.Hazards;
 using Vantorel.Maze.Maps;
+using Vantorel.Platform;
 using Vantorel.Pooling;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Collections;
@@ -109,6 +110,9 @@ public static class GameSceneSetup
         GameManager game = BuildGameController(assets, camera);
         scene.Game = game;
         MainScreen screen = ScreenSetup.Build(world, assets);
+        game.screen = screen;
+        GameServices.Platform.Screen = screen;
+        HandToGateways(scene);
         scene.Weather.weatherCanvas = scene.Effects!.weatherCanvas;
         SokobanMapManager board = game.sokobanMapManager!;
         (board.screen, board.effects) = (screen, scene.Effects);
@@ -147,6 +151,15 @@ public static class GameSceneSetup
             (entry.screen, entry.name) = (screen, shown);
         }
         return screen;
+    }
+
+    /// <summary>The ad gateway and its platform live across scene loads: each load hands them the new scene's owners.</summary>
+    private static void HandToGateways(SceneCollaborators scene)
+    {
+        AdsManager ads = scene.Ads!;
+        (ads.sound, ads.game, ads.screen) = (scene.Sound, scene.Game, scene.Screen);
+        if (ads.platform is { } platform)
+            platform.sound = scene.Sound;
     }
 
     /// <summary>The clips are made once per world and kept for later loads of the scene.</summary>
@@ -248,6 +261,7 @@ public static class GameSceneSetup
             game.pacmanGoalSystem = assets.PacmanGoalSystem;
             game.characterBodySystem = assets.CharacterBodySystem;
             game.allLevelsData = assets.AllLevelsData;
+            (game.sound, game.backend) = (assets.Scene.Sound, assets.Scene.Backend);
             puzzles.game = game;
         }));
         return controller.GetComponent<GameManager>()!;

@@ -18,7 +18,7 @@ namespace Vantorel.Content.Scenes;
 public sealed class ShowScreenEntry : Behaviour
 {
     /// <summary>The screens this entry can show, as the command line names them.</summary>
-    public static readonly IReadOnlyList<string> Names = ["badges", "daily", "wheel", "wheel-turning", "reward", "shop", "shop-energy", "shop-coins", "promo", "loss"];
+    public static readonly IReadOnlyList<string> Names = ["badges", "daily", "wheel", "wheel-turning", "reward", "shop", "shop-energy", "shop-coins", "promo", "loss", "gems"];
 
     public MainScreen? screen;
     public string name = "";
@@ -72,6 +72,9 @@ public sealed class ShowScreenEntry : Behaviour
         {
             case "daily":
                 screen!.OpenPopup<Popup>(PopupPaths.DailyRewardPopup);
+                break;
+            case "gems":
+                GemRoutePopup.Open(screen, 3, screen!.wallet?.Gems.NumGems() ?? 0);
                 break;
             case "wheel" or "wheel-turning" or "reward":
                 screen!.OpenPopup<Popup>(PopupPaths.LuckyWheelPopup);

@@ -26,6 +26,11 @@ public sealed class AdsManager : Behaviour
 
     public HouseAdPlatform? platform;
 
+    /// <summary>The current scene's sound owner, game controller and screen stack, handed in by each scene's set-up.</summary>
+    public SoundManager? sound;
+    public GameManager? game;
+    public MainScreen? screen;
+
     private bool earnedSinceShow;
     private Action<bool>? whenFinished;
 
@@ -62,7 +67,7 @@ public sealed class AdsManager : Behaviour
         }
         earnedSinceShow = false;
         platform!.ShowRewardedAd();
-        SoundManager.Instance.RequestMusicVolume(this, 0f);
+        sound?.RequestMusicVolume(this, 0f);
     }
 
     public void RewardUserForWatchingRewardedAd()
@@ -76,7 +81,7 @@ public sealed class AdsManager : Behaviour
                 Pay(2);
                 break;
             case RewardAdType.REVIVE:
-                GameManager.Instance.ReviveGame();
+                game?.ReviveGame();
                 break;
             case RewardAdType.FREE_SPIN:
                 PlayerPrefs.SetInt(Constants.PrefKeyNumSpinsAvailable, PlayerPrefs.GetInt(Constants.PrefKeyNumSpinsAvailable, 0) + 1);
@@ -138,7 +143,7 @@ public sealed class AdsManager : Behaviour
     private void Pay(int factor)
     {
         wallet?.Grant(rewardPack, factor == 1 ? VideoReason : DoubleReason, factor);
-        UIManager.Instance.mainScreen?.ShowBurst(rewardPack, factor);
+        screen?.ShowBurst(rewardPack, factor);
     }
 
     private void Finish(bool paid)
@@ -164,7 +169,7 @@ public sealed class AdsManager : Behaviour
     {
         HouseAdPlatform.Log("OnRewardAdOpenFailedEvent event received with error: " + error);
         Finish(false);
-        SoundManager.Instance.ReleaseMusicVolume(this);
+        sound?.ReleaseMusicVolume(this);
         EndRunIfNotRevived();
     }
 
@@ -173,7 +178,7 @@ public sealed class AdsManager : Behaviour
         HouseAdPlatform.Log("OnRewardAdClosedEvent event received");
         platform?.LoadRewardedAd();
         Finish(earnedSinceShow);
-        SoundManager.Instance.ReleaseMusicVolume(this);
+        sound?.ReleaseMusicVolume(this);
         EndRunIfNotRevived();
     }
 
@@ -184,7 +189,7 @@ public sealed class AdsManager : Behaviour
     private void EndRunIfNotRevived()
     {
         if (rewardAdType == RewardAdType.REVIVE && !earnedSinceShow)
-            GameManager.Instance.LoseGame();
+            game?.LoseGame();
     }
 
     private void OnRewardAdEarnedEvent()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Sound;
 using Vantorel.UI.Style;
 using Wobblegrove.Engine;
 
@@ -13,10 +14,11 @@ public sealed class ConsentDialog : Behaviour
 
     private Action<bool>? answered;
 
-    public static ConsentDialog Show(World world, Action<bool> onAnswer)
+    public static ConsentDialog Show(World world, SoundManager? sound, Action<bool> onAnswer)
     {
         world.MakeCurrent();
         Canvas canvas = UiObjects.CreateCanvas("ConsentCanvas", HouseAdClip.SortOrder + 1);
+        InterfaceSound.Give(canvas, sound);
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         ConsentDialog dialog = canvas.GameObject.AddComponent<ConsentDialog>();
         dialog.answered = onAnswer;
@@ -27,7 +29,7 @@ public sealed class ConsentDialog : Behaviour
             new Vector2(0f, -50f), new Vector2(760f, 170f), 40, Palette.InkSoft);
         Widgets.BigButton(card.Transform, NoButtonName, "No", ButtonStyle.Grey, new Vector2(-200f, -260f), new Vector2(340f, 140f))
             .OnClick.AddListener(dialog.OnButtonNo);
-        Widgets.BigButton(card.Transform, YesButtonName, "Yes", ButtonStyle.Green, new Vector2(200f, -260f), new Vector2(340f, 140f))
+        Widgets.BigButton(card.Transform, YesButtonName, "Yes", ButtonStyle.Green, new Vector2(200f, -260f), new Vector2(340f, 140f)).Primary()
             .OnClick.AddListener(dialog.OnButtonYes);
         return dialog;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vantorel.Puzzle.Catalogue;
+using Vantorel.Sound;
 using Vantorel.UI.Style;
 using Wobblegrove.Engine;
 
@@ -39,10 +40,11 @@ public sealed class HouseAdClip : Behaviour
     private bool finished;
 
     /// <summary>Shows a clip on its own canvas; <paramref name="onFinished"/> runs when it has played to its end, <paramref name="onClosed"/> when it is closed.</summary>
-    public static HouseAdClip Show(World world, int feature, float seconds, Action? onFinished, Action onClosed)
+    public static HouseAdClip Show(World world, SoundManager? sound, int feature, float seconds, Action? onFinished, Action onClosed)
     {
         world.MakeCurrent();
         Canvas canvas = UiObjects.CreateCanvas("HouseAdCanvas", SortOrder);
+        InterfaceSound.Give(canvas, sound);
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         HouseAdClip clip = canvas.GameObject.AddComponent<HouseAdClip>();
         clip.length = MathF.Max(0.1f, seconds);

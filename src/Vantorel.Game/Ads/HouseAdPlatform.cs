@@ -1,3 +1,4 @@
+using Vantorel.Sound;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Ads;
@@ -31,6 +32,9 @@ public sealed class HouseAdPlatform : Behaviour
     /// <summary>Whether game time stands still while an ad plays; the game switches this off and keeps running.</summary>
     public bool pausesGameWhileShowing = true;
 
+    /// <summary>The scene's sound owner, for the clicks on the clips and the consent question; handed in by the set-up.</summary>
+    public SoundManager? sound;
+
     public event Action<bool, string>? SdkInitialized;
     public event Action? RewardedLoaded;
     public event Action<string>? RewardedLoadFailed;
@@ -63,7 +67,7 @@ public sealed class HouseAdPlatform : Behaviour
     {
         if (settings.ConsentDialogEnabled && StoredConsent < 0)
         {
-            ConsentDialog.Show(World, yes =>
+            ConsentDialog.Show(World, sound, yes =>
             {
                 GameSettings.AdConsent = yes;
                 GameSettings.Save();
@@ -96,7 +100,7 @@ public sealed class HouseAdPlatform : Behaviour
             NextFrame(() => RewardedOpenFailed?.Invoke("The video could not be played"));
             return;
         }
-        showing = HouseAdClip.Show(World, shownClips++, settings.ClipSeconds, () => RewardEarned?.Invoke(), OnRewardedClipClosed);
+        showing = HouseAdClip.Show(World, sound, shownClips++, settings.ClipSeconds, () => RewardEarned?.Invoke(), OnRewardedClipClosed);
         PauseGameTime();
         NextFrame(() => RewardedOpened?.Invoke());
     }
@@ -124,7 +128,7 @@ public sealed class HouseAdPlatform : Behaviour
             NextFrame(() => AppOpenOpenFailed?.Invoke("The ad could not be shown"));
             return;
         }
-        showing = HouseAdClip.Show(World, shownClips++, settings.ClipSeconds, null, OnAppOpenClipClosed);
+        showing = HouseAdClip.Show(World, sound, shownClips++, settings.ClipSeconds, null, OnAppOpenClipClosed);
         PauseGameTime();
         NextFrame(() => AppOpenOpened?.Invoke());
     }

@@ -14,6 +14,7 @@ public sealed partial class SoundManager
     public float musicVolume = 1f;
 
     private readonly List<KeyValuePair<object, float>> volumeRequests = [];
+    private Action<string>? settingChanged;
     private AudioClip? themeMusic;
     private bool lobbyShown;
     private bool runPaused;
@@ -72,7 +73,7 @@ public sealed partial class SoundManager
             RefreshMusic();
     }
 
-    /// <summary>Brings the music source in line with the state and the settings; call after the sound setting changes.</summary>
+    /// <summary>Brings the music source in line with the state and the settings; the sound switch's changes do it by themselves.</summary>
     public void RefreshMusic()
     {
         if (musicSource is null)
@@ -91,6 +92,24 @@ public sealed partial class SoundManager
             PlayBackgroundMusic(clip);
         else if (!musicSource.IsPlaying)
             ResumeBackgroundMusic();
+    }
+
+    protected override void OnEnable()
+    {
+        settingChanged ??= OnSettingChanged;
+        GameSettings.AddListener(World, settingChanged);
+    }
+
+    protected override void OnDisable()
+    {
+        if (settingChanged is not null)
+            GameSettings.RemoveListener(World, settingChanged);
+    }
+
+    private void OnSettingChanged(string key)
+    {
+        if (key == Constants.PrefKeySound)
+            RefreshMusic();
     }
 
     private bool ReleaseRequest(object owner)

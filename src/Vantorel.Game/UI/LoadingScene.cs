@@ -31,13 +31,14 @@ public sealed class LoadingScene : Behaviour
     /// <summary>How much of the game scene's own preparation is done, 0 to 1; null when it has none to wait for.</summary>
     public Func<float>? gameScenePreparation;
 
-    private HouseAdPlatform? platform;
+    /// <summary>The ad platform, whose app-open advertisement may show before the game scene; handed in by the set-up.</summary>
+    public HouseAdPlatform? platform;
+
     private SceneLoadOperation? load;
 
     protected override void Start()
     {
         ShowProgress(0f);
-        platform = AdsManager.Instance.platform;
         if (platform is null)
             return;
         platform.AppOpenLoaded += OnAppOpenAdLoadedEvent;

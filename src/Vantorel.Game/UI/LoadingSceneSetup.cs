@@ -13,8 +13,7 @@ public static class LoadingSceneSetup
     public static LoadingScene Build(World world, AdPlatformSettings? adSettings = null)
     {
         world.MakeCurrent();
-        if (!SceneSingleton<AdsManager>.Exists)
-            AdsManager.Create(world, adSettings);
+        AdsManager ads = SceneSingleton<AdsManager>.Exists ? AdsManager.Instance : AdsManager.Create(world, adSettings);
         Canvas canvas = UiObjects.CreateCanvas("LoadingCanvas");
         Transform root = canvas.Transform;
         Widgets.Backdrop(root, "Backdrop", Palette.SkyDeep).RaycastTarget = false;
@@ -27,6 +26,7 @@ public static class LoadingSceneSetup
         Widgets.Label(root, "Tagline", "Mazes and puzzles", new Vector2(0f, 110f), new Vector2(900f, 90f), 56, Palette.Panel);
 
         LoadingScene loading = canvas.GameObject.AddComponent<LoadingScene>();
+        loading.platform = ads.platform;
         Image track = Widgets.Panel(root, "ProgressSlider", new Vector2(0f, -560f), new Vector2(760f, 70f), Palette.Pill, 35f);
         RectTransform fillArea = Widgets.Fill(track.Transform, "FillArea");
         Image fill = Widgets.Panel(fillArea, "Fill", Vector2.Zero, Vector2.Zero, Palette.Coin, 35f);

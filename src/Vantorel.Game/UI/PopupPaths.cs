@@ -11,7 +11,9 @@ public static class PopupPaths
     public const string CharacterNameEditPopup = Prefix + nameof(CharacterNameEditPopup);
     public const string CollectionLevelsPopup = Prefix + nameof(CollectionLevelsPopup);
     public const string DailyRewardPopup = Prefix + nameof(DailyRewardPopup);
+    public const string GemRoutePopup = Prefix + nameof(GemRoutePopup);
     public const string GoalPacmanPopup = Prefix + nameof(GoalPacmanPopup);
+    public const string HowToPlayPopup = Prefix + nameof(HowToPlayPopup);
     public const string LeaderboardPopup = Prefix + nameof(LeaderboardPopup);
     public const string LosePacmanPopup = Prefix + nameof(LosePacmanPopup);
     public const string LuckyWheelPopup = Prefix + nameof(LuckyWheelPopup);
@@ -34,7 +36,7 @@ public static class PopupPaths
     public static readonly IReadOnlyList<string> All =
     [
         AddCollectionPopup, AlertPopup, CharacterCustomizePopup, CharacterNameEditPopup, CollectionLevelsPopup, DailyRewardPopup,
-        GoalPacmanPopup, LeaderboardPopup, LosePacmanPopup, LuckyWheelPopup, OptionsPopup, PausePopup, PlayPacmanHud, PlaySokobanHud,
+        GemRoutePopup, GoalPacmanPopup, HowToPlayPopup, LeaderboardPopup, LosePacmanPopup, LuckyWheelPopup, OptionsPopup, PausePopup, PlayPacmanHud, PlaySokobanHud,
         PuzzleListPopup, PuzzleShelfPopup, ReplaySokobanHud, RatePopup, RevivePopup, RewardClaimPopup, ShopPopup, SocialSignInPopup, WinPacmanPopup, WinSokobanPopup,
     ];
 }

@@ -32,15 +32,18 @@ public static class ScreenSetup
         world.MakeCurrent();
         assets ??= ScreenAssets.CreateDefault();
         PopupTemplates.Register(world.Resources, assets);
-        assets.Wallet.Changed += PlaySpendSound;
-        if (SceneSingleton<AdsManager>.Exists)
-            AdsManager.Instance.wallet = assets.Wallet;
+        SoundManager? sound = assets.Scene.Sound;
+        assets.Wallet.Changed += change => PlaySpendSound(sound, change);
+        if (assets.Scene.Ads is { } ads)
+            ads.wallet = assets.Wallet;
 
         Canvas mainMenu = UiObjects.CreateCanvas("MainMenuCanvas", MainMenuSortOrder);
         Canvas weather = UiObjects.CreateCanvas("WeatherCanvas", WeatherSortOrder);
         Canvas hud = UiObjects.CreateCanvas("HudCanvas", HudSortOrder);
         Canvas popups = UiObjects.CreateCanvas("DefaultCanvas", DefaultSortOrder);
         Canvas transition = UiObjects.CreateCanvas("TransitionCanvas", TransitionSortOrder);
+        foreach (Canvas canvas in new[] { mainMenu, hud, popups, transition })
+            InterfaceSound.Give(canvas, sound);
 
         var managerObject = new GameObject(nameof(UIManager));
         UIManager manager = managerObject.AddComponent<UIManager>();
@@ -51,13 +54,15 @@ public static class ScreenSetup
         MainScreen screen = new GameObject(nameof(MainScreen)).AddComponent<MainScreen>();
         manager.mainScreen = screen;
         assets.Scene.Screen = screen;
-        screen.GameObject.AddComponent<WindowControls>().screen = screen;
+        WindowControls controls = screen.GameObject.AddComponent<WindowControls>();
+        (controls.screen, controls.game) = (screen, assets.Scene.Game);
         screen.defaultCanvas = popups;
         screen.hudCanvas = hud;
         screen.mainMenuCanvas = mainMenu;
         screen.gameConfig = assets.GameConfig;
         screen.wallet = assets.Wallet;
         screen.settings = assets.Settings;
+        screen.sound = sound;
         screen.coinImageTemplate = FlyingIconTemplate.Create(CoinIconTemplateName, Icons.Coin);
         screen.gemImageTemplate = FlyingIconTemplate.Create(GemIconTemplateName, Icons.Gem);
         screen.energyImageTemplate = FlyingIconTemplate.Create(EnergyIconTemplateName, Icons.Energy);
@@ -72,12 +77,11 @@ public static class ScreenSetup
     }
 
     /// <summary>Coins spent make their sound; the wallet itself knows no sound.</summary>
-    private static void PlaySpendSound(WalletChange change)
+    private static void PlaySpendSound(SoundManager? sound, WalletChange change)
     {
         if (change.Coins >= 0)
             return;
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.spendCoinSound, 1f);
+        sound?.PlaySfx(sound.spendCoinSound, 1f);
     }
 
     private static HoleInOut BuildHoleInOut(Canvas canvas)

@@ -79,14 +79,14 @@ public static partial class MiscUtil
     }
 
     /// <summary>
-    /// A string over letters and digits without the look-alikes 0 and 1. It draws from a generator of its own,
-    /// so names and identifiers never shift the world's seeded sequence.
+    /// A string over letters and digits without the look-alikes 0 and 1, drawn from <paramref name="random"/> (for
+    /// names, the world's cosmetic source, so that they never shift the game's seeded sequence).
     /// </summary>
-    public static string RandomString(int length) =>
-        string.Create(length, 0, static (chars, _) =>
+    public static string RandomString(int length, RandomSource random) =>
+        string.Create(length, random, static (chars, source) =>
         {
             for (int i = 0; i < chars.Length; i++)
-                chars[i] = RandomStringAlphabet[Random.Shared.Next(RandomStringAlphabet.Length)];
+                chars[i] = RandomStringAlphabet[source.Range(0, RandomStringAlphabet.Length)];
         });
 
     /// <summary>Fisher-Yates in place, drawing from the world's shared random source.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
 namespace Vantorel.Services;
@@ -9,8 +10,11 @@ namespace Vantorel.Services;
 /// A time namespace (which any user can make) shifts /proc/uptime by its boot-time offset, so the offset is read
 /// from /proc/self/timens_offsets and taken out. When it cannot be read in a namespace other than the first one,
 /// readings compare within this process only, as on another boot.
+/// The kernel's boot clock is read as well and the smaller of the two counts: a file mounted over /proc/uptime (which a
+/// user and mount namespace allows) cannot move the boot clock, and a library that fakes the boot clock for the process
+/// cannot move the file.
 /// </summary>
-public sealed class SystemMonotonicClock : IMonotonicClock
+public sealed partial class SystemMonotonicClock : IMonotonicClock
 {
     /// <summary>The inode the kernel gives the initial time namespace.</summary>
     internal const string InitialTimeNamespace = "time:[4026531834]";
@@ -18,15 +22,20 @@ public sealed class SystemMonotonicClock : IMonotonicClock
     // A century either way: the kernel allows more, but no offset beyond it can be a real clock's.
     private const long MaxOffsetSeconds = 36525L * 86400;
 
+    private const int BootClock = 7;
+
     private readonly SafeFileHandle? uptime;
+    private readonly Func<long?>? bootClock;
     private readonly long offsetTicks;
     private long lastUptimeTicks;
 
     public static SystemMonotonicClock Instance { get; } =
-        new("/proc/uptime", "/proc/sys/kernel/random/boot_id", "/proc/self/timens_offsets", "/proc/self/ns/time");
+        new("/proc/uptime", "/proc/sys/kernel/random/boot_id", "/proc/self/timens_offsets", "/proc/self/ns/time", ReadBootClock);
 
-    internal SystemMonotonicClock(string uptimePath, string bootIdPath, string offsetsPath, string namespacePath)
+    /// <param name="bootClock">The kernel's boot clock in ticks (in the process's time namespace), or null when it cannot be read; null for none.</param>
+    internal SystemMonotonicClock(string uptimePath, string bootIdPath, string offsetsPath, string namespacePath, Func<long?>? bootClock = null)
     {
+        this.bootClock = bootClock;
         uptime = OpenUptime(uptimePath);
         if (uptime is null)
             return;
@@ -54,8 +63,13 @@ public sealed class SystemMonotonicClock : IMonotonicClock
             if (uptime is null)
                 return TimeSpan.FromMilliseconds(Environment.TickCount64);
             // A failed read keeps the last reading: the clock may stand still for a moment but never runs back.
-            if (TryReadUptime(uptime, out long ticks) && ticks - offsetTicks > Interlocked.Read(ref lastUptimeTicks))
-                Interlocked.Exchange(ref lastUptimeTicks, ticks - offsetTicks);
+            if (TryReadUptime(uptime, out long ticks))
+            {
+                if (bootClock?.Invoke() is { } boot && boot < ticks)
+                    ticks = boot;
+                if (ticks - offsetTicks > Interlocked.Read(ref lastUptimeTicks))
+                    Interlocked.Exchange(ref lastUptimeTicks, ticks - offsetTicks);
+            }
             return TimeSpan.FromTicks(Interlocked.Read(ref lastUptimeTicks));
         }
     }
@@ -63,6 +77,16 @@ public sealed class SystemMonotonicClock : IMonotonicClock
     public string? BootId { get; }
 
     public string? Caveat { get; }
+
+    private static long? ReadBootClock()
+    {
+        if (!OperatingSystem.IsLinux() || clock_gettime(BootClock, out TimeSpec time) != 0)
+            return null;
+        return (time.Seconds * TimeSpan.TicksPerSecond) + (time.Nanoseconds / 100);
+    }
+
+    [LibraryImport("libc")]
+    private static partial int clock_gettime(int clock, out TimeSpec time);
 
     private static SafeFileHandle? OpenUptime(string path)
     {

@@ -8,7 +8,7 @@ namespace Vantorel.Game.Tests.Customization;
 
 public sealed class CharacterBodySystemTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("custom-catalogue-").FullName;
+    private readonly TempFolder data = new("custom-catalogue-");
     private World world;
 
     public CharacterBodySystemTests() => world = NewWorld();
@@ -16,19 +16,12 @@ public sealed class CharacterBodySystemTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log line still being written; the folder is a throwaway in the temporary folder.
-        }
+        data.Dispose();
     }
 
-    private World NewWorld()
+    private World NewWorld(string? folder = null)
     {
-        var w = new World(new WorldOptions { Seed = 3, LogToConsole = false, DataDirectory = folder });
+        var w = new World(new WorldOptions { Seed = 3, LogToConsole = false, DataDirectory = folder ?? data.Path });
         w.MakeCurrent();
         GameServices.Install(new LocalServices(w, LocalServicesOptions.WithTime(new ManualTimeSource())));
         return w;
@@ -186,6 +179,18 @@ public sealed class CharacterBodySystemTests : IDisposable
         // Offline the backend refuses the name, so it stays waiting for the next successful login.
         Assert.Equal(1, PlayerPrefs.GetInt(CharacterBodySystem.NameUnsentKey, 0));
         Relaunch();
+        Assert.Equal(name, NewCatalogue().GetCharacterName());
+    }
+
+    [Fact]
+    public void TheFirstNameFollowsTheSeedOnTheCosmeticSourceAndLeavesTheGamesSequenceAlone()
+    {
+        string name = NewCatalogue().GetCharacterName();
+        Assert.Equal(new RandomSource(3).NextUInt(), world.Random.NextUInt());
+
+        using var other = new TempFolder();
+        world.Dispose();
+        world = NewWorld(other.Path);
         Assert.Equal(name, NewCatalogue().GetCharacterName());
     }
 

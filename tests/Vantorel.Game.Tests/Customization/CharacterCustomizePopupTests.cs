@@ -39,70 +39,57 @@ public sealed class CharacterCustomizePopupTests
     [Fact]
     public void Hat1CostsFiveHundredCoinsAnUnlockThenASelectWearsItAndBothOutliveARelaunch()
     {
-        string folder = Directory.CreateTempSubdirectory("custom-popup-").FullName;
-        try
+        using var data = new TempFolder("custom-popup-");
+        string folder = data.Path;
+        using (var w = new ScreenWorld(dataDirectory: folder))
         {
-            using (var w = new ScreenWorld(dataDirectory: folder))
-            {
-                CharacterCustomizePopup popup = Open(w);
-                w.Click("HatTab");
-                Assert.Equal(7, popup.Tiles.Count(t => t.GameObject.ActiveSelf));
-                w.Click("hat 1");
-                w.Seconds(PressGuard.Seconds); // the button has just appeared
-                Assert.Equal("500", w.TextOf("SelectButton/Face/Text"));
-                Assert.Same(popup.coinSprite, popup.selectBtnIcon!.Sprite);
-                CharacterBodyListItem hat1 = Tile(popup, "hat 1");
-                Assert.True(Shows(hat1.lockIcon) && hat1.iconImageEffect!.Enabled);
+            CharacterCustomizePopup popup = Open(w);
+            w.Click("HatTab");
+            Assert.Equal(7, popup.Tiles.Count(t => t.GameObject.ActiveSelf));
+            w.Click("hat 1");
+            w.Seconds(PressGuard.Seconds); // the button has just appeared
+            Assert.Equal("500", w.TextOf("SelectButton/Face/Text"));
+            Assert.Same(popup.coinSprite, popup.selectBtnIcon!.Sprite);
+            CharacterBodyListItem hat1 = Tile(popup, "hat 1");
+            Assert.True(Shows(hat1.lockIcon) && hat1.iconImageEffect!.Enabled);
 
-                w.SetCoins(499);
-                w.Click("SelectButton");
-                w.Seconds(0.5f);
-                Assert.Equal("AlertPopup", w.OpenPopups()[0]);
-                Assert.Equal(499, w.Coins.NumCoins());
-                Assert.True(hat1.bodyData!.IsLocked());
-                w.Click("NegativeButton");
-                w.Seconds(0.6f);
+            w.SetCoins(499);
+            w.Click("SelectButton");
+            w.Seconds(0.5f);
+            Assert.Equal("AlertPopup", w.OpenPopups()[0]);
+            Assert.Equal(499, w.Coins.NumCoins());
+            Assert.True(hat1.bodyData!.IsLocked());
+            w.Click("NegativeButton");
+            w.Seconds(0.6f);
 
-                w.SetCoins(500);
-                w.Click("SelectButton");
-                Assert.Equal(0, w.Coins.NumCoins());
-                Assert.False(Shows(hat1.lockIcon) || hat1.iconImageEffect!.Enabled);
-                Assert.True(Shows(hat1.newTag));
-                Assert.Equal("SELECT", w.TextOf("SelectButton/Face/Text"));
-                Assert.False(popup.selectBtnIcon.GameObject.ActiveSelf);
-                Assert.True(Shows(Tile(popup, "hat none").tickIcon));
+            w.SetCoins(500);
+            w.Click("SelectButton");
+            Assert.Equal(0, w.Coins.NumCoins());
+            Assert.False(Shows(hat1.lockIcon) || hat1.iconImageEffect!.Enabled);
+            Assert.True(Shows(hat1.newTag));
+            Assert.Equal("SELECT", w.TextOf("SelectButton/Face/Text"));
+            Assert.False(popup.selectBtnIcon.GameObject.ActiveSelf);
+            Assert.True(Shows(Tile(popup, "hat none").tickIcon));
 
-                w.Seconds(PressGuard.Seconds); // a second press at once would be the same press
-                w.Click("SelectButton");
-                Assert.True(Shows(hat1.tickIcon));
-                Assert.False(Shows(hat1.newTag));
-                Assert.False(Shows(Tile(popup, "hat none").tickIcon));
-                Assert.Contains("character_customize_btn_unlock", w.Events());
-                Assert.Contains("character_customize_btn_select", w.Events());
-                w.Click("CloseButton");
-                w.Seconds(0.6f);
-                Assert.Empty(w.OpenPopups());
-                w.World.Shutdown();
-            }
-            using (var again = new ScreenWorld(dataDirectory: folder))
-            {
-                CharacterBodySystem catalogue = again.Assets.CharacterBodySystem;
-                Assert.Equal("hat 1", catalogue.GetSelectedBodyPartWithType(Kind.HAT)!.bodyName);
-                Assert.False(catalogue.GetListWithType(Kind.HAT, false)[0].IsLocked());
-                Assert.Equal(0, again.Coins.NumCoins());
-                again.World.Shutdown();
-            }
+            w.Seconds(PressGuard.Seconds); // a second press at once would be the same press
+            w.Click("SelectButton");
+            Assert.True(Shows(hat1.tickIcon));
+            Assert.False(Shows(hat1.newTag));
+            Assert.False(Shows(Tile(popup, "hat none").tickIcon));
+            Assert.Contains("character_customize_btn_unlock", w.Events());
+            Assert.Contains("character_customize_btn_select", w.Events());
+            w.Click("CloseButton");
+            w.Seconds(0.6f);
+            Assert.Empty(w.OpenPopups());
+            w.World.Shutdown();
         }
-        finally
+        using (var again = new ScreenWorld(dataDirectory: folder))
         {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A file the services were still closing; the folder is a throwaway in the temporary folder.
-            }
+            CharacterBodySystem catalogue = again.Assets.CharacterBodySystem;
+            Assert.Equal("hat 1", catalogue.GetSelectedBodyPartWithType(Kind.HAT)!.bodyName);
+            Assert.False(catalogue.GetListWithType(Kind.HAT, false)[0].IsLocked());
+            Assert.Equal(0, again.Coins.NumCoins());
+            again.World.Shutdown();
         }
     }
 
@@ -153,7 +140,7 @@ public sealed class CharacterCustomizePopupTests
     [Fact]
     public void ARenameOutlivesAWindowThatDiesRightAfter()
     {
-        using var data = new Economy.TempFolder();
+        using var data = new TempFolder();
         using (var w = new ScreenWorld(dataDirectory: data.Path))
         {
             Open(w);

@@ -81,6 +81,8 @@ public sealed class PopupLayoutTests
             Open<CollectionLevelsPopup>(w, PopupPaths.CollectionLevelsPopup, p => p.collection = collection);
         },
         ["ReplaySokobanHud"] = w => Open<ReplaySokobanHud>(w, PopupPaths.ReplaySokobanHud, p => p.solution = "rrdd", hud: true),
+        ["GemRoutePopup"] = w => Open<GemRoutePopup>(w, PopupPaths.GemRoutePopup, p => p.Construct(7, 2)),
+        ["HowToPlayPopup"] = w => Open<Popup>(w, PopupPaths.HowToPlayPopup),
         ["RatePopup"] = w => Open<Popup>(w, PopupPaths.RatePopup),
         ["RevivePopup"] = w => Open<Popup>(w, PopupPaths.RevivePopup),
         ["RewardClaimPopup"] = w => Open<RewardClaimPopup>(w, PopupPaths.RewardClaimPopup, p => p.SetReward(TestPacks.Of(5, 1500, 20))),

@@ -82,7 +82,65 @@ public sealed class PuzzlePriceTests
         bool refused = balanceOffset < 0;
         Assert.Equal(refused ? price - 1 : balanceOffset, wallet.Balance(paidWith));
         Assert.Equal(20, wallet.Balance(gems ? RewardType.ENERGY : RewardType.GEM));
-        Assert.Equal(refused, GameObject.FindObjectOfType<AlertPopup>() is not null);
+        // Short of energies: the alert. Short of gems: the way to earn them, which names what is needed.
+        Assert.Equal(refused && !gems, GameObject.FindObjectOfType<AlertPopup>() is not null);
+        Assert.Equal(refused && gems, GameObject.FindObjectOfType<GemRoutePopup>() is not null);
+        if (refused && gems)
+            Assert.Equal(GemRoutePopup.Message(price, price - 1), TextOf(w, "MessageText"));
+    }
+
+    [Fact]
+    public void TheGemRouteLeadsToTheWheelAndToAMazeRunForThePriceItShows()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        GemRoutePopup.Open(w.Screen, 5, 1);
+        Assert.True(w.Host.RunUntil(() => w.IsShown("MazeButton"), 2f));
+        w.Host.Seconds(0.4f);
+        Assert.Equal("Free spin ready", TextOf(w, "WheelButtonPrice"));
+        Assert.Equal("2 energies a run", TextOf(w, "MazeButtonPrice"));
+        w.Click("WheelButton");
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<LuckyWheelPopup>() is not null, 2f));
+        w.Screen.CloseAllPopups();
+        w.Host.Seconds(0.6f);
+
+        int energies = w.Screen.wallet!.Balance(RewardType.ENERGY);
+        GemRoutePopup.Open(w.Screen, 5, 1);
+        Assert.True(w.Host.RunUntil(() => w.IsShown("MazeButton"), 2f));
+        w.Host.Seconds(0.4f);
+        w.Click("MazeButton");
+        Assert.Equal(energies - w.Game.gameConfig!.energyCostPerPacmanPlay, w.Screen.wallet.Balance(RewardType.ENERGY));
+        Assert.True(w.Host.RunUntil(() => w.Maze.mapHolder is not null, 3f));
+    }
+
+    [Fact]
+    public void EveryStageOnThePathCarriesTheMarkOfItsStateAndTheNextButtonSaysItUnlocks()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        SokobanLevels catalogue = w.Game.allLevelsData!;
+        catalogue.MarkSolved(catalogue.levels[0], true, catalogue.levels[0].Solution.Length);
+        catalogue.MarkUnlocked(catalogue.levels[0], true);
+        catalogue.MarkUnlocked(catalogue.levels[1], true);
+        catalogue.levels[1].MarkPlayed();
+        catalogue.MarkUnlocked(catalogue.levels[2], true);
+        PuzzleWorld.OpenStagePath(w);
+        PuzzleListPopup list = GameObject.FindObjectOfType<PuzzleListPopup>()!;
+        Sprite? Mark(int i) => list.items.Find(item => item.LevelIndex == i)!.levelStateImage!.Sprite;
+        PuzzleListItem any = list.items[0];
+        Assert.Equal(
+            [any.tickSprite, any.crossSprite, any.openSprite, any.lockSprite, any.lockSprite],
+            new[] { Mark(0), Mark(1), Mark(2), Mark(3), Mark(10) });
+        Assert.True(list.items.TrueForAll(item => item.levelStateImage!.GameObject.ActiveSelf));
+
+        w.Screen.CloseAllPopups();
+        w.Screen.OpenPopup<WinSokobanPopup>(PopupPaths.WinSokobanPopup, popup =>
+        {
+            popup.SetLevelIndex(2);
+            popup.SetLevelData(catalogue.levels[2]);
+        });
+        w.Host.Seconds(0.5f);
+        Assert.Equal(PuzzleTexts.UnlockAndPlayCaption, TextOf(w, "NextLevelButton/Face/Text"));
     }
 
     /// <summary>Two presses 90 ms apart; the second lands on Play when it has taken Unlock's place.</summary>

@@ -38,10 +38,10 @@ internal static class PuzzleWorld
 
     public static void DismissHowToPlay(GameSceneWorld w)
     {
-        Assert.True(w.Host.RunUntil(() => w.IsShown("PositiveButton"), 2f));
+        Assert.True(w.Host.RunUntil(() => w.IsShown("HowToPlayOkButton"), 2f));
         w.Host.Seconds(0.3f);
-        w.Click("PositiveButton");
-        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<AlertPopup>() is null, 2f));
+        w.Click("HowToPlayOkButton");
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<HowToPlayPopup>() is null, 2f));
     }
 
     /// <summary>The key that steps the player the given way on screen: the down arrow goes UP (row + 1, down the screen).</summary>

@@ -73,16 +73,20 @@ public sealed class SaveNoticeTests : IDisposable
 
         w.Seconds(SaveNotice.WorksAgainSeconds + 0.5f);
         Assert.Null(notice.Shown);
+        // Closing saves first, and lets the window go once that save is on disk.
+        w.World.Prefs.SetInt("save_notice_probe", 3);
         Assert.True(w.World.AskToClose());
+        Assert.Equal(3, PreferenceStore.Open(PrefsFile, new GameLog { WriteToConsole = false }).GetInt("save_notice_probe"));
     }
 
     [Fact]
-    public void Closing_the_window_while_saving_fails_asks_first_and_quits_only_when_told()
+    public void Closing_the_window_when_its_last_save_fails_asks_first_and_quits_only_when_told()
     {
         using var w = new ScreenWorld(dataDirectory: folder);
         SaveNotice.Install(w.World);
-        TakeFolderAway();
         SaveNow(w, 3);
+        TakeFolderAway();
+        w.World.Prefs.SetInt("save_notice_probe", 4);
 
         Assert.False(w.World.AskToClose());
         w.Frames(2);

@@ -62,6 +62,28 @@ public sealed class SoundManagerTests
         }
     }
 
+    [Fact]
+    public void TheSoundSwitchStopsAndRestartsTheMusicByItselfInItsOwnWorldOnly()
+    {
+        (World other, SoundManager otherSound, _) = Boot();
+        (World world, SoundManager sound, _) = Boot();
+        using (other)
+        using (world)
+        {
+            other.MakeCurrent();
+            otherSound.SetLobbyShown(true);
+            world.MakeCurrent();
+            sound.SetLobbyShown(true);
+            Assert.True(sound.musicSource!.IsPlaying);
+
+            GameSettings.Sound = false;
+            Assert.False(sound.musicSource.IsPlaying);
+            Assert.True(otherSound.musicSource!.IsPlaying);
+            GameSettings.Sound = true;
+            Assert.True(sound.musicSource.IsPlaying);
+        }
+    }
+
     [Theory]
     [InlineData(true, false, false, 1f, "lobby", 1f)]     // the lobby's music over the last map's
     [InlineData(false, false, false, 1f, "summer", 1f)]   // a run plays its theme's

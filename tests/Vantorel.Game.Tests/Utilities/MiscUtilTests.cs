@@ -112,11 +112,14 @@ public class MiscUtilTests
     [Fact]
     public void RandomString_uses_the_alphabet_without_look_alikes()
     {
-        string text = MiscUtil.RandomString(2000);
+        var random = new RandomSource(4);
+        string text = MiscUtil.RandomString(2000, random);
         Assert.Equal(2000, text.Length);
         Assert.All(text, c => Assert.Contains(c, "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz23456789"));
-        Assert.NotEqual(MiscUtil.RandomString(16), MiscUtil.RandomString(16));
-        Assert.Equal("", MiscUtil.RandomString(0));
+        Assert.Equal(60, text.Distinct().Count()); // every letter and digit of the alphabet is drawn
+        Assert.NotEqual(MiscUtil.RandomString(16, random), MiscUtil.RandomString(16, random));
+        Assert.Equal(MiscUtil.RandomString(16, new RandomSource(9)), MiscUtil.RandomString(16, new RandomSource(9)));
+        Assert.Equal("", MiscUtil.RandomString(0, random));
     }
 
     [Fact]

@@ -9,13 +9,16 @@ public sealed class RatePopup : Popup
 {
     public Text? messageLabel;
 
+    /// <summary>The game controller, which opens the store's rating; handed in by the template.</summary>
+    public GameManager? game;
+
     public void OnButtonRate()
     {
         if (IsClosing)
             return;
         PlayerPrefs.SetInt(Constants.PrefKeyIsRatedGame, 1);
         PlayerPrefs.Save();
-        GameManager.Instance.NativeRateGame();
+        game?.NativeRateGame();
         Close();
         GameServices.Current.Analytics.LogEvent("rate_btn_rate");
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Platform;
 using Vantorel.UI.Popups;
 using Vantorel.UI.Style;
 using Wobblegrove.Engine;
@@ -7,8 +8,8 @@ namespace Vantorel.UI;
 
 /// <summary>
 /// Tells the player, in a strip at the top of the window over every screen, the moment progress stops reaching the
-/// disk and why, keeps saving again every few seconds, and says so when a save gets through. Closing the window while
-/// saving fails asks first. The strip takes no clicks, so play goes on under it.
+/// disk and why, keeps saving again every few seconds, and says so when a save gets through. Closing the window saves
+/// first, and asks before quitting when that save fails. The strip takes no clicks, so play goes on under it.
 /// </summary>
 public sealed class SaveNotice : Behaviour
 {
@@ -101,10 +102,17 @@ public sealed class SaveNotice : Behaviour
             world.CloseGuard = null;
     }
 
-    /// <summary>Lets the window close, unless saving fails: then the player is asked first, on the main screen when there is one.</summary>
+    /// <summary>
+    /// Saves, and lets the window close when the save got through; when it did not, the player is asked first, on the
+    /// main screen when there is one.
+    /// </summary>
     private bool MayClose()
     {
-        if (prefs?.SaveProblem is not { } problem || !SceneSingleton<UIManager>.Exists || UIManager.Instance.mainScreen is not { IsAlive: true } screen)
+        if (prefs is null)
+            return true;
+        prefs.Save();
+        prefs.Flush();
+        if (prefs.SaveProblem is not { } problem || GameServices.Platform.LiveScreen is not { } screen)
             return true;
         if (askPending || asking is { IsAlive: true })
             return false;

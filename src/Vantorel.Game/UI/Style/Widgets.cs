@@ -28,6 +28,14 @@ public static class Widgets
         return rect;
     }
 
+    /// <summary>Makes <paramref name="button"/> the one its screen focuses first for keys and the gamepad.</summary>
+    public static Button Primary(this Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        button.FocusFirst = true;
+        return button;
+    }
+
     /// <summary>Gives <paramref name="element"/> a second place, used while the window is wider than tall.</summary>
     public static LandscapePlacement Landscape(Component element, Vector2 anchor, Vector2 position, Vector2? size = null)
     {
@@ -264,7 +272,7 @@ public static class Widgets
         toggle.Transition = SelectionTransition.None;
         handleOn = Knob(background.Transform, "HandleOn", 52f);
         handleOff = Knob(background.Transform, "HandleOff", -52f);
-        toggle.OnValueChanged.AddListener(PlayToggleClick);
+        toggle.OnValueChanged.AddListener(_ => PlayClick(toggle));
         return toggle;
     }
 
@@ -282,7 +290,7 @@ public static class Widgets
         Button button = edge.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.PressScale = 0.94f;
-        button.OnClick.AddListener(PlayClick);
+        button.OnClick.AddListener(() => PlayClick(button));
         return button;
     }
 
@@ -295,7 +303,5 @@ public static class Widgets
         return knob.GameObject;
     }
 
-    private static void PlayToggleClick(bool _) => PlayClick();
-
-    private static void PlayClick() => SoundManager.Instance.PlaySfx("button_click");
+    private static void PlayClick(Component control) => InterfaceSound.Of(control)?.PlaySfx("button_click");
 }

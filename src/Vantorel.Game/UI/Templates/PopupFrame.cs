@@ -50,8 +50,8 @@ public static class PopupFrame
         Animator animator = root.AddComponent<Animator>();
         animator.PoseTarget = window;
         popup.OnOpen.Add(() => animator.Play("Open"));
-        popup.OnOpen.Add(PlayOpenSound);
-        popup.OnClose.Add(PlayCloseSound);
+        popup.OnOpen.Add(() => InterfaceSound.Of(popup)?.PlaySfx("popup_open"));
+        popup.OnClose.Add(() => InterfaceSound.Of(popup)?.PlaySfx("popup_close"));
         return card;
     }
 
@@ -105,8 +105,4 @@ public static class PopupFrame
         if (card.Transform.Parent?.Find(card.GameObject.Name + "Shadow") is RectTransform shadow)
             shadow.SizeDelta += new Vector2(0f, change);
     }
-
-    private static void PlayOpenSound() => SoundManager.Instance.PlaySfx("popup_open");
-
-    private static void PlayCloseSound() => SoundManager.Instance.PlaySfx("popup_close");
 }

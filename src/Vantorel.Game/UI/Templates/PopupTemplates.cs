@@ -15,7 +15,7 @@ public static class PopupTemplates
         resources.Register(PopupPaths.RevivePopup, RevivePopupTemplate.Create(assets));
         resources.Register(PopupPaths.OptionsPopup, OptionsPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PausePopup, PausePopupTemplate.Create(assets));
-        resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create());
+        resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create(assets));
         resources.Register(PopupPaths.SocialSignInPopup, SocialSignInPopupTemplate.Create());
         resources.Register(PopupPaths.LeaderboardPopup, LeaderboardPopupTemplate.Create(assets));
         resources.Register(PopupPaths.CharacterCustomizePopup, CharacterCustomizePopupTemplate.Create(assets));
@@ -24,9 +24,11 @@ public static class PopupTemplates
         resources.Register(PopupPaths.WinSokobanPopup, WinSokobanPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PuzzleListPopup, PuzzleListPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PuzzleShelfPopup, PuzzleShelfPopupTemplate.Create(assets));
-        resources.Register(PopupPaths.CollectionLevelsPopup, CollectionLevelsPopupTemplate.Create());
+        resources.Register(PopupPaths.CollectionLevelsPopup, CollectionLevelsPopupTemplate.Create(assets));
         resources.Register(PopupPaths.AddCollectionPopup, AddCollectionPopupTemplate.Create());
-        resources.Register(PopupPaths.ReplaySokobanHud, ReplaySokobanHudTemplate.Create());
+        resources.Register(PopupPaths.GemRoutePopup, GemRoutePopupTemplate.Create(assets));
+        resources.Register(PopupPaths.HowToPlayPopup, HowToPlayPopupTemplate.Create());
+        resources.Register(PopupPaths.ReplaySokobanHud, ReplaySokobanHudTemplate.Create(assets));
         resources.Register(PopupPaths.DailyRewardPopup, DailyRewardPopupTemplate.Create(assets));
         resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
         resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create(assets.Wallet));

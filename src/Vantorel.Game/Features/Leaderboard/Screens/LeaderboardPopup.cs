@@ -72,7 +72,10 @@ public sealed partial class LeaderboardPopup : Popup
 
     private bool ownEntryShown;
 
-    private static FacebookAndPlayFabManager Scoreloft => FacebookAndPlayFabManager.Instance;
+    /// <summary>The backend's gateway, handed in by the template: the boards, the standing and the sign-in go through it.</summary>
+    public FacebookAndPlayFabManager? backend;
+
+    private FacebookAndPlayFabManager Scoreloft => backend ?? throw new InvalidOperationException("The leaderboard was built without the backend's gateway.");
 
     public void GetLeaderboard(string statisticName, bool friendsOnly, int startPosition)
     {
@@ -234,7 +237,8 @@ public sealed partial class LeaderboardPopup : Popup
         row.SetUserPosition(rank);
         row.SetUserStanding(entry.Solved, entry.Stars);
         IReadOnlyList<Sprite> icons = skinIcons();
-        Sprite? skin = icons.Count == 0 ? null : icons[Random.Shared.Next(icons.Count)];
+        RandomSource random = World.CosmeticRandom;
+        Sprite? skin = icons.Count == 0 ? null : icons[random.Range(0, icons.Count)];
         FacebookAndPlayFabManager scoreloft = Scoreloft;
         if (scoreloft.IsLoggedOnFacebook && entry.DisplayName == scoreloft.FacebookUserId)
         {
@@ -243,7 +247,7 @@ public sealed partial class LeaderboardPopup : Popup
         }
         else
         {
-            row.SetUserName(string.IsNullOrEmpty(entry.DisplayName) ? "Player_" + MiscUtil.RandomString(Random.Shared.Next(5, 8)) : entry.DisplayName);
+            row.SetUserName(string.IsNullOrEmpty(entry.DisplayName) ? "Player_" + MiscUtil.RandomString(random.Range(5, 8), random) : entry.DisplayName);
             row.SetUserAvatar(skin);
         }
         if (string.Equals(entry.PlayFabId, scoreloft.PlayFabUserId, StringComparison.Ordinal))

@@ -1,6 +1,5 @@
 using Vantorel.Managers;
 using Vantorel.Platform;
-using Vantorel.Sound;
 using Wobblegrove.Engine;
 
 namespace Vantorel.UI.Popups;
@@ -12,9 +11,8 @@ public sealed class PausePopup : Popup
     public Sprite? soundOnSprite;
     public Sprite? soundOffSprite;
 
-    /// <summary>The paused run's controller and the music's owner, handed in by the template.</summary>
+    /// <summary>The paused run's controller, handed in by the template.</summary>
     public GameManager? game;
-    public SoundManager? sound;
 
     public void OnToggleSound()
     {
@@ -23,8 +21,7 @@ public sealed class PausePopup : Popup
         GameSettings.Save();
         if (musicIcon is not null)
             musicIcon.Sprite = wasOn ? soundOffSprite : soundOnSprite;
-        // The paused run stays silent; the music comes back with the run.
-        sound?.RefreshMusic();
+        // The music follows the setting by itself; the paused run stays silent until it resumes.
         LogEvent("pause_toggle_sound");
     }
 

@@ -47,7 +47,6 @@ public sealed class OptionsPopup : Popup
     {
         GameSettings.Sound = isOn;
         GameSettings.Save();
-        SoundManager.Instance.RefreshMusic();
         UpdateUI();
         LogEvent("options_toggle_sound");
     }

@@ -14,6 +14,7 @@ public sealed partial class SokobanLevels
         private const string SolvedKeyPrefix = "is_solved_";
         private const string LockedKeyPrefix = "is_locked_";
         private const string UserSolutionLengthKeyPrefix = "user_solution_length_";
+        private const string PlayedKeyPrefix = "is_played_";
 
         public string Id = "";
         public int Width;
@@ -61,6 +62,11 @@ public sealed partial class SokobanLevels
         public bool IsLocked() => PlayerPrefs.GetInt(LockedKey, 1) == 1;
 
         public int GetUserSolutionLength() => PlayerPrefs.GetInt(UserSolutionLengthKey, 0);
+
+        /// <summary>Whether the level has been started at least once (a solved one counts), so the path can mark a stage tried.</summary>
+        public bool IsPlayed() => IsSolved() || PlayerPrefs.GetInt(PlayedKeyPrefix + LevelText, 0) == 1;
+
+        public void MarkPlayed() => PlayerPrefs.SetInt(PlayedKeyPrefix + LevelText, 1);
 
         /// <summary>The number of characters that are a space, "." or "o" over all rows.</summary>
         public int GetPathCount()

@@ -112,7 +112,8 @@ public sealed class PlaySokobanHud : Popup, IMapHud
             redoButton.Interactable = map?.CanRedo ?? false;
     }
 
-    public void ShowInstructions() => ShowAlert(PuzzleTexts.HowToPlayMessage, PuzzleTexts.HowToPlayTitle);
+    /// <summary>How to play: the rule in the game's words and every control with its picture.</summary>
+    public void ShowInstructions() => ParentScreen?.OpenPopup<HowToPlayPopup>(PopupPaths.HowToPlayPopup);
 
     public void OnButtonUndo()
     {
@@ -250,7 +251,8 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         UpdateUI();
         OnCoinsChanged(coinSystem?.NumCoins() ?? 0);
         joystick?.GameObject.SetActive(MyJoystick.IsSettingOn);
-        if (levelIndex == 0)
+        // The path's first stage teaches; an added collection's first level is no beginner's stage (Help is there).
+        if (levelIndex == 0 && collection is null or { IsShipped: true })
             World.Tweens.After(HowToPlayDelay, ShowInstructions).WithTarget(this);
         game?.EnableCameraPostProcessingEffects(true);
         LogEvent("play_sokoban_start");

@@ -169,12 +169,14 @@ public sealed class PuzzleDetailPopup : UiBehaviour
         if (unlocking || LevelData is not { } level || gameConfig is null || wallet is null || !level.IsLocked())
             return;
         SokobanLevels? levels = allLevelsData;
-        if (!wallet.TryExchange(Cost.Gems(UnlockCost(gameConfig, level)), () => levels?.MarkUnlocked(level, true), "puzzle_detail_unlock"))
+        int price = UnlockCost(gameConfig, level);
+        if (!wallet.TryExchange(Cost.Gems(price), () => levels?.MarkUnlocked(level, true), "puzzle_detail_unlock"))
         {
-            screen?.OverSpendingGemAlert(true);
+            GemRoutePopup.Open(screen, price, wallet.Gems.NumGems());
             return;
         }
         unlocking = true;
+        list?.RefreshItem(LevelIndex);
         unlockButton?.GameObject.SetActive(false);
         solveButton?.GameObject.SetActive(true);
         sound?.PlaySfx(sound.unlockPuzzleSound, 1f);

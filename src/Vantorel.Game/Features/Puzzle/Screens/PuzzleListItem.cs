@@ -16,6 +16,9 @@ public sealed class PuzzleListItem : UiBehaviour
     public Sprite? tickSprite;
     public Sprite? crossSprite;
     public Sprite? lockSprite;
+
+    /// <summary>The mark of an unlocked stage not yet tried; <see cref="crossSprite"/> marks one tried and not solved.</summary>
+    public Sprite? openSprite;
     public Image? bkgImage;
     public Color bkgNormalColor = Color.White;
     public Color bkgFocusColor = Color.White;
@@ -61,17 +64,18 @@ public sealed class PuzzleListItem : UiBehaviour
             collectionText.Content = CollectionTitle;
             collectionText.GameObject.SetActive(CollectionTitle.Length > 0);
         }
+        // One mark per state, on every stage: locked, open, tried, solved.
         if (levelStateImage is not null)
-        {
-            levelStateImage.GameObject.SetActive(UserUnlockable);
-            levelStateImage.Sprite = locked ? lockSprite : LevelData?.IsSolved() == true ? tickSprite : crossSprite;
-        }
+            levelStateImage.Sprite = locked ? lockSprite : LevelData?.IsSolved() == true ? tickSprite : LevelData?.IsPlayed() == true ? crossSprite : openSprite;
         int stars = LevelData?.StarCount() ?? 0;
         SetStar(star1Image, stars >= 1);
         SetStar(star2Image, stars >= 2);
         SetStar(star3Image, stars >= 3);
         starsContainer?.SetActive(!locked);
         focusImage?.SetActive(IsFocused);
+        // The stage to play next is where keys and the pad start on the path.
+        if (GameObject.GetComponentInChildren<Button>() is { } button)
+            button.FocusFirst = IsFocused;
     }
 
     public void SetPathConnectors(bool left, bool top, bool right, bool bottom)

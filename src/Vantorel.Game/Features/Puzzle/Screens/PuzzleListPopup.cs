@@ -77,6 +77,16 @@ public sealed class PuzzleListPopup : Popup
         puzzleDetailPopup = detail;
     }
 
+    /// <summary>Shows stage <paramref name="index"/>'s progress again, after an unlock in its detail.</summary>
+    public void RefreshItem(int index)
+    {
+        foreach (PuzzleListItem item in items)
+        {
+            if (item.LevelIndex == index)
+                item.UpdateUI();
+        }
+    }
+
     public void HidePuzzleDetailPopup()
     {
         if (puzzleDetailPopup is { IsAlive: true } detail)

@@ -20,6 +20,13 @@ public static class PuzzleTexts
     /// <summary>The price label of what an added collection's level costs: nothing.</summary>
     public const string FreeCaption = "Free";
 
+    /// <summary>
+    /// The win popup's next button: "Next" plays an unlocked stage for energies; on a locked one the press unlocks it
+    /// and plays it at once for gems alone (the list takes gems to unlock and then energies to play).
+    /// </summary>
+    public const string NextCaption = "Next";
+    public const string UnlockAndPlayCaption = "Unlock & play";
+
     public static string DifficultyName(SokobanDifficulty difficulty) => difficulty switch
     {
         SokobanDifficulty.EASY => "EASY",

@@ -42,6 +42,9 @@ public sealed class WinSokobanPopup : Popup
     public Text? movesText;
     public GameObject? nextLevelButton;
     public Text? nextLevelCostText;
+
+    /// <summary>The next button's caption, which says what the press does: a locked stage is unlocked and played for gems alone.</summary>
+    public Text? nextLevelCaptionText;
     public Image? nextLevelCostImage;
     public Sprite? gemSprite;
     public Sprite? energySprite;
@@ -96,7 +99,7 @@ public sealed class WinSokobanPopup : Popup
             SokobanLevels? levels = allLevelsData;
             if (wallet is null || !wallet.TryExchange(Cost.Gems(nextLevelCost), () => levels?.MarkUnlocked(next, true), "win_sokoban_btn_next_level_by_gems"))
             {
-                screen?.OverSpendingGemAlert(true);
+                GemRoutePopup.Open(screen, nextLevelCost, wallet?.Gems.NumGems() ?? 0);
                 LogEvent("win_sokoban_btn_next_level_by_gems_over");
             }
             else
@@ -218,6 +221,7 @@ public sealed class WinSokobanPopup : Popup
             return;
         }
         bool locked = NextIsLocked;
+        SetText(nextLevelCaptionText, locked ? PuzzleTexts.UnlockAndPlayCaption : PuzzleTexts.NextCaption);
         nextLevelCost = NextLevelCost(gameConfig, levelData, locked);
         if (nextLevelCostImage is not null)
             nextLevelCostImage.Sprite = locked ? gemSprite : energySprite;

@@ -53,8 +53,9 @@ public static class PuzzleListItemTemplate
 
         item.levelStateImage = Widgets.Icon(root.Transform, "LevelStateImage", Icons.Check, new Vector2(Size * 0.36f, Size * 0.36f), 86f);
         item.tickSprite = Icons.Check;
-        item.crossSprite = Icons.Close;
+        item.crossSprite = PuzzleIcons.Reset;
         item.lockSprite = PuzzleIcons.Lock;
+        item.openSprite = Icons.Play;
 
         RectTransform stars = Widgets.Rect(root.Transform, "StarsContainer", new Vector2(0f, -Size * 0.5f - 30f), new Vector2(200f, 70f));
         item.starsContainer = stars.GameObject;

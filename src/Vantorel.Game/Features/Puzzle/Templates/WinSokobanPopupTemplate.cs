@@ -41,9 +41,10 @@ public static class WinSokobanPopupTemplate
 
         Widgets.BigButton(c, "HomeButton", "Home", ButtonStyle.Blue, new Vector2(-210f, -440f), new Vector2(380f, 160f), PuzzleIcons.Home)
             .OnClick.AddListener(popup.OnButtonHome);
-        Button next = Widgets.BigButton(c, "NextLevelButton", "Next", ButtonStyle.Green, new Vector2(210f, -440f), new Vector2(380f, 160f), Icons.Play);
+        Button next = Widgets.BigButton(c, "NextLevelButton", "Next", ButtonStyle.Green, new Vector2(210f, -440f), new Vector2(380f, 160f), Icons.Play).Primary();
         next.OncePerPress().OnClick.AddListener(popup.OnButtonNextLevel);
         popup.nextLevelButton = next.GameObject;
+        popup.nextLevelCaptionText = Widgets.Caption(next);
         Image price = Widgets.Panel(next.Transform, "NextLevelCost", new Vector2(120f, 95f), new Vector2(170f, 70f), Palette.Ink, 35f);
         price.RaycastTarget = false;
         popup.nextLevelCostImage = Widgets.Icon(price.Transform, "NextLevelCostImage", Icons.Energy, new Vector2(-45f, 0f), 60f);

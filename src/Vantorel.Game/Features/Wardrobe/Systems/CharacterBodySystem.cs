@@ -123,7 +123,8 @@ public sealed class CharacterBodySystem
     {
         if (PlayerPrefs.HasKey(CharacterNameKey))
             return PlayerPrefs.GetString(CharacterNameKey, "");
-        string name = GeneratedNamePrefix + MiscUtil.RandomString(5 + Random.Shared.Next(3));
+        RandomSource random = World.Current.CosmeticRandom;
+        string name = GeneratedNamePrefix + MiscUtil.RandomString(random.Range(5, 8), random);
         PlayerPrefs.SetString(CharacterNameKey, name);
         SendName(name);
         return name;
