@@ -136,6 +136,7 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
         else
             scene.DrawCameras(world, 0, targetHeight - view.Height, view.Width, view.Height, targetWidth, targetHeight);
         ui.Draw(world, view);
+        FocusRing.Draw(world, view);
     }
 
     /// <summary>A render target's pixels as a picture, top row first (targets are stored bottom row first).</summary>

@@ -29,7 +29,7 @@ public sealed class ConsentDialog : Behaviour
             new Vector2(0f, -50f), new Vector2(760f, 170f), 40, Palette.InkSoft);
         Widgets.BigButton(card.Transform, NoButtonName, "No", ButtonStyle.Grey, new Vector2(-200f, -260f), new Vector2(340f, 140f))
             .OnClick.AddListener(dialog.OnButtonNo);
-        Widgets.BigButton(card.Transform, YesButtonName, "Yes", ButtonStyle.Green, new Vector2(200f, -260f), new Vector2(340f, 140f))
+        Widgets.BigButton(card.Transform, YesButtonName, "Yes", ButtonStyle.Green, new Vector2(200f, -260f), new Vector2(340f, 140f)).Primary()
             .OnClick.AddListener(dialog.OnButtonYes);
         return dialog;
     }

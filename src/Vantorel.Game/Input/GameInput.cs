@@ -108,6 +108,9 @@ public sealed class GameInput
     /// </summary>
     private void ReadKeys(GameManager game)
     {
+        // A key the interface took this frame (Space pressing a popup's button) is not also a move or a jump.
+        if (World.Current.Ui.Navigation.UsedThisFrame)
+            return;
         Character.Direction pressed = ReadKeyDirection();
         if (pressed != lastKeyDirection && pressed != Character.Direction.UNDEFINED)
             game.SendCommand(GameCommand.Move(pressed, CommandSource.Key));

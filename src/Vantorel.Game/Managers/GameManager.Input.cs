@@ -22,9 +22,9 @@ public sealed partial class GameManager
     {
         get
         {
-            if (Screen is not { } screen || screen.holeInOutEffect is { GameObject.ActiveSelf: true } || screen.CurrentPopups.Count == 0)
+            if (Screen is not { } shown || shown.holeInOutEffect is { GameObject.ActiveSelf: true } || shown.CurrentPopups.Count == 0)
                 return null;
-            GameObject top = screen.CurrentPopups.Peek();
+            GameObject top = shown.CurrentPopups.Peek();
             return top.IsAlive && top.GetComponent<Popup>() is { IsClosing: false } popup && popup is IMapHud hud && hud.Mode == gameType ? hud : null;
         }
     }

@@ -60,12 +60,12 @@ public sealed partial class GameManager
                 hud.collection = collection;
             }, showBackground: false);
         }
-        else if (Screen is { } screen)
+        else if (Screen is { } shown)
         {
-            screen.OpenPopup<PlaySokobanHud>(PopupPaths.PlaySokobanHud, screen.hudCanvas, hud =>
+            shown.OpenPopup<PlaySokobanHud>(PopupPaths.PlaySokobanHud, shown.hudCanvas, hud =>
             {
                 // The HUD's clear panel lets taps through to the board, for click-to-walk.
-                if (screen.currentPanels.TryPeek(out GameObject? panel) && panel.GetComponent<Image>() is { } catcher)
+                if (shown.currentPanels.TryPeek(out GameObject? panel) && panel.GetComponent<Image>() is { } catcher)
                     catcher.RaycastTarget = false;
                 hud.SetLevelIndex(index);
                 hud.SetLevelData(levelData);

@@ -44,7 +44,7 @@ public sealed partial class GameManager
     public void OfferGoal()
     {
         MoveTo(GameState.Goal);
-        SoundManager.Instance.SetRunPaused(false);
+        sound?.SetRunPaused(false);
     }
 
     /// <summary>ENERGY 2; COIN half the dots plus 1 to 9; GEM 1.</summary>
@@ -73,7 +73,7 @@ public sealed partial class GameManager
     {
         if (CurrentPlayer is { } player && player.IsDead() || State != GameState.Running || !MoveTo(GameState.Paused))
             return;
-        SoundManager.Instance.SetRunPaused(true);
+        sound?.SetRunPaused(true);
         OpenPopup(PopupPaths.PausePopup, showBackground: true);
     }
 
@@ -82,7 +82,7 @@ public sealed partial class GameManager
     {
         if (State != GameState.Paused || !MoveTo(GameState.Running))
             return;
-        SoundManager.Instance.SetRunPaused(false);
+        sound?.SetRunPaused(false);
     }
 
     public void WinGame()
@@ -177,7 +177,7 @@ public sealed partial class GameManager
     {
         if (!MoveTo(GameState.Lobby))
             return;
-        SoundManager.Instance.SetRunPaused(false);
+        sound?.SetRunPaused(false);
     }
 
     /// <summary>Drops a comet on a random corridor cell, only while a run is under way.</summary>

@@ -10,26 +10,29 @@ namespace Vantorel.Managers;
 /// </summary>
 public sealed partial class GameManager
 {
-    private static MainScreen? Screen => UIManager.Instance.mainScreen is { IsAlive: true } screen ? screen : null;
+    /// <summary>The screen stack, handed in by the scene's set-up once the screens are built.</summary>
+    public MainScreen? screen;
 
-    private static void OpenPopup(string path, bool showBackground)
+    private MainScreen? Screen => screen is { IsAlive: true } shown ? shown : null;
+
+    private void OpenPopup(string path, bool showBackground)
     {
-        if (Screen is { } screen)
-            screen.OpenPopup<Popup>(path, null, showBackground);
+        if (Screen is { } shown)
+            shown.OpenPopup<Popup>(path, null, showBackground);
         else
             Log.Info("Open popup: " + path);
     }
 
     /// <summary>Opens a popup on the main screen's HUD canvas, without a background.</summary>
-    private static void OpenHud(string path)
+    private void OpenHud(string path)
     {
-        if (Screen is { } screen)
-            screen.OpenPopup<Popup>(path, screen.hudCanvas, null, showBackground: false);
+        if (Screen is { } shown)
+            shown.OpenPopup<Popup>(path, shown.hudCanvas, null, showBackground: false);
         else
             Log.Info("Open popup: " + path);
     }
 
-    private static void CloseAllPopups() => Screen?.CloseAllPopups();
+    private void CloseAllPopups() => Screen?.CloseAllPopups();
 
-    private static void HideLobby() => Screen?.ShowLobby(false);
+    private void HideLobby() => Screen?.ShowLobby(false);
 }

@@ -5,6 +5,7 @@ using Vantorel.Maze.Goal;
 using Vantorel.Maze.Maps;
 using Vantorel.Platform;
 using Vantorel.Puzzle.Scene;
+using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
@@ -24,6 +25,9 @@ public sealed partial class GameManager : Behaviour
     public int gamePlayCount;
     public GameObject? previewCharacterModel;
     public PacmanMapManager? pacmanMapManager;
+
+    /// <summary>The sound owner, handed in by the set-up: a pause silences the run's music.</summary>
+    public SoundManager? sound;
 
     /// <summary>The puzzle builder: the other map builder on this object.</summary>
     public SokobanMapManager? sokobanMapManager;

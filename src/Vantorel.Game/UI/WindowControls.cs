@@ -1,13 +1,15 @@
 using Vantorel.Ads;
 using Vantorel.Managers;
+using Vantorel.UI.Controls;
 using Vantorel.UI.Popups;
 using Wobblegrove.Engine;
 
 namespace Vantorel.UI;
 
 /// <summary>
-/// The desktop's conventions on the main screen: Esc backs out of the top popup, or pauses a maze run under way
-/// when no popup is open; a window that loses the focus pauses a maze run under way.
+/// The desktop's conventions on the main screen: Esc (or the pad's east button) backs out of the top popup, or pauses a
+/// maze run under way when no popup is open; the pad's start button pauses a run; a window that loses the focus pauses a
+/// maze run under way; a pad pressing a text field gets the letter board.
 /// </summary>
 public sealed class WindowControls : Behaviour
 {
@@ -16,7 +18,14 @@ public sealed class WindowControls : Behaviour
 
     protected override void Update()
     {
-        if (!Wobblegrove.Engine.Input.GetKeyDown(KeyCode.Escape) || screen is null || IsBlocked())
+        bool back = Wobblegrove.Engine.Input.GetKeyDown(KeyCode.Escape) || Wobblegrove.Engine.Input.GetKeyDown(KeyCode.GamepadEast);
+        if (screen is null || IsBlocked())
+            return;
+        // The pad's start button pauses a run, as Esc does; it never closes a popup.
+        if (Wobblegrove.Engine.Input.GetKeyDown(KeyCode.GamepadStart) && screen.CurrentPopups.Count > 0
+            && screen.CurrentPopups.Peek().GetComponent<PlayPacmanHud>() is not null)
+            PauseRunningMaze();
+        if (!back)
             return;
         if (screen.CurrentPopups.Count > 0)
         {
@@ -28,10 +37,20 @@ public sealed class WindowControls : Behaviour
         PauseRunningMaze();
     }
 
+    protected override void OnEnable() => World.Ui.Navigation.OnTextEntryByPad.AddListener(OpenPadKeyboard);
+
+    protected override void OnDisable() => World.Ui.Navigation.OnTextEntryByPad.RemoveListener(OpenPadKeyboard);
+
     protected override void OnApplicationFocus(bool hasFocus)
     {
         if (!hasFocus)
             PauseRunningMaze();
+    }
+
+    private static void OpenPadKeyboard(InputField field)
+    {
+        if (!PadKeyboard.IsOpen(World.Current))
+            PadKeyboard.Open(field);
     }
 
     // Only a maze run under way pauses; anything else leaves the pause alone.
@@ -41,6 +60,7 @@ public sealed class WindowControls : Behaviour
     private bool IsBlocked() =>
         screen!.holeInOutEffect is { GameObject.ActiveSelf: true }
         || World.Ui.FocusedInputField is not null
+        || PadKeyboard.IsOpen(World)
         || World.Objects.FindObjectOfType<HouseAdClip>(includeInactive: false) is not null
         || World.Objects.FindObjectOfType<ConsentDialog>(includeInactive: false) is not null;
 }

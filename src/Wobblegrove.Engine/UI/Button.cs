@@ -15,20 +15,14 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     private float shownAt = float.NegativeInfinity;
     private float pressedAt = float.NegativeInfinity;
+    private bool oncePerPress;
 
     public UiEvent OnClick { get; } = new();
-
-    /// <summary>Seconds after showing (activation, or interactable again) in which a click is not taken; 0 by default.</summary>
-    public float AppearGuardSeconds { get; set; }
-
-    /// <summary>Seconds after a click taken in which another is not; 0 by default.</summary>
-    public float RepeatGuardSeconds { get; set; }
 
     /// <summary>Guards the button as every spending or paying button is guarded; returns it, for templates.</summary>
     public Button OncePerPress()
     {
-        AppearGuardSeconds = AppearSeconds;
-        RepeatGuardSeconds = RepeatSeconds;
+        oncePerPress = true;
         return this;
     }
 
@@ -43,7 +37,7 @@ public sealed class Button : Selectable, IPointerClickHandler
         if (!IsInteractable())
             return false;
         float now = World.Clock.UnscaledTime;
-        if (now - shownAt < AppearGuardSeconds || now - pressedAt < RepeatGuardSeconds)
+        if (oncePerPress && (now - shownAt < AppearSeconds || now - pressedAt < RepeatSeconds))
             return false;
         pressedAt = now;
         OnClick.Invoke();

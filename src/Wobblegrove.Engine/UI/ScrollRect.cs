@@ -83,6 +83,27 @@ public sealed class ScrollRect : UiBehaviour, IInitializePotentialDragHandler, I
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>Moves the content the least that brings <paramref name="item"/> (inside it) wholly into the view.</summary>
+    public void ScrollIntoView(RectTransform item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (content is null || !item.IsChildOf(content))
+            return;
+        Rect view = ViewRect.ScreenRect, shown = item.ScreenRect;
+        float pixelsPerUnit = ViewRect.Rect.Width > 0f ? view.Width / ViewRect.Rect.Width : 1f;
+        if (pixelsPerUnit <= 0f)
+            return;
+        var shift = new Vector2(Into(shown.X, shown.XMax, view.X, view.XMax), Into(shown.Y, shown.YMax, view.Y, view.YMax));
+        if (shift == Vector2.Zero)
+            return;
+        Velocity = Vector2.Zero;
+        SetContentPosition(content.AnchoredPosition + shift / pixelsPerUnit);
+    }
+
+    /// <summary>How far a span must move to lie inside the view's span (its start first when it is the longer).</summary>
+    private static float Into(float min, float max, float viewMin, float viewMax) =>
+        min < viewMin ? viewMin - min : max > viewMax ? MathF.Max(viewMax - max, viewMin - min) : 0f;
+
     public void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
 
     public void OnBeginDrag(PointerEventData eventData)

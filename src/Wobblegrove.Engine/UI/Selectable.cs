@@ -14,6 +14,7 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     private Vector3 scaleBeforePress;
     private ColorBlock colors = ColorBlock.Default;
     private Graphic? targetGraphic;
+    private bool focusFirst;
 
     public bool Interactable
     {
@@ -55,6 +56,30 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
             ApplyTransition();
         }
     }
+
+    /// <summary>Whether keys and the gamepad can move the focus onto the control.</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>The control a screen focuses first when keys or the gamepad are used on it (a dialog's main button).</summary>
+    public bool FocusFirst
+    {
+        get => focusFirst;
+        set
+        {
+            focusFirst = value;
+            if (value && IsActiveAndEnabled)
+                World.Ui.Navigation.Offer(this);
+        }
+    }
+
+    /// <summary>Whether the keys' and the gamepad's focus is on the control.</summary>
+    public bool HasKeyFocus => World.Ui.Navigation.Focused == this;
+
+    /// <summary>
+    /// A step left (-1) or right (+1) from the keys or the gamepad while the control has the focus; true when the
+    /// control took it (a slider moves) so that the focus stays.
+    /// </summary>
+    public virtual bool Adjust(int step) => false;
 
     /// <summary>Scale applied while pressed (for example 0.95); 1 leaves the scale alone.</summary>
     public float PressScale { get; set; } = 1f;
@@ -107,7 +132,12 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
             selectable.ApplyTransition();
     }
 
-    protected override void OnEnable() => ApplyTransition();
+    protected override void OnEnable()
+    {
+        ApplyTransition();
+        if (focusFirst)
+            World.Ui.Navigation.Offer(this);
+    }
 
     /// <summary>Called when <see cref="Interactable"/> turns on again.</summary>
     protected virtual void OnBecameInteractable()

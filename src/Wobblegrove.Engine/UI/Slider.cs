@@ -99,6 +99,18 @@ public sealed class Slider : Selectable, IDragHandler
 
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
 
+    /// <summary>Keys and the gamepad move a horizontal slider by a whole number, or a twentieth of its range.</summary>
+    public override bool Adjust(int step)
+    {
+        if (!IsInteractable() || direction is not (SliderDirection.LeftToRight or SliderDirection.RightToLeft))
+            return false;
+        float unit = wholeNumbers ? 1f : MathF.Abs(maxValue - minValue) / 20f;
+        if (direction == SliderDirection.RightToLeft)
+            step = -step;
+        Set(value + step * unit, notify: true);
+        return true;
+    }
+
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);

@@ -9,6 +9,9 @@ public sealed class ToggleGroup : UiBehaviour
     /// <summary>Whether the toggle that is on may be switched off, leaving none on.</summary>
     public bool AllowSwitchOff { get; set; }
 
+    /// <summary>Whether the toggles are a screen's tabs, which the shoulder buttons and Ctrl+Tab switch.</summary>
+    public bool IsTabStrip { get; set; }
+
     /// <summary>The group's toggles in the order they joined.</summary>
     public IReadOnlyList<Toggle> Toggles => toggles;
 

@@ -33,7 +33,11 @@ public sealed class UiSystem
     {
         this.world = world;
         events = new UiEvents(eventData);
+        Navigation = new FocusNavigator(world, this);
     }
+
+    /// <summary>The keys' and the gamepad's focus.</summary>
+    public FocusNavigator Navigation { get; }
 
     /// <summary>Pixels the pointer must move from where it went down before a press becomes a drag (and stops being a click).</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -257,7 +261,24 @@ public sealed class UiSystem
         {
             Release(position, hit?.GameObject, canClick: false);
         }
+        bool editing = focused is not null;
         focused?.ProcessKeyboard(input);
+        Navigation.Process(editing);
+    }
+
+    /// <summary>A press and release on <paramref name="target"/> from the keys or the gamepad, sent as a click would be.</summary>
+    internal void PressForKeys(GameObject target)
+    {
+        Vector2 center = UiGeometry.ScreenCenter(target.Transform);
+        GameObject? clickable = UiEvents.FindHandler<IPointerClickHandler>(target);
+        eventData.Begin(center, target);
+        BlurUnless(target);
+        GameObject? pressed = UiEvents.FindHandler<IPointerDownHandler>(target);
+        eventData.PointerPress = pressed ?? clickable;
+        events.Down(pressed);
+        events.Up(eventData.PointerPress);
+        events.Click(clickable);
+        eventData.PointerPress = null;
     }
 
     private void Prepare()

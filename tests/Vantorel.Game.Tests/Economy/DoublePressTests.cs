@@ -18,37 +18,38 @@ public sealed class DoublePressTests
 
     public static TheoryData<string, string, string> Buttons => new()
     {
-        // what to reach, the button pressed twice, what it changes once
-        { "lobby", "RunButton", Wallet },
-        { "daily reward", "ClaimButton", Wallet },
-        { "lobby video", "WatchAdButton", Wallet },
-        { "shop's energy", "EnergyPack1Button", Wallet },
-        { "shop's coins", "CoinPack1Button", Wallet },
-        { "shop", "WatchAdForCoinsButton", Wallet },
-        { "shop", "WatchAdForEnergiesButton", Wallet },
+        // what to reach, the button pressed twice, what it changes once (a wallet change by its reason)
+        { "lobby", "RunButton", "lobby_btn_run" },
+        { "daily reward", "ClaimButton", "daily_reward" },
+        { "lobby video", "WatchAdButton", "rewarded_video" },
+        { "shop's energy", "EnergyPack1Button", "shop_btn_energy_pack_1" },
+        { "shop's coins", "CoinPack1Button", "shop_btn_coin_pack_1" },
+        { "shop", "WatchAdForCoinsButton", "rewarded_video" },
+        { "shop", "WatchAdForEnergiesButton", "rewarded_video" },
         { "wheel", "SpinButton", SpinsUsed },
-        { "wheel's prize", "ClaimButton", Wallet },
+        { "wheel's prize", "ClaimButton", "lucky_wheel" },
         { "wheel, free spin used", "WatchAdForSpinButton", SpinsEarned },
-        { "prize", "ClaimButton", Wallet },
-        { "won run", "ClaimButton", Wallet },
-        { "won run", "ClaimWatchAdButton", Wallet },
-        { "lost run", "ClaimButton", Wallet },
-        { "lost run", "WatchAdToDoubleRewardButton", Wallet },
-        { "revival", "UseCoinsButton", Wallet },
+        { "prize", "ClaimButton", "reward_claim" },
+        { "won run", "ClaimButton", "win_pacman_prize" },
+        { "won run", "ClaimWatchAdButton", "rewarded_video_double" },
+        { "lost run", "ClaimButton", "lose_pacman_prize" },
+        { "lost run", "WatchAdToDoubleRewardButton", "rewarded_video_double" },
+        { "revival", "UseCoinsButton", "revive_btn_use_coins" },
         { "revival", "WatchAdButton", Videos },
-        { "wardrobe", "SelectButton", Wallet },
+        { "wardrobe", "SelectButton", "character_customize_btn_unlock" },
     };
 
     [Theory]
     [MemberData(nameof(Buttons))]
-    public void ADoublePressActsOnce(string screen, string button, string measure)
+    public void ADoublePressActsOnce(string screen, string button, string changes)
     {
         using var w = new ScreenWorld();
         w.SetCoins(1000);
         w.Wallet.Set(RewardType.GEM, 50);
         Assert.True(w.Host.RunUntil(w.Ads.IsRewardedAdAvailable, 3f));
         Reach(w, screen);
-        int before = Count(w, measure);
+        int before = Count(w, changes);
+        int walletChanges = w.WalletReasons().Count;
         int videos = VideosOpened(w);
 
         w.Click(button);
@@ -61,22 +62,23 @@ public sealed class DoublePressTests
         }
         w.Seconds(0.5f);
 
-        Assert.Equal(before + 1, Count(w, measure));
+        Assert.Equal(before + 1, Count(w, changes));
+        if (changes is not (SpinsUsed or SpinsEarned or Videos))
+            Assert.Equal([changes], w.WalletReasons()[walletChanges..]);
         Assert.InRange(VideosOpened(w) - videos, 0, 1);
         Assert.False(w.IsShown(HouseAdClip.CloseButtonName)); // no second video behind the first
     }
 
-    private const string Wallet = "wallet changes";
     private const string SpinsUsed = "spins used";
     private const string SpinsEarned = "spins earned";
     private const string Videos = "videos";
 
-    private static int Count(ScreenWorld w, string measure) => measure switch
+    private static int Count(ScreenWorld w, string changes) => changes switch
     {
-        Wallet => w.WalletReasons().Count,
         SpinsUsed => w.Assets.LuckyWheelSystem.NumSpinsUsedToday(),
         SpinsEarned => w.Assets.LuckyWheelSystem.NumSpinsAvailable(),
-        _ => VideosOpened(w),
+        Videos => VideosOpened(w),
+        _ => w.WalletReasons().Count,
     };
 
     /// <summary>The wheel's Claim shows where Spin was, the moment the turn ends: a press then is not taken.</summary>

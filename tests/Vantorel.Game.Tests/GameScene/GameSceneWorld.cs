@@ -28,7 +28,7 @@ internal sealed class GameSceneWorld : IDisposable
         World = new World(new WorldOptions { Seed = seed, LogToConsole = false, DataDirectory = dataDirectory });
         World.SetCached(Sounds.Value);
         World.SetCached(catalogue ?? ShippedLevels.LoadCatalogue());
-        GameServices.Install(new LocalServices(World, LocalServicesOptions.WithTime(new ManualTimeSource())));
+        GameServices.Install(new LocalServices(World, LocalServicesOptions.WithTime(Time)));
         Host = new HeadlessHost(World);
         PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
         World.Scenes.Register(LoadingSceneSetup.SceneIndex, "Loading", w => LoadingSceneSetup.Build(w));
@@ -38,6 +38,9 @@ internal sealed class GameSceneWorld : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The services' clock, which only moves when a test moves it.</summary>
+    public ManualTimeSource Time { get; } = new();
 
     public HeadlessHost Host { get; }
 

@@ -77,6 +77,8 @@ internal static class PopupLayoutCheck
     private static readonly HashSet<(string, string)> Overlays =
     [
         ("Wheel", "Pointer"), ("Star1Off", "Star1"), ("Star2Off", "Star2"), ("Star3Off", "Star3"), ("Tile", "LevelStateImage"),
+        // The turning character is drawn round the middle of its square; the pencil sits in the square's empty corner.
+        ("PlayerPreviewImage", "EditNameButton"),
     ];
 
     /// <summary>A button, toggle, label with text, icon or picture; the title band counts too, so nothing runs into it.</summary>

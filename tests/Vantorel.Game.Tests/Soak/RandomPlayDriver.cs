@@ -72,7 +72,8 @@ internal sealed class RandomPlayDriver
             KeyCode key = Keys[random.Next(Keys.Length)];
             Note("key " + key);
             w.Host.PressKey(key);
-            return key == KeyCode.Escape;
+            // Space and the pad's south button press the focused control, as Esc backs out: either may spend.
+            return key is KeyCode.Escape or KeyCode.Space or KeyCode.GamepadSouth;
         }
         if (roll < 0.76)
         {

@@ -28,6 +28,14 @@ public static class Widgets
         return rect;
     }
 
+    /// <summary>Makes <paramref name="button"/> the one its screen focuses first for keys and the gamepad.</summary>
+    public static Button Primary(this Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        button.FocusFirst = true;
+        return button;
+    }
+
     /// <summary>Gives <paramref name="element"/> a second place, used while the window is wider than tall.</summary>
     public static LandscapePlacement Landscape(Component element, Vector2 anchor, Vector2 position, Vector2? size = null)
     {

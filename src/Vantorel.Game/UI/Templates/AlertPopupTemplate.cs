@@ -26,7 +26,7 @@ public static class AlertPopupTemplate
         alert.negativeButton = Widgets.BigButton(row, "NegativeButton", "No", ButtonStyle.Grey, Vector2.Zero, new Vector2(360f, 140f));
         alert.negativeButtonText = Widgets.Caption(alert.negativeButton);
         alert.negativeButton.OnClick.AddListener(alert.OnButtonNegative);
-        alert.positiveButton = Widgets.BigButton(row, "PositiveButton", "OK", ButtonStyle.Green, Vector2.Zero, new Vector2(360f, 140f));
+        alert.positiveButton = Widgets.BigButton(row, "PositiveButton", "OK", ButtonStyle.Green, Vector2.Zero, new Vector2(360f, 140f)).Primary();
         alert.positiveButtonText = Widgets.Caption(alert.positiveButton);
         alert.positiveButton.OnClick.AddListener(alert.OnButtonPositive);
     }

@@ -24,11 +24,11 @@ public static class PopupTemplates
         resources.Register(PopupPaths.WinSokobanPopup, WinSokobanPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PuzzleListPopup, PuzzleListPopupTemplate.Create(assets));
         resources.Register(PopupPaths.PuzzleShelfPopup, PuzzleShelfPopupTemplate.Create(assets));
-        resources.Register(PopupPaths.CollectionLevelsPopup, CollectionLevelsPopupTemplate.Create());
+        resources.Register(PopupPaths.CollectionLevelsPopup, CollectionLevelsPopupTemplate.Create(assets));
         resources.Register(PopupPaths.AddCollectionPopup, AddCollectionPopupTemplate.Create());
         resources.Register(PopupPaths.GemRoutePopup, GemRoutePopupTemplate.Create(assets));
         resources.Register(PopupPaths.HowToPlayPopup, HowToPlayPopupTemplate.Create());
-        resources.Register(PopupPaths.ReplaySokobanHud, ReplaySokobanHudTemplate.Create());
+        resources.Register(PopupPaths.ReplaySokobanHud, ReplaySokobanHudTemplate.Create(assets));
         resources.Register(PopupPaths.DailyRewardPopup, DailyRewardPopupTemplate.Create(assets));
         resources.Register(PopupPaths.LuckyWheelPopup, LuckyWheelPopupTemplate.Create(assets));
         resources.Register(PopupPaths.RewardClaimPopup, RewardClaimPopupTemplate.Create(assets.Wallet));

@@ -18,7 +18,7 @@ public static class RatePopupTemplate
         popup.messageLabel = Widgets.Label(card.Transform, "MessageLabel", "", new Vector2(0f, 20f), new Vector2(760f, 150f), 56, Palette.Ink, bold: true);
         Widgets.BigButton(card.Transform, "LaterButton", "Later", ButtonStyle.Grey, new Vector2(-200f, -230f), new Vector2(340f, 140f))
             .OnClick.AddListener(popup.OnButtonLater);
-        Widgets.BigButton(card.Transform, "RateButton", "Rate", ButtonStyle.Green, new Vector2(200f, -230f), new Vector2(340f, 140f), Icons.Star)
+        Widgets.BigButton(card.Transform, "RateButton", "Rate", ButtonStyle.Green, new Vector2(200f, -230f), new Vector2(340f, 140f), Icons.Star).Primary()
             .OnClick.AddListener(popup.OnButtonRate);
     });
 }

@@ -30,7 +30,7 @@ public static class RewardClaimPopupTemplate
         popup.rewardGemText = Widgets.RewardChip(row, "RewardGem", Icons.Gem, Vector2.Zero);
         popup.rewardGemItem = popup.rewardGemText.Transform.Parent!.GameObject;
 
-        Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(0f, -320f), new Vector2(460f, 150f), Icons.Check)
+        Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(0f, -320f), new Vector2(460f, 150f), Icons.Check).Primary()
             .OncePerPress().OnClick.AddListener(popup.OnButtonClaim);
     });
 }

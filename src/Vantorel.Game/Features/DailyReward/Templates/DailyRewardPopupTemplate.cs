@@ -25,7 +25,7 @@ public static class DailyRewardPopupTemplate
             Vector2 size = last ? new Vector2(880f, TileSize.Y) : TileSize;
             Tile(card.Transform, popup, i, position, size, last);
         }
-        Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(0f, -620f), new Vector2(520f, 150f), Icons.Gift)
+        Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(0f, -620f), new Vector2(520f, 150f), Icons.Gift).Primary()
             .OncePerPress().OnClick.AddListener(popup.OnButtonClaim);
     });
 

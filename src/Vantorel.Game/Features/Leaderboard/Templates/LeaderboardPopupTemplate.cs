@@ -20,6 +20,7 @@ public static class LeaderboardPopupTemplate
     {
         LeaderboardPopup popup = root.AddComponent<LeaderboardPopup>();
         popup.sokobanLevelSystem = assets.AllLevelsData;
+        popup.backend = assets.Scene.Backend;
         Customization.CharacterBodySystem catalogue = assets.CharacterBodySystem;
         popup.characterName = catalogue.GetCharacterName;
         popup.setCharacterName = catalogue.SetCharacterName;
@@ -30,6 +31,7 @@ public static class LeaderboardPopupTemplate
         PopupFrame.CloseButton(card).OnClick.AddListener(popup.OnButtonClose);
 
         var group = card.GameObject.AddComponent<ToggleGroup>();
+        group.IsTabStrip = true;
         popup.friendTabToggle = Tab(card.Transform, "FriendsTab", "Friends", -220f, group, out popup.friendTabToggleText);
         popup.friendTabToggle.OnValueChanged.AddListener(popup.OnFriendTabChanged);
         popup.worldTabToggle = Tab(card.Transform, "WorldTab", "World", 220f, group, out popup.worldTabToggleText);

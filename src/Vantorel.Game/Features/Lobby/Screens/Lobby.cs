@@ -37,6 +37,10 @@ public sealed class Lobby : Behaviour
     public FreeEnergyCounter? freeEnergyCounter;
     public float elapsedTime;
     public MainScreen? mainScreen;
+
+    /// <summary>The game controller, which the Play button starts a run on, and the video gateway; handed in by the layout.</summary>
+    public GameManager? game;
+    public AdsManager? ads;
     public GameConfig? gameConfig;
     public CoinSystem? coinSystem;
     public GemSystem? gemSystem;
@@ -119,7 +123,7 @@ public sealed class Lobby : Behaviour
     public void OnButtonWatchAd()
     {
         var pack = new RewardPack(new Reward(RewardType.COIN, gameConfig?.numCoinsRewardedByWatchingAd ?? 0));
-        AdsManager.Instance.ShowRewardedAd(RewardAdType.REWARD, pack);
+        ads?.ShowRewardedAd(RewardAdType.REWARD, pack);
         LogEvent("lobby_btn_watch_ad");
     }
 
@@ -227,7 +231,7 @@ public sealed class Lobby : Behaviour
     {
         MainScreen? screen = mainScreen;
         screen?.ShowLobby(false);
-        GameManager.Instance.NewGame();
+        game?.NewGame();
         HoleInOut? hole = screen?.holeInOutEffect;
         if (hole is not null)
             hole.HoleOut().WhenCompleted(() => hole.GameObject.SetActive(false));

@@ -38,6 +38,9 @@ public sealed class MainScreen : BaseScreen
     /// <summary>The addresses and texts the screens open: the store page, the privacy policy, the share link.</summary>
     public ScreenSettings settings = new();
 
+    /// <summary>The sound owner, handed in by the set-up: the lobby's music, the landing icons, the alerts.</summary>
+    public SoundManager? sound;
+
     private const float SettleMargin = 0.5f;
     private readonly int[] inFlight = new int[3];
     private float settleAt;
@@ -47,7 +50,7 @@ public sealed class MainScreen : BaseScreen
     {
         if (mainMenuCanvas is null)
             return;
-        SoundManager.Instance.SetLobbyShown(show);
+        sound?.SetLobbyShown(show);
         if (mainMenuCanvas.GameObject.ActiveSelf == show)
             return;
         mainMenuCanvas.GameObject.SetActive(show);
@@ -159,7 +162,7 @@ public sealed class MainScreen : BaseScreen
     {
         holeInOutEffect?.GameObject.SetActive(false);
         Log.Info(mainMenuCanvas is { GameObject.ActiveSelf: true } ? "Lobby open: it takes clicks" : "Opening iris done");
-        SoundManager.Instance.SetLobbyShown(mainMenuCanvas is { GameObject.ActiveSelf: true });
+        sound?.SetLobbyShown(mainMenuCanvas is { GameObject.ActiveSelf: true });
     }
 
     private void OverSpendingAlert(string message, bool showShopButton)
@@ -171,8 +174,7 @@ public sealed class MainScreen : BaseScreen
             else
                 alert.Construct(message, InsufficientTitle, "OK", null, null, null);
         });
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.uhohSound, 1f);
+        sound?.PlaySfx(sound.uhohSound, 1f);
     }
 
     private void OpenShop() => OpenPopup<Popup>(PopupPaths.ShopPopup);
@@ -206,8 +208,7 @@ public sealed class MainScreen : BaseScreen
         if (inFlight[(int)type] > 0)
             inFlight[(int)type]--;
         DisplayChanged?.Invoke();
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(type switch
+        sound?.PlaySfx(type switch
         {
             RewardType.COIN => sound.coinSound,
             RewardType.GEM => sound.gemEarnedSound,

@@ -34,6 +34,7 @@ public static class LobbyLayout
         Transform root = canvas.Transform;
         Lobby lobby = canvas.GameObject.AddComponent<Lobby>();
         lobby.mainScreen = screen;
+        (lobby.game, lobby.ads) = (assets.Scene.Game, assets.Scene.Ads);
         lobby.gameConfig = assets.GameConfig;
         lobby.coinSystem = assets.CoinSystem;
         lobby.gemSystem = assets.GemSystem;
@@ -99,7 +100,7 @@ public static class LobbyLayout
         level.RaycastTarget = false;
         lobby.nextPuzzleLevelText = Widgets.Label(level.Transform, "NextPuzzleLevelText", "1", Vector2.Zero, new Vector2(120f, 80f), 50, Palette.BlueShade, bold: true);
 
-        Button run = Widgets.BigButton(root, "RunButton", "Play", ButtonStyle.Green, new Vector2(0f, 230f), new Vector2(660f, 220f), Icons.Play, 96, Bottom);
+        Button run = Widgets.BigButton(root, "RunButton", "Play", ButtonStyle.Green, new Vector2(0f, 230f), new Vector2(660f, 220f), Icons.Play, 96, Bottom).Primary();
         run.OncePerPress().OnClick.AddListener(lobby.OnButtonPlayPacman);
         Widgets.Landscape(run, Bottom, new Vector2(350f, 150f));
         RectTransform price = Widgets.Rect(run.Transform, "EnergyCostHolder", new Vector2(250f, 120f), new Vector2(170f, 84f));

@@ -24,6 +24,9 @@ public sealed class LuckyWheel : Behaviour
     public GameObject?[] slotItems = new GameObject?[EconomyIcons.WheelSlots];
     public LuckyWheelSystem? luckyWheelSystem;
 
+    /// <summary>The sound owner, handed in by the template: the wheel ticks as it turns.</summary>
+    public SoundManager? sound;
+
     private readonly List<Action<LuckyWheelSlot>> onWheelSlotSelected = [];
     private float angle;
     private float startAngle;
@@ -96,8 +99,7 @@ public sealed class LuckyWheel : Behaviour
         float turned = f * turn;
         if (MathF.Abs(turned - lastTickAngle) >= TickDegrees)
         {
-            SoundManager sound = SoundManager.Instance;
-            sound.PlaySfx(sound.wheelTickSound, 1f);
+            sound?.PlaySfx(sound.wheelTickSound, 1f);
             lastTickAngle = turned;
         }
     }
@@ -106,8 +108,7 @@ public sealed class LuckyWheel : Behaviour
     {
         m_spinning = false;
         SetAngle(startAngle + turn);
-        SoundManager sound = SoundManager.Instance;
-        sound.PlaySfx(sound.wheelFinishedSound, 1f);
+        sound?.PlaySfx(sound.wheelFinishedSound, 1f);
         if (luckyWheelSystem is null || prizeIndex < 0 || prizeIndex >= luckyWheelSystem.wheelSlots.Length)
             return;
         LuckyWheelSlot slot = luckyWheelSystem.wheelSlots[prizeIndex];

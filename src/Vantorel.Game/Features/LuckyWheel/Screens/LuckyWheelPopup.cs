@@ -35,6 +35,10 @@ public sealed class LuckyWheelPopup : Popup
     public float nextTimeStep;
     public LuckyWheelSystem? luckyWheelSystem;
 
+    /// <summary>The video gateway and the music's owner, handed in by the template.</summary>
+    public AdsManager? ads;
+    public SoundManager? sound;
+
     /// <summary>The spins label's texts ("4/5"), made once per limit, so the refresh during a turn allocates nothing.</summary>
     private static string[] spinsLeftTexts = [];
 
@@ -55,7 +59,7 @@ public sealed class LuckyWheelPopup : Popup
         if (IsClosing)
             return;
         ShowWatchAd(false);
-        AdsManager.Instance.ShowRewardedAd(RewardAdType.FREE_SPIN, null);
+        ads?.ShowRewardedAd(RewardAdType.FREE_SPIN, null);
         GameServices.Current.Analytics.LogEvent("lucky_wheel_btn_watch_ad");
     }
 
@@ -98,7 +102,7 @@ public sealed class LuckyWheelPopup : Popup
                 spinButton.Interactable = false;
             if (spinButtonText is not null)
                 spinButtonText.Content = UnavailableCaption;
-            ShowWatchAd(!spinning && system.CanUseEarnedSpin() && AdsManager.Instance.IsRewardedAdAvailable());
+            ShowWatchAd(!spinning && system.CanUseEarnedSpin() && ads is not null && ads.IsRewardedAdAvailable());
         }
         if (numSpinsLeftText is not null)
             numSpinsLeftText.Content = SpinsLeftText(system.maxSpinsPerDay - system.NumSpinsUsedToday(), system.maxSpinsPerDay);
@@ -136,7 +140,7 @@ public sealed class LuckyWheelPopup : Popup
         }
         UpdateUI();
         nextTimeStep = World.Clock.Time + RefreshSeconds;
-        SoundManager.Instance.RequestMusicVolume(this, LoweredMusicVolume);
+        sound?.RequestMusicVolume(this, LoweredMusicVolume);
         GameServices.Current.Analytics.LogEvent("lucky_wheel_start");
     }
 
@@ -154,7 +158,7 @@ public sealed class LuckyWheelPopup : Popup
     /// <summary>The music comes back, and a prize still turning is paid now rather than lost with the screen.</summary>
     private void OnClosing()
     {
-        SoundManager.Instance.ReleaseMusicVolume(this);
+        sound?.ReleaseMusicVolume(this);
         if (luckyWheel is { m_spinning: true })
         {
             luckyWheel.m_spinning = false;

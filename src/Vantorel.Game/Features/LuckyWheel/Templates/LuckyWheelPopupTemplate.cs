@@ -20,6 +20,7 @@ public static class LuckyWheelPopupTemplate
         {
             LuckyWheelPopup popup = root.AddComponent<LuckyWheelPopup>();
             popup.luckyWheelSystem = assets.LuckyWheelSystem;
+            (popup.ads, popup.sound) = (assets.Scene.Ads, assets.Scene.Sound);
             Image card = PopupFrame.Dialog(root, popup, new Vector2(980f, 1680f), "Lucky Wheel", out _);
             popup.card = card;
             PopupFrame.CloseButton(card).OnClick.AddListener(popup.OnButtonClose);
@@ -40,7 +41,7 @@ public static class LuckyWheelPopupTemplate
             popup.freeSpinTimeLeftText = ClockPartsText.Create(countdown.Transform, "FreeSpinTimeLeftText", new Vector2(150f, 0f), 42, Palette.Coin);
             popup.freeSpinTimeObj = countdown.GameObject;
 
-            popup.spinButton = Widgets.BigButton(card.Transform, "SpinButton", LuckyWheelPopup.SpinCaption, ButtonStyle.Green, new Vector2(0f, -505f), new Vector2(520f, 160f), null, 80);
+            popup.spinButton = Widgets.BigButton(card.Transform, "SpinButton", LuckyWheelPopup.SpinCaption, ButtonStyle.Green, new Vector2(0f, -505f), new Vector2(520f, 160f), null, 80).Primary();
             popup.spinButtonText = Widgets.Caption(popup.spinButton);
             popup.spinButton.OncePerPress().OnClick.AddListener(popup.OnButtonSpin);
             popup.watchAdButton = Widgets.BigButton(card.Transform, "WatchAdForSpinButton", "Watch for a spin", ButtonStyle.Purple, new Vector2(0f, -690f), new Vector2(620f, 130f), Icons.Video, 46);
@@ -56,6 +57,7 @@ public static class LuckyWheelPopupTemplate
         Image face = Widgets.Icon(parent, "Wheel", EconomyIcons.WheelFace, position, WheelDiameter);
         LuckyWheel wheel = face.GameObject.AddComponent<LuckyWheel>();
         wheel.luckyWheelSystem = assets.LuckyWheelSystem;
+        wheel.sound = assets.Scene.Sound;
         for (int i = 0; i < wheel.slotItems.Length; i++)
         {
             // Slot i sits i × 45° clockwise from the top, its picture outwards and its label inwards.

@@ -21,7 +21,7 @@ public static class GoalPacmanPopupTemplate
         popup.rewardEnergyText = Widgets.RewardChip(card.Transform, "RewardEnergy", Icons.Energy, new Vector2(-250f, -40f));
         popup.rewardCoinText = Widgets.RewardChip(card.Transform, "RewardCoin", Icons.Coin, new Vector2(0f, -40f));
         popup.rewardGemText = Widgets.RewardChip(card.Transform, "RewardGem", Icons.Gem, new Vector2(250f, -40f));
-        Widgets.BigButton(card.Transform, "StartButton", "Start!", ButtonStyle.Green, new Vector2(0f, -320f), new Vector2(500f, 160f), Icons.Play)
+        Widgets.BigButton(card.Transform, "StartButton", "Start!", ButtonStyle.Green, new Vector2(0f, -320f), new Vector2(500f, 160f), Icons.Play).Primary()
             .OnClick.AddListener(popup.OnButtonStart);
     });
 }

@@ -20,7 +20,7 @@ public static class LosePacmanPopupTemplate
         popup.messageText = Widgets.Label(card.Transform, "Message", LosePacmanPopup.EarnedMessage, new Vector2(0f, 300f), new Vector2(780f, 150f), 50, Palette.InkSoft);
         popup.rewardCoinText = Widgets.RewardChip(card.Transform, "RewardCoin", Icons.Coin, new Vector2(0f, 90f));
 
-        Button claim = Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(-200f, LosePacmanPopup.ButtonRowY), new Vector2(360f, 150f), Icons.Check);
+        Button claim = Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(-200f, LosePacmanPopup.ButtonRowY), new Vector2(360f, 150f), Icons.Check).Primary();
         claim.OncePerPress().OnClick.AddListener(popup.OnButtonClaim);
         popup.claimButton = claim.GameObject;
         Button twice = Widgets.BigButton(card.Transform, "WatchAdToDoubleRewardButton", "x2", ButtonStyle.Purple, new Vector2(200f, LosePacmanPopup.ButtonRowY), new Vector2(360f, 150f), Icons.Video, 64);

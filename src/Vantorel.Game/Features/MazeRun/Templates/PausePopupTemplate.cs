@@ -15,7 +15,7 @@ public static class PausePopupTemplate
         popup.soundOnSprite = Icons.SoundOn;
         popup.soundOffSprite = Icons.SoundOff;
         Image card = PopupFrame.Dialog(root, popup, new Vector2(820f, 940f), "Paused", out _);
-        Widgets.BigButton(card.Transform, "ResumeButton", "Resume", ButtonStyle.Green, new Vector2(0f, 180f), new Vector2(560f, 160f), Icons.Play)
+        Widgets.BigButton(card.Transform, "ResumeButton", "Resume", ButtonStyle.Green, new Vector2(0f, 180f), new Vector2(560f, 160f), Icons.Play).Primary()
             .OnClick.AddListener(popup.OnButtonResume);
         Button sound = Widgets.RoundButton(card.Transform, "SoundButton", Icons.SoundOn, ButtonStyle.Blue, new Vector2(0f, -40f), 170f);
         sound.OnClick.AddListener(popup.OnToggleSound);

@@ -16,6 +16,8 @@ public static class PlayPacmanHudTemplate
     public static Template Create(ScreenAssets assets) => new(nameof(PlayPacmanHud), root =>
     {
         PlayPacmanHud hud = root.AddComponent<PlayPacmanHud>();
+        // In a run the arrows, Space and the pad steer the character; the HUD's buttons are the pointer's.
+        root.AddComponent<NoKeyFocus>();
         hud.pacmanGoalSystem = assets.PacmanGoalSystem;
         hud.game = assets.Scene.Game;
         RectTransform body = Widgets.Fill(root.Transform, PopupFrame.BodyName);

@@ -33,7 +33,7 @@ public static class RevivePopupTemplate
         popup.countdownText = Widgets.Label(heart.Transform, "CountdownText", "", new Vector2(0f, 6f), new Vector2(140f, 110f), 84, Palette.TextLight, bold: true);
         Widgets.Label(card.Transform, "Message", "Keep running from where you fell!", new Vector2(0f, 70f), new Vector2(760f, 100f), 50, Palette.InkSoft);
 
-        Button coins = Widgets.BigButton(card.Transform, "UseCoinsButton", "10", ButtonStyle.Green, new Vector2(0f, -90f), new Vector2(560f, 150f), Icons.Coin, 64);
+        Button coins = Widgets.BigButton(card.Transform, "UseCoinsButton", "10", ButtonStyle.Green, new Vector2(0f, -90f), new Vector2(560f, 150f), Icons.Coin, 64).Primary();
         coins.OncePerPress().OnClick.AddListener(popup.OnButtonUseCoinsToContinue);
         popup.useCoinsButton = coins.GameObject;
         popup.useCoinsButtonText = Widgets.Caption(coins);

@@ -27,7 +27,7 @@ public static class WinPacmanPopupTemplate
         popup.rewardCoinText = Widgets.RewardChip(card.Transform, "RewardCoin", Icons.Coin, new Vector2(0f, 40f));
         popup.rewardGemText = Widgets.RewardChip(card.Transform, "RewardGem", Icons.Gem, new Vector2(250f, 40f));
 
-        Button claim = Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(-200f, WinPacmanPopup.ButtonRowY), new Vector2(360f, 150f), Icons.Check);
+        Button claim = Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(-200f, WinPacmanPopup.ButtonRowY), new Vector2(360f, 150f), Icons.Check).Primary();
         claim.OncePerPress().OnClick.AddListener(popup.OnButtonClaim);
         popup.claimButton = claim.GameObject;
         Button twice = Widgets.BigButton(card.Transform, "ClaimWatchAdButton", "x2", ButtonStyle.Purple, new Vector2(200f, WinPacmanPopup.ButtonRowY), new Vector2(360f, 150f), Icons.Video, 64);

@@ -17,6 +17,10 @@ public sealed class CollectionLevelsPopup : Popup
 {
     public PuzzleCollection? collection;
     public RecycledList? list;
+
+    /// <summary>The game controller and the screen stack, handed in by the template.</summary>
+    public GameManager? game;
+    public MainScreen? screen;
     public Text? titleText;
     public Text? summaryText;
     public Text? messageText;
@@ -75,7 +79,7 @@ public sealed class CollectionLevelsPopup : Popup
         leaving = true;
         SokobanLevels.Level level = Levels[index];
         PuzzleCollection played = collection;
-        ThroughTheIris(() => GameManager.Instance.NewSokobanMap(level, played));
+        ThroughTheIris(() => game?.NewSokobanMap(level, played));
         LogEvent("collection_btn_play");
     }
 
@@ -89,7 +93,7 @@ public sealed class CollectionLevelsPopup : Popup
             return;
         leaving = true;
         PuzzleCollection played = collection;
-        ThroughTheIris(() => GameManager.Instance.NewSokobanReplay(level, best.Text, played));
+        ThroughTheIris(() => game?.NewSokobanReplay(level, best.Text, played));
         LogEvent("collection_btn_replay");
     }
 
@@ -128,11 +132,14 @@ public sealed class CollectionLevelsPopup : Popup
     {
         if (byMoves is null)
             return solved ? "Solved" : "Not solved yet";
-        string line = string.Format(CultureInfo.InvariantCulture, "Best: {0} moves, {1} pushes", byMoves.Moves, byMoves.Pushes);
+        string line = "Best: " + Count(byMoves.Moves, "move") + ", " + Count(byMoves.Pushes, "push");
         if (byPushes is not null && byPushes.Text != byMoves.Text)
-            line += string.Format(CultureInfo.InvariantCulture, " · fewest pushes: {0} ({1} moves)", byPushes.Pushes, byPushes.Moves);
+            line += " · fewest pushes: " + Count(byPushes.Pushes, "push") + " (" + Count(byPushes.Moves, "move") + ")";
         return line;
     }
+
+    private static string Count(int n, string noun) =>
+        n.ToString(CultureInfo.InvariantCulture) + " " + (n == 1 ? noun : noun.EndsWith('h') ? noun + "es" : noun + "s");
 
     protected override void Start()
     {
@@ -150,7 +157,6 @@ public sealed class CollectionLevelsPopup : Popup
 
     private void ThroughTheIris(Action enter)
     {
-        MainScreen? screen = UIManager.Instance.mainScreen;
         HoleInOut? hole = screen?.holeInOutEffect;
         if (hole is null)
         {

@@ -73,6 +73,9 @@ public sealed class PuzzleListItem : UiBehaviour
         SetStar(star3Image, stars >= 3);
         starsContainer?.SetActive(!locked);
         focusImage?.SetActive(IsFocused);
+        // The stage to play next is where keys and the pad start on the path.
+        if (GameObject.GetComponentInChildren<Button>() is { } button)
+            button.FocusFirst = IsFocused;
     }
 
     public void SetPathConnectors(bool left, bool top, bool right, bool bottom)

@@ -94,6 +94,9 @@ public sealed class PuzzleShelfPopup : Popup
         view.shelfPopup = this;
         view.Collection = collection;
         view.GameObject.Name = "Collection" + (index + 1).ToString(CultureInfo.InvariantCulture);
+        // Keys and the pad start on the first collection, the game's own.
+        if (view.GameObject.GetComponent<Button>() is { } open)
+            open.FocusFirst = index == 0;
         if (!solved.TryGetValue(collection, out int count))
             solved[collection] = count = collection.SolvedCount();
         if (view.titleText is not null)

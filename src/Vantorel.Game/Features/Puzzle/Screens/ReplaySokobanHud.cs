@@ -20,6 +20,7 @@ public sealed class ReplaySokobanHud : Popup
     public Text? stepText;
     public Text? speedText;
     public Image? playPauseIcon;
+    public Text? playPauseText;
     public Sprite? playSprite;
     public Sprite? pauseSprite;
 
@@ -31,6 +32,9 @@ public sealed class ReplaySokobanHud : Popup
 
     /// <summary>The shelf's collection of the level; null for the shipped path.</summary>
     public PuzzleCollection? collection;
+
+    /// <summary>The game controller, handed in by the template: the replay plays on its puzzle board.</summary>
+    public GameManager? game;
 
     private int speedIndex;
     private int shownStep = -1;
@@ -45,7 +49,7 @@ public sealed class ReplaySokobanHud : Popup
 
     public bool IsAtEnd => Position >= solution.Length;
 
-    private static SokobanMapManager? Map => GameManager.Instance.sokobanMapManager;
+    private SokobanMapManager? Map => game?.sokobanMapManager;
 
     public void OnButtonPlayPause()
     {
@@ -162,6 +166,7 @@ public sealed class ReplaySokobanHud : Popup
         SetText(speedText, Speed.ToString("0", CultureInfo.InvariantCulture) + "×");
         if (playPauseIcon is not null)
             playPauseIcon.Sprite = IsPlaying ? pauseSprite : playSprite;
+        SetText(playPauseText, IsPlaying ? "Pause" : "Play");
     }
 
     private void Leave(MainScreen screen)
@@ -169,7 +174,7 @@ public sealed class ReplaySokobanHud : Popup
         Map?.EndReplay();
         screen.CloseAllPopups();
         screen.ShowLobby(true);
-        GameManager.Instance.EnableCameraPostProcessingEffects(false);
+        game?.EnableCameraPostProcessingEffects(false);
         PuzzleShelfPopup.Reopen(screen, collection);
     }
 

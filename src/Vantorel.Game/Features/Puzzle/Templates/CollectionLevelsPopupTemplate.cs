@@ -15,9 +15,10 @@ public static class CollectionLevelsPopupTemplate
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public static Template Create() => new(nameof(CollectionLevelsPopup), root =>
+    public static Template Create(ScreenAssets assets) => new(nameof(CollectionLevelsPopup), root =>
     {
         CollectionLevelsPopup popup = root.AddComponent<CollectionLevelsPopup>();
+        (popup.game, popup.screen) = (assets.Scene.Game, assets.Scene.Screen);
         RectTransform body = PopupFrame.Body(root, popup);
         Image backdrop = UiObjects.CreatePanel("Backdrop", body, new Color(0.09f, 0.07f, 0.2f, 0.92f));
         backdrop.RaycastTarget = true;

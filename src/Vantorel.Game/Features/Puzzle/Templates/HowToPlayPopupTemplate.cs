@@ -32,7 +32,7 @@ public static class HowToPlayPopupTemplate
             Row(c, i, keys, does, y - i * RowHeight);
         }
 
-        Widgets.BigButton(c, "HowToPlayOkButton", "OK", ButtonStyle.Green, new Vector2(0f, -440f), new Vector2(380f, 130f), Icons.Check)
+        Widgets.BigButton(c, "HowToPlayOkButton", "OK", ButtonStyle.Green, new Vector2(0f, -440f), new Vector2(380f, 130f), Icons.Check).Primary()
             .OnClick.AddListener(popup.OnButtonOk);
     });
 

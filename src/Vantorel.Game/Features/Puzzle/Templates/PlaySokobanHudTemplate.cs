@@ -19,6 +19,8 @@ public static class PlaySokobanHudTemplate
     public static Template Create(ScreenAssets assets) => new(nameof(PlaySokobanHud), root =>
     {
         PlaySokobanHud hud = root.AddComponent<PlaySokobanHud>();
+        // On the board the arrows push and Z, Y, R and H undo, redo, reset and hint; the HUD's buttons are the pointer's.
+        root.AddComponent<NoKeyFocus>();
         hud.gameConfig = assets.GameConfig;
         hud.coinSystem = assets.CoinSystem;
         hud.gemSystem = assets.GemSystem;

@@ -79,7 +79,8 @@ public static class PuzzleDetailPopupTemplate
 
     private static Button CostButton(Transform card, string name, string caption, ButtonStyle style, Sprite currency, out Text? costText)
     {
-        Button button = Widgets.BigButton(card, name, caption, style, new Vector2(-60f, -320f), new Vector2(400f, 130f), null, 56);
+        // Only one of the two shows at a time: whichever it is, keys and the pad start there.
+        Button button = Widgets.BigButton(card, name, caption, style, new Vector2(-60f, -320f), new Vector2(400f, 130f), null, 56).Primary();
         Image price = Widgets.Panel(card, name + "Cost", new Vector2(225f, -320f), new Vector2(170f, 100f), Palette.Ink, 40f);
         price.RaycastTarget = false;
         price.Transform.SetParent(button.Transform, true);

@@ -11,10 +11,11 @@ public static class ReplaySokobanHudTemplate
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public static Template Create() => new(nameof(ReplaySokobanHud), root =>
+    public static Template Create(ScreenAssets assets) => new(nameof(ReplaySokobanHud), root =>
     {
         ReplaySokobanHud hud = root.AddComponent<ReplaySokobanHud>();
         hud.playSprite = Icons.Play;
+        hud.game = assets.Scene.Game;
         hud.pauseSprite = Icons.Pause;
         RectTransform body = Widgets.Fill(root.Transform, PopupFrame.BodyName);
         body.GameObject.AddComponent<CanvasGroup>();
@@ -33,6 +34,7 @@ public static class ReplaySokobanHudTemplate
         Button play = PlaySokobanHudTemplate.ToolButton(body, "PlayPauseButton", "Play", Icons.Pause, ButtonStyle.Green, -100f);
         play.OnClick.AddListener(hud.OnButtonPlayPause);
         hud.playPauseIcon = play.Transform.Find("Face/Icon")?.GameObject.GetComponent<Image>();
+        hud.playPauseText = play.Transform.Find("Caption")?.GameObject.GetComponent<Text>();
         PlaySokobanHudTemplate.ToolButton(body, "StepForwardButton", "Step", PuzzleIcons.Redo, ButtonStyle.Blue, 100f).OnClick.AddListener(hud.OnButtonStepForward);
         Button speed = PlaySokobanHudTemplate.ToolButton(body, "SpeedButton", "Speed", Icons.Clock, ButtonStyle.Orange, 300f);
         speed.OnClick.AddListener(hud.OnButtonSpeed);

@@ -41,7 +41,7 @@ public static class WinSokobanPopupTemplate
 
         Widgets.BigButton(c, "HomeButton", "Home", ButtonStyle.Blue, new Vector2(-210f, -440f), new Vector2(380f, 160f), PuzzleIcons.Home)
             .OnClick.AddListener(popup.OnButtonHome);
-        Button next = Widgets.BigButton(c, "NextLevelButton", "Next", ButtonStyle.Green, new Vector2(210f, -440f), new Vector2(380f, 160f), Icons.Play);
+        Button next = Widgets.BigButton(c, "NextLevelButton", "Next", ButtonStyle.Green, new Vector2(210f, -440f), new Vector2(380f, 160f), Icons.Play).Primary();
         next.OncePerPress().OnClick.AddListener(popup.OnButtonNextLevel);
         popup.nextLevelButton = next.GameObject;
         popup.nextLevelCaptionText = Widgets.Caption(next);

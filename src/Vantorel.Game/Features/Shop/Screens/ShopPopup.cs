@@ -34,6 +34,9 @@ public sealed class ShopPopup : Popup
     public Text? coinPack1CostText, coinPack2CostText, coinPack3CostText, coinPack4CostText, coinPack5CostText;
     public Text? coinPack1ClaimText, coinPack2ClaimText, coinPack3ClaimText, coinPack4ClaimText, coinPack5ClaimText;
     public GameConfig? gameConfig;
+
+    /// <summary>The video gateway, handed in by the template.</summary>
+    public AdsManager? ads;
     public CoinSystem? coinSystem;
     public GemSystem? gemSystem;
     public EnergySystem? energySystem;
@@ -180,8 +183,8 @@ public sealed class ShopPopup : Popup
 
     protected override void OnDestroy()
     {
-        if (adPaid is not null && SceneSingleton<AdsManager>.Exists)
-            AdsManager.Instance.RewardPaid -= adPaid;
+        if (adPaid is not null && ads is not null)
+            ads.RewardPaid -= adPaid;
     }
 
     private void OnTab(bool isOn, Text? caption, RectTransform? section, string analyticsEvent)
@@ -246,8 +249,7 @@ public sealed class ShopPopup : Popup
     {
         if (IsClosing)
             return;
-        AdsManager ads = AdsManager.Instance;
-        if (ads.IsRewardedAdAvailable())
+        if (ads is not null && ads.IsRewardedAdAvailable())
         {
             requestedAdPack = new RewardPack(reward);
             requestedAdSuccessEvent = analyticsEvent + "_success";
@@ -260,7 +262,7 @@ public sealed class ShopPopup : Popup
         }
         else
         {
-            ads.platform?.LoadRewardedAd();
+            ads?.platform?.LoadRewardedAd();
             ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(AdNotReadyMessage, AdNotReadyTitle, "OK"));
             LogEvent(analyticsEvent + "_not_ready");
         }

@@ -19,6 +19,7 @@ public static class ShopPopupTemplate
     {
         ShopPopup popup = root.AddComponent<ShopPopup>();
         popup.gameConfig = assets.GameConfig;
+        popup.ads = assets.Scene.Ads;
         popup.coinSystem = assets.CoinSystem;
         popup.gemSystem = assets.GemSystem;
         popup.energySystem = assets.EnergySystem;
@@ -34,6 +35,7 @@ public static class ShopPopupTemplate
 
         RectTransform tabs = Widgets.Rect(c, "Tabs", new Vector2(0f, 545f), new Vector2(900f, 110f));
         ToggleGroup group = tabs.GameObject.AddComponent<ToggleGroup>();
+        group.IsTabStrip = true;
         Toggle daily = Tab(tabs, group, "DailyToggle", "Daily", -300f, out popup.dailyToggleText);
         Toggle energy = Tab(tabs, group, "EnergyToggle", "Energy", 0f, out popup.energyToggleText);
         Toggle coins = Tab(tabs, group, "CoinToggle", "Coins", 300f, out popup.coinToggleText);

@@ -49,6 +49,10 @@ public sealed class CharacterCustomizePopup : Popup
     public Template? starBurstTemplate;
     public GameObject? playerPreviewImage;
     public GameConfig? gameConfig;
+
+    /// <summary>The screen stack and the game controller (which holds the preview model), handed in by the template.</summary>
+    public MainScreen? screen;
+    public GameManager? game;
     public EnergySystem? energySystem;
     public GemSystem? gemSystem;
     public CoinSystem? coinSystem;
@@ -150,7 +154,6 @@ public sealed class CharacterCustomizePopup : Popup
             DoUnlock(tile);
             return;
         }
-        MainScreen? screen = UIManager.Instance.mainScreen;
         if (byGem)
             screen?.OverSpendingGemAlert(true);
         else
@@ -177,6 +180,9 @@ public sealed class CharacterCustomizePopup : Popup
         GameServices.Current.Analytics.LogEvent("character_customize_btn_unlock", entry.bodyName, 1.0);
     }
 
+    /// <summary>How far one press of left or right turns the preview.</summary>
+    public const float KeyTurnDegrees = 20f;
+
     public void OnPointerDownPreviewCharacter(PointerEventData data) => mDragStartPos = new Vector3(ToReference(data.Position), 0f);
 
     /// <summary>
@@ -192,6 +198,13 @@ public sealed class CharacterCustomizePopup : Popup
             model.Transform.Rotate(new Vector3(0f, -moved * DegreesPerPixel, 0f));
     }
 
+    /// <summary>Keys and the pad turn the focused preview a step at a time.</summary>
+    public void TurnPreviewCharacter(int step)
+    {
+        if (PreviewModel() is { } model)
+            model.Transform.Rotate(new Vector3(0f, -step * KeyTurnDegrees, 0f));
+    }
+
     public void OnButtonClose()
     {
         if (PreviewModel() is { } model)
@@ -201,13 +214,13 @@ public sealed class CharacterCustomizePopup : Popup
 
     public void OnButtonShop()
     {
-        UIManager.Instance.mainScreen?.OpenPopup<Popup>(PopupPaths.ShopPopup);
+        screen?.OpenPopup<Popup>(PopupPaths.ShopPopup);
         GameServices.Current.Analytics.LogEvent("character_customize_btn_shop");
     }
 
     public void OnButtonEditName()
     {
-        UIManager.Instance.mainScreen?.OpenPopup<CharacterNameEditPopup>(PopupPaths.CharacterNameEditPopup, editor => editor.characterBodySystem = characterBodySystem);
+        screen?.OpenPopup<CharacterNameEditPopup>(PopupPaths.CharacterNameEditPopup, editor => editor.characterBodySystem = characterBodySystem);
         GameServices.Current.Analytics.LogEvent("character_customize_btn_edit_name");
     }
 
@@ -330,7 +343,7 @@ public sealed class CharacterCustomizePopup : Popup
         burst.Transform.LocalScale = Vector3.One;
     }
 
-    private GameObject? PreviewModel() => GameManager.Instance.previewCharacterModel;
+    private GameObject? PreviewModel() => game?.previewCharacterModel;
 
     private void ShowPreview()
     {

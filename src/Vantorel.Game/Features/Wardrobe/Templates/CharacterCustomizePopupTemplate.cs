@@ -30,6 +30,7 @@ public static class CharacterCustomizePopupTemplate
     {
         CharacterCustomizePopup popup = root.AddComponent<CharacterCustomizePopup>();
         popup.gameConfig = assets.GameConfig;
+        (popup.screen, popup.game) = (assets.Scene.Screen, assets.Scene.Game);
         popup.coinSystem = assets.CoinSystem;
         popup.gemSystem = assets.GemSystem;
         popup.energySystem = assets.EnergySystem;
@@ -106,6 +107,7 @@ public static class CharacterCustomizePopupTemplate
         Widgets.Landscape(tabs, Right, new Vector2(ColumnX, 290f));
         GameObject group = tabs.GameObject;
         ToggleGroup tabGroup = group.AddComponent<ToggleGroup>();
+        tabGroup.IsTabStrip = true;
         int count = TabCaptions.Length;
         popup.tabToggles = new Toggle[count];
         popup.tabTexts = new Text[count];

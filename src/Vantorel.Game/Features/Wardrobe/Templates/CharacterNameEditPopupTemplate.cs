@@ -24,7 +24,7 @@ public static class CharacterNameEditPopupTemplate
         popup.nameInputField = input;
         popup.messageText = Widgets.Label(card.Transform, "MessageText", "", new Vector2(0f, -30f), new Vector2(780f, 80f), 38, Palette.Red, bold: true);
 
-        Widgets.BigButton(card.Transform, "OkButton", "OK", ButtonStyle.Green, new Vector2(0f, -190f), new Vector2(420f, 140f), Icons.Check)
+        Widgets.BigButton(card.Transform, "OkButton", "OK", ButtonStyle.Green, new Vector2(0f, -190f), new Vector2(420f, 140f), Icons.Check).Primary()
             .OnClick.AddListener(popup.OnButtonOK);
     });
 }
