@@ -30,9 +30,11 @@ rm -rf "$dist" && mkdir -p "$dist"
 
 # Partial trimming removes unused framework code only: the game's own assemblies use reflection on their own
 # types (behaviour hooks, JSON files) and are kept whole, so the analysis warnings about them do not apply.
+# Trimming drops the framework's ahead-of-time code, so what start-up runs is compiled ahead again (ReadyToRun;
+# which assemblies, the game's project says): the installed game starts as fast as the built one.
 app="$work/app"
 dotnet publish src/Wobblegrove/Wobblegrove.csproj -c Release -r linux-x64 --self-contained -nologo -v quiet \
-    -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true \
+    -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true -p:PublishReadyToRun=true \
     -p:JsonSerializerIsReflectionEnabledByDefault=true -p:SatelliteResourceLanguages=en \
     -p:DebugType=none -o "$app"
 

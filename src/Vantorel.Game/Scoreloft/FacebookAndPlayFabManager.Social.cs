@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
+using Vantorel.Platform;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
 using Vantorel.UI.Sharing;
@@ -195,7 +196,7 @@ public sealed partial class FacebookAndPlayFabManager
 
     private void AskToMoveLink(Action move)
     {
-        MainScreen? screen = UIManager.Instance.mainScreen;
+        MainScreen? screen = GameServices.Platform.LiveScreen;
         if (screen is null)
             return;
         screen.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(MoveLinkMessage, "Already linked", "Move it", move, "Keep it"));
