@@ -100,6 +100,19 @@ PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3\nclick 150 695\nwait 1.5\nclick 175
 PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait 0.6\nkey Left\nwait 1' shot puzzle-play 900 --play puzzle --level 1
 PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait 0.6\nkey Left\nwait 0.6\nkey Up\nwait 0.6\nkey Right\nwait 4' shot puzzle-win 1300 --play puzzle --level 1
 
+# The shelf with an added collection, the collection's list once a level is solved, that level's replay, the help
+# and the gem route. The level is solved first by its keys, in the data folder the pictures are then taken in.
+shelf_data=$(mktemp -d)
+levels=scripts/little-warehouse.sok
+PLAYER_STEPS=$'wait 6\nkey Down\nwait 0.8\nkey Down\nwait 0.8\nkey Down\nwait 0.8\nkey Down\nwait 0.8\nkey Down\nwait 0.8\nkey Down\nwait 0.8\nkey Down\nwait 0.8\nkey Down\nwait 2' \
+  run_once "$shelf_data" 1300 "$(mktemp -u).png" --levels "$levels" --click PuzzlesButton --click Collection2 --click Level2/PlayButton
+run_once "$shelf_data" 800 "$out/puzzle-shelf.png" --click PuzzlesButton && echo "$out/puzzle-shelf.png"
+run_once "$shelf_data" 800 "$out/puzzle-collection.png" --click PuzzlesButton --click Collection2 && echo "$out/puzzle-collection.png"
+run_once "$shelf_data" 760 "$out/puzzle-replay.png" --click PuzzlesButton --click Collection2 --click Level2/ReplayButton && echo "$out/puzzle-replay.png"
+rm -rf "$shelf_data"
+shot puzzle-help 500 --play puzzle --level 1
+NO_CONSENT_CLICK=1 shot puzzle-gems 400 --theme summer --show gems
+
 # One popup of each kind: a message box, a long message, the wheel with its free spin, a dialog in a wide window.
 shot popup-confirm 560 --play maze --theme summer --click PauseButton --click GiveUpButton
 shot popup-share 760 --play win --theme water --click ShareButton

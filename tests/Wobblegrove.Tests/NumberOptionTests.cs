@@ -14,6 +14,7 @@ public sealed class NumberOptionTests
         (["levels", "solve", "x.sok"], "--seconds", false, true),
         (["levels", "solve", "x.sok"], "--megabytes", false, false),
         (["levels", "solve", "x.sok"], "--nodes", false, false),
+        (["levels", "solve", "x.sok"], "--jobs", false, false),
         (["levels", "generate"], "--seed", true, false),
         (["levels", "generate"], "--count", false, false),
         (["--render-icon"], "SIZE", false, false),

@@ -8,7 +8,7 @@ public sealed class ReliabilityCommandLineTests
     [Theory]
     [InlineData("wobblegrove: --data-dir needs the name of a folder.", "--headless", "--frames", "1", "--data-dir", "")]
     [InlineData("wobblegrove: --seconds takes a number from 0.001 to 86400, not '1e12'.", "levels", "solve", "x.sok", "--seconds", "1e12")]
-    [InlineData("wobblegrove: --megabytes takes a whole number from 1 to 16384, not '0'.", "levels", "solve", "x.sok", "--megabytes", "0")]
+    [InlineData("wobblegrove: --megabytes takes a whole number from 144 to 16384, not '0'.", "levels", "solve", "x.sok", "--megabytes", "0")]
     [InlineData("wobblegrove: --count takes a whole number from 1 to 100000, not '100000000'.", "maze", "--seed", "1", "--count", "100000000")]
     public void An_unusable_command_line_gives_one_line_and_exit_two(string message, params string[] args)
     {
@@ -73,6 +73,12 @@ public sealed class ReliabilityCommandLineTests
             AppProcess.Result third = AppProcess.Run("--headless", "--play", "maze", "--frames", "10", "--data-dir", data.Path);
             Assert.Equal(3, third.ExitCode);
             Assert.Equal(refused, third.StandardError.Trim());
+
+            // Nor does deleting the folder itself, which the first copy makes again at its next save.
+            Directory.Delete(data.Path, recursive: true);
+            AppProcess.Result fourth = AppProcess.Run("--headless", "--play", "maze", "--frames", "10", "--data-dir", data.Path);
+            Assert.Equal(3, fourth.ExitCode);
+            Assert.Equal(refused, fourth.StandardError.Trim());
         }
         finally
         {

@@ -34,13 +34,14 @@ internal static class LevelsCommand
     {
         var file = new Argument<string>("FILE") { Description = "A .sok, .xsb or .txt collection" };
         Option<double> seconds = NumberOption.Create("--seconds", "Time allowed per level (up to a day)", 0.001, 86_400, 10);
-        Option<int> megabytes = NumberOption.Create("--megabytes", "Memory allowed per level for search states", 1, 16_384, 512);
+        Option<int> megabytes = NumberOption.Create("--megabytes", "Memory allowed for the whole run, every job's search included", LevelSolving.MinMegabytes, 16_384, 1024);
         Option<long?> nodes = NumberOption.Optional("--nodes", "Search nodes allowed per level; the same result on every machine", 1L, 1_000_000_000_000L);
-        var solve = new Command("solve", "Solve every level; one tab-separated line per level: title, status, moves, pushes, seconds, solution")
+        Option<int> jobs = NumberOption.Create("--jobs", "Levels solved at once, sharing --megabytes", 1, LevelSolving.MaxJobs, 1);
+        var solve = new Command("solve", "Solve every level; one tab-separated line per level, in the file's order: title, status, moves, pushes, seconds, solution")
         {
-            file, seconds, megabytes, nodes,
+            file, seconds, megabytes, nodes, jobs,
         };
-        solve.SetAction(parse => Solve(parse.GetValue(file)!, parse.GetValue(seconds), parse.GetValue(megabytes), parse.GetValue(nodes)));
+        solve.SetAction(parse => Solve(parse.GetValue(file)!, parse.GetValue(seconds), parse.GetValue(megabytes), parse.GetValue(nodes), parse.GetValue(jobs)));
         return solve;
     }
 
@@ -68,39 +69,38 @@ internal static class LevelsCommand
         return generate;
     }
 
-    private static int Solve(string path, double seconds, int megabytes, long? nodes)
+    private static int Solve(string path, double seconds, int megabytes, long? nodes, int jobs)
     {
         if (!TryRead(path, out var read))
             return FileError;
-        var limits = SolverLimits.FromBudget(TimeSpan.FromSeconds(seconds), megabytes) with { MaxNodes = nodes };
-        var levels = read.Levels.ToDictionary(l => l.Number);
+        var limits = SolverLimits.FromBudget(TimeSpan.FromSeconds(seconds), LevelSolving.StateMegabytesPerJob(megabytes, jobs)) with { MaxNodes = nodes };
         var skipped = read.Warnings.Where(w => w.Skipped && w.LevelNumber > 0).ToDictionary(w => w.LevelNumber);
         var tally = new Dictionary<string, int>();
         var clock = Stopwatch.StartNew();
         foreach (var warning in read.Warnings.Where(w => !w.Skipped || w.LevelNumber == 0))
             Console.Error.WriteLine(warning);
-        var last = Math.Max(levels.Keys.DefaultIfEmpty(0).Max(), skipped.Keys.DefaultIfEmpty(0).Max());
-        for (var number = 1; number <= last; number++)
+        var entries = read.Levels.Select(l => (l.Number, Level: (CollectionLevel?)l, Warning: (CollectionWarning?)null))
+            .Concat(skipped.Values.Select(w => (Number: w.LevelNumber, Level: (CollectionLevel?)null, Warning: (CollectionWarning?)w)))
+            .OrderBy(e => e.Number)
+            .ToList();
+        var progress = ProgressBar.ForConsole(entries.Count);
+        var solved = 0;
+        LevelSolving.Run(entries.Count, jobs, i => entries[i].Level is { } level ? SokobanSolver.Solve(level.Board, limits) : null, (i, result) =>
         {
-            string line;
-            string status;
-            if (levels.TryGetValue(number, out var level))
-            {
-                var result = SokobanSolver.Solve(level.Board, limits);
-                status = result.Status.ToString().ToLowerInvariant();
-                line = Line(level.Title, status, result.Moves, result.Pushes, result.Elapsed.TotalSeconds, result.Solution ?? "");
-            }
-            else if (skipped.TryGetValue(number, out var warning))
-            {
-                status = "invalid";
+            var (_, level, warning) = entries[i];
+            var status = result?.Status.ToString().ToLowerInvariant() ?? "invalid";
+            progress.Clear();
+            if (warning is not null)
                 Console.Error.WriteLine(warning);
-                line = Line(warning.Title, status, 0, 0, 0, "");
-            }
-            else
-                continue;
+            Console.Out.Write(result is null
+                ? Line(warning!.Title, status, 0, 0, 0, "")
+                : Line(level!.Title, status, result.Moves, result.Pushes, result.Elapsed.TotalSeconds, result.Solution ?? ""));
+            Console.Out.Flush();
             tally[status] = tally.GetValueOrDefault(status) + 1;
-            Console.Out.Write(line);
-        }
+            solved += result?.Solution is not null ? 1 : 0;
+            progress.Show(i + 1, solved);
+        });
+        progress.Clear();
         var parts = Statuses.Select(s => $"{tally.GetValueOrDefault(s)} {s}");
         Console.Error.WriteLine($"{tally.Values.Sum()} levels: {string.Join(", ", parts)}; {Seconds(clock.Elapsed.TotalSeconds)} s");
         return 0;

@@ -132,11 +132,14 @@ public sealed class CollectionLevelsPopup : Popup
     {
         if (byMoves is null)
             return solved ? "Solved" : "Not solved yet";
-        string line = string.Format(CultureInfo.InvariantCulture, "Best: {0} moves, {1} pushes", byMoves.Moves, byMoves.Pushes);
+        string line = "Best: " + Count(byMoves.Moves, "move") + ", " + Count(byMoves.Pushes, "push");
         if (byPushes is not null && byPushes.Text != byMoves.Text)
-            line += string.Format(CultureInfo.InvariantCulture, " · fewest pushes: {0} ({1} moves)", byPushes.Pushes, byPushes.Moves);
+            line += " · fewest pushes: " + Count(byPushes.Pushes, "push") + " (" + Count(byPushes.Moves, "move") + ")";
         return line;
     }
+
+    private static string Count(int n, string noun) =>
+        n.ToString(CultureInfo.InvariantCulture) + " " + (n == 1 ? noun : noun.EndsWith('h') ? noun + "es" : noun + "s");
 
     protected override void Start()
     {

@@ -251,7 +251,8 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         UpdateUI();
         OnCoinsChanged(coinSystem?.NumCoins() ?? 0);
         joystick?.GameObject.SetActive(MyJoystick.IsSettingOn);
-        if (levelIndex == 0)
+        // The path's first stage teaches; an added collection's first level is no beginner's stage (Help is there).
+        if (levelIndex == 0 && collection is null or { IsShipped: true })
             World.Tweens.After(HowToPlayDelay, ShowInstructions).WithTarget(this);
         game?.EnableCameraPostProcessingEffects(true);
         LogEvent("play_sokoban_start");
