@@ -6,7 +6,9 @@ namespace Wobblegrove.Engine.RaylibHost;
 /// The interface fonts: the body face, regular and bold, and the rounded display face of titles, buttons and
 /// counters, each loaded on first use at a ladder of pixel sizes so text is drawn from an atlas at least as large
 /// as it shows (crisp, never blown up). The faces come from the desktop's fontconfig; a missing display face is
-/// replaced by the bold body face and a missing body face by Raylib's built-in font, each with one log line.
+/// replaced by the bold body face and a missing body face by Raylib's built-in font, each with one log line. A
+/// character a face lacks (a snowman, an emoji, a name in kanji) comes from a fall-back face fontconfig finds for it,
+/// loaded by blocks of <see cref="FallbackBlock"/> code points at the same size.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -18,13 +20,24 @@ internal sealed class FontSet : IDisposable
 
     private const int Regular = 0, BoldBody = 1, DisplayStyle = 2;
 
+    /// <summary>Code points loaded together into one fall-back atlas: small, so a kanji or two cost a small texture.</summary>
+    public const int FallbackBlock = 64;
+
     private readonly Task<string?[]> lookup;
     private readonly FontFace?[,] faces = new FontFace?[3, Sizes.Length];
+    private readonly Dictionary<(int Codepoint, bool Bold), string?> coveringFiles = [];
+    private readonly Dictionary<(string Path, int Block, int Size), FontFace> fallbackFaces = [];
+    private readonly Dictionary<int, bool> drawable = [];
+    private readonly GameLog log;
     private string?[]? paths;
     private FontFace? builtIn;
 
     /// <summary>Starts looking the faces up on a worker; the first text drawn waits for the answer if it is not in yet.</summary>
-    public FontSet(GameLog log) => lookup = Task.Run(() => Locate(log));
+    public FontSet(GameLog log)
+    {
+        this.log = log;
+        lookup = Task.Run(() => Locate(log));
+    }
 
     public bool HasTrueType => Paths[0] is not null;
 
@@ -46,7 +59,23 @@ internal sealed class FontSet : IDisposable
                 break;
             }
         }
-        return faces[style, slot] ??= Load(path, Sizes[slot]);
+        return faces[style, slot] ??= Load(path, Sizes[slot], Codepoints, style != Regular);
+    }
+
+    /// <summary>
+    /// Whether some installed face draws <paramref name="codepoint"/>: the body face or a fall-back fontconfig finds.
+    /// Without any TrueType face only the built-in font's ASCII is drawn.
+    /// </summary>
+    public bool CanDraw(int codepoint)
+    {
+        if (codepoint is >= 0x20 and < 0x7F)
+            return true;
+        if (drawable.TryGetValue(codepoint, out bool known))
+            return known;
+        string? body = Paths[Regular];
+        bool draws = body is not null && (SystemFontLocator.Covers(body, codepoint) || CoveringFile(codepoint, bold: false) is not null);
+        drawable[codepoint] = draws;
+        return draws;
     }
 
     public void Dispose()
@@ -56,6 +85,9 @@ internal sealed class FontSet : IDisposable
             if (face is { Owned: true })
                 Raylib.UnloadFont(face.Font);
         }
+        foreach (FontFace face in fallbackFaces.Values)
+            Raylib.UnloadFont(face.Font);
+        fallbackFaces.Clear();
     }
 
     private static string?[] Locate(GameLog log)
@@ -80,13 +112,48 @@ internal sealed class FontSet : IDisposable
         return found;
     }
 
-    private static FontFace Load(string path, int size)
+    private FontFace Load(string path, int size, int[] codepoints, bool bold)
     {
         Font font = default;
         // Raylib warns about every tall accented capital; the atlas is fine.
-        RaylibLog.Quietly(() => font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length));
+        RaylibLog.Quietly(() => font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length));
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new FontFace(font, owned: true);
+        return new FontFace(font, owned: true, codepoint => SystemFontLocator.Covers(path, codepoint), codepoint => Fallback(codepoint, size, bold));
+    }
+
+    /// <summary>The face of <paramref name="size"/> that draws <paramref name="codepoint"/> for a face lacking it, or null.</summary>
+    private FontFace? Fallback(int codepoint, int size, bool bold)
+    {
+        if (CoveringFile(codepoint, bold) is not { } path)
+            return null;
+        int block = codepoint - codepoint % FallbackBlock;
+        if (fallbackFaces.TryGetValue((path, block, size), out FontFace? face))
+            return face;
+        var covered = new List<int>(FallbackBlock);
+        for (int c = block; c < block + FallbackBlock; c++)
+        {
+            if (SystemFontLocator.Covers(path, c))
+                covered.Add(c);
+        }
+        Font font = default;
+        int[] list = [.. covered];
+        RaylibLog.Quietly(() => font = Raylib.LoadFontEx(path, size, list, list.Length));
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        face = new FontFace(font, owned: true);
+        fallbackFaces[(path, block, size)] = face;
+        if (fallbackFaces.Count == 1)
+            log.Write(LogLevel.Info, "Fall-back font for characters the interface faces lack: " + path);
+        return face;
+    }
+
+    private string? CoveringFile(int codepoint, bool bold)
+    {
+        if (!coveringFiles.TryGetValue((codepoint, bold), out string? path))
+        {
+            path = SystemFontLocator.FindCovering(codepoint, bold) ?? (bold ? SystemFontLocator.FindCovering(codepoint, bold: false) : null);
+            coveringFiles[(codepoint, bold)] = path;
+        }
+        return path;
     }
 
     /// <summary>Latin letters with accents, common punctuation and the few symbols games show.</summary>
