@@ -82,6 +82,9 @@ public sealed class PostgresServerTests
             Assert.Equal((503, "DatabaseUnavailable"), (problem.GetProperty("status").GetInt32(), problem.GetProperty("error").GetString()));
         }
 
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await backend.Http.GetAsync("/readyz")).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await backend.Http.GetAsync("/healthz")).StatusCode);
+
         proxy.Mend();
         HttpStatusCode status = HttpStatusCode.ServiceUnavailable;
         for (int attempt = 0; attempt < 20 && status != HttpStatusCode.OK; attempt++)

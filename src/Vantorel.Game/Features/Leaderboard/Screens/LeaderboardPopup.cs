@@ -72,7 +72,10 @@ public sealed partial class LeaderboardPopup : Popup
 
     private bool ownEntryShown;
 
-    private static FacebookAndPlayFabManager Scoreloft => FacebookAndPlayFabManager.Instance;
+    /// <summary>The backend's gateway, handed in by the template: the boards, the standing and the sign-in go through it.</summary>
+    public FacebookAndPlayFabManager? backend;
+
+    private FacebookAndPlayFabManager Scoreloft => backend ?? throw new InvalidOperationException("The leaderboard was built without the backend's gateway.");
 
     public void GetLeaderboard(string statisticName, bool friendsOnly, int startPosition)
     {
