@@ -75,7 +75,7 @@ public static class PictureSharing
 
     private static void ShowSheet(string shareText, string? imagePath, string? url, string? pictureProblem = null)
     {
-        if (UIManager.Instance.mainScreen is { IsAlive: true })
+        if (GameServices.Platform.LiveScreen is not null)
             DesktopShareSheet.Show(shareText, imagePath, url, pictureProblem);
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Wobblegrove.Engine;
 
@@ -6,18 +7,29 @@ namespace Vantorel.UI.Style;
 /// <summary>
 /// Paints a square icon from shapes with smooth edges (signed distances, one pixel of blending), in unit
 /// coordinates: (0, 0) is the top left, (1, 1) the bottom right. Used once per icon, never per frame.
+/// An icon's working buffer (a large object) comes from the shared pool and goes back to it when the sprite is made,
+/// so painting some seventy icons at start leaves no trail of dead large objects behind.
 /// </summary>
 public sealed class IconCanvas
 {
+    /// <summary>The largest canvas whose buffer is pooled; larger ones (the wheel's face) are painted once.</summary>
+    private const int PooledSize = 256;
+
     private readonly int size;
-    private readonly float[] rgba;
+    private readonly int length;
+    private float[]? rgba;
 
     public IconCanvas(int size)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 8);
         this.size = size;
-        rgba = new float[size * size * 4];
+        length = size * size * 4;
+        rgba = size <= PooledSize ? ArrayPool<float>.Shared.Rent(length) : new float[length];
+        Array.Clear(rgba, 0, length);
     }
+
+    /// <summary>The buffer being painted; a canvas is done with once its sprite is made.</summary>
+    private float[] Rgba => rgba ?? throw new InvalidOperationException("The canvas was made into a sprite already.");
 
     public IconCanvas Circle(float cx, float cy, float r, Color color) =>
         Paint(cx - r, cy - r, cx + r, cy + r, p => Vector2.Distance(p, new Vector2(cx, cy)) - r, color);
@@ -101,9 +113,13 @@ public sealed class IconCanvas
 
     public Sprite ToSprite(string name)
     {
-        byte[] bytes = new byte[rgba.Length];
-        for (int i = 0; i < rgba.Length; i++)
-            bytes[i] = (byte)MathF.Round(Math.Clamp(rgba[i], 0f, 1f) * 255f);
+        float[] painted = Rgba;
+        byte[] bytes = new byte[length];
+        for (int i = 0; i < length; i++)
+            bytes[i] = (byte)MathF.Round(Math.Clamp(painted[i], 0f, 1f) * 255f);
+        rgba = null;
+        if (size <= PooledSize)
+            ArrayPool<float>.Shared.Return(painted);
         return new Sprite(name, new Picture(size, size, bytes));
     }
 
@@ -111,6 +127,7 @@ public sealed class IconCanvas
     {
         int x0 = Math.Max(0, (int)MathF.Floor(minX * size) - 2), x1 = Math.Min(size - 1, (int)MathF.Ceiling(maxX * size) + 2);
         int y0 = Math.Max(0, (int)MathF.Floor(minY * size) - 2), y1 = Math.Min(size - 1, (int)MathF.Ceiling(maxY * size) + 2);
+        float[] buffer = Rgba;
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
@@ -121,15 +138,15 @@ public sealed class IconCanvas
                     continue;
                 int i = (y * size + x) * 4;
                 if (erase)
-                    rgba[i + 3] *= 1f - coverage;
+                    buffer[i + 3] *= 1f - coverage;
                 else
-                    Blend(i, color, coverage * color.A);
+                    Blend(buffer, i, color, coverage * color.A);
             }
         }
         return this;
     }
 
-    private void Blend(int i, Color color, float alpha)
+    private static void Blend(float[] rgba, int i, Color color, float alpha)
     {
         float below = rgba[i + 3] * (1f - alpha);
         float outAlpha = alpha + below;

@@ -111,6 +111,6 @@ public sealed partial class LeaderboardPopup
             friendMessageText.Content = message;
     }
 
-    private static void OpenAlert(string message) =>
-        UIManager.Instance.mainScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, null, "OK"));
+    private void OpenAlert(string message) =>
+        ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, null, "OK"));
 }
