@@ -146,6 +146,41 @@ public sealed class ShelfScreenTests
         Assert.Null(PuzzleWorld.Map().mapHolder);
     }
 
+    [Fact]
+    public void ALongCollectionMakesOnlyTheRowsInViewAndARowKeepsItsLevelWhileTheListScrolls()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        var text = new System.Text.StringBuilder();
+        for (int i = 1; i <= 300; i++)
+        {
+            int length = i % 30, rows = i / 30;
+            string wall = new('#', length + 5), floor = "#" + new string(' ', length + 3) + "#\n";
+            text.Append("Title: Room ").Append(i).Append('\n').Append(wall).Append('\n');
+            for (int r = 0; r < rows; r++)
+                text.Append(floor);
+            text.Append('#').Append(' ', length).Append("@$.#\n").Append(wall).Append("\n\n");
+        }
+        PuzzleCollection collection = Vantorel.Puzzle.Collections.PuzzleShelf.Of(w.World, w.Game.allLevelsData!).AddText(text.ToString()).Collection!;
+        Assert.Equal(300, collection.Count);
+        w.Screen.OpenPopup<CollectionLevelsPopup>(Vantorel.UI.PopupPaths.CollectionLevelsPopup, p => p.collection = collection);
+        w.Host.Frame();
+        w.Host.Frame();
+        CollectionLevelsPopup levels = GameObject.FindObjectOfType<CollectionLevelsPopup>()!;
+        Assert.True(w.IsShown("Level1"));
+        Assert.True(GameObject.FindObjectsOfType<Vantorel.UI.CollectionLevelRow>().Count < 20);
+
+        Assert.True(levels.JumpTo(200));
+        w.Host.Frame();
+        Assert.Equal("Room 200", Text(w, "Level200/TitleText"));
+        Assert.False(w.IsShown("Level1"));
+        GameObject row = levels.list!.RowOf(201)!;
+        levels.list.scrollView!.Content!.AnchoredPosition += new System.Numerics.Vector2(0f, levels.list.rowHeight);
+        w.Host.Frame();
+        Assert.Same(row, levels.list.RowOf(201)); // the row object stays with its level
+        Assert.Null(levels.list.RowOf(199));
+    }
+
     private static PuzzleShelfPopup Shelf() => GameObject.FindObjectOfType<PuzzleShelfPopup>()!;
 
     private static void OpenShelf(GameSceneWorld w)
