@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds the game for players: a self-contained linux-x64 folder (no .NET needed on their machine) packed as
-# dist/wobblegrove-VERSION-linux-x64.tar.gz and as dist/wobblegrove_VERSION_amd64.deb.
+# dist/wobblegrove-VERSION-linux-x64.tar.gz and as dist/wobblegrove_VERSION_amd64.deb; and the game server for
+# operators as dist/wobblegrove-server_VERSION_amd64.deb, a systemd service of its own user.
 #   scripts/package.sh           build both
 #   scripts/package.sh --check   build both, then validate them and run the installed game from a throwaway root
 # The icons are rendered by the game itself, so a display is needed; without one the script uses xvfb-run.
@@ -93,6 +94,44 @@ CONTROL
 find "$deb" -type d -exec chmod 755 {} +
 dpkg-deb --root-owner-group -Zxz --build "$deb" "$dist/wobblegrove_${version}_amd64.deb" >/dev/null
 
+# The server's Debian package: the self-contained server under /usr/lib, its unit, its configuration under /etc
+# (a conffile) and its data under /var/lib/wobblegrove-server, owned by the system user the postinst makes.
+server="$work/server"
+dotnet publish src/Wobblegrove.Server/Wobblegrove.Server.csproj -c Release -r linux-x64 --self-contained -nologo -v quiet \
+    -p:InvariantGlobalization=true -p:SatelliteResourceLanguages=en -p:DebugType=none -o "$server"
+sdeb="$work/server-deb"
+mkdir -p "$sdeb/DEBIAN" "$sdeb/usr/lib" "$sdeb/usr/bin" "$sdeb/lib/systemd/system" "$sdeb/etc/wobblegrove-server" \
+    "$sdeb/usr/share/doc/wobblegrove-server"
+cp -a "$server" "$sdeb/usr/lib/wobblegrove-server"
+ln -s ../lib/wobblegrove-server/Wobblegrove.Server "$sdeb/usr/bin/wobblegrove-server"
+install -m 644 packaging/wobblegrove-server.service "$sdeb/lib/systemd/system/wobblegrove-server.service"
+install -m 640 packaging/wobblegrove-server.appsettings.json "$sdeb/etc/wobblegrove-server/appsettings.json"
+install -m 644 README.md "$sdeb/usr/share/doc/wobblegrove-server/README.md"
+for script in postinst prerm postrm; do
+    install -m 755 "packaging/wobblegrove-server.$script" "$sdeb/DEBIAN/$script"
+done
+echo /etc/wobblegrove-server/appsettings.json > "$sdeb/DEBIAN/conffiles"
+server_kb=$(du -sk "$sdeb/usr" | cut -f1)
+cat > "$sdeb/DEBIAN/control" <<CONTROL
+Package: wobblegrove-server
+Version: $version
+Section: games
+Priority: optional
+Architecture: amd64
+Maintainer: The Wobblegrove developers <games@wobblegrove.example.org>
+Installed-Size: $server_kb
+Depends: libc6, libgcc-s1, libstdc++6, libssl3, adduser
+Suggests: postgresql
+Homepage: $homepage
+Description: game server for Wobblegrove: boards, accounts and friends
+ The server the Wobblegrove game plays on when players share boards: accounts
+ by device or by the social stand-in, friends, and leaderboards of checked
+ puzzle solutions, on SQLite or PostgreSQL. Runs as a systemd service with its
+ own system user; set it up in /etc/wobblegrove-server/appsettings.json.
+CONTROL
+find "$sdeb" -type d -exec chmod 755 {} +
+dpkg-deb --root-owner-group -Zxz --build "$sdeb" "$dist/wobblegrove-server_${version}_amd64.deb" >/dev/null
+
 ls -l "$dist"
 [ "$check" = 1 ] || exit 0
 
@@ -127,4 +166,31 @@ else
 fi
 tar -C "$work" -xzf "$dist/wobblegrove-$version-linux-x64.tar.gz" --one-top-level=unpacked
 "$work/unpacked/wobblegrove-$version/wobblegrove" --version | grep -q "^$version" || fail "the tarball's game"
+
+# The server's package: its fields, its files, a unit systemd accepts, and the installed server answering.
+sdebfile="$dist/wobblegrove-server_${version}_amd64.deb"
+[ "$(dpkg-deb -f "$sdebfile" Package)" = wobblegrove-server ] || fail "server package name"
+slisting=$(dpkg-deb -c "$sdebfile" | awk '{print $6}')
+for f in ./usr/lib/wobblegrove-server/Wobblegrove.Server ./usr/bin/wobblegrove-server ./lib/systemd/system/wobblegrove-server.service \
+    ./etc/wobblegrove-server/appsettings.json; do
+    grep -qx "$f" <<<"$slisting" || fail "server package lacks $f"
+done
+dpkg-deb --ctrl-tarfile "$sdebfile" | tar -xO ./conffiles | grep -qx /etc/wobblegrove-server/appsettings.json || fail "the configuration is no conffile"
+sroot="$work/server-root"
+dpkg -x "$sdebfile" "$sroot"
+unit="$sroot/lib/systemd/system/wobblegrove-server.service"
+grep -qx "User=wobblegrove-server" "$unit" || fail "the unit does not run as its own user"
+exec_path=$(sed -n 's/^ExecStart=\([^ ]*\).*/\1/p' "$unit")
+[ -x "$sroot$exec_path" ] || fail "the unit starts $exec_path, which the package lacks"
+sdata="$work/server-data"
+mkdir -p "$sdata"
+"$sroot/usr/bin/wobblegrove-server" --urls http://127.0.0.1:0 --database "$sdata/backend.db" > "$sdata/out" 2>&1 &
+spid=$!
+for _ in $(seq 100); do grep -q "listening on" "$sdata/out" && break; sleep 0.2; done
+saddress=$(sed -n 's/^Wobblegrove server listening on \(http:[^ ]*\).*/\1/p' "$sdata/out")
+[ -n "$saddress" ] || { kill "$spid"; cat "$sdata/out" >&2; fail "the installed server did not start"; }
+curl -fsS "${saddress}healthz" | grep -q Healthy || { kill "$spid"; fail "the installed server's /healthz"; }
+curl -fsS "${saddress}readyz" | grep -q Healthy || { kill "$spid"; fail "the installed server's /readyz"; }
+kill "$spid"
+wait "$spid" 2>/dev/null || true
 echo "package check: passed"

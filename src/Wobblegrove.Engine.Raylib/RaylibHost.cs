@@ -199,7 +199,14 @@ public sealed class RaylibHost : GameHost
             Raylib.SetTargetFPS(Math.Max(0, fps));
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
             ToggleFullscreen();
+            target.Application.Fullscreen = Fullscreen;
+        }
+        else if (target.Application.Fullscreen != Fullscreen)
+        {
+            ToggleFullscreen();
+        }
         drawer!.UpdateView();
         ReportFocus(target);
         startup.FrameStarting();

@@ -22,6 +22,7 @@ public static class ClientRoutes
     public const string SocialAddFriend = "/social/friends/add";
     public const string SocialRemoveFriend = "/social/friends/remove";
     public const string SocialShare = "/social/share";
+    public const string SocialShareLink = "/social/share-link";
 
     /// <summary>The boards there are; any other name is refused.</summary>
     public static readonly IReadOnlyList<string> StatisticNames = ["Default"];

@@ -5,8 +5,12 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Microsoft.AspNetCore.Diagnostics.HealthChecks;
+using Prometheus;
+using Wobblegrove.Server.Operations;
 using Wobblegrove.Server.Endpoints;
 using Wobblegrove.Server.Security;
+using Wobblegrove.Server.Social;
 using Wobblegrove.Server.Storage;
 
 namespace Wobblegrove.Server;
@@ -54,19 +58,37 @@ public static class BackendServer
             kestrel.AddServerHeader = false;
         });
         builder.Logging.ClearProviders();
-        builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
+        builder.Logging.AddSimpleConsole(console =>
+        {
+            console.SingleLine = true;
+            console.UseUtcTimestamp = true;
+            console.TimestampFormat = "yyyy-MM-ddTHH:mm:ss.fffZ ";
+        });
         builder.Logging.SetMinimumLevel(options.Quiet ? LogLevel.Warning : LogLevel.Information);
-        // Request lines are logged without headers or bodies, so tickets, tokens and passwords never reach the log.
-        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", options.Quiet ? LogLevel.Warning : LogLevel.Information);
+        // The framework's own request lines (four a request) give way to the server's one.
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        if (options.Logging is { } levels)
+            builder.Logging.AddConfiguration(levels);
         builder.Services.AddProblemDetails();
+        builder.Services.AddHealthChecks().AddCheck("database", new DatabaseHealth(repository), tags: ["ready"]);
+        // Disposed with the app.
+        builder.Services.AddSingleton<PictureCache>();
+        builder.Services.AddSingleton(new ServerMetrics(repository, options.Time));
         WebApplication app = builder.Build();
+        RequestLog.Use(app);
         // A status without a body (an unknown route, a wrong method) still answers problem details.
         app.UseStatusCodePages(pages => ApiError.WriteAsync(pages.HttpContext, pages.HttpContext.Response.StatusCode,
             ReasonPhrases.GetReasonPhrase(pages.HttpContext.Response.StatusCode).Replace(" ", "", StringComparison.Ordinal), ReasonPhrases.GetReasonPhrase(pages.HttpContext.Response.StatusCode)));
         if (ProxyTrust.Options(options.TrustedProxies) is { } proxies)
             app.UseForwardedHeaders(proxies);
+        ServerMetrics metrics = app.Services.GetRequiredService<ServerMetrics>();
+        app.UseHttpMetrics(http => http.SetMetricFactory(Metrics.WithCustomRegistry(metrics.Registry)));
         Failures.Use(app, repository);
-        var state = new ServerState(repository, options);
+        // Alive: the process answers. Ready: its database does too.
+        app.MapHealthChecks("/healthz", new HealthCheckOptions { Predicate = _ => false });
+        app.MapHealthChecks("/readyz", new HealthCheckOptions { Predicate = check => check.Tags.Contains("ready") });
+        app.MapMetrics("/metrics", metrics.Registry);
+        var state = new ServerState(repository, options, app.Services.GetRequiredService<PictureCache>(), metrics);
         ClientEndpoints.Map(app, state);
         SocialEndpoints.Map(app, state);
         return app;

@@ -38,6 +38,12 @@ public sealed class BackendServerOptions
     /// </summary>
     public Action<string>? OnDamagedDatabaseReplaced { get; init; }
 
+    /// <summary>The address players reach the server at, for links it hands out; without it, the address the request came to.</summary>
+    public Uri? PublicAddress { get; init; }
+
+    /// <summary>The levels of the log (the "Logging" section of the configuration); by default information, and one line per request.</summary>
+    public Microsoft.Extensions.Configuration.IConfiguration? Logging { get; init; }
+
     /// <summary>Only warnings and errors in the log, as when the game runs the server inside itself.</summary>
     public bool Quiet { get; init; }
 }

@@ -1,56 +1,53 @@
 using System.Data.Common;
+using Microsoft.Extensions.Configuration;
 using Wobblegrove.Server;
+using Wobblegrove.Server.Storage;
 
-// wobblegrove-server --urls http://0.0.0.0:5080 --database "Host=…;Database=…"   (PostgreSQL)
-// wobblegrove-server --database file.db                                           (SQLite)
-string? urls = null;
-string? database = null;
-var trustedProxies = new List<string>();
-for (int i = 0; i < args.Length; i++)
+// wobblegrove-server --urls http://0.0.0.0:5080 --database "Host=…;Database=…"     (PostgreSQL)
+// wobblegrove-server --database /var/lib/wobblegrove-server/backend.db             (SQLite)
+// Every setting can also come from --config appsettings.json or WOBBLEGROVE_<Setting> in the environment.
+IConfiguration configuration;
+try
 {
-    string? value = i + 1 < args.Length ? args[i + 1] : null;
-    switch (args[i])
-    {
-        case "--urls" when value is not null:
-            urls = value;
-            i++;
-            break;
-        case "--database" when value is not null:
-            database = value;
-            i++;
-            break;
-        case "--trusted-proxy" when value is not null:
-            trustedProxies.Add(value);
-            i++;
-            break;
-        default:
-            Console.Error.WriteLine("Usage: wobblegrove-server [--urls http://0.0.0.0:5080] [--trusted-proxy <address or network>]... --database <file.db | Host=…;Database=… | postgresql://…>");
-            return 2;
-    }
+    configuration = ServerConfiguration.Read(args);
 }
-if (database is null)
+catch (Exception e) when (e is FormatException or InvalidDataException or FileNotFoundException or ArgumentException)
 {
-    Console.Error.WriteLine("wobblegrove-server: --database is required (a SQLite file or a PostgreSQL connection string).");
+    Console.Error.WriteLine("wobblegrove-server: " + e.Message.ReplaceLineEndings(" "));
+    Console.Error.WriteLine(ServerConfiguration.Usage);
+    return 2;
+}
+ServerSettings settings = configuration.Get<ServerSettings>() ?? new ServerSettings();
+List<string> problems = settings.Problems();
+if (problems.Count > 0)
+{
+    foreach (string problem in problems)
+        Console.Error.WriteLine("wobblegrove-server: " + problem);
+    Console.Error.WriteLine(ServerConfiguration.Usage);
     return 2;
 }
 var options = new BackendServerOptions
 {
-    Database = database,
-    TrustedProxies = trustedProxies,
-    Urls = (urls ?? "http://127.0.0.1:5080").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+    Database = settings.Database!,
+    Urls = settings.Urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+    TrustedProxies = settings.TrustedProxies,
+    PublicAddress = settings.PublicAddress is null ? null : new Uri(settings.PublicAddress),
+    LoginsPerMinute = settings.LoginsPerMinute,
+    LoginsPerAccountPerMinute = settings.LoginsPerAccountPerMinute,
+    Logging = configuration.GetSection("Logging"),
 };
 RunningBackend server;
 try
 {
     server = await BackendServer.StartAsync(options);
 }
-catch (Exception e) when (e is IOException or FormatException or DbException or UnauthorizedAccessException or ArgumentException)
+catch (Exception e) when (e is IOException or FormatException or DbException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
 {
     // An address taken or unreadable, a database that cannot be opened: one line that says so, not a crash.
-    Console.Error.WriteLine("wobblegrove-server: cannot start: " + e.Message);
+    Console.Error.WriteLine("wobblegrove-server: cannot start: " + e.Message.ReplaceLineEndings(" "));
     return 1;
 }
 await using RunningBackend running = server;
-Console.WriteLine("Wobblegrove server listening on " + server.Address + " (" + Wobblegrove.Server.Storage.DatabaseAddress.Parse(database).Describe() + ")");
+Console.WriteLine("Wobblegrove server listening on " + server.Address + " (" + DatabaseAddress.Parse(settings.Database!).Describe() + ")");
 await server.WaitForShutdownAsync();
 return 0;

@@ -1,18 +1,22 @@
 using Microsoft.AspNetCore.Http;
 using Wobblegrove.Server.Contracts;
+using Wobblegrove.Server.Operations;
 using Wobblegrove.Server.Security;
+using Wobblegrove.Server.Social;
 using Wobblegrove.Server.Storage;
 
 namespace Wobblegrove.Server;
 
 /// <summary>What every operation shares: the repository, the clock, the limits, and the tickets they issue and check.</summary>
-internal sealed class ServerState(IGameRepository repository, BackendServerOptions options)
+internal sealed class ServerState(IGameRepository repository, BackendServerOptions options, PictureCache pictures, ServerMetrics metrics)
 {
     public IGameRepository Repository { get; } = repository;
 
     public BackendServerOptions Options { get; } = options;
 
     public LoginLimits Limits { get; } = new(repository, options);
+
+    public PictureCache Pictures { get; } = pictures;
 
     public long Now => Options.Time.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -25,8 +29,13 @@ internal sealed class ServerState(IGameRepository repository, BackendServerOptio
     }
 
     /// <summary>The player whose session ticket the request carries, or null.</summary>
-    public Task<string?> PlayerOfAsync(HttpContext context) =>
-        FindAsync(context.Request.Headers[ClientRoutes.TicketHeader].ToString(), SessionKind.Player, context.RequestAborted);
+    public async Task<string?> PlayerOfAsync(HttpContext context)
+    {
+        string? player = await FindAsync(context.Request.Headers[ClientRoutes.TicketHeader].ToString(), SessionKind.Player, context.RequestAborted).ConfigureAwait(false);
+        if (player is not null)
+            metrics.Seen(player);
+        return player;
+    }
 
     /// <summary>Ends the session ticket the request carries.</summary>
     public Task<bool> EndAsync(HttpContext context) =>

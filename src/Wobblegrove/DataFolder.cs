@@ -6,8 +6,9 @@ using Wobblegrove.Engine;
 namespace Wobblegrove;
 
 /// <summary>
-/// Claims the data folder for this copy of the game: makes it when missing, locks the folder itself until the process
-/// ends, so a second copy started on the same folder is refused instead of both saving over each other, and proves the
+/// Claims the data folder for this copy of the game: makes it when missing, locks the folder itself and its path until
+/// the process ends, so a second copy started on the same folder is refused instead of both saving over each other
+/// whatever is deleted meanwhile, and proves the
 /// folder can be written by writing this copy's process id to its lock file. Every refusal says what is wrong in
 /// words a player can act on.
 /// </summary>
@@ -16,11 +17,13 @@ internal sealed class DataFolder : IDisposable
     public const string LockFileName = "wobblegrove.lock";
 
     private readonly FolderLock folderLock;
+    private readonly PathLock? pathLock;
 
-    private DataFolder(string path, FolderLock folderLock)
+    private DataFolder(string path, FolderLock folderLock, PathLock? pathLock)
     {
         Path = path;
         this.folderLock = folderLock;
+        this.pathLock = pathLock;
     }
 
     public string Path { get; }
@@ -45,7 +48,19 @@ internal sealed class DataFolder : IDisposable
             return null;
         }
 
+        // The folder's own lock holds it under any name (a link, a bind mount); the lock on its path holds the name even
+        // when the folder is deleted and made again.
         FolderLock? taken = FolderLock.TryTake(path, out bool busy, out int? holder, out string? lockProblem);
+        PathLock? named = null;
+        if (taken is not null)
+        {
+            named = PathLock.TryTake(taken.RealPath, out busy, out holder);
+            if (busy)
+            {
+                taken.Dispose();
+                taken = null;
+            }
+        }
         if (taken is null)
         {
             inUse = busy;
@@ -60,13 +75,18 @@ internal sealed class DataFolder : IDisposable
         if (problem is not null)
         {
             taken.Dispose();
+            named?.Dispose();
             problem = start + " " + problem;
             return null;
         }
-        return new DataFolder(path, taken);
+        return new DataFolder(path, taken, named);
     }
 
-    public void Dispose() => folderLock.Dispose();
+    public void Dispose()
+    {
+        folderLock.Dispose();
+        pathLock?.Dispose();
+    }
 
     /// <summary>Writes this process's id to the lock file, for people and for the proof that the folder takes writes; null when it worked.</summary>
     private static string? WriteProcessId(string lockPath)

@@ -15,7 +15,23 @@ internal sealed partial class FolderLock : IDisposable
 
     private int descriptor;
 
-    private FolderLock(int descriptor) => this.descriptor = descriptor;
+    private FolderLock(int descriptor, string path)
+    {
+        this.descriptor = descriptor;
+        // The kernel's name for the open folder: every link resolved, so two spellings of one folder give one name.
+        string? real = null;
+        try
+        {
+            real = new FileInfo("/proc/self/fd/" + descriptor.ToString(CultureInfo.InvariantCulture)).LinkTarget;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        RealPath = real ?? Path.GetFullPath(path);
+    }
+
+    /// <summary>The locked folder's path with every link resolved.</summary>
+    public string RealPath { get; }
 
     /// <summary>
     /// Takes the lock on the folder at <paramref name="path"/>: the lock, or null with <paramref name="busy"/> set and
@@ -33,7 +49,7 @@ internal sealed partial class FolderLock : IDisposable
             return null;
         }
         if (flock(fd, LockExclusive | LockNonBlocking) == 0)
-            return new FolderLock(fd);
+            return new FolderLock(fd, path);
         Errno error = NativeConvert.ToErrno(Marshal.GetLastPInvokeError());
         if (error == Errno.EWOULDBLOCK)
         {

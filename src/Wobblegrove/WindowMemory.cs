@@ -21,7 +21,7 @@ internal static class WindowMemory
         if (GameSettings.WindowSize is { } size)
             host.Place(new WindowPlacement(size.Width, size.Height, GameSettings.WindowMaximized));
         if (GameSettings.Fullscreen)
-            host.Fullscreen = true;
+            world.Application.Fullscreen = true;
     }
 
     private static void Remember(RaylibHost host)

@@ -38,7 +38,7 @@ public sealed class TestBackend : IAsyncDisposable
 
     /// <summary>A server on the given --database value; <paramref name="drop"/> runs when it is disposed.</summary>
     public static async Task<TestBackend> StartOnAsync(string database, Func<Task>? drop = null, TimeProvider? time = null, int loginsPerMinute = 1000,
-        int loginsPerAccount = 1000, IReadOnlyList<string>? trustedProxies = null, Action<string>? onDamagedReplaced = null)
+        int loginsPerAccount = 1000, IReadOnlyList<string>? trustedProxies = null, Action<string>? onDamagedReplaced = null, Uri? publicAddress = null)
     {
         var options = new BackendServerOptions
         {
@@ -50,6 +50,7 @@ public sealed class TestBackend : IAsyncDisposable
             LoginsPerAccountPerMinute = loginsPerAccount,
             TrustedProxies = trustedProxies ?? [],
             OnDamagedDatabaseReplaced = onDamagedReplaced,
+            PublicAddress = publicAddress,
         };
         return new TestBackend(await BackendServer.StartAsync(options), drop ?? (() => Task.CompletedTask), database);
     }

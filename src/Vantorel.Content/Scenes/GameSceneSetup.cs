@@ -7,6 +7,7 @@ using Vantorel.Content.Templates;
 using Vantorel.Managers;
 using Vantorel.Maze.Hazards;
 using Vantorel.Maze.Maps;
+using Vantorel.Platform;
 using Vantorel.Pooling;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Collections;
@@ -110,6 +111,7 @@ public static class GameSceneSetup
         scene.Game = game;
         MainScreen screen = ScreenSetup.Build(world, assets);
         game.screen = screen;
+        GameServices.Platform.Screen = screen;
         HandToGateways(scene);
         scene.Weather.weatherCanvas = scene.Effects!.weatherCanvas;
         SokobanMapManager board = game.sokobanMapManager!;
@@ -259,7 +261,7 @@ public static class GameSceneSetup
             game.pacmanGoalSystem = assets.PacmanGoalSystem;
             game.characterBodySystem = assets.CharacterBodySystem;
             game.allLevelsData = assets.AllLevelsData;
-            game.sound = assets.Scene.Sound;
+            (game.sound, game.backend) = (assets.Scene.Sound, assets.Scene.Backend);
             puzzles.game = game;
         }));
         return controller.GetComponent<GameManager>()!;

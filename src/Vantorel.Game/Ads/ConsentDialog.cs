@@ -25,7 +25,7 @@ public sealed class ConsentDialog : Behaviour
         Widgets.Backdrop(canvas.Transform, "Dim", new Color(0f, 0f, 0f, 0.7f));
         Widgets.TitledCard(canvas.Transform, "ConsentCard", new Vector2(900f, 780f), "Your Privacy", out Image card);
         Widgets.Label(card.Transform, "ConsentQuestion", Question, new Vector2(0f, 110f), new Vector2(760f, 160f), 58, Palette.Ink, bold: true);
-        Widgets.Label(card.Transform, "ConsentDetail", "Our ads only show Wobblegrove's own features. You can change your mind by clearing the game's data.",
+        Widgets.Label(card.Transform, "ConsentDetail", "Our ads only show Wobblegrove's own features. You can change your mind in Options.",
             new Vector2(0f, -50f), new Vector2(760f, 170f), 40, Palette.InkSoft);
         Widgets.BigButton(card.Transform, NoButtonName, "No", ButtonStyle.Grey, new Vector2(-200f, -260f), new Vector2(340f, 140f))
             .OnClick.AddListener(dialog.OnButtonNo);

@@ -27,6 +27,14 @@ public static class Constants
     public const string PrefKeyWindowMaximized = "window_maximized";
     public const string PrefKeyFullscreen = "window_fullscreen";
 
+    /// <summary>The desktop's options: music and effects volume (0 to 1, default 1) and reduced motion (1 on, default off).</summary>
+    public const string PrefKeyMusicVolume = "music_volume";
+    public const string PrefKeyEffectsVolume = "effects_volume";
+    public const string PrefKeyReducedMotion = "reduced_motion";
+
+    /// <summary>The key bound to a game action: this prefix and the action's name, holding the key's number.</summary>
+    public const string PrefKeyBindingPrefix = "key_binding_";
+
     /// <summary>The answer to the ad-consent question: 1 yes, 0 no, missing when not asked yet.</summary>
     public const string PrefKeyAdConsent = "house_ads_consent";
 

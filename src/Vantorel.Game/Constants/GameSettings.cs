@@ -92,6 +92,27 @@ public static class GameSettings
         set => SetFlag(Constants.PrefKeyFullscreen, value, false);
     }
 
+    /// <summary>The music's loudness, 0 to 1.</summary>
+    public static float MusicVolume
+    {
+        get => Level(Constants.PrefKeyMusicVolume);
+        set => SetLevel(Constants.PrefKeyMusicVolume, value);
+    }
+
+    /// <summary>The sound effects' loudness, 0 to 1.</summary>
+    public static float EffectsVolume
+    {
+        get => Level(Constants.PrefKeyEffectsVolume);
+        set => SetLevel(Constants.PrefKeyEffectsVolume, value);
+    }
+
+    /// <summary>No screen shake, and shorter transitions.</summary>
+    public static bool ReducedMotion
+    {
+        get => Flag(Constants.PrefKeyReducedMotion, false);
+        set => SetFlag(Constants.PrefKeyReducedMotion, value, false);
+    }
+
     /// <summary>Whether the notification channel has been set up once (the platform's permission question).</summary>
     public static bool NotificationPermissionAsked
     {
@@ -122,6 +143,22 @@ public static class GameSettings
         bool before = Flag(key, defaultValue);
         PlayerPrefs.SetInt(key, value ? 1 : 0);
         if (before != value)
+            Tell(key);
+    }
+
+    // A volume outside 0 to 1 (an edited file) is brought back into it; a missing one is full.
+    private static float Level(string key)
+    {
+        float value = PlayerPrefs.GetFloat(key, 1f);
+        return float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    private static void SetLevel(string key, float value)
+    {
+        float before = Level(key);
+        float level = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        PlayerPrefs.SetFloat(key, level);
+        if (before != level)
             Tell(key);
     }
 

@@ -103,8 +103,10 @@ public sealed class GameInput
     }
 
     /// <summary>
-    /// Arrows, WASD, the d-pad and the gamepad's stick move in the screen direction they point, once per press; Space or
-    /// the gamepad's south button jumps; Z (or Ctrl+Z) undoes, Y, Ctrl+Y or Ctrl+Shift+Z redoes, R resets, H asks a hint.
+    /// The bound move keys (arrows by default, and WASD), the d-pad and the gamepad's stick move in the screen direction
+    /// they point, once per press; the jump key (Space) or the gamepad's south button jumps; the undo key (Z, with or
+    /// without Ctrl) undoes, the redo key (Y, Ctrl+Y) or Ctrl+Shift with the undo key redoes, the reset key (R) resets
+    /// and the hint key (H) asks a hint.
     /// </summary>
     private void ReadKeys(GameManager game)
     {
@@ -115,17 +117,17 @@ public sealed class GameInput
         if (pressed != lastKeyDirection && pressed != Character.Direction.UNDEFINED)
             game.SendCommand(GameCommand.Move(pressed, CommandSource.Key));
         lastKeyDirection = pressed;
-        if (Down(KeyCode.Space) || Down(KeyCode.GamepadSouth))
+        if (Down(KeyBindings.Get(GameAction.Jump)) || Down(KeyCode.GamepadSouth))
             game.SendCommand(GameCommand.Of(GameCommandKind.Jump, CommandSource.Key));
         bool shift = Held(KeyCode.LeftShift) || Held(KeyCode.RightShift);
         bool control = Held(KeyCode.LeftControl) || Held(KeyCode.RightControl);
-        if (Down(KeyCode.Z))
+        if (Down(KeyBindings.Get(GameAction.Undo)))
             game.SendCommand(GameCommand.Of(control && shift ? GameCommandKind.Redo : GameCommandKind.Undo, CommandSource.Key));
-        if (Down(KeyCode.Y))
+        if (Down(KeyBindings.Get(GameAction.Redo)))
             game.SendCommand(GameCommand.Of(GameCommandKind.Redo, CommandSource.Key));
-        if (Down(KeyCode.R))
+        if (Down(KeyBindings.Get(GameAction.Reset)))
             game.SendCommand(GameCommand.Of(GameCommandKind.Reset, CommandSource.Key));
-        if (Down(KeyCode.H))
+        if (Down(KeyBindings.Get(GameAction.Hint)))
             game.SendCommand(GameCommand.Of(GameCommandKind.Hint, CommandSource.Key));
     }
 
@@ -138,8 +140,28 @@ public sealed class GameInput
     /// <summary>The pressed way; a horizontal press wins over a vertical one.</summary>
     private static Character.Direction ReadKeyDirection()
     {
-        int horizontal = (int)Wobblegrove.Engine.Input.GetAxisRaw("Horizontal");
-        int vertical = (int)Wobblegrove.Engine.Input.GetAxisRaw("Vertical");
+        Vector2 stick = World.Current.Input.GamepadStick;
+        int horizontal = Way(GameAction.MoveRight, KeyCode.GamepadDpadRight, GameAction.MoveLeft, KeyCode.GamepadDpadLeft,
+            MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? stick.X : 0f);
+        int vertical = Way(GameAction.MoveUp, KeyCode.GamepadDpadUp, GameAction.MoveDown, KeyCode.GamepadDpadDown,
+            MathF.Abs(stick.Y) > MathF.Abs(stick.X) ? stick.Y : 0f);
         return horizontal is 1 or -1 ? MapDirectionOf(CompassOf(horizontal, 0f)) : MapDirectionOf(CompassOf(0f, vertical));
+    }
+
+    /// <summary>+1, -1 or 0 along one axis from the bound keys and their letters, the d-pad, or else the stick.</summary>
+    private static int Way(GameAction plus, KeyCode plusPad, GameAction minus, KeyCode minusPad, float stick)
+    {
+        int way = 0;
+        if (HeldAction(plus) || Held(plusPad))
+            way++;
+        if (HeldAction(minus) || Held(minusPad))
+            way--;
+        return way == 0 && stick != 0f ? MathF.Sign(stick) : way;
+    }
+
+    private static bool HeldAction(GameAction action)
+    {
+        KeyCode alternate = KeyBindings.Alternate(action);
+        return Held(KeyBindings.Get(action)) || alternate != KeyCode.None && Held(alternate) && KeyBindings.Triggers(action, alternate);
     }
 }

@@ -14,6 +14,7 @@ public sealed class BackendLogOn
 
     private readonly World world;
     private Action? loggedOn;
+    private FacebookAndPlayFabManager? gateway;
     private float retrySeconds = FirstRetrySeconds;
     private float retryIn;
     private bool retryPending;
@@ -22,9 +23,14 @@ public sealed class BackendLogOn
 
     public BackendLogOn(World world) => this.world = world;
 
-    /// <summary>Logs on unless a login is already under way or waiting to be tried again; <paramref name="whenLoggedOn"/> runs after the success.</summary>
-    public void Start(Action? whenLoggedOn)
+    /// <summary>
+    /// Logs on through <paramref name="backend"/> unless a login is already under way or waiting to be tried again;
+    /// <paramref name="whenLoggedOn"/> runs after the success. Later attempts use the same gateway.
+    /// </summary>
+    public void Start(FacebookAndPlayFabManager backend, Action? whenLoggedOn)
     {
+        ArgumentNullException.ThrowIfNull(backend);
+        gateway = backend;
         loggedOn = whenLoggedOn;
         if (!inFlight && !retryPending && !stopped)
             Attempt();
@@ -54,10 +60,12 @@ public sealed class BackendLogOn
         retryPending = false;
     }
 
+    /// <summary>Nothing to try before a login has been started with its gateway.</summary>
     private void Attempt()
     {
+        if (gateway is not { IsAlive: true } scoreloft)
+            return;
         inFlight = true;
-        FacebookAndPlayFabManager scoreloft = FacebookAndPlayFabManager.Instance;
         scoreloft.LogOnPlayfabWithCustomId(result =>
         {
             inFlight = false;

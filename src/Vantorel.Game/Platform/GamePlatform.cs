@@ -1,4 +1,5 @@
 using Vantorel.Services;
+using Vantorel.UI;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Platform;
@@ -30,6 +31,15 @@ public sealed class GamePlatform : IWorldService
     public GameNotifications Notifications { get; }
 
     public StoreReview Review { get; }
+
+    /// <summary>
+    /// The screen stack of the scene being played, handed in by the scene's set-up; none in the loading scene or a
+    /// world without screens. The platform's calls tell the player what happened on it.
+    /// </summary>
+    public MainScreen? Screen { get; set; }
+
+    /// <summary>The screen stack while it is alive.</summary>
+    public MainScreen? LiveScreen => Screen is { IsAlive: true } screen ? screen : null;
 
     /// <summary>Asks the analytics service to check what it needs; the answer, a frame later, is only logged.</summary>
     public void StartAnalytics() =>

@@ -1,4 +1,3 @@
-using Vantorel.Scoreloft;
 using Vantorel.Services;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
@@ -34,7 +33,7 @@ public sealed class LocalBoardsReset(LocalServices services, BackendLogOn logOn)
                 logOn.Again();
             }
         }
-        if (untold is null || !SceneSingleton<UIManager>.Exists || UIManager.Instance.mainScreen is not { IsAlive: true } screen)
+        if (untold is null || GameServices.Platform.LiveScreen is not { } screen)
             return;
         string message = Message(untold);
         untold = null;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Vantorel.UI;
 using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 
@@ -75,7 +74,7 @@ public static class PictureSharing
 
     private static void ShowSheet(string shareText, string? imagePath, string? url, string? pictureProblem = null)
     {
-        if (UIManager.Instance.mainScreen is { IsAlive: true })
+        if (GameServices.Platform.LiveScreen is not null)
             DesktopShareSheet.Show(shareText, imagePath, url, pictureProblem);
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Vantorel.UI;
 using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 
@@ -13,7 +12,7 @@ public sealed class StoreReview(CoroutineScheduler coroutines)
     /// <summary>The review as a routine across frames, as a store's would be; errors end it silently.</summary>
     public static IEnumerator RequestReview()
     {
-        if (UIManager.Instance.mainScreen is { IsAlive: true } screen)
+        if (GameServices.Platform.LiveScreen is { } screen)
             StorePage.Open(screen.settings);
         else
             Log.Info("Store review requested; no screen to open the store page from.");

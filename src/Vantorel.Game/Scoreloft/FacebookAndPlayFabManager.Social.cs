@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
+using Vantorel.Platform;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
 using Vantorel.UI.Sharing;
@@ -151,19 +152,23 @@ public sealed partial class FacebookAndPlayFabManager
             Log.Info("Scoreloft.ShareOnFacebook => Not logged on Facebook!");
             return;
         }
-        string? url = ShareUrl();
-        var result = url is null
-            ? new ShareResult { Error = "There is no game server to share a link from" }
-            : new ShareResult { ResultDictionary = new Dictionary<string, object?> { ["url"] = url } };
-        if (url is not null)
+        // The server knows the address players reach it at; the link is its own page there.
+        Backend.Client.Get<ShareLinkResult>(ClientRoutes.SocialShareLink, FB.AccessToken, response =>
         {
-            DesktopShareSheet.Show(_contentTitle + ": " + _contentDescription, null, url);
-            BrowserOpening.Open(url, "the shared link", onClipboard: true);
-        }
-        if (ValidateResult(result))
-            successCallback?.Invoke(result);
-        else
-            errorCallback?.Invoke(result);
+            string? url = response.Result?.Url;
+            var result = url is null
+                ? new ShareResult { Error = response.Error?.ErrorMessage ?? "The game server gave no link to share" }
+                : new ShareResult { ResultDictionary = new Dictionary<string, object?> { ["url"] = url } };
+            if (url is not null)
+            {
+                DesktopShareSheet.Show(_contentTitle + ": " + _contentDescription, null, url);
+                BrowserOpening.Open(url, "the shared link", onClipboard: true);
+            }
+            if (ValidateResult(result))
+                successCallback?.Invoke(result);
+            else
+                errorCallback?.Invoke(result);
+        });
     }
 
     public bool ValidateResult(SocialResult result)
@@ -185,17 +190,9 @@ public sealed partial class FacebookAndPlayFabManager
                 : new GraphResult { ResultDictionary = JsonFields.ToDictionary(document.RootElement) });
         });
 
-    private string? ShareUrl()
-    {
-        Uri? server = Backend.Client.Address;
-        Uri? page = Uri.TryCreate(_contentUrl, UriKind.Absolute, out Uri? absolute) ? absolute
-            : server is null ? null : new Uri(server, _contentUrl.TrimStart('/'));
-        return page is null ? null : page + (string.IsNullOrEmpty(FacebookUserId) ? "" : "?from=" + Uri.EscapeDataString(FacebookUserId));
-    }
-
     private void AskToMoveLink(Action move)
     {
-        MainScreen? screen = UIManager.Instance.mainScreen;
+        MainScreen? screen = GameServices.Platform.LiveScreen;
         if (screen is null)
             return;
         screen.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(MoveLinkMessage, "Already linked", "Move it", move, "Keep it"));

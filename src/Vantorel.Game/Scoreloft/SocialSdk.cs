@@ -1,3 +1,4 @@
+using Vantorel.Platform;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
 using Wobblegrove.Server.Contracts;
@@ -33,7 +34,7 @@ public sealed class SocialSdk
     public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<SocialLoginResult> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        MainScreen? screen = UIManager.Instance.mainScreen;
+        MainScreen? screen = GameServices.Platform.LiveScreen;
         if (screen is null)
         {
             callback(new SocialLoginResult { Error = "There is no screen to sign in on" });

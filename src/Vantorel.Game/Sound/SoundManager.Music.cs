@@ -22,7 +22,7 @@ public sealed partial class SoundManager
     /// <summary>The track the game's state asks for now: the lobby's while it shows, else the current map's.</summary>
     public AudioClip? ChosenMusic => lobbyShown ? lobbyMusic : themeMusic;
 
-    /// <summary>The volume the requests leave: the lowest one asked, times <see cref="musicVolume"/>.</summary>
+    /// <summary>The volume the requests leave: the lowest one asked, times <see cref="musicVolume"/> and the player's music volume.</summary>
     public float ChosenMusicVolume
     {
         get
@@ -30,7 +30,7 @@ public sealed partial class SoundManager
             float volume = 1f;
             foreach (KeyValuePair<object, float> request in volumeRequests)
                 volume = MathF.Min(volume, request.Value);
-            return volume * musicVolume;
+            return volume * musicVolume * GameSettings.MusicVolume;
         }
     }
 
@@ -108,7 +108,7 @@ public sealed partial class SoundManager
 
     private void OnSettingChanged(string key)
     {
-        if (key == Constants.PrefKeySound)
+        if (key == Constants.PrefKeySound || key == Constants.PrefKeyMusicVolume)
             RefreshMusic();
     }
 

@@ -62,7 +62,7 @@ public sealed partial class SoundManager : Behaviour
         if (!SoundOn || efxSource is null || clip is null)
             return;
         efxSource.Pitch = 1f;
-        efxSource.PlayOneShot(clip, volume);
+        efxSource.PlayOneShot(clip, volume * GameSettings.EffectsVolume);
     }
 
     public void PlaySfx(AudioClip? clip, float pitch, float volume)
@@ -72,7 +72,7 @@ public sealed partial class SoundManager : Behaviour
         if (!SoundOn || efxSource is null || clip is null)
             return;
         efxSource.Pitch = pitch;
-        efxSource.PlayOneShot(clip, volume);
+        efxSource.PlayOneShot(clip, volume * GameSettings.EffectsVolume);
     }
 
     public void PlaySfx(string soundName)

@@ -118,7 +118,7 @@ public sealed class Wallet
             Clear();
             throw;
         }
-        Commit(reason, analyticsEvent, cost.Amount);
+        Commit(reason, analyticsEvent, cost.Amount, cost);
         return true;
     }
 
@@ -147,7 +147,7 @@ public sealed class Wallet
     }
 
     /// <summary>Writes every balance touched, saves once, then tells: a subscriber that throws finds the change made.</summary>
-    private void Commit(string reason, string analyticsEvent, long amount)
+    private void Commit(string reason, string analyticsEvent, long amount, Cost? price = null)
     {
         for (int kind = 0; kind < Kinds; kind++)
         {
@@ -166,7 +166,7 @@ public sealed class Wallet
         }
         PlayerPrefs.Save();
         GameServices.Current.Analytics.LogEvent(analyticsEvent, reason, amount);
-        var change = new WalletChange(reason, moved[(int)RewardType.COIN], moved[(int)RewardType.GEM], moved[(int)RewardType.ENERGY]);
+        var change = new WalletChange(reason, moved[(int)RewardType.COIN], moved[(int)RewardType.GEM], moved[(int)RewardType.ENERGY], price);
         Span<bool> tell = stackalloc bool[Kinds];
         for (int kind = 0; kind < Kinds; kind++)
             tell[kind] = touched[kind];

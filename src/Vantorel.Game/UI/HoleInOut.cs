@@ -18,7 +18,10 @@ public sealed class HoleInOut : Behaviour
     public float animateDuration = 0.75f;
     public Image? cover;
 
-    public float GetDuration() => animateDuration;
+    /// <summary>The share of the iris's time it takes with reduced motion on.</summary>
+    public const float ReducedMotionShare = 0.4f;
+
+    public float GetDuration() => GameSettings.ReducedMotion ? animateDuration * ReducedMotionShare : animateDuration;
 
     public Tween HoleIn() => Animate(1f, 0f, Easing.OutQuint);
 
@@ -30,11 +33,11 @@ public sealed class HoleInOut : Behaviour
     {
         Transform.SetAsLastSibling();
         if (unmaskedHole is null)
-            return World.Tweens.After(animateDuration, static () => { });
+            return World.Tweens.After(GetDuration(), static () => { });
         unmaskedHole.KillTweens();
         unmaskedHole.LocalScale = new Vector3(from, from, 1f);
         FitCover();
-        return unmaskedHole.ScaleTo(new Vector3(to, to, 1f), animateDuration).WithEase(easing);
+        return unmaskedHole.ScaleTo(new Vector3(to, to, 1f), GetDuration()).WithEase(easing);
     }
 
     private void FitCover()

@@ -18,6 +18,7 @@ public static class PopupPaths
     public const string LosePacmanPopup = Prefix + nameof(LosePacmanPopup);
     public const string LuckyWheelPopup = Prefix + nameof(LuckyWheelPopup);
     public const string OptionsPopup = Prefix + nameof(OptionsPopup);
+    public const string KeyBindingsPopup = Prefix + nameof(KeyBindingsPopup);
     public const string PausePopup = Prefix + nameof(PausePopup);
     public const string PlayPacmanHud = Prefix + nameof(PlayPacmanHud);
     public const string PlaySokobanHud = Prefix + nameof(PlaySokobanHud);
@@ -36,7 +37,7 @@ public static class PopupPaths
     public static readonly IReadOnlyList<string> All =
     [
         AddCollectionPopup, AlertPopup, CharacterCustomizePopup, CharacterNameEditPopup, CollectionLevelsPopup, DailyRewardPopup,
-        GemRoutePopup, GoalPacmanPopup, HowToPlayPopup, LeaderboardPopup, LosePacmanPopup, LuckyWheelPopup, OptionsPopup, PausePopup, PlayPacmanHud, PlaySokobanHud,
+        GemRoutePopup, GoalPacmanPopup, HowToPlayPopup, KeyBindingsPopup, LeaderboardPopup, LosePacmanPopup, LuckyWheelPopup, OptionsPopup, PausePopup, PlayPacmanHud, PlaySokobanHud,
         PuzzleListPopup, PuzzleShelfPopup, ReplaySokobanHud, RatePopup, RevivePopup, RewardClaimPopup, ShopPopup, SocialSignInPopup, WinPacmanPopup, WinSokobanPopup,
     ];
 }

@@ -30,6 +30,13 @@ public static class Application
     }
 
     /// <summary>Opens an address in the desktop's browser; <paramref name="onResult"/> hears in a later frame whether it could.</summary>
+    /// <summary>Whether the window covers the screen; setting it asks the host to switch.</summary>
+    public static bool Fullscreen
+    {
+        get => Info.Fullscreen;
+        set => Info.Fullscreen = value;
+    }
+
     public static void OpenURL(string url, Action<UrlOpenResult>? onResult = null) => Info.OpenURL(url, onResult);
 
     public static void CopyToClipboard(string text) => Info.CopyToClipboard(text);

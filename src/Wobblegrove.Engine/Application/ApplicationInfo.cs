@@ -48,6 +48,12 @@ public sealed class ApplicationInfo
 
     public int QualityLevel { get; set; }
 
+    /// <summary>
+    /// Whether the window covers the screen: the game asks by setting it, a windowed host applies it before the next
+    /// frame and keeps it true to the window when the player switches (F11).
+    /// </summary>
+    public bool Fullscreen { get; set; }
+
     /// <summary>Whether the window has the focus, as the host last reported it (<see cref="World.SetApplicationFocus"/>).</summary>
     public bool IsFocused { get; internal set; } = true;
 

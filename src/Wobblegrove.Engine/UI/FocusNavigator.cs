@@ -43,6 +43,9 @@ public sealed class FocusNavigator
     /// <summary>Whether the focus highlight shows: after keys or the pad were used, until the mouse moves or clicks.</summary>
     public bool HighlightVisible { get; private set; }
 
+    /// <summary>While set, the keys go to a screen that reads them itself (one waiting for a key to bind).</summary>
+    public bool Suspended { get; set; }
+
     /// <summary>The highlight's colour.</summary>
     public Color HighlightColor { get; set; } = new(1f, 0.85f, 0.2f);
 
@@ -110,6 +113,8 @@ public sealed class FocusNavigator
         UsedThisFrame = false;
         InputState input = world.Input;
         TrackMouse(input);
+        if (Suspended)
+            return;
         if (fieldWasEditing)
         {
             if (ui.FocusedInputField is { } field && PadPressed(input))

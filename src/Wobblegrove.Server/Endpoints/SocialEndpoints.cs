@@ -26,6 +26,7 @@ internal static class SocialEndpoints
         app.MapPost(ClientRoutes.SocialAddFriend, (HttpContext c, CancellationToken _) => ChangeFriendAsync(c, state, add: true));
         app.MapPost(ClientRoutes.SocialRemoveFriend, (HttpContext c, CancellationToken _) => ChangeFriendAsync(c, state, add: false));
         app.MapGet(ClientRoutes.SocialShare, (HttpContext c, CancellationToken _) => SharePageAsync(c, state));
+        app.MapGet(ClientRoutes.SocialShareLink, (HttpContext c, CancellationToken _) => ShareLinkAsync(c, state));
         app.MapGet("/social/{id}/friends", (HttpContext c, string id) => FriendsAsync(c, state, id));
         app.MapGet("/social/{id}/picture", (HttpContext c, string id) => PictureAsync(c, state, id));
         app.MapGet("/social/{id}", (HttpContext c, string id) => UserAsync(c, state, id));
@@ -127,8 +128,8 @@ internal static class SocialEndpoints
     private static async Task<IResult> PictureAsync(HttpContext context, ServerState state, string id)
     {
         IQueryCollection query = context.Request.Query;
-        if (!TrySize(query["width"], out int width) || !TrySize(query["height"], out int height))
-            return ApiError.Invalid("width", "width and height must be 1 to " + ProfilePicture.MaxSize);
+        if (!TrySize(query["width"], out int width) || !TrySize(query["height"], out int height) || width != height || !PictureCache.Sizes.Contains(width))
+            return ApiError.Invalid("width", "pictures are square, with width and height one of " + string.Join(", ", PictureCache.Sizes));
         string userId = id;
         if (id == Me)
         {
@@ -147,27 +148,57 @@ internal static class SocialEndpoints
                 $"{context.Request.Scheme}://{context.Request.Host}/social/{Uri.EscapeDataString(userId)}/picture?type=square&height={height}&width={width}");
             return Results.Json(new { data = new { url, width, height, is_silhouette = false } });
         }
-        return Results.Bytes(ProfilePicture.Png(userId, width, height), "image/png");
+        (byte[] png, string tag) = state.Pictures.Get(userId, width);
+        // A user's picture never changes: clients and caches on the way may keep it for a day, and ask again by its tag.
+        context.Response.Headers.CacheControl = "public, max-age=86400";
+        return Results.Bytes(png, "image/png", entityTag: new Microsoft.Net.Http.Headers.EntityTagHeaderValue(tag));
     }
 
+    /// <summary>The signed-in user's invitation address, on the server's public address (or the one this request came to).</summary>
+    private static async Task<IResult> ShareLinkAsync(HttpContext context, ServerState state)
+    {
+        string? userId = await state.SocialUserOfAsync(context).ConfigureAwait(false);
+        if (userId is null)
+            return ApiError.NoAccessToken();
+        return Results.Json(new ShareLinkResult { Url = PublicBase(context, state) + ClientRoutes.SocialShare.TrimStart('/') + "?from=" + Uri.EscapeDataString(userId) },
+            ServerJson.Options);
+    }
+
+    /// <summary>The invitation: a page of its own, with the sharer's name and picture for the previews link readers make.</summary>
     private static async Task<IResult> SharePageAsync(HttpContext context, ServerState state)
     {
         string from = context.Request.Query["from"].ToString();
         SocialAccount? sharer = from.Length is > 0 and <= 64
             ? await state.Repository.FindSocialUserAsync(from, context.RequestAborted).ConfigureAwait(false)
             : null;
-        string who = sharer is null ? "A friend" : HtmlEncoder.Default.Encode(sharer.Name);
-        string html = "<!DOCTYPE html><html lang=\"en\"><head><meta charset=\"utf-8\"><title>Wobblegrove</title>" +
+        HtmlEncoder html = HtmlEncoder.Default;
+        string who = sharer is null ? "A friend" : html.Encode(sharer.Name);
+        string baseAddress = PublicBase(context, state);
+        string page = html.Encode(baseAddress + ClientRoutes.SocialShare.TrimStart('/') + (sharer is null ? "" : "?from=" + Uri.EscapeDataString(sharer.Id)));
+        string picture = sharer is null ? "" : "<meta property=\"og:image\" content=\"" +
+            html.Encode(baseAddress + "social/" + Uri.EscapeDataString(sharer.Id) + "/picture?type=square&width=200&height=200") + "\">";
+        string description = who + " invites you to run mazes and push boxes in Wobblegrove.";
+        string body = "<!DOCTYPE html><html lang=\"en\"><head><meta charset=\"utf-8\">" +
+            "<meta name=\"viewport\" content=\"width=device-width, initial-scale=1\"><title>Wobblegrove: an invitation</title>" +
+            "<meta name=\"description\" content=\"" + description + "\">" +
+            "<meta property=\"og:type\" content=\"website\"><meta property=\"og:title\" content=\"Wobblegrove\">" +
+            "<meta property=\"og:description\" content=\"" + description + "\"><meta property=\"og:url\" content=\"" + page + "\">" + picture +
             "<style>body{font-family:sans-serif;background:#FFF8EC;color:#3B2F5C;text-align:center;padding:4em}</style></head>" +
-            "<body><h1>Wobblegrove</h1><p>" + who + " invites you to run mazes and push boxes in Wobblegrove.</p>" +
+            "<body><h1>Wobblegrove</h1><p>" + description + "</p>" +
             "<p>Start the game, open Ranks and add " + who + " as a friend to see each other on the friends board.</p></body></html>";
-        return Results.Content(html, "text/html; charset=utf-8");
+        context.Response.Headers.CacheControl = "public, max-age=300";
+        return Results.Content(body, "text/html; charset=utf-8");
     }
+
+    /// <summary>The configured public address, else the scheme and host the request came to (a listed proxy's, when there is one); ends with a slash.</summary>
+    private static string PublicBase(HttpContext context, ServerState state) =>
+        state.Options.PublicAddress is { } configured
+            ? configured.AbsoluteUri.TrimEnd('/') + "/"
+            : context.Request.Scheme + "://" + context.Request.Host + "/";
 
     private static bool TrySize(string? text, out int size)
     {
         size = 140;
-        return string.IsNullOrEmpty(text) ||
-            (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out size) && size is >= 1 and <= ProfilePicture.MaxSize);
+        return string.IsNullOrEmpty(text) || int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out size);
     }
 }

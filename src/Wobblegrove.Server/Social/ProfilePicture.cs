@@ -10,7 +10,6 @@ namespace Wobblegrove.Server.Social;
 /// </summary>
 internal static class ProfilePicture
 {
-    public const int MaxSize = 512;
     private const int Cells = 5;
     private const float Margin = 0.1f;
     private static readonly (byte R, byte G, byte B) Ground = (245, 240, 230);

@@ -7,6 +7,12 @@ namespace Wobblegrove.Server.Storage;
 /// </summary>
 public interface IGameRepository : IAsyncDisposable
 {
+    /// <summary>Connections to the database open at this moment.</summary>
+    int ConnectionsInUse { get; }
+
+    /// <summary>Asks the database for an answer; throws when it gives none.</summary>
+    Task PingAsync(CancellationToken cancellationToken = default);
+
     /// <summary>Creates the schema or brings it to the current version.</summary>
     Task MigrateAsync(CancellationToken cancellationToken = default);
 

@@ -24,6 +24,30 @@ internal abstract class SqlGameRepository : IGameRepository
 
     protected abstract Task<DbConnection> OpenAsync(CancellationToken cancellationToken);
 
+    private int connectionsInUse;
+
+    /// <summary>Connections open at this moment, for the metrics.</summary>
+    public int ConnectionsInUse => Volatile.Read(ref connectionsInUse);
+
+    /// <summary>Opens a connection and counts it until it closes.</summary>
+    private async Task<DbConnection> ConnectAsync(CancellationToken cancellationToken)
+    {
+        DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        Interlocked.Increment(ref connectionsInUse);
+        connection.StateChange += (_, change) =>
+        {
+            if (change.CurrentState == System.Data.ConnectionState.Closed)
+                Interlocked.Decrement(ref connectionsInUse);
+        };
+        return connection;
+    }
+
+    public async Task PingAsync(CancellationToken cancellationToken = default)
+    {
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
+        await SqlCommands.ScalarAsync(connection, null, "SELECT 1", cancellationToken).ConfigureAwait(false);
+    }
+
     /// <summary>Serialises writers where the database allows only one at a time; disposing it lets the next in.</summary>
     protected virtual ValueTask<IDisposable?> EnterWriteAsync(CancellationToken cancellationToken) => ValueTask.FromResult<IDisposable?>(null);
 
@@ -36,7 +60,7 @@ internal abstract class SqlGameRepository : IGameRepository
 
     public async Task MigrateAsync(CancellationToken cancellationToken = default)
     {
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
         await LockMigrationAsync(connection, transaction, cancellationToken).ConfigureAwait(false);
         await SqlCommands.ExecuteAsync(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_info (version INTEGER NOT NULL)", cancellationToken).ConfigureAwait(false);
@@ -60,7 +84,7 @@ internal abstract class SqlGameRepository : IGameRepository
     public async Task<bool> TryCreatePlayerAsync(string playerId, string? customId, string? socialUserId, long createdAt, CancellationToken cancellationToken = default)
     {
         using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         int rows = await SqlCommands.ExecuteAsync(connection, null,
             "INSERT INTO players (id, custom_id, social_user_id, display_name, created_at) VALUES (@id, @c, @s, NULL, @t) ON CONFLICT DO NOTHING",
             cancellationToken, ("@id", playerId), ("@c", customId), ("@s", socialUserId), ("@t", createdAt)).ConfigureAwait(false);
@@ -70,7 +94,7 @@ internal abstract class SqlGameRepository : IGameRepository
     public async Task<LinkOutcome> LinkSocialUserAsync(string playerId, string socialUserId, bool force, CancellationToken cancellationToken = default)
     {
         using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
         object? holder = await SqlCommands.ScalarAsync(connection, transaction, "SELECT id FROM players WHERE social_user_id = @s" + ForUpdate,
             cancellationToken, ("@s", socialUserId)).ConfigureAwait(false);
@@ -89,7 +113,7 @@ internal abstract class SqlGameRepository : IGameRepository
     public async Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancellationToken = default)
     {
         using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         await SqlCommands.ExecuteAsync(connection, null, "UPDATE players SET display_name = @n WHERE id = @id",
             cancellationToken, ("@n", displayName), ("@id", playerId)).ConfigureAwait(false);
     }
@@ -97,7 +121,7 @@ internal abstract class SqlGameRepository : IGameRepository
     public async Task UpdateStatisticAsync(string playerId, string statisticName, int value, CancellationToken cancellationToken = default)
     {
         using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
         await LockPlayerAsync(connection, transaction, playerId, cancellationToken).ConfigureAwait(false);
         await SetValueAsync(connection, transaction, playerId, statisticName, value, cancellationToken).ConfigureAwait(false);
@@ -108,7 +132,7 @@ internal abstract class SqlGameRepository : IGameRepository
     {
         ArgumentNullException.ThrowIfNull(stages);
         using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
         await LockPlayerAsync(connection, transaction, playerId, cancellationToken).ConfigureAwait(false);
         foreach (SolvedStage stage in stages)
@@ -175,7 +199,7 @@ internal abstract class SqlGameRepository : IGameRepository
 
     public async Task<IReadOnlyList<BoardEntry>> GetLeaderboardAsync(string statisticName, int startPosition, int count, CancellationToken cancellationToken = default)
     {
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         if (startPosition == 0)
             return await ReadEntriesAsync(connection, 0,
                 "SELECT " + EntryColumns + " FROM statistics s JOIN players p ON p.id = s.player_id WHERE s.name = @n ORDER BY s.value DESC, s.seq LIMIT @c",
@@ -195,7 +219,7 @@ internal abstract class SqlGameRepository : IGameRepository
 
     public async Task<IReadOnlyList<BoardEntry>> GetFriendLeaderboardAsync(string playerId, string statisticName, int startPosition, int count, CancellationToken cancellationToken = default)
     {
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         // The members first (the player and the players of their friends), then their values by primary key, ranked
         // here: a walk down the whole board's rank index filtering for friends would visit every player above them.
         var members = new List<string> { playerId };
@@ -226,7 +250,7 @@ internal abstract class SqlGameRepository : IGameRepository
 
     public async Task<BoardEntry?> GetPositionAsync(string playerId, string statisticName, CancellationToken cancellationToken = default)
     {
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         await using DbCommand own = SqlCommands.Create(connection, null,
             "SELECT s.value, s.seq, p.display_name FROM statistics s JOIN players p ON p.id = s.player_id WHERE s.player_id = @p AND s.name = @n",
             ("@p", playerId), ("@n", statisticName));
@@ -257,7 +281,7 @@ internal abstract class SqlGameRepository : IGameRepository
     public async Task AddSessionAsync(string ticketHash, SessionKind kind, string subjectId, long expiresAt, CancellationToken cancellationToken = default)
     {
         using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM sessions WHERE expires_at < @t", cancellationToken,
             ("@t", expiresAt - (long)TimeSpan.FromDays(60).TotalMilliseconds)).ConfigureAwait(false);
         await SqlCommands.ExecuteAsync(connection, null, "INSERT INTO sessions (ticket_hash, kind, subject_id, expires_at) VALUES (@h, @k, @s, @e)",
@@ -271,7 +295,7 @@ internal abstract class SqlGameRepository : IGameRepository
     public async Task<bool> RemoveSessionAsync(string ticketHash, SessionKind kind, CancellationToken cancellationToken = default)
     {
         using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         return await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM sessions WHERE ticket_hash = @h AND kind = @k",
             cancellationToken, ("@h", ticketHash), ("@k", (int)kind)).ConfigureAwait(false) == 1;
     }
@@ -279,7 +303,7 @@ internal abstract class SqlGameRepository : IGameRepository
     public async Task<int> RemoveSessionsOfAsync(string subjectId, SessionKind kind, CancellationToken cancellationToken = default)
     {
         using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         return await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM sessions WHERE subject_id = @s AND kind = @k",
             cancellationToken, ("@s", subjectId), ("@k", (int)kind)).ConfigureAwait(false);
     }
@@ -287,7 +311,7 @@ internal abstract class SqlGameRepository : IGameRepository
     public async Task<int> CountAttemptAsync(string keyHash, long windowStart, CancellationToken cancellationToken = default)
     {
         using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         // One statement, so two servers counting the same key at once both count.
         object? total = await SqlCommands.ScalarAsync(connection, null,
             "INSERT INTO attempts (key_hash, window_start, total) VALUES (@k, @w, 1) ON CONFLICT (key_hash) DO UPDATE SET" +
@@ -299,7 +323,7 @@ internal abstract class SqlGameRepository : IGameRepository
     public async Task ForgetAttemptsBeforeAsync(long windowStart, CancellationToken cancellationToken = default)
     {
         using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM attempts WHERE window_start < @w", cancellationToken, ("@w", windowStart)).ConfigureAwait(false);
     }
 
@@ -307,7 +331,7 @@ internal abstract class SqlGameRepository : IGameRepository
     {
         ArgumentNullException.ThrowIfNull(account);
         using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         int rows = await SqlCommands.ExecuteAsync(connection, null,
             "INSERT INTO social_users (id, name, name_key, password_hash, created_at) VALUES (@id, @n, @k, @h, @t) ON CONFLICT DO NOTHING",
             cancellationToken, ("@id", account.Id), ("@n", account.Name), ("@k", account.NameKey), ("@h", account.PasswordHash), ("@t", account.CreatedAt)).ConfigureAwait(false);
@@ -325,7 +349,7 @@ internal abstract class SqlGameRepository : IGameRepository
     public async Task AddFriendAsync(string userId, string friendId, CancellationToken cancellationToken = default)
     {
         using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         await SqlCommands.ExecuteAsync(connection, null, "INSERT INTO friends (user_id, friend_id) VALUES (@u, @f) ON CONFLICT DO NOTHING",
             cancellationToken, ("@u", userId), ("@f", friendId)).ConfigureAwait(false);
     }
@@ -333,7 +357,7 @@ internal abstract class SqlGameRepository : IGameRepository
     public async Task RemoveFriendAsync(string userId, string friendId, CancellationToken cancellationToken = default)
     {
         using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM friends WHERE user_id = @u AND friend_id = @f",
             cancellationToken, ("@u", userId), ("@f", friendId)).ConfigureAwait(false);
     }
@@ -397,13 +421,13 @@ internal abstract class SqlGameRepository : IGameRepository
 
     private async Task<string?> ScalarTextAsync(string sql, CancellationToken cancellationToken, params (string, object?)[] parameters)
     {
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         return await SqlCommands.ScalarAsync(connection, null, sql, cancellationToken, parameters).ConfigureAwait(false) as string;
     }
 
     private async Task<IReadOnlyList<SocialAccount>> ReadAccountsAsync(string sql, CancellationToken cancellationToken, params (string, object?)[] parameters)
     {
-        await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
         await using DbCommand command = SqlCommands.Create(connection, null, sql, parameters);
         await using DbDataReader reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
         var accounts = new List<SocialAccount>();

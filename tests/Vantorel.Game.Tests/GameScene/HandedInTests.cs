@@ -3,6 +3,7 @@ using Vantorel.Ads;
 using Vantorel.Content.Scenes;
 using Vantorel.Game.Tests.PuzzleScene;
 using Vantorel.Managers;
+using Vantorel.Platform;
 using Vantorel.Scenery.Weather;
 using Vantorel.Scoreloft;
 using Vantorel.Sound;
@@ -100,6 +101,7 @@ public sealed class HandedInTests
     {
         using var w = new GameSceneWorld();
         Assert.True(w.WaitForLobby());
+        Assert.Same(w.Screen, GameServices.Platform.Screen); // the platform's alerts show on the scene's screens
         SoundManager sound = SoundManager.Instance;
         List<AudioEvent> log = w.Host.Recorder.SoundLog;
         log.Clear();

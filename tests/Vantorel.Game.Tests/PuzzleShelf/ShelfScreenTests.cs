@@ -146,6 +146,69 @@ public sealed class ShelfScreenTests
         Assert.Null(PuzzleWorld.Map().mapHolder);
     }
 
+    [Fact]
+    public void ALongCollectionMakesOnlyTheRowsInViewAndARowKeepsItsLevelWhileTheListScrolls()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        var text = new System.Text.StringBuilder();
+        for (int i = 1; i <= 300; i++)
+        {
+            int length = i % 30, rows = i / 30;
+            string wall = new('#', length + 5), floor = "#" + new string(' ', length + 3) + "#\n";
+            text.Append("Title: Room ").Append(i).Append('\n').Append(wall).Append('\n');
+            for (int r = 0; r < rows; r++)
+                text.Append(floor);
+            text.Append('#').Append(' ', length).Append("@$.#\n").Append(wall).Append("\n\n");
+        }
+        PuzzleCollection collection = Vantorel.Puzzle.Collections.PuzzleShelf.Of(w.World, w.Game.allLevelsData!).AddText(text.ToString()).Collection!;
+        Assert.Equal(300, collection.Count);
+        w.Screen.OpenPopup<CollectionLevelsPopup>(Vantorel.UI.PopupPaths.CollectionLevelsPopup, p => p.collection = collection);
+        w.Host.Frame();
+        w.Host.Frame();
+        CollectionLevelsPopup levels = GameObject.FindObjectOfType<CollectionLevelsPopup>()!;
+        Assert.True(w.IsShown("Level1"));
+        Assert.True(GameObject.FindObjectsOfType<Vantorel.UI.CollectionLevelRow>().Count < 20);
+
+        Assert.True(levels.JumpTo(200));
+        w.Host.Frame();
+        Assert.Equal("Room 200", Text(w, "Level200/TitleText"));
+        Assert.False(w.IsShown("Level1"));
+        GameObject row = levels.list!.RowOf(201)!;
+        levels.list.scrollView!.Content!.AnchoredPosition += new System.Numerics.Vector2(0f, levels.list.rowHeight);
+        w.Host.Frame();
+        Assert.Same(row, levels.list.RowOf(201)); // the row object stays with its level
+        Assert.Null(levels.list.RowOf(199));
+    }
+
+    [Fact]
+    public void ASolvedStagesDetailShowsItsBestCopiesItAndReplaysItBackToThePath()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        SokobanLevels catalogue = w.Game.allLevelsData!;
+        SokobanLevels.Level first = catalogue.levels[0];
+        catalogue.MarkSolved(first, true, first.Solution.Length);
+        catalogue.MarkUnlocked(first, true);
+        Assert.True(SolutionBook.Record(first, first.Solution));
+        PuzzleWorld.OpenStagePath(w);
+        w.Host.Seconds(1f);
+        w.Click("Stage1");
+        w.Host.Seconds(0.4f);
+        Assert.Equal("Best\n5 moves\n3 pushes", Text(w, "BestText"));
+        w.Click("CopyButton");
+        Assert.Equal(first.Solution, w.World.Application.ClipboardText);
+
+        string before = Progress(first);
+        w.Click("ReplayButton");
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<ReplaySokobanHud>() is { IsAtEnd: true }, 8f));
+        Assert.Equal(Vantorel.Managers.GameManager.GameState.Puzzle, w.Game.State);
+        w.Host.PressKey(KeyCode.Escape);
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true } && !w.Screen.holeInOutEffect!.GameObject.ActiveSelf, 4f));
+        Assert.Equal(Vantorel.Managers.GameManager.GameState.Lobby, w.Game.State);
+        Assert.Equal(before, Progress(first));
+    }
+
     private static PuzzleShelfPopup Shelf() => GameObject.FindObjectOfType<PuzzleShelfPopup>()!;
 
     private static void OpenShelf(GameSceneWorld w)

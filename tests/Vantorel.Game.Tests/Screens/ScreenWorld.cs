@@ -52,10 +52,12 @@ internal sealed class ScreenWorld : IDisposable
         Game.pacmanGoalSystem = Assets.PacmanGoalSystem;
         Ads = AdsManager.Create(World, ads ?? new AdPlatformSettings());
         (Assets.Scene.Sound, Assets.Scene.Game, Assets.Scene.Ads) = (Sound, Game, Ads);
+        Assets.Scene.Backend = Vantorel.Scoreloft.FacebookAndPlayFabManager.Instance;
 
         Screen = ScreenSetup.Build(World, Assets);
         (Ads.sound, Ads.game, Ads.screen, Ads.platform!.sound) = (Sound, Game, Screen, Sound);
-        (Game.sound, Game.screen) = (Sound, Screen);
+        (Game.sound, Game.screen, Game.backend) = (Sound, Screen, Assets.Scene.Backend);
+        GameServices.Platform.Screen = Screen;
         // The game scene opens with the hole transition; players act once it has opened.
         Host.Frame();
         Host.RunUntil(() => !Screen.holeInOutEffect!.GameObject.ActiveSelf, 2f);

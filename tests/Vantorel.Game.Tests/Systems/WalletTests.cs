@@ -86,7 +86,7 @@ public sealed class WalletTests : IDisposable
 
         Assert.False(world.Prefs.HasPendingWrites);
         Assert.Equal(["energies 35", "coins 7"], told);
-        Assert.Equal([new WalletChange("shop_btn_energy_pack_1", -93, 0, 15)], changes);
+        Assert.Equal([new WalletChange("shop_btn_energy_pack_1", -93, 0, 15, Cost.Coins(100))], changes);
         AnalyticsEvent logged = Assert.Single(Events);
         Assert.Equal((Wallet.ExchangeEvent, "shop_btn_energy_pack_1", 100.0), (logged.Name, logged.ParameterName, logged.ParameterValue));
     }

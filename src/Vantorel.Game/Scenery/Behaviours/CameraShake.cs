@@ -29,6 +29,9 @@ public sealed class CameraShake : Behaviour
 
     public void Shake(float intensity)
     {
+        // Reduced motion keeps the camera still.
+        if (GameSettings.ReducedMotion)
+            return;
         rotationBefore = Transform.LocalRotation;
         lastOffset = Vector3.Zero;
         this.intensity = intensity;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Platform;
 using Vantorel.UI.Popups;
 using Vantorel.UI.Style;
 using Wobblegrove.Engine;
@@ -111,7 +112,7 @@ public sealed class SaveNotice : Behaviour
             return true;
         prefs.Save();
         prefs.Flush();
-        if (prefs.SaveProblem is not { } problem || !SceneSingleton<UIManager>.Exists || UIManager.Instance.mainScreen is not { IsAlive: true } screen)
+        if (prefs.SaveProblem is not { } problem || GameServices.Platform.LiveScreen is not { } screen)
             return true;
         if (askPending || asking is { IsAlive: true })
             return false;

@@ -29,6 +29,6 @@ public static class BrowserOpening
             Application.CopyToClipboard(address);
         string message = "No web browser could open " + what + ".\n\n"
             + (onClipboard ? "It is on the clipboard, ready to paste into a browser." : "Its address is on the clipboard, ready to paste into a browser:\n" + address);
-        UIManager.Instance.mainScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, FailureTitle, "OK"));
+        GameServices.Platform.LiveScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, FailureTitle, "OK"));
     }
 }

@@ -19,7 +19,7 @@ public static class DesktopShareSheet
         string message = copy is null
             ? (pictureProblem is null ? "" : "The picture could not be saved (" + pictureProblem + ").\n\n") + "Tell your friends (the text is on the clipboard):\n" + text
             : "Your picture is saved in\n" + copy + "\n\nTell your friends (the text is on the clipboard):\n" + text;
-        UIManager.Instance.mainScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, "Share", "OK"));
+        GameServices.Platform.LiveScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, "Share", "OK"));
         return copy;
     }
 

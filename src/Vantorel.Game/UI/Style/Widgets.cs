@@ -276,6 +276,31 @@ public static class Widgets
         return toggle;
     }
 
+    /// <summary>
+    /// A row with an icon, a caption and a volume slider from 0 to 1: an inset track, a coloured fill up to the value
+    /// and a round knob. Keys and the pad move it in twentieths.
+    /// </summary>
+    public static Slider VolumeSlider(Transform parent, string name, string caption, Vector2 position, Sprite icon)
+    {
+        RectTransform row = Rect(parent, name + "Row", position, new Vector2(760f, 120f));
+        Image round = Panel(row, "IconBack", new Vector2(-320f, 0f), new Vector2(100f), Palette.Blue, 50f);
+        round.RaycastTarget = false;
+        Icon(round.Transform, "Icon", icon, Vector2.Zero, 64f);
+        Label(row, "Caption", caption, new Vector2(-120f, 0f), new Vector2(260f, 90f), 44, Palette.Ink, bold: true, TextAnchor.MiddleLeft);
+        Image track = Panel(row, name, new Vector2(215f, 0f), new Vector2(300f, 44f), Palette.PanelInset, 22f);
+        Image fill = Panel(track.Transform, "Fill", Vector2.Zero, Vector2.Zero, Palette.Green, 22f);
+        fill.RaycastTarget = false;
+        fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        RectTransform handleArea = Fill(track.Transform, "HandleArea");
+        Image knob = Panel(handleArea, "Handle", Vector2.Zero, new Vector2(64f), Palette.Blue, 32f);
+        knob.RaycastTarget = false;
+        Slider slider = track.GameObject.AddComponent<Slider>();
+        slider.Transition = SelectionTransition.None;
+        slider.FillRect = fill.RectTransform;
+        slider.HandleRect = knob.RectTransform;
+        return slider;
+    }
+
     /// <summary>An inset chip with a reward's icon and its amount; returns the amount's label.</summary>
     public static Text RewardChip(Transform parent, string name, Sprite icon, Vector2 position, string amount = "0")
     {

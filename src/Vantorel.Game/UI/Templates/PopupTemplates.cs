@@ -14,6 +14,7 @@ public static class PopupTemplates
         resources.Register(PopupPaths.LosePacmanPopup, LosePacmanPopupTemplate.Create(assets));
         resources.Register(PopupPaths.RevivePopup, RevivePopupTemplate.Create(assets));
         resources.Register(PopupPaths.OptionsPopup, OptionsPopupTemplate.Create(assets));
+        resources.Register(PopupPaths.KeyBindingsPopup, KeyBindingsPopupTemplate.Create());
         resources.Register(PopupPaths.PausePopup, PausePopupTemplate.Create(assets));
         resources.Register(PopupPaths.RatePopup, RatePopupTemplate.Create(assets));
         resources.Register(PopupPaths.SocialSignInPopup, SocialSignInPopupTemplate.Create());

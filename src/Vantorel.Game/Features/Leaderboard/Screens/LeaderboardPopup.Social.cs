@@ -1,6 +1,5 @@
 using System.Collections;
 using Vantorel.Platform;
-using Vantorel.Scoreloft;
 using Vantorel.Services;
 using Wobblegrove.Engine;
 using Wobblegrove.Server.Contracts;
@@ -111,6 +110,6 @@ public sealed partial class LeaderboardPopup
             friendMessageText.Content = message;
     }
 
-    private static void OpenAlert(string message) =>
-        UIManager.Instance.mainScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, null, "OK"));
+    private void OpenAlert(string message) =>
+        ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, null, "OK"));
 }

@@ -20,6 +20,7 @@ public static class LeaderboardPopupTemplate
     {
         LeaderboardPopup popup = root.AddComponent<LeaderboardPopup>();
         popup.sokobanLevelSystem = assets.AllLevelsData;
+        popup.backend = assets.Scene.Backend;
         Customization.CharacterBodySystem catalogue = assets.CharacterBodySystem;
         popup.characterName = catalogue.GetCharacterName;
         popup.setCharacterName = catalogue.SetCharacterName;

@@ -7,7 +7,10 @@ using Wobblegrove.Engine;
 
 namespace Vantorel.UI.Popups;
 
-/// <summary>Sound, haptics and joystick switches, the version with its easter egg, credits, privacy policy and the store page.</summary>
+/// <summary>
+/// Sound, haptics and joystick switches, the desktop's volumes, window mode, reduced motion, ad choice and keys, the
+/// version with its easter egg, credits, privacy policy and the store page.
+/// </summary>
 public sealed class OptionsPopup : Popup
 {
     public const int EasterEggPresses = 10;
@@ -16,6 +19,20 @@ public sealed class OptionsPopup : Popup
     public Toggle? musicToggle;
     public Toggle? vibrationToggle;
     public Toggle? joystickToggle;
+    public Toggle? fullscreenToggle;
+    public Toggle? reducedMotionToggle;
+    public Toggle? adsToggle;
+    public Image? fullscreenToggleBkgImage;
+    public Image? reducedMotionToggleBkgImage;
+    public Image? adsToggleBkgImage;
+    public GameObject? fullscreenToggleHandleOn;
+    public GameObject? fullscreenToggleHandleOff;
+    public GameObject? reducedMotionToggleHandleOn;
+    public GameObject? reducedMotionToggleHandleOff;
+    public GameObject? adsToggleHandleOn;
+    public GameObject? adsToggleHandleOff;
+    public Slider? musicVolumeSlider;
+    public Slider? effectsVolumeSlider;
     public Image? musicToggleBkgImage;
     public Image? vibrationToggleBkgImage;
     public Image? joystickToggleBkgImage;
@@ -33,6 +50,9 @@ public sealed class OptionsPopup : Popup
     public ScreenSettings settings = new();
     public Wallet? wallet;
 
+    /// <summary>The sound owner, handed in by the template: the effects slider plays a sample at the new volume.</summary>
+    public SoundManager? sound;
+
     /// <summary>Redraws the switches from the stored settings; only 1 counts as on.</summary>
     public void UpdateUI()
     {
@@ -41,6 +61,54 @@ public sealed class OptionsPopup : Popup
             musicIcon.Sprite = GameSettings.Sound ? Style.Icons.SoundOn : Style.Icons.SoundOff;
         Show(GameSettings.Haptics, vibrationToggle, vibrationToggleBkgImage, vibrationToggleHandleOn, vibrationToggleHandleOff);
         Show(GameSettings.Joystick, joystickToggle, joystickToggleBkgImage, joystickToggleHandleOn, joystickToggleHandleOff);
+        Show(Application.Fullscreen, fullscreenToggle, fullscreenToggleBkgImage, fullscreenToggleHandleOn, fullscreenToggleHandleOff);
+        Show(GameSettings.ReducedMotion, reducedMotionToggle, reducedMotionToggleBkgImage, reducedMotionToggleHandleOn, reducedMotionToggleHandleOff);
+        Show(GameSettings.AdConsent == true, adsToggle, adsToggleBkgImage, adsToggleHandleOn, adsToggleHandleOff);
+        musicVolumeSlider?.SetValueWithoutNotify(GameSettings.MusicVolume);
+        effectsVolumeSlider?.SetValueWithoutNotify(GameSettings.EffectsVolume);
+    }
+
+    /// <summary>The volumes change as the slider moves; they are saved when the options close.</summary>
+    public void OnMusicVolume(float volume) => GameSettings.MusicVolume = volume;
+
+    public void OnEffectsVolume(float volume)
+    {
+        GameSettings.EffectsVolume = volume;
+        sound?.PlaySfx("button_click");
+    }
+
+    /// <summary>Windowed or covering the screen, as F11 switches; remembered for the next launch.</summary>
+    public void OnToggleFullscreen(bool isOn)
+    {
+        Application.Fullscreen = isOn;
+        GameSettings.Fullscreen = isOn;
+        GameSettings.Save();
+        UpdateUI();
+        LogEvent("options_toggle_fullscreen");
+    }
+
+    /// <summary>No screen shake and shorter transitions.</summary>
+    public void OnToggleReducedMotion(bool isOn)
+    {
+        GameSettings.ReducedMotion = isOn;
+        GameSettings.Save();
+        UpdateUI();
+        LogEvent("options_toggle_reduced_motion");
+    }
+
+    /// <summary>The answer to the first launch's ad question, changed here.</summary>
+    public void OnToggleAdConsent(bool isOn)
+    {
+        GameSettings.AdConsent = isOn;
+        GameSettings.Save();
+        UpdateUI();
+        LogEvent("options_toggle_ad_consent");
+    }
+
+    public void OnButtonKeys()
+    {
+        ParentScreen?.OpenPopup<KeyBindingsPopup>(PopupPaths.KeyBindingsPopup);
+        LogEvent("options_btn_keys");
     }
 
     public void OnToggleOptionMusic(bool isOn)
@@ -114,6 +182,12 @@ public sealed class OptionsPopup : Popup
             versionLabel.Content = "Version " + Application.Version;
         UpdateUI();
         LogEvent("options_start");
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameSettings.Save();
     }
 
     private void Show(bool on, Toggle? toggle, Image? background, GameObject? handleOn, GameObject? handleOff)

@@ -51,7 +51,7 @@ public sealed class RecycledList : UiBehaviour
             return;
         float room = MathF.Max(0f, content.SizeDelta.Y - ViewHeight());
         scrollView.StopMovement();
-        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(rowHeight * index, 0f, room));
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(margin + rowHeight * index, 0f, room));
         Layout();
     }
 
@@ -71,6 +71,10 @@ public sealed class RecycledList : UiBehaviour
 
     protected override void LateUpdate() => Layout();
 
+    /// <summary>
+    /// Item i always shows in row object i mod the row count, so a row keeps its item (and the keys' focus stays on
+    /// it) while the list scrolls, and only the rows that come into view are filled.
+    /// </summary>
     private void Layout()
     {
         if (scrollView?.Content is not { } content || rowTemplate is null)
@@ -80,23 +84,30 @@ public sealed class RecycledList : UiBehaviour
         int needed = Math.Min(count, (int)MathF.Ceiling(ViewHeight() / rowHeight) + 2);
         if (first == shownFirst && rows.Count >= needed)
             return;
+        bool refill = shownFirst < 0 || rows.Count < needed;
         shownFirst = first;
         while (rows.Count < needed)
         {
             rows.Add(GameObject.Instantiate(rowTemplate, content));
             shownIndex.Add(-1);
         }
-        for (int i = 0; i < rows.Count; i++)
+        int n = rows.Count;
+        for (int i = 0; i < n; i++)
         {
-            int index = first + i;
-            GameObject row = rows[i];
+            int index = first + i, slot = index % n;
+            GameObject row = rows[slot];
             bool shown = index < count;
             row.SetActive(shown);
             if (!shown)
+            {
+                shownIndex[slot] = -1;
+                continue;
+            }
+            if (!refill && shownIndex[slot] == index)
                 continue;
             if (RectOf(row) is { } rect)
                 rect.AnchoredPosition = new Vector2(0f, RowY(index));
-            shownIndex[i] = index;
+            shownIndex[slot] = index;
             bind?.Invoke(row, index);
         }
     }

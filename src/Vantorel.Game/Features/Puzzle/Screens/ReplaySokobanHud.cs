@@ -9,8 +9,8 @@ namespace Vantorel.UI.Popups;
 
 /// <summary>
 /// The replay controls over a board showing a saved solution: play and pause, a step forward or back, and the speed.
-/// Space plays or pauses, the right and left arrows step, Esc leaves. A replay pays nothing and changes no
-/// progress; leaving it goes back to the screen it came from.
+/// Keys and the pad reach the controls through the focus (play/pause first); Esc leaves. A replay pays nothing and
+/// changes no progress; leaving it goes back to the screen it came from.
 /// </summary>
 public sealed class ReplaySokobanHud : Popup
 {
@@ -128,12 +128,6 @@ public sealed class ReplaySokobanHud : Popup
         // The replay starts once the iris has opened on the board.
         if (IsClosing || leaving || ParentScreen is MainScreen { holeInOutEffect.GameObject.ActiveSelf: true })
             return;
-        if (Wobblegrove.Engine.Input.GetKeyDown(KeyCode.Space))
-            OnButtonPlayPause();
-        else if (Wobblegrove.Engine.Input.GetKeyDown(KeyCode.RightArrow))
-            OnButtonStepForward();
-        else if (Wobblegrove.Engine.Input.GetKeyDown(KeyCode.LeftArrow))
-            OnButtonStepBack();
         if (IsPlaying)
         {
             StepForward();
@@ -174,6 +168,7 @@ public sealed class ReplaySokobanHud : Popup
         Map?.EndReplay();
         screen.CloseAllPopups();
         screen.ShowLobby(true);
+        game?.ReturnToLobby();
         game?.EnableCameraPostProcessingEffects(false);
         PuzzleShelfPopup.Reopen(screen, collection);
     }

@@ -32,7 +32,7 @@ public static class ReplaySokobanHudTemplate
 
         PlaySokobanHudTemplate.ToolButton(body, "StepBackButton", "Back", PuzzleIcons.Undo, ButtonStyle.Blue, -300f).OnClick.AddListener(hud.OnButtonStepBack);
         Button play = PlaySokobanHudTemplate.ToolButton(body, "PlayPauseButton", "Play", Icons.Pause, ButtonStyle.Green, -100f);
-        play.OnClick.AddListener(hud.OnButtonPlayPause);
+        play.Primary().OnClick.AddListener(hud.OnButtonPlayPause);
         hud.playPauseIcon = play.Transform.Find("Face/Icon")?.GameObject.GetComponent<Image>();
         hud.playPauseText = play.Transform.Find("Caption")?.GameObject.GetComponent<Text>();
         PlaySokobanHudTemplate.ToolButton(body, "StepForwardButton", "Step", PuzzleIcons.Redo, ButtonStyle.Blue, 100f).OnClick.AddListener(hud.OnButtonStepForward);
