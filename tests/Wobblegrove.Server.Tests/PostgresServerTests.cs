@@ -97,6 +97,42 @@ public sealed class PostgresServerTests
         Assert.Equal(HttpStatusCode.OK, status);
     }
 
+    /// <summary>
+    /// Two servers on one database, as behind a proxy: started together (one migrates, the other waits), each takes
+    /// the other's tickets, sees the other's posts on its boards, counts logins against the same limits, and a
+    /// logout on one ends the ticket on both.
+    /// </summary>
+    [PostgresFact]
+    public async Task TwoServersOnOneDatabaseServeTheSamePlayers()
+    {
+        (string database, Func<Task> drop) = await TestBackend.NewPostgresDatabaseAsync();
+        Task<TestBackend> first = TestBackend.StartOnAsync(database, drop, loginsPerMinute: 6);
+        Task<TestBackend> second = TestBackend.StartOnAsync(database, loginsPerMinute: 6);
+        await using TestBackend a = await first;
+        await using TestBackend b = await second;
+        TestBackend[] servers = [a, b];
+
+        var players = new List<(string Id, string Ticket)>();
+        for (int i = 0; i < 4; i++)
+            players.Add(await servers[i % 2].LoginAsync("device-" + i));
+        for (int i = 0; i < 4; i++)
+            await servers[(i + 1) % 2].SolveAsync(players[i].Ticket, [.. Enumerable.Range(1, i + 1)]);
+        foreach (TestBackend server in servers)
+        {
+            var board = await server.BoardAsync(players[0].Ticket, 0, 10);
+            Assert.Equal([players[3].Id, players[2].Id, players[1].Id, players[0].Id], board.Select(e => e.Id));
+        }
+
+        // Six logins a minute from this address in all, wherever they land.
+        int refused = 0;
+        for (int i = 0; i < 4; i++)
+            refused += (await servers[i % 2].LoginFromAsync("device-" + i, "ignored")).Status == HttpStatusCode.TooManyRequests ? 1 : 0;
+        Assert.Equal(2, refused);
+
+        Assert.Equal(HttpStatusCode.OK, (await a.PostAsync(ClientRoutes.Logout, new { }, players[1].Ticket)).Status);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await b.PostAsync(ClientRoutes.GetLeaderboard, new { StatisticName = "Default" }, players[1].Ticket)).Status);
+    }
+
     private static HttpRequestMessage Board(string route, string ticket)
     {
         object body = route == ClientRoutes.LoginWithCustomId

@@ -25,6 +25,7 @@ public sealed class Wallet
     private readonly long[] delta = new long[Kinds];
     private readonly bool[] touched = new bool[Kinds];
     private readonly int[] moved = new int[Kinds];
+    private bool delivering;
 
     public Wallet(CoinSystem coins, GemSystem gems, EnergySystem energies)
     {
@@ -111,6 +112,7 @@ public sealed class Wallet
         {
             Add(cost.Type, -cost.Amount);
             AddPack(reward, factor);
+            delivering = true;
             deliver?.Invoke();
         }
         catch
@@ -118,7 +120,11 @@ public sealed class Wallet
             Clear();
             throw;
         }
-        Commit(reason, analyticsEvent, cost.Amount);
+        finally
+        {
+            delivering = false;
+        }
+        Commit(reason, analyticsEvent, cost.Amount, cost);
         return true;
     }
 
@@ -141,13 +147,16 @@ public sealed class Wallet
 
     private void Add(RewardType type, long amount)
     {
+        // The step of the exchange being delivered is still open: a change inside it would be saved as part of it.
+        if (delivering)
+            throw new InvalidOperationException("A delivery may not change the wallet itself.");
         int kind = Kind(type);
         delta[kind] += amount;
         touched[kind] = true;
     }
 
     /// <summary>Writes every balance touched, saves once, then tells: a subscriber that throws finds the change made.</summary>
-    private void Commit(string reason, string analyticsEvent, long amount)
+    private void Commit(string reason, string analyticsEvent, long amount, Cost? price = null)
     {
         for (int kind = 0; kind < Kinds; kind++)
         {
@@ -166,7 +175,7 @@ public sealed class Wallet
         }
         PlayerPrefs.Save();
         GameServices.Current.Analytics.LogEvent(analyticsEvent, reason, amount);
-        var change = new WalletChange(reason, moved[(int)RewardType.COIN], moved[(int)RewardType.GEM], moved[(int)RewardType.ENERGY]);
+        var change = new WalletChange(reason, moved[(int)RewardType.COIN], moved[(int)RewardType.GEM], moved[(int)RewardType.ENERGY], price);
         Span<bool> tell = stackalloc bool[Kinds];
         for (int kind = 0; kind < Kinds; kind++)
             tell[kind] = touched[kind];

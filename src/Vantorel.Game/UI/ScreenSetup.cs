@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantorel.Ads;
 using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI.Style;
@@ -79,9 +78,8 @@ public static class ScreenSetup
     /// <summary>Coins spent make their sound; the wallet itself knows no sound.</summary>
     private static void PlaySpendSound(SoundManager? sound, WalletChange change)
     {
-        if (change.Coins >= 0)
-            return;
-        sound?.PlaySfx(sound.spendCoinSound, 1f);
+        if (change.Price is { Type: RewardType.COIN })
+            sound?.PlaySfx(sound.spendCoinSound, 1f);
     }
 
     private static HoleInOut BuildHoleInOut(Canvas canvas)

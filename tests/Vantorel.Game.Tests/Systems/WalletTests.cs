@@ -86,7 +86,7 @@ public sealed class WalletTests : IDisposable
 
         Assert.False(world.Prefs.HasPendingWrites);
         Assert.Equal(["energies 35", "coins 7"], told);
-        Assert.Equal([new WalletChange("shop_btn_energy_pack_1", -93, 0, 15)], changes);
+        Assert.Equal([new WalletChange("shop_btn_energy_pack_1", -93, 0, 15, Cost.Coins(100))], changes);
         AnalyticsEvent logged = Assert.Single(Events);
         Assert.Equal((Wallet.ExchangeEvent, "shop_btn_energy_pack_1", 100.0), (logged.Name, logged.ParameterName, logged.ParameterValue));
     }
@@ -116,6 +116,11 @@ public sealed class WalletTests : IDisposable
         wallet.Grant(RewardType.GEM, 2, "test");
         Assert.Equal(["gems 3"], told);
         Assert.Equal(100, wallet.Balance(RewardType.COIN));
+
+        // A delivery that pays from the wallet itself fails the same way.
+        Assert.Throws<InvalidOperationException>(() =>
+            wallet.TryExchange(Cost.Coins(60), () => wallet.Grant(RewardType.GEM, 5, "inside"), "character_customize_btn_unlock"));
+        Assert.Equal((100, 3), (wallet.Balance(RewardType.COIN), wallet.Balance(RewardType.GEM)));
     }
 
     [Fact]
