@@ -63,6 +63,7 @@ internal static class GameLauncher
             Width = opening.Width,
             Height = opening.Height,
             CacheDirectory = CacheDirectory(options),
+            LaunchKind = options.ShowScreen is null ? options.Play.ToString().ToLowerInvariant() : "screen",
             ScreenshotPath = options.ScreenshotPath,
         };
         RaylibHost? window = RaylibHost.TryOpen(windowOptions, out string? error);
