@@ -11,8 +11,11 @@ public static class BenchLevels
 
     public static List<string> Read(string name) => [.. ReadLevels(name).Select(l => l.Board)];
 
+    /// <summary>An embedded set by its name, or a collection file by its path.</summary>
     public static IReadOnlyList<CollectionLevel> ReadLevels(string name)
     {
+        if (File.Exists(name))
+            return SokobanCollectionReader.Read(File.ReadAllText(name), name).Levels;
         using var stream = typeof(BenchLevels).Assembly.GetManifestResourceStream(name)
             ?? throw new ArgumentException($"no embedded level set {name}", nameof(name));
         using var reader = new StreamReader(stream);

@@ -6,7 +6,8 @@ namespace Wobblegrove.Benchmarks;
 
 /// <summary>
 /// Figures of one solver run over a level set: levels solved within the time allowed, proven optimal, median and
-/// 90th-percentile search nodes and seconds per level, and peak memory. Nodes are the primary measure: they are
+/// 90th-percentile search nodes and seconds per level, the nodes spent before the first solution (over the levels
+/// solved), and peak memory. Nodes are the primary measure: they are
 /// the same on every machine and under any load.
 /// </summary>
 public sealed record SolverFigures(
@@ -15,6 +16,8 @@ public sealed record SolverFigures(
     int Optimal,
     long MedianNodes,
     long P90Nodes,
+    long MedianFirstNodes,
+    long P90FirstNodes,
     double MedianSeconds,
     double P90Seconds,
     double MaxSeconds,
@@ -57,12 +60,15 @@ public sealed record SolverFigures(
     {
         var seconds = results.Select(r => r.Elapsed.TotalSeconds).Order().ToList();
         var nodes = results.Select(r => r.StatesExplored).Order().ToList();
+        var first = results.Where(r => r.Solution is not null).Select(r => r.FirstSolutionNodes).Order().ToList();
         return new SolverFigures(
             results.Count,
             results.Count(r => r.Solution is not null && r.Elapsed <= allowed),
             results.Count(r => r.Status == SolverStatus.OPTIMAL),
             Percentile(nodes, 0.5),
             Percentile(nodes, 0.9),
+            Percentile(first, 0.5),
+            Percentile(first, 0.9),
             Percentile(seconds, 0.5),
             Percentile(seconds, 0.9),
             seconds.Count == 0 ? 0 : seconds[^1],

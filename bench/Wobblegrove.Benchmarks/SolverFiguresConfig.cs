@@ -15,6 +15,8 @@ public sealed class SolverFiguresConfig : ManualConfig
             Column("Optimal", "Levels solved with a proven move-optimal solution", f => $"{f.Optimal}"),
             Column("Nodes median", "Median search nodes per level", f => Count(f.MedianNodes)),
             Column("Nodes p90", "90th-percentile search nodes per level", f => Count(f.P90Nodes)),
+            Column("First median", "Median search nodes before the first solution, over the levels solved", f => Count(f.MedianFirstNodes)),
+            Column("First p90", "90th-percentile search nodes before the first solution, over the levels solved", f => Count(f.P90FirstNodes)),
             Column("Median/level", "Median solver time per level", f => Ms(f.MedianSeconds)),
             Column("P90/level", "90th-percentile solver time per level", f => Ms(f.P90Seconds)),
             Column("Max/level", "Longest solver time for one level", f => Ms(f.MaxSeconds)),

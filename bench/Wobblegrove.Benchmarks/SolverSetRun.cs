@@ -24,11 +24,11 @@ internal static class SolverSetRun
             var r = results[i];
             var known = levels[i].Solution?.Length ?? 0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{levels[i].Number}\t{r.Status}\t{r.StatesExplored}\t{r.Moves}\t{known}\t{r.Elapsed.TotalSeconds:F2}"));
+                $"{levels[i].Number}\t{r.Status}\t{r.StatesExplored}\t{r.FirstSolutionNodes}\t{r.Moves}\t{known}\t{r.Elapsed.TotalSeconds:F2}"));
         });
         var figures = SolverFigures.Of(results, TimeSpan.MaxValue, 0, PeakMemory.WorkingSetBytes());
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{solver} {set} at {nodes} nodes: {figures.Solved}/{figures.Levels} solved, {figures.Optimal} optimal, nodes median {figures.MedianNodes} p90 {figures.P90Nodes}, seconds median {figures.MedianSeconds:F2} p90 {figures.P90Seconds:F2} max {figures.MaxSeconds:F2}, peak WS {figures.PeakWorkingSetBytes >> 20} MB with {jobs} jobs; moves over known {MovesOverKnown(levels, results)}"));
+            $"{solver} {set} at {nodes} nodes: {figures.Solved}/{figures.Levels} solved, {figures.Optimal} optimal, nodes median {figures.MedianNodes} p90 {figures.P90Nodes}, to the first solution median {figures.MedianFirstNodes} p90 {figures.P90FirstNodes}, seconds median {figures.MedianSeconds:F2} p90 {figures.P90Seconds:F2} max {figures.MaxSeconds:F2}, peak WS {figures.PeakWorkingSetBytes >> 20} MB with {jobs} jobs; moves over known {MovesOverKnown(levels, results)}"));
         if (output is not null)
             File.WriteAllText(output, CollectionWriter.Write(levels.Select((l, i) => l with { Solution = Shorter(l, results[i].Solution) })));
         return 0;

@@ -18,17 +18,27 @@ internal sealed class FontSet : IDisposable
 
     private const int Regular = 0, BoldBody = 1, DisplayStyle = 2;
 
-    private readonly Task<string?[]> lookup;
-    private readonly FontFace?[,] faces = new FontFace?[3, Sizes.Length];
+    private readonly FontWarmUp warmUp;
+    private readonly GameLog log;
+    private readonly FontFace?[,] faces = new FontFace?[FoundFaces.Styles, Sizes.Length];
     private string?[]? paths;
     private FontFace? builtIn;
 
-    /// <summary>Starts looking the faces up on a worker; the first text drawn waits for the answer if it is not in yet.</summary>
-    public FontSet(GameLog log) => lookup = Task.Run(() => Locate(log));
+    /// <summary>The faces that <paramref name="warmUp"/> is finding; the first text drawn waits for them if they are not in yet.</summary>
+    public FontSet(GameLog log, FontWarmUp warmUp)
+    {
+        this.log = log;
+        this.warmUp = warmUp;
+    }
 
     public bool HasTrueType => Paths[0] is not null;
 
-    private string?[] Paths => paths ??= lookup.GetAwaiter().GetResult();
+    private string?[] Paths => paths ??= Found();
+
+    /// <summary>Starts finding the faces and rasterising the atlases the last launch used, for the window about to open.</summary>
+    public static FontWarmUp WarmUp(string? cacheFolder) => FontWarmUp.Start(cacheFolder, Codepoints);
+
+    public static bool IsAtlasSize(int size) => Sizes.Contains(size);
 
     /// <summary>The face to draw text of <paramref name="pixelSize"/> from: the smallest atlas at least that large.</summary>
     public FontFace Get(TextFace face, bool bold, float pixelSize)
@@ -46,11 +56,15 @@ internal sealed class FontSet : IDisposable
                 break;
             }
         }
-        return faces[style, slot] ??= Load(path, Sizes[slot]);
+        return faces[style, slot] ??= Load(style, path, Sizes[slot]);
     }
+
+    /// <summary>Each frame: lets the warm-up free, after the first seconds, what it made for nothing.</summary>
+    public void Settle() => warmUp.Settle();
 
     public void Dispose()
     {
+        warmUp.Finish();
         foreach (FontFace? face in faces)
         {
             if (face is { Owned: true })
@@ -58,35 +72,22 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    private static string?[] Locate(GameLog log)
+    private string?[] Found()
     {
-        var found = new string?[3];
-        found[0] = SystemFontLocator.Find("sans");
-        found[1] = SystemFontLocator.Find("sans:bold") ?? found[0];
-        found[2] = SystemFontLocator.FindFamily(DisplayFamily + ":bold", DisplayFamily);
-        if (found[0] is null)
-            log.Write(LogLevel.Warning, "No TrueType font found through fontconfig (install fonts-dejavu-core); text uses Raylib's built-in font.");
-        else
-            log.Write(LogLevel.Info, "Interface font: " + found[0] + (found[1] != found[0] ? ", bold " + found[1] : ""));
-        if (found[2] is null)
-        {
-            found[2] = found[1];
-            log.Write(LogLevel.Info, "No " + DisplayFamily + " face found through fontconfig (install fonts-comfortaa); titles and buttons use the bold face.");
-        }
-        else
-        {
-            log.Write(LogLevel.Info, "Display font: " + found[2]);
-        }
-        return found;
+        FoundFaces found = warmUp.Faces;
+        foreach ((LogLevel level, string text) in found.Notes)
+            log.Write(level, text);
+        return found.Paths;
     }
 
-    private static FontFace Load(string path, int size)
+    private FontFace Load(int style, string path, int size)
     {
-        Font font = default;
-        // Raylib warns about every tall accented capital; the atlas is fine.
-        RaylibLog.Quietly(() => font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length));
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new FontFace(font, owned: true);
+        if (warmUp.Take(style, size, path, Codepoints) is not { } atlas)
+        {
+            log.Write(LogLevel.Warning, "Could not read the font " + path + "; this text uses Raylib's built-in font.");
+            return builtIn ??= new FontFace(Raylib.GetFontDefault(), owned: false);
+        }
+        return new FontFace(atlas.Upload(), owned: true);
     }
 
     /// <summary>Latin letters with accents, common punctuation and the few symbols games show.</summary>

@@ -22,11 +22,11 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
     private readonly RaylibInput input;
     private RenderTexture2D? pictureTarget;
 
-    public FrameDrawer(GameLog log, RaylibInput input)
+    public FrameDrawer(GameLog log, RaylibInput input, FontWarmUp warmUp)
     {
         this.input = input;
         scene = new SceneRenderer(textures);
-        fonts = new FontSet(log);
+        fonts = new FontSet(log, warmUp);
         ui = new UiRenderer(fonts, textures, targets);
         pictureTexts = new PictureTextRenderer(fonts);
         audio = AudioOutput.Open(log);
@@ -47,6 +47,7 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
     {
         audio.Update(world);
         textures.NextFrame();
+        fonts.Settle();
         scene.BeginFrame(world);
         targets.Draw(world, scene);
         bool effects = DrawEffectsView(world);

@@ -17,13 +17,6 @@ internal static partial class SystemFontLocator
     private static nint config;
     private static bool unavailable;
 
-    /// <summary>Loads fontconfig's configuration now, on a worker, so the first look-up on the frame loop finds it ready.</summary>
-    public static Task Warm() => Task.Run(() =>
-    {
-        lock (Gate)
-            Config();
-    });
-
     /// <summary>The file fontconfig picks for <paramref name="pattern"/> ("sans", "sans:bold"), when it is a TrueType or OpenType file.</summary>
     public static string? Find(string pattern)
     {

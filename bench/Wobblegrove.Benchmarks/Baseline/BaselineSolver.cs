@@ -57,9 +57,10 @@ public static class BaselineSolver
             _ => SolverStatus.TIMEOUT,
         };
         var solution = outcome.SolvedState >= 0 ? search.Reconstruct(outcome.SolvedState) : null;
+        var firstNodes = solution is null ? 0 : search.Expanded;
         if (fellBack && solution is not null && !cancel.IsCancellationRequested)
             solution = Shorter(search, solution, clock, limits, nodeLimit, cancel);
-        return new SolverResult(status, solution, clock.Elapsed, search.Expanded);
+        return new SolverResult(status, solution, clock.Elapsed, search.Expanded) { FirstSolutionNodes = firstNodes };
     }
 
     /// <summary>

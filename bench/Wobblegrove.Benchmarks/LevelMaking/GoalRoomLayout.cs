@@ -18,6 +18,7 @@ internal sealed class GoalRoomLayout
         Height = height;
         Floor = new bool[width, height];
         Goal = new bool[width, height];
+        Room = new bool[width, height];
         reserved = new bool[width, height];
     }
 
@@ -28,6 +29,9 @@ internal sealed class GoalRoomLayout
     public bool[,] Floor { get; }
 
     public bool[,] Goal { get; }
+
+    /// <summary>The goal room and its tunnel: boxes come in and out of them whole, never left half-way.</summary>
+    public bool[,] Room { get; }
 
     /// <summary>The tunnel's outer end, where the player stands when every box is home.</summary>
     public (int X, int Y) Door { get; private set; }
@@ -59,6 +63,7 @@ internal sealed class GoalRoomLayout
             for (var y = y0; y < y0 + roomHeight; y++)
             {
                 Floor[x, y] = true;
+                Room[x, y] = true;
                 cells.Add((x, y));
             }
         }
@@ -75,6 +80,7 @@ internal sealed class GoalRoomLayout
             if (tx >= Width - 1 || ty >= Height - 1)
                 return false;
             Floor[tx, ty] = true;
+            Room[tx, ty] = true;
             reserved[tx, ty] = true;
             if (k < length - 1)
             {

@@ -4,13 +4,17 @@ namespace Wobblegrove.Benchmarks.LevelMaking;
 
 /// <summary>
 /// Scrambles a solved layout backwards: the player walks and pulls boxes out of the goal room, each pull the exact
-/// reverse of a push, so the level it leaves is solvable and the pulls read backwards are a solution. Pulls that
-/// take a box farther from the goals are preferred, and a box is often pulled several cells at once.
+/// reverse of a push, so the level it leaves is solvable and the pulls read backwards are a solution. Boxes leave the
+/// room whole, one at a time through its tunnel, as in hand-made goal-room levels; outside it, pulls that take a box
+/// farther from the goals are preferred, and a box is often pulled several cells at once.
 /// </summary>
 internal sealed class PullScrambler
 {
     private static readonly (int Dx, int Dy)[] Steps = [(0, -1), (0, 1), (-1, 0), (1, 0)];
     private const string Letters = "udlr";
+
+    /// <summary>Random pulls between two boxes fetched out of the goal room.</summary>
+    private const int FetchEvery = 4;
 
     private readonly GoalRoomLayout layout;
     private readonly Random random;
@@ -40,11 +44,99 @@ internal sealed class PullScrambler
     {
         for (var k = 0; k < pulls; k++)
         {
+            // Taking boxes out of the room whole is rare for random pulls: fetch one out through the tunnel when
+            // the room still holds some, then spread the boxes with a few random pulls.
+            if (k % FetchEvery == 0 && FetchOne())
+                continue;
             if (!PullOne())
                 break;
         }
         WalkTo(RandomReachable());
         return (Rows(), Solution());
+    }
+
+    /// <summary>
+    /// Pulls a box from the goal room through the tunnel to two cells past its outer end, the nearest to the tunnel
+    /// that can be: false when none can (the room empty, or its way out blocked).
+    /// </summary>
+    private bool FetchOne()
+    {
+        var doorDistance = home[layout.Door.X, layout.Door.Y];
+        var candidates = Cells().Where(c => box[c.X, c.Y] && layout.Goal[c.X, c.Y]).ToList();
+        candidates.Sort((a, b) => Math.Abs(a.X - layout.Door.X) + Math.Abs(a.Y - layout.Door.Y) - Math.Abs(b.X - layout.Door.X) - Math.Abs(b.Y - layout.Door.Y));
+        foreach (var start in candidates)
+        {
+            var moves = PullPath(start, c => !layout.Room[c.X, c.Y] && home[c.X, c.Y] > doorDistance + 1);
+            if (moves is null)
+                continue;
+            foreach (var (direction, pull) in moves)
+            {
+                var (dx, dy) = Steps[direction];
+                if (pull)
+                {
+                    box[player.X - dx, player.Y - dy] = false;
+                    box[player.X, player.Y] = true;
+                }
+                player = (player.X + dx, player.Y + dy);
+                record.Add((direction, pull));
+            }
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The fewest moves (walks and pulls) that take the box on <paramref name="start"/> to a cell where
+    /// <paramref name="done"/> holds, the other boxes staying put; null when there are none.
+    /// </summary>
+    private List<(int Direction, bool Pull)>? PullPath((int X, int Y) start, Func<(int X, int Y), bool> done)
+    {
+        var origin = (Box: start, Player: player);
+        var cameFrom = new Dictionary<((int X, int Y) Box, (int X, int Y) Player), (((int X, int Y), (int X, int Y)) From, int Direction, bool Pull)>();
+        var queue = new Queue<((int X, int Y) Box, (int X, int Y) Player)>();
+        queue.Enqueue(origin);
+        cameFrom[origin] = default;
+        box[start.X, start.Y] = false;
+        try
+        {
+            while (queue.TryDequeue(out var state))
+            {
+                if (done(state.Box))
+                    return Unwind(cameFrom, origin, state);
+                for (var d = 0; d < 4; d++)
+                {
+                    var (dx, dy) = Steps[d];
+                    var step = (X: state.Player.X + dx, Y: state.Player.Y + dy);
+                    if (!Inside(step) || !Free(step) || step == state.Box)
+                        continue;
+                    var walk = (state.Box, step);
+                    if (cameFrom.TryAdd(walk, ((state.Box, state.Player), d, false)))
+                        queue.Enqueue(walk);
+                    if ((state.Player.X - dx, state.Player.Y - dy) != state.Box)
+                        continue;
+                    var pull = (state.Player, step);
+                    if (cameFrom.TryAdd(pull, ((state.Box, state.Player), d, true)))
+                        queue.Enqueue(pull);
+                }
+            }
+            return null;
+        }
+        finally
+        {
+            box[start.X, start.Y] = true;
+        }
+    }
+
+    private static List<(int Direction, bool Pull)> Unwind(
+        Dictionary<((int X, int Y) Box, (int X, int Y) Player), (((int X, int Y), (int X, int Y)) From, int Direction, bool Pull)> cameFrom,
+        ((int X, int Y), (int X, int Y)) origin,
+        ((int X, int Y), (int X, int Y)) end)
+    {
+        var moves = new List<(int Direction, bool Pull)>();
+        for (var state = end; state != origin; state = cameFrom[state].From)
+            moves.Add((cameFrom[state].Direction, cameFrom[state].Pull));
+        moves.Reverse();
+        return moves;
     }
 
     private bool PullOne()
@@ -61,7 +153,7 @@ internal sealed class PullScrambler
                 {
                     var stand = (X: x + Steps[d].Dx, Y: y + Steps[d].Dy);
                     var back = (X: stand.X + Steps[d].Dx, Y: stand.Y + Steps[d].Dy);
-                    if (!Inside(back) || distance[stand.X, stand.Y] < 0 || !Free(back))
+                    if (!Inside(back) || distance[stand.X, stand.Y] < 0 || !Free(back) || layout.Room[x, y] || layout.Room[stand.X, stand.Y])
                         continue;
                     var gain = home[stand.X, stand.Y] - home[x, y];
                     var weight = gain > 0 ? 6.0 : gain == 0 ? 2.0 : 1.0;
@@ -88,7 +180,7 @@ internal sealed class PullScrambler
         {
             var (dx, dy) = Steps[chosen.Direction];
             var back = (X: player.X + dx, Y: player.Y + dy);
-            if (!Inside(back) || !Free(back))
+            if (!Inside(back) || !Free(back) || layout.Room[player.X, player.Y])
                 break;
             box[player.X - dx, player.Y - dy] = false;
             box[player.X, player.Y] = true;

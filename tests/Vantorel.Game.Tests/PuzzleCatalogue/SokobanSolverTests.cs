@@ -134,6 +134,36 @@ public sealed class SokobanSolverTests
         Assert.True(result.Moves >= optimalMoves);
     }
 
+    // Fourteen goals in a room behind a one-wide entrance, ten boxes outside: every one must go in, in an order that leaves the rest fillable.
+    private const string GoalRoomLevel =
+        "###############\n" +
+        "##...**#     ##\n" +
+        "##....*#     ##\n" +
+        "##.  .*#     ##\n" +
+        "##   . #     ##\n" +
+        "##     # ######\n" +
+        "### #### ######\n" +
+        "##         ####\n" +
+        "##  #      ####\n" +
+        "###$ #     ####\n" +
+        "##  #      ####\n" +
+        "#      $ $ ####\n" +
+        "# $ #      ####\n" +
+        "# $    #$  ####\n" +
+        "# $$ $ $@# ####\n" +
+        "#   ###########\n" +
+        "###############";
+
+    [Fact]
+    public void A_goal_room_is_packed_a_box_at_a_time_so_its_first_solution_takes_a_few_hundred_nodes()
+    {
+        var result = SokobanSolver.Solve(GoalRoomLevel, SolverLimits.FromNodes(2_000));
+
+        Assert.Equal(SolverStatus.SOLVED, result.Status);
+        Assert.Null(SolutionReplay.FindFault(GoalRoomLevel, result.Solution!));
+        Assert.InRange(result.FirstSolutionNodes, 1, 1_000);
+    }
+
     [Fact]
     public void A_level_already_solved_needs_no_moves_and_one_without_a_player_cannot_be_solved()
     {

@@ -34,6 +34,7 @@ internal sealed class PushSearch
     private readonly FreezeDetector freeze;
     private readonly MatchingBound matching;
     private readonly CorralPruner corrals;
+    private readonly GoalRoom? room;
     private readonly bool[] allowed;
     private readonly bool[] occupied;
     private readonly int[] distance;
@@ -47,6 +48,7 @@ internal sealed class PushSearch
     private int generation;
     private int areaGeneration;
     private int storeCapacity;
+    private int costLimit = int.MaxValue;
 
     public PushSearch(SolverBoard board)
     {
@@ -56,6 +58,7 @@ internal sealed class PushSearch
         freeze = new FreezeDetector(board);
         matching = new MatchingBound(board);
         corrals = new CorralPruner(board);
+        room = GoalRoom.Find(board);
         allowed = new bool[boxCount * 4];
         occupied = new bool[board.CellCount];
         distance = new int[board.CellCount];
@@ -76,8 +79,10 @@ internal sealed class PushSearch
     /// <param name="pruned">Corridor pushes and corral pruning on: for runs that prove nothing.</param>
     /// <param name="nodeLimit">Value of <see cref="Expanded"/>, counted over all runs, at which this run stops.</param>
     /// <param name="maxBytes">Most bytes the state store and the open list may hold; the run stops before either outgrows it.</param>
-    public SearchOutcome Run(bool fast, int weight, bool pruned, Stopwatch clock, TimeSpan? deadline, long maxBytes, long nodeLimit, CancellationToken cancel)
+    /// <param name="costLimit">In exact mode, states whose moves plus bound exceed it are dropped: no solution through them beats one already known.</param>
+    public SearchOutcome Run(bool fast, int weight, bool pruned, Stopwatch clock, TimeSpan? deadline, long maxBytes, long nodeLimit, CancellationToken cancel, int costLimit = int.MaxValue)
     {
+        this.costLimit = fast ? int.MaxValue : costLimit;
         store.Clear();
         open.Clear();
         var start = board.StartBoxes;
@@ -112,6 +117,11 @@ internal sealed class PushSearch
                     continue;
                 }
                 var walk = weight == 1 && !fast && bound > 0 ? WalkToFirstPush(state) : 0;
+                if ((long)store.Moves(state) + bound + walk > this.costLimit)
+                {
+                    store.Close(state);
+                    continue;
+                }
                 store.SetBound(state, bound, walk);
                 if (bound > cheap || walk > 0)
                 {
@@ -128,7 +138,7 @@ internal sealed class PushSearch
             solved = Expand(state, fast, weight, pruned, solved);
             if (solved >= 0 && (fast || weight > 1))
                 return new SearchOutcome(SearchEnd.FOUND, solved);
-            if (TableBytesWithRoomForOneExpansion() > maxBytes)
+            if (!MakeRoomForOneExpansion(maxBytes))
                 return Stop(solved);
             ReleaseOutgrownTables();
         }
@@ -161,16 +171,49 @@ internal sealed class PushSearch
                     to = box;
             }
             var steps = store.Pushes(chain[k]) - store.Pushes(chain[k - 1]);
-            var direction = 0;
-            while (Along(from, direction, steps) != to)
-                direction++;
             before.CopyTo(current);
+            var direction = StraightDirection(from, to, steps);
+            if (direction < 0)
+            {
+                player = AppendRoomMacro(text, player, from, before);
+                continue;
+            }
             var pusher = board.Neighbour(from, direction ^ 1);
             AppendWalk(text, player, pusher);
             text.Append(SolverBoard.PushLetters[direction], steps);
             player = Along(from, direction, steps - 1);
         }
         return text.ToString();
+    }
+
+    /// <summary>The direction in which <paramref name="steps"/> pushes take a box from one cell to the other, or −1 when none does.</summary>
+    private int StraightDirection(int from, int to, int steps)
+    {
+        for (var direction = 0; direction < 4; direction++)
+        {
+            if (Along(from, direction, steps) == to)
+                return direction;
+        }
+        return -1;
+    }
+
+    /// <summary>A box taken into the goal room in one edge: pushed along the corridor to the entrance, then the room's path.</summary>
+    private int AppendRoomMacro(StringBuilder text, int player, int from, ReadOnlySpan<ushort> before)
+    {
+        var macro = room!.Target(room.Filled(before))!;
+        var direction = room.EntryDirection;
+        if (from != room.Entrance)
+        {
+            AppendWalk(text, player, board.Neighbour(from, direction ^ 1));
+            var steps = 0;
+            for (var cell = from; cell != room.Entrance; cell = board.Neighbour(cell, direction))
+                steps++;
+            text.Append(SolverBoard.PushLetters[direction], steps);
+        }
+        else
+            AppendWalk(text, player, room.Outside);
+        text.Append(macro.Path);
+        return macro.PlayerEnd;
     }
 
     /// <summary>The cell <paramref name="steps"/> cells from <paramref name="cell"/> in the direction, or -1 past a wall.</summary>
@@ -181,14 +224,14 @@ internal sealed class PushSearch
         return cell;
     }
 
-    /// <summary>What the store and the open list will hold after one more expansion, growth included.</summary>
-    private long TableBytesWithRoomForOneExpansion()
+    /// <summary>Grows the tables for one more expansion within <paramref name="maxBytes"/>, the open list's growth counted first; false when they cannot.</summary>
+    private bool MakeRoomForOneExpansion(long maxBytes)
     {
         var room = (4 * boxCount) + 1;
         long openCapacity = open.EnsureCapacity(0);
         if (open.Count + room > openCapacity)
             openCapacity = Math.Max(openCapacity * 2, open.Count + room);
-        return store.BytesWithRoomFor(room) + (openCapacity * OpenEntryBytes);
+        return store.MakeRoom(room, maxBytes - (openCapacity * OpenEntryBytes));
     }
 
     /// <summary>
@@ -223,10 +266,14 @@ internal sealed class PushSearch
         Flood(player);
         var heuristic = Heuristic(current);
         var alive = !pruned || corrals.Restrict(current, occupied, stamp, generation, allowed);
+        ulong filled = 0;
+        var packed = pruned && alive && RoomIsPacked(out filled);
 
         for (var i = 0; i < boxCount && alive; i++)
         {
             int box = current[i];
+            if (packed && room!.InRoom(box))
+                continue;
             for (var direction = 0; direction < 4; direction++)
             {
                 if (pruned && !allowed[(i * 4) + direction])
@@ -238,29 +285,53 @@ internal sealed class PushSearch
                 if (pusher < 0 || stamp[pusher] != generation)
                     continue;
 
+                var entering = packed && direction == room!.EntryDirection && (target == room.Entrance || box == room.Entrance);
                 occupied[box] = false;
                 occupied[target] = true;
-                var deadlocked = freeze.IsDeadlocked(target, occupied);
+                var deadlocked = !entering && freeze.IsDeadlocked(target, occupied);
                 var pushed = box;
                 var steps = 1;
-                while (pruned && !deadlocked && CanPushOnThroughCorridor(pushed, target, direction))
+                while (pruned && !deadlocked && !entering && CanPushOnThroughCorridor(pushed, target, direction))
                 {
                     pushed = target;
                     target = board.Neighbour(target, direction);
                     steps++;
+                    entering = packed && direction == room!.EntryDirection && target == room.Entrance;
                 }
-                var childPlayer = fast && !deadlocked ? LowestReachable(pushed) : pushed;
+                var walkAfter = 0;
+                var playerAfter = pushed;
+                if (entering)
+                {
+                    // Into the packed room: straight to the goal that keeps the rest fillable.
+                    occupied[target] = false;
+                    var macro = room!.Target(filled);
+                    if (macro is null)
+                    {
+                        occupied[box] = true;
+                        continue;
+                    }
+                    if (box == room.Entrance)
+                        steps = 0;
+                    target = macro.Goal;
+                    occupied[target] = true;
+                    steps += macro.Pushes;
+                    walkAfter = macro.Path.Length - macro.Pushes;
+                    playerAfter = macro.PlayerEnd;
+                }
+                var childPlayer = fast && !deadlocked ? LowestReachable(playerAfter) : playerAfter;
                 occupied[target] = false;
                 occupied[box] = true;
                 if (deadlocked)
                     continue;
 
                 MoveBox(i, (ushort)target);
-                var childMoves = fast ? pushes + steps : moves + distance[pusher] + steps;
+                var childMoves = fast ? pushes + steps : moves + distance[pusher] + steps + walkAfter;
                 var childPushes = pushes + steps;
                 var childHeuristic = heuristic - board.PushDistance[box] + board.PushDistance[target];
                 var childHash = hash ^ board.BoxKeys[box] ^ board.BoxKeys[target] ^ board.PlayerKeys[player] ^ board.PlayerKeys[childPlayer];
                 var childWalk = 0;
+                if ((long)childMoves + childHeuristic > costLimit)
+                    continue;
                 var next = store.Find(childHash, child, childPlayer);
                 if (next >= 0)
                 {
@@ -280,6 +351,18 @@ internal sealed class PushSearch
         foreach (var box in current)
             occupied[box] = false;
         return solved;
+    }
+
+    /// <summary>
+    /// Whether the goal room's macro applies: the room packed so far, and the player able to reach its entrance from
+    /// outside (a player shut in the room may have to move packed boxes to get out).
+    /// </summary>
+    private bool RoomIsPacked(out ulong filled)
+    {
+        filled = 0;
+        if (room is null || (stamp[room.Outside] != generation && stamp[room.Entrance] != generation))
+            return false;
+        return room.IsPacked(current, out filled);
     }
 
     /// <summary>

@@ -4,14 +4,17 @@ namespace Vantorel.Puzzle.Solving;
 
 /// <summary>
 /// Solves a box-pushing level under the game's rules (one player, pushes only, one box per push).
-/// The optimal search prunes only what cannot lead to a solution (dead squares, frozen boxes, boxes that cannot all
-/// reach distinct goals); the fast search after it also pushes through corridors and enters corrals first.
-/// Returns a move-optimal solution when the search completes within its limits, else the best solution found
-/// (not proven optimal), "unsolvable" when the search space is exhausted, or the bound that ran out.
+/// A fast search finds any solution first: it treats every place of the player within one area alike, pushes boxes
+/// on through corridors, enters corrals first and packs a goal room in an order that keeps it fillable. Then a
+/// move-optimal search, which prunes only what cannot lead to a solution (dead squares, frozen boxes, boxes that
+/// cannot all reach distinct goals) and drops every state that cannot beat the solution in hand, tries to prove one
+/// within its share; failing that, the rest of the budget looks for a shorter solution.
+/// Returns a move-optimal solution when the proof completes within the limits, else the best solution found (not
+/// proven optimal), "unsolvable" when the search space is exhausted, or the bound that ran out.
 /// </summary>
 public static class SokobanSolver
 {
-    /// <summary>Share of the time and node limits given to the optimal search before a faster, unproven search takes over.</summary>
+    /// <summary>Share of the time and node limits the optimal search may spend after the first solution.</summary>
     private const double OptimalShare = 0.6;
 
     /// <summary>Weight of the bound in the fast search: high enough to head for the goals, low enough to keep the pushes few.</summary>
@@ -34,31 +37,35 @@ public static class SokobanSolver
 
         var search = new PushSearch(board);
         var nodeLimit = limits.MaxNodes ?? long.MaxValue;
-        var optimalNodes = limits.MaxNodes is { } nodes ? (long)(nodes * OptimalShare) : long.MaxValue;
-        var outcome = search.Run(false, 1, false, clock, limits.TimeLimit * OptimalShare, limits.MemoryBytes, optimalNodes, cancel);
-        var fellBack = outcome.End is SearchEnd.OUT_OF_BUDGET or SearchEnd.OUT_OF_NODES && !cancel.IsCancellationRequested;
-        if (fellBack)
-        {
-            outcome = search.Run(true, FallbackWeight, true, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
-            // The pruning keeps a solution reachable in every case it was made for; should it ever cut the last
-            // one, the search without it decides, so "unsolvable" is never the pruning's verdict.
-            if (outcome.End == SearchEnd.EXHAUSTED)
-                outcome = search.Run(true, FallbackWeight, false, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
-        }
 
-        var status = outcome.End switch
-        {
-            SearchEnd.PROVEN => SolverStatus.OPTIMAL,
-            SearchEnd.FOUND => SolverStatus.SOLVED,
-            SearchEnd.EXHAUSTED => SolverStatus.UNSOLVABLE,
-            SearchEnd.OUT_OF_NODES => SolverStatus.OUT_OF_NODES,
-            _ => SolverStatus.TIMEOUT,
-        };
-        var solution = outcome.SolvedState >= 0 ? search.Reconstruct(outcome.SolvedState) : null;
-        if (fellBack && solution is not null && !cancel.IsCancellationRequested)
-            solution = Shorter(search, solution, clock, limits, nodeLimit, cancel);
-        return new SolverResult(status, solution, clock.Elapsed, search.Expanded);
+        // Any solution first: it is cheap where a proof is out of reach, and its length bounds the proof's search.
+        var fast = search.Run(true, FallbackWeight, true, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
+        // The pruning keeps a solution reachable in every case it was made for; should it ever cut the last one, the
+        // search without it decides, so "unsolvable" is never the pruning's verdict.
+        if (fast.End == SearchEnd.EXHAUSTED)
+            fast = search.Run(true, FallbackWeight, false, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
+        if (fast.SolvedState < 0)
+            return new SolverResult(Status(fast.End), null, clock.Elapsed, search.Expanded);
+        var found = search.Reconstruct(fast.SolvedState);
+        var firstNodes = search.Expanded;
+
+        var optimalNodes = limits.MaxNodes is { } nodes ? Math.Min(nodeLimit, search.Expanded + (long)(nodes * OptimalShare)) : long.MaxValue;
+        var optimal = search.Run(false, 1, false, clock, limits.TimeLimit * OptimalShare, limits.MemoryBytes, optimalNodes, cancel, found.Length);
+        if (optimal.End == SearchEnd.PROVEN)
+            return new SolverResult(SolverStatus.OPTIMAL, search.Reconstruct(optimal.SolvedState), clock.Elapsed, search.Expanded) { FirstSolutionNodes = firstNodes };
+        if (optimal.SolvedState >= 0 && search.Reconstruct(optimal.SolvedState) is { } better && better.Length < found.Length)
+            found = better;
+        if (!cancel.IsCancellationRequested)
+            found = Shorter(search, found, clock, limits, nodeLimit, cancel);
+        return new SolverResult(SolverStatus.SOLVED, found, clock.Elapsed, search.Expanded) { FirstSolutionNodes = firstNodes };
     }
+
+    private static SolverStatus Status(SearchEnd end) => end switch
+    {
+        SearchEnd.EXHAUSTED => SolverStatus.UNSOLVABLE,
+        SearchEnd.OUT_OF_NODES => SolverStatus.OUT_OF_NODES,
+        _ => SolverStatus.TIMEOUT,
+    };
 
     /// <summary>
     /// The fast search does not count walking, so its solution can be several times the best. With what is left of
@@ -67,7 +74,7 @@ public static class SokobanSolver
     /// </summary>
     private static string Shorter(PushSearch search, string found, Stopwatch clock, SolverLimits limits, long nodeLimit, CancellationToken cancel)
     {
-        var outcome = search.Run(false, ShorteningWeight, false, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
+        var outcome = search.Run(false, ShorteningWeight, false, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel, found.Length - 1);
         if (outcome.SolvedState < 0)
             return found;
         var other = search.Reconstruct(outcome.SolvedState);

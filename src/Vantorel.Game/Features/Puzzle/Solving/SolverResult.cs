@@ -10,6 +10,9 @@ public sealed record SolverResult(SolverStatus Status, string? Solution, TimeSpa
     /// <summary>Number of steps in the solution, 0 when there is none.</summary>
     public int Moves => Solution?.Length ?? 0;
 
+    /// <summary>States expanded when the first solution was found (the rest of the budget goes to a proof or a shorter one); 0 when none was.</summary>
+    public long FirstSolutionNodes { get; init; }
+
     /// <summary>Number of pushes (upper-case letters) in the solution.</summary>
     public int Pushes => Solution?.Count(char.IsAsciiLetterUpper) ?? 0;
 }

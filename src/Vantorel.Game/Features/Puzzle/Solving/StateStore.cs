@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vantorel.Puzzle.Solving;
 
 /// <summary>
@@ -42,14 +44,38 @@ internal sealed class StateStore
 
     public int Capacity => players.Length;
 
-    /// <summary>Bytes held by the store's arrays now, or once they have grown when fewer than <paramref name="room"/> places are left.</summary>
-    public long BytesWithRoomFor(int room)
+    /// <summary>
+    /// Makes room for <paramref name="room"/> more states with the store's arrays within <paramref name="maxBytes"/>:
+    /// it doubles where the bytes allow and otherwise grows only as far as they do, so a budget is used to its end
+    /// rather than to the last power of two under it. False when even that leaves too little room.
+    /// </summary>
+    public bool MakeRoom(int room, long maxBytes)
     {
-        long capacity = players.Length;
-        if (Count + room > capacity)
-            capacity *= 2;
-        return capacity * ((boxCount * sizeof(ushort)) + sizeof(ushort) + (4 * sizeof(int)) + sizeof(ulong) + sizeof(bool) + (2 * sizeof(int)));
+        long needed = Count + room;
+        if (needed <= players.Length)
+            return true;
+        long low = needed;
+        long high = Math.Min(players.Length * 2L, int.MaxValue / Math.Max(1, boxCount));
+        if (BytesFor(low) > maxBytes || low > high)
+            return false;
+        while (low < high)
+        {
+            var middle = (low + high + 1) / 2;
+            if (BytesFor(middle) <= maxBytes)
+                low = middle;
+            else
+                high = middle - 1;
+        }
+        Grow((int)low);
+        return true;
     }
+
+    /// <summary>Bytes of the arrays at a capacity: each state's fields and the index, a power of two at least twice as long.</summary>
+    private long BytesFor(long capacity) =>
+        (capacity * ((boxCount * sizeof(ushort)) + sizeof(ushort) + (3 * sizeof(int)) + sizeof(ulong) + sizeof(bool) + sizeof(int)))
+        + (IndexLength(capacity) * sizeof(int));
+
+    private static long IndexLength(long capacity) => (long)BitOperations.RoundUpToPowerOf2((ulong)(capacity * 2));
 
     public ReadOnlySpan<ushort> Boxes(int state) => boxes.AsSpan(state * boxCount, boxCount);
 
@@ -101,7 +127,7 @@ internal sealed class StateStore
     public int Add(ulong hash, ReadOnlySpan<ushort> boxCells, int player, int parent, int moveCount, int pushCount)
     {
         if (Count == players.Length)
-            Grow();
+            Grow(players.Length * 2);
         var state = Count++;
         boxCells.CopyTo(boxes.AsSpan(state * boxCount, boxCount));
         players[state] = (ushort)player;
@@ -128,9 +154,8 @@ internal sealed class StateStore
         table[slot] = state;
     }
 
-    private void Grow()
+    private void Grow(int capacity)
     {
-        var capacity = players.Length * 2;
         Array.Resize(ref boxes, capacity * boxCount);
         Array.Resize(ref players, capacity);
         Array.Resize(ref parents, capacity);
@@ -139,7 +164,7 @@ internal sealed class StateStore
         Array.Resize(ref hashes, capacity);
         Array.Resize(ref closed, capacity);
         Array.Resize(ref bounds, capacity);
-        table = new int[capacity * 2];
+        table = new int[IndexLength(capacity)];
         Array.Fill(table, -1);
         tableMask = table.Length - 1;
         for (var state = 0; state < Count; state++)
