@@ -22,17 +22,20 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
     private readonly RaylibInput input;
     private RenderTexture2D? pictureTarget;
 
-    public FrameDrawer(GameLog log, RaylibInput input)
+    public FrameDrawer(GameLog log, RaylibInput input, FontWarmUp warmUp)
     {
         this.input = input;
         scene = new SceneRenderer(textures);
-        fonts = new FontSet(log);
+        fonts = new FontSet(log, warmUp);
         ui = new UiRenderer(fonts, textures, targets);
         pictureTexts = new PictureTextRenderer(fonts);
         audio = AudioOutput.Open(log);
     }
 
     public SceneRenderer Scene => scene;
+
+    /// <summary>Whether some installed face draws a code point, for text fields that refuse what would not show.</summary>
+    public bool CanDraw(int codepoint) => fonts.CanDraw(codepoint);
 
     public WindowView View { get; private set; } = WindowView.For(1, 1);
 
@@ -47,6 +50,7 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
     {
         audio.Update(world);
         textures.NextFrame();
+        fonts.Settle();
         scene.BeginFrame(world);
         targets.Draw(world, scene);
         bool effects = DrawEffectsView(world);

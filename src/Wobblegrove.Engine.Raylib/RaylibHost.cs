@@ -28,8 +28,13 @@ public sealed class RaylibHost : GameHost
     private bool paced = true;
     private int fps = -1;
     private readonly string? screenshotPath;
+    private readonly FontWarmUp fonts;
 
-    private RaylibHost(string? screenshotPath) => this.screenshotPath = screenshotPath;
+    private RaylibHost(string? screenshotPath, FontWarmUp fonts)
+    {
+        this.screenshotPath = screenshotPath;
+        this.fonts = fonts;
+    }
 
     /// <summary>
     /// Opens the window, resizable and portrait. Returns null with <paramref name="error"/> set to
@@ -43,11 +48,12 @@ public sealed class RaylibHost : GameHost
         nint probe = DisplayProbe.Open();
         if (probe == 0)
             return null;
-        // Fontconfig's caches load while the window opens and the world is built.
-        _ = SystemFontLocator.Warm();
+        FontWarmUp fonts;
         try
         {
             RaylibLog.Install();
+            // The faces are found, and the atlases the last launch drew from rasterised, while the window opens and the world is built.
+            fonts = FontSet.WarmUp(options.CacheDirectory);
             ConfigFlags flags = ConfigFlags.ResizableWindow;
             if (options.Hidden)
                 flags |= ConfigFlags.HiddenWindow;
@@ -70,7 +76,7 @@ public sealed class RaylibHost : GameHost
             MouseClickLatch.Install((nint)Raylib.GetWindowHandle(), options.CacheDirectory);
         }
         error = null;
-        return new RaylibHost(options.ScreenshotPath);
+        return new RaylibHost(options.ScreenshotPath, fonts);
     }
 
     /// <summary>Runs as the run ends, after the screenshot and before the world shuts down, while the window is still open.</summary>
@@ -173,10 +179,11 @@ public sealed class RaylibHost : GameHost
             throw new InvalidOperationException("Raylib calls must come from the thread that opened the window.");
         ObjectDisposedException.ThrowIf(closed, this);
         RaylibLog.Target = target.Log;
-        drawer ??= new FrameDrawer(target.Log, input);
+        drawer ??= new FrameDrawer(target.Log, input, fonts);
         target.InputSource = input;
         target.Renderer = drawer;
         target.Graphics.OffscreenRenderer = drawer;
+        target.Ui.CharacterDrawable = drawer.CanDraw;
         target.Application.ClipboardWriter = Raylib.SetClipboardText;
         target.Application.ClipboardReader = Raylib.GetClipboardText_;
         drawer.UpdateView();
@@ -236,6 +243,7 @@ public sealed class RaylibHost : GameHost
         target.Graphics.OffscreenRenderer = null;
         target.Application.ClipboardWriter = null;
         target.Application.ClipboardReader = null;
+        target.Ui.CharacterDrawable = null;
     }
 
     protected override void Closed() => Dispose();

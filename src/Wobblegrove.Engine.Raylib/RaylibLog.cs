@@ -15,7 +15,9 @@ internal static unsafe class RaylibLog
 
     private static GameLog? target;
 
-    private static volatile bool muted;
+    // Per thread: a step muted on a worker (rasterising a font) hides nothing the window's thread says meanwhile.
+    [ThreadStatic]
+    private static bool muted;
 
     /// <summary>The log the messages go to; null sends them to standard error.</summary>
     public static GameLog? Target

@@ -28,4 +28,22 @@ public sealed class FontFallbackTests
         Assert.DoesNotContain("Display font: ", log, StringComparison.Ordinal);
         Assert.Contains("Interface font: /usr/share/fonts/truetype/dejavu/", log, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void TheAtlasesALaunchDrewFromAreRememberedForTheNextAndADamagedListIsReplaced()
+    {
+        using var data = new TempFolder();
+        string list = Path.Combine(data.Path, "cache", "font-atlases.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(list)!);
+        File.WriteAllText(list, "9 96\nx\n0 17\n\n2");
+        AppProcess.Result result = AppProcess.Run("--frames", "5", "--data-dir", data.Path);
+        Assert.True(result.ExitCode == 0, result.StandardError);
+        string[] remembered = File.ReadAllLines(list);
+        Assert.NotEmpty(remembered);
+        Assert.All(remembered, line => Assert.Matches("^[0-2] (16|24|32|48|64|96|128)$", line));
+
+        AppProcess.Result again = AppProcess.Run("--frames", "5", "--data-dir", data.Path);
+        Assert.True(again.ExitCode == 0, again.StandardError);
+        Assert.Equal(remembered, File.ReadAllLines(list));
+    }
 }

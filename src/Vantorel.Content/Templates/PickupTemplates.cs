@@ -7,7 +7,6 @@ using Vantorel.Managers;
 using Vantorel.Maze.Hazards;
 using Vantorel.Pooling;
 using Vantorel.Scenery.Behaviours;
-using Vantorel.Sound;
 using Wobblegrove.Engine;
 using CometModels = Vantorel.Content.Models.Pickups.Comets;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantorel.Maze.Characters;
-using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI;
 using Wobblegrove.Engine;

@@ -1,4 +1,3 @@
-using Vantorel.Scoreloft;
 using Vantorel.Services;
 using Vantorel.UI;
 using Vantorel.UI.Popups;

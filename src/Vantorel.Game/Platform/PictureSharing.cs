@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Vantorel.UI;
 using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 

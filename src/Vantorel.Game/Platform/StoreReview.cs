@@ -1,5 +1,4 @@
 using System.Collections;
-using Vantorel.UI;
 using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantorel.Ads;
 using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI.Style;

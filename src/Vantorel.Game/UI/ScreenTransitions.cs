@@ -4,8 +4,8 @@ using Wobblegrove.Engine;
 namespace Vantorel.UI;
 
 /// <summary>
-/// The iris-covered way back to the lobby from a run's popups. The steps run on the main screen, which outlives
-/// the popup that asked for them (a closed popup is gone before the iris has shut).
+/// The iris-covered ways into a map and back to the lobby from a run's popups. The steps run on the main screen,
+/// which outlives the popup that asked for them (a closed popup is gone before the iris has shut).
 /// </summary>
 public static class ScreenTransitions
 {
@@ -30,6 +30,26 @@ public static class ScreenTransitions
                 if (askForRating)
                     game?.AskForRatingIfNeeded();
             });
+        });
+    }
+
+    /// <summary>Closes the iris, runs <paramref name="behind"/> (a map starting) with the lobby hidden, then opens it.</summary>
+    public static void IntoMap(MainScreen? screen, Action behind)
+    {
+        ArgumentNullException.ThrowIfNull(behind);
+        HoleInOut? hole = screen?.holeInOutEffect;
+        if (hole is null)
+        {
+            screen?.ShowLobby(false);
+            behind();
+            return;
+        }
+        hole.GameObject.SetActive(true);
+        hole.HoleIn().WhenCompleted(() =>
+        {
+            screen!.ShowLobby(false);
+            behind();
+            hole.HoleOut().WhenCompleted(() => hole.GameObject.SetActive(false));
         });
     }
 

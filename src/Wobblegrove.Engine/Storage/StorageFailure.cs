@@ -24,12 +24,12 @@ public static class StorageFailure
         _ => error.Message,
     };
 
-    /// <summary>The cause in a few plain words ("the disk is full"), or the system's message for any other failure.</summary>
+    /// <summary>The cause in a few plain words ("the disk is full"), or the system's message for any other failure, without a closing full stop.</summary>
     public static string Describe(Exception error) => Classify(error) switch
     {
         StorageFailureKind.DiskFull => "the disk is full",
         StorageFailureKind.ReadOnly => "the disk is read-only",
         StorageFailureKind.NotPermitted => "this user may not write there",
-        _ => error.Message,
+        _ => error.Message.TrimEnd('.'),
     };
 }

@@ -77,6 +77,7 @@ internal static class PopupLayoutCheck
     private static readonly HashSet<(string, string)> Overlays =
     [
         ("Wheel", "Pointer"), ("Star1Off", "Star1"), ("Star2Off", "Star2"), ("Star3Off", "Star3"), ("Tile", "LevelStateImage"),
+        ("StarOff1", "Star1"), ("StarOff2", "Star2"), ("StarOff3", "Star3"),
         // The turning character is drawn round the middle of its square; the pencil sits in the square's empty corner.
         ("PlayerPreviewImage", "EditNameButton"),
     ];

@@ -83,6 +83,18 @@ public sealed class PopupLayoutTests
         ["ReplaySokobanHud"] = w => Open<ReplaySokobanHud>(w, PopupPaths.ReplaySokobanHud, p => p.solution = "rrdd", hud: true),
         ["GemRoutePopup"] = w => Open<GemRoutePopup>(w, PopupPaths.GemRoutePopup, p => p.Construct(7, 2)),
         ["HowToPlayPopup"] = w => Open<Popup>(w, PopupPaths.HowToPlayPopup),
+        ["PuzzleDetailPopup of a solved stage"] = w =>
+        {
+            SokobanLevels levels = w.Assets.AllLevelsData!;
+            levels.MarkSolved(levels.levels[0], true, 1);
+            levels.MarkUnlocked(levels.levels[0], true);
+            Assert.True(Vantorel.Puzzle.Solutions.SolutionBook.Record(levels.levels[0], "R"));
+            Open<Popup>(w, PopupPaths.PuzzleListPopup);
+            Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true }, 3f));
+            w.Seconds(1f);
+            w.Click("Stage1");
+            Assert.True(w.IsShown("ReplayButton"));
+        },
         ["RatePopup"] = w => Open<Popup>(w, PopupPaths.RatePopup),
         ["RevivePopup"] = w => Open<Popup>(w, PopupPaths.RevivePopup),
         ["RewardClaimPopup"] = w => Open<RewardClaimPopup>(w, PopupPaths.RewardClaimPopup, p => p.SetReward(TestPacks.Of(5, 1500, 20))),

@@ -181,6 +181,53 @@ public sealed class ShelfScreenTests
         Assert.Null(levels.list.RowOf(199));
     }
 
+    [Fact]
+    public void ASolvedStagesDetailShowsItsBestCopiesItAndReplaysItBackToThePath()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        SokobanLevels catalogue = w.Game.allLevelsData!;
+        SokobanLevels.Level first = catalogue.levels[0];
+        catalogue.MarkSolved(first, true, first.Solution.Length);
+        catalogue.MarkUnlocked(first, true);
+        Assert.True(SolutionBook.Record(first, first.Solution));
+        PuzzleWorld.OpenStagePath(w);
+        w.Host.Seconds(1f);
+        w.Click("Stage1");
+        w.Host.Seconds(0.4f);
+        Assert.Equal("Best\n5 moves\n3 pushes", Text(w, "BestText"));
+        w.Click("CopyButton");
+        Assert.Equal(first.Solution, w.World.Application.ClipboardText);
+
+        string before = Progress(first);
+        w.Click("ReplayButton");
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<ReplaySokobanHud>() is { IsAtEnd: true }, 8f));
+        Assert.Equal(Vantorel.Managers.GameManager.GameState.Puzzle, w.Game.State);
+        w.Host.PressKey(KeyCode.Escape);
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<PuzzleListPopup>() is { IsPopulated: true } && !w.Screen.holeInOutEffect!.GameObject.ActiveSelf, 4f));
+        Assert.Equal(Vantorel.Managers.GameManager.GameState.Lobby, w.Game.State);
+        Assert.Equal(before, Progress(first));
+    }
+
+    [Fact]
+    public void TheKeysReachAnAddedCollectionsLevelsFromTheShelf()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        PuzzleCollection collection = Vantorel.Puzzle.Collections.PuzzleShelf.Of(w.World, w.Game.allLevelsData!).AddText(Pasted).Collection!;
+        OpenShelf(w);
+        w.Host.PressKey(KeyCode.UpArrow); // the first key after the mouse shows the focus, on the shipped path
+        Assert.Equal("Collection1", w.World.Ui.Navigation.Focused?.GameObject.Name);
+        w.Host.PressKey(KeyCode.DownArrow);
+        w.Host.PressKey(KeyCode.Return);
+        Assert.True(w.Host.RunUntil(() => w.IsShown("Level2"), 2f));
+        w.Host.Seconds(0.6f);
+        Assert.Equal("PlayButton", w.World.Ui.Navigation.Focused?.GameObject.Name); // the first level's
+        w.Host.PressKey(KeyCode.Return);
+        Assert.True(w.Host.RunUntil(() => PuzzleWorld.Hud() is not null, 3f));
+        Assert.Same(collection.Levels.levels[0], PuzzleWorld.Map().playingLevelData);
+    }
+
     private static PuzzleShelfPopup Shelf() => GameObject.FindObjectOfType<PuzzleShelfPopup>()!;
 
     private static void OpenShelf(GameSceneWorld w)

@@ -1,4 +1,3 @@
-using Vantorel.Sound;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Scenery.Weather;

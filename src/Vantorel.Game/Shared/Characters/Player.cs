@@ -3,8 +3,6 @@ using Vantorel.Managers;
 using Vantorel.Maze.Hazards;
 using Vantorel.Pooling;
 using Vantorel.Scenery.Behaviours;
-using Vantorel.Sound;
-using Vantorel.UI;
 using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 

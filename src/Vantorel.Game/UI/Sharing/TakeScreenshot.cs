@@ -39,6 +39,9 @@ public sealed class TakeScreenshot : Behaviour
     /// <summary>The last picture written; empty while none is, or while the next one is being written.</summary>
     public string savedScreenshotPath = "";
 
+    /// <summary>How long a quit waits, at most, for a picture being written.</summary>
+    private static readonly TimeSpan QuitWait = TimeSpan.FromSeconds(10);
+
     private Task<string>? writing;
     private int counter;
 
@@ -115,6 +118,19 @@ public sealed class TakeScreenshot : Behaviour
     }
 
     protected override void Update() => Collect();
+
+    /// <summary>A picture still being written at quit is finished first (within a bound), so the quit does not cut it off half-way.</summary>
+    protected override void OnApplicationQuit()
+    {
+        try
+        {
+            writing?.Wait(QuitWait);
+        }
+        catch (AggregateException)
+        {
+            // A failed write was the worker's to report; at quit there is no one left to tell.
+        }
+    }
 
     private void Collect()
     {

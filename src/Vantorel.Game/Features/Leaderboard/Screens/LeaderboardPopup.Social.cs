@@ -1,6 +1,5 @@
 using System.Collections;
 using Vantorel.Platform;
-using Vantorel.Scoreloft;
 using Vantorel.Services;
 using Wobblegrove.Engine;
 using Wobblegrove.Server.Contracts;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Vantorel.Maze.Hazards;
-using Vantorel.Sound;
 using Vantorel.Utilities;
 using Wobblegrove.Engine;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Vantorel.Ads;
 using Vantorel.Managers;
 using Vantorel.Platform;
-using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;

@@ -1,8 +1,6 @@
 using Vantorel.Ads;
-using Vantorel.Managers;
 using Vantorel.Platform;
 using Vantorel.Systems;
-using Vantorel.Sound;
 using Vantorel.UI.Sharing;
 using Wobblegrove.Engine;
 

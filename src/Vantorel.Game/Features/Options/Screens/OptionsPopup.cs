@@ -50,6 +50,9 @@ public sealed class OptionsPopup : Popup
     public ScreenSettings settings = new();
     public Wallet? wallet;
 
+    /// <summary>The sound owner, handed in by the template: the effects slider plays a sample at the new volume.</summary>
+    public SoundManager? sound;
+
     /// <summary>Redraws the switches from the stored settings; only 1 counts as on.</summary>
     public void UpdateUI()
     {
@@ -71,7 +74,7 @@ public sealed class OptionsPopup : Popup
     public void OnEffectsVolume(float volume)
     {
         GameSettings.EffectsVolume = volume;
-        SoundManager.Instance.PlaySfx("button_click");
+        sound?.PlaySfx("button_click");
     }
 
     /// <summary>Windowed or covering the screen, as F11 switches; remembered for the next launch.</summary>

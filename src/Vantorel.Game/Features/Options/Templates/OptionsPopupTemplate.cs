@@ -19,6 +19,7 @@ public static class OptionsPopupTemplate
         OptionsPopup popup = root.AddComponent<OptionsPopup>();
         popup.settings = assets.Settings;
         popup.wallet = assets.Wallet;
+        popup.sound = assets.Scene.Sound;
         popup.toggleOnBkgSprite = Icons.SwitchOn;
         popup.toggleOffBkgSprite = Icons.SwitchOff;
         Image card = PopupFrame.Dialog(root, popup, new Vector2(940f, 1680f), "Options", out _);

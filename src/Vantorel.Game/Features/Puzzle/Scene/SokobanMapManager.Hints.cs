@@ -9,8 +9,6 @@ using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
 using Vantorel.Puzzle.Solving;
-using Vantorel.Sound;
-using Vantorel.UI;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Puzzle.Scene;

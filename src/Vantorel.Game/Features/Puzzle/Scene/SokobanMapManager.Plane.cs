@@ -1,4 +1,3 @@
-using Vantorel.Managers;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.UI;
 using Vantorel.UI.Popups;

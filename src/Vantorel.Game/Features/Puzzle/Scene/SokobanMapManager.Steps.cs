@@ -6,7 +6,6 @@ using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Solutions;
 using Vantorel.Puzzle.Model;
 using Vantorel.Input;
-using Vantorel.Sound;
 using Vantorel.UI.Popups;
 using Vantorel.Utilities;
 using Wobblegrove.Engine;

@@ -79,7 +79,7 @@ public sealed class CollectionLevelsPopup : Popup
         leaving = true;
         SokobanLevels.Level level = Levels[index];
         PuzzleCollection played = collection;
-        ThroughTheIris(() => game?.NewSokobanMap(level, played));
+        ScreenTransitions.IntoMap(screen, () => game?.NewSokobanMap(level, played));
         LogEvent("collection_btn_play");
     }
 
@@ -93,7 +93,7 @@ public sealed class CollectionLevelsPopup : Popup
             return;
         leaving = true;
         PuzzleCollection played = collection;
-        ThroughTheIris(() => game?.NewSokobanReplay(level, best.Text, played));
+        ScreenTransitions.IntoMap(screen, () => game?.NewSokobanReplay(level, best.Text, played));
         LogEvent("collection_btn_replay");
     }
 
@@ -123,6 +123,9 @@ public sealed class CollectionLevelsPopup : Popup
         SetText(view.bestText, BestLine(byMoves, SolutionBook.BestByPushes(level), solved));
         view.markImage?.GameObject.SetActive(solved);
         view.highlightImage?.GameObject.SetActive(index == HighlightedIndex);
+        // Keys and the pad start on the level jumped to, else on the first.
+        if (view.playButton is not null)
+            view.playButton.FocusFirst = index == Math.Max(0, HighlightedIndex);
         view.replayButton?.GameObject.SetActive(byMoves is not null);
         view.copyButton?.GameObject.SetActive(byMoves is not null);
     }
@@ -132,14 +135,12 @@ public sealed class CollectionLevelsPopup : Popup
     {
         if (byMoves is null)
             return solved ? "Solved" : "Not solved yet";
-        string line = "Best: " + Count(byMoves.Moves, "move") + ", " + Count(byMoves.Pushes, "push");
+        string line = "Best: " + PuzzleTexts.Count(byMoves.Moves, "move") + ", " + PuzzleTexts.Count(byMoves.Pushes, "push");
         if (byPushes is not null && byPushes.Text != byMoves.Text)
-            line += " · fewest pushes: " + Count(byPushes.Pushes, "push") + " (" + Count(byPushes.Moves, "move") + ")";
+            line += " · fewest pushes: " + PuzzleTexts.Count(byPushes.Pushes, "push") + " (" + PuzzleTexts.Count(byPushes.Moves, "move") + ")";
         return line;
     }
 
-    private static string Count(int n, string noun) =>
-        n.ToString(CultureInfo.InvariantCulture) + " " + (n == 1 ? noun : noun.EndsWith('h') ? noun + "es" : noun + "s");
 
     protected override void Start()
     {
@@ -153,24 +154,6 @@ public sealed class CollectionLevelsPopup : Popup
         });
         Populate();
         LogEvent("collection_start");
-    }
-
-    private void ThroughTheIris(Action enter)
-    {
-        HoleInOut? hole = screen?.holeInOutEffect;
-        if (hole is null)
-        {
-            screen?.ShowLobby(false);
-            enter();
-            return;
-        }
-        hole.GameObject.SetActive(true);
-        hole.HoleIn().WhenCompleted(() =>
-        {
-            screen?.ShowLobby(false);
-            enter();
-            hole.HoleOut().WhenCompleted(() => hole.GameObject.SetActive(false));
-        });
     }
 
     private void Say(string message) => SetText(messageText, message);

@@ -4,6 +4,7 @@ using Vantorel.Managers;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Geometry;
 using Vantorel.Puzzle.Model;
+using Vantorel.Puzzle.Solutions;
 using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI.Popups;
@@ -21,6 +22,7 @@ public sealed class PuzzleDetailPopup : UiBehaviour
     public const float SpinSeconds = 0.5f;
     public const float SpinDegrees = 1080f;
     public const float CloseSeconds = 0.5f;
+    public const float CopiedSeconds = 1.5f;
     public const float StarBurstScale = 200f;
     public static readonly Vector3 StarBurstPosition = new(0f, -200f, 0f);
 
@@ -42,6 +44,11 @@ public sealed class PuzzleDetailPopup : UiBehaviour
     public Color mapBoxColor = Color.White;
     public Button? unlockButton;
     public Button? solveButton;
+
+    /// <summary>The player's best solutions beside the drawing, and their Copy and Replay buttons; shown once solved.</summary>
+    public Text? bestText;
+    public Button? copyButton;
+    public Button? replayButton;
     public Text? unlockCostText;
     public Text? solveCostText;
     public GameObject? unlockPreviousStagesText;
@@ -107,6 +114,7 @@ public sealed class PuzzleDetailPopup : UiBehaviour
         star3Active?.SetActive(stars >= 3);
         lockImage?.SetActive(locked && UserUnlockable);
         DrawPreview(level, locked);
+        ShowBest();
         bool outOfReach = locked && !UserUnlockable;
         if (dimmedWhenOutOfReach is not null)
             dimmedWhenOutOfReach.Alpha = outOfReach ? 0.45f : 1f;
@@ -149,18 +157,29 @@ public sealed class PuzzleDetailPopup : UiBehaviour
             return;
         }
         playing = true;
-        HoleInOut? hole = screen?.holeInOutEffect;
-        if (hole is null)
-        {
-            Enter(screen, level);
+        GameManager? controller = game;
+        ScreenTransitions.IntoMap(screen, () => controller?.NewSokobanMap(level));
+    }
+
+    /// <summary>Replays the player's best solution by moves on the board; it costs nothing and changes nothing.</summary>
+    public void OnButtonReplay()
+    {
+        if (playing || LevelData is not { } level || SolutionBook.BestByMoves(level) is not { } best)
             return;
-        }
-        hole.GameObject.SetActive(true);
-        hole.HoleIn().WhenCompleted(() =>
-        {
-            Enter(screen, level);
-            hole.HoleOut().WhenCompleted(() => hole.GameObject.SetActive(false));
-        });
+        playing = true;
+        GameManager? controller = game;
+        ScreenTransitions.IntoMap(screen, () => controller?.NewSokobanReplay(level, best.Text));
+    }
+
+    /// <summary>Puts the best solution by moves on the clipboard, in LURD letters, and says so on the card.</summary>
+    public void OnButtonCopy()
+    {
+        if (LevelData is not { } level || SolutionBook.BestByMoves(level) is not { } best)
+            return;
+        Application.CopyToClipboard(best.Text);
+        if (bestText is not null)
+            bestText.Content = PuzzleTexts.CopiedCaption;
+        World.Tweens.After(CopiedSeconds, ShowBest).WithTarget(this);
     }
 
     /// <summary>Unlocks the stage for its price in gems, with a star burst and a spin; a second press meanwhile does nothing.</summary>
@@ -206,10 +225,15 @@ public sealed class PuzzleDetailPopup : UiBehaviour
 
     protected override void Start() => UpdateUI();
 
-    private void Enter(MainScreen? screen, SokobanLevels.Level level)
+    /// <summary>The best solutions beside the drawing, with Copy and Replay, once the stage is solved.</summary>
+    private void ShowBest()
     {
-        screen?.ShowLobby(false);
-        game?.NewSokobanMap(level);
+        SavedSolution? byMoves = LevelData is { } level && !level.IsLocked() ? SolutionBook.BestByMoves(level) : null;
+        bestText?.GameObject.SetActive(byMoves is not null);
+        copyButton?.GameObject.SetActive(byMoves is not null);
+        replayButton?.GameObject.SetActive(byMoves is not null);
+        if (byMoves is not null && bestText is not null)
+            bestText.Content = "Best\n" + PuzzleTexts.Count(byMoves.Moves, "move") + "\n" + PuzzleTexts.Count(byMoves.Pushes, "push");
     }
 
     /// <summary>

@@ -20,12 +20,22 @@ public static class PuzzleTexts
     /// <summary>The price label of what an added collection's level costs: nothing.</summary>
     public const string FreeCaption = "Free";
 
+    /// <summary>Said where the best solution shows, for a moment after Copy.</summary>
+    public const string CopiedCaption = "Copied!";
+
     /// <summary>
     /// The win popup's next button: "Next" plays an unlocked stage for energies; on a locked one the press unlocks it
     /// and plays it at once for gems alone (the list takes gems to unlock and then energies to play).
     /// </summary>
     public const string NextCaption = "Next";
     public const string UnlockAndPlayCaption = "Unlock & play";
+
+    /// <summary>"1 move", "8 moves", "1 push", "7 pushes".</summary>
+    public static string Count(int n, string noun)
+    {
+        ArgumentNullException.ThrowIfNull(noun);
+        return n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + (n == 1 ? noun : noun.EndsWith('h') ? noun + "es" : noun + "s");
+    }
 
     public static string DifficultyName(SokobanDifficulty difficulty) => difficulty switch
     {

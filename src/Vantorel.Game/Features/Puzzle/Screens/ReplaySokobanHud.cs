@@ -168,6 +168,7 @@ public sealed class ReplaySokobanHud : Popup
         Map?.EndReplay();
         screen.CloseAllPopups();
         screen.ShowLobby(true);
+        game?.ReturnToLobby();
         game?.EnableCameraPostProcessingEffects(false);
         PuzzleShelfPopup.Reopen(screen, collection);
     }

@@ -64,6 +64,13 @@ public static class PuzzleDetailPopupTemplate
             backing.RaycastTarget = false;
             detail.mapPreview = Widgets.Rect(backing.Transform, "MapPreview", Vector2.Zero, new Vector2(PreviewSize));
             detail.lockImage = Widgets.Icon(reach, "LockImage", PuzzleIcons.Lock, new Vector2(0f, -30f), 200f).GameObject;
+            // Beside the drawing, once solved: the best solution on the left, Copy and Replay on the right.
+            float side = PreviewSize * 0.5f + 15f + (CardSize.X * 0.5f - PreviewSize * 0.5f - 15f) * 0.5f;
+            detail.bestText = Widgets.Label(reach, "BestText", "", new Vector2(-side, -30f), new Vector2(150f, 200f), 30, Palette.Ink, bold: true);
+            detail.replayButton = Widgets.RoundButton(reach, "ReplayButton", PuzzleIcons.Redo, ButtonStyle.Orange, new Vector2(side, 40f), 100f);
+            detail.replayButton.OnClick.AddListener(detail.OnButtonReplay);
+            detail.copyButton = Widgets.RoundButton(reach, "CopyButton", Icons.Share, ButtonStyle.Purple, new Vector2(side, -100f), 100f);
+            detail.copyButton.OnClick.AddListener(detail.OnButtonCopy);
 
             detail.unlockPreviousStagesText = Widgets.Label(c, "UnlockPreviousStagesText", "Solve the stages before this one first!", new Vector2(0f, -320f), new Vector2(700f, 110f), 42, Palette.InkSoft, bold: true).GameObject;
             detail.unlockButton = CostButton(c, "UnlockButton", "Unlock", ButtonStyle.Purple, Icons.Gem, out detail.unlockCostText);
