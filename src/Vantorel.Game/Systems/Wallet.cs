@@ -25,6 +25,7 @@ public sealed class Wallet
     private readonly long[] delta = new long[Kinds];
     private readonly bool[] touched = new bool[Kinds];
     private readonly int[] moved = new int[Kinds];
+    private bool delivering;
 
     public Wallet(CoinSystem coins, GemSystem gems, EnergySystem energies)
     {
@@ -111,12 +112,17 @@ public sealed class Wallet
         {
             Add(cost.Type, -cost.Amount);
             AddPack(reward, factor);
+            delivering = true;
             deliver?.Invoke();
         }
         catch
         {
             Clear();
             throw;
+        }
+        finally
+        {
+            delivering = false;
         }
         Commit(reason, analyticsEvent, cost.Amount, cost);
         return true;
@@ -141,6 +147,9 @@ public sealed class Wallet
 
     private void Add(RewardType type, long amount)
     {
+        // The step of the exchange being delivered is still open: a change inside it would be saved as part of it.
+        if (delivering)
+            throw new InvalidOperationException("A delivery may not change the wallet itself.");
         int kind = Kind(type);
         delta[kind] += amount;
         touched[kind] = true;

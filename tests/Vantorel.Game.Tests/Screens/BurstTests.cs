@@ -39,28 +39,22 @@ public sealed class BurstTests
     [Fact]
     public void AWindowClosedInTheMiddleOfABurstLosesNothing()
     {
-        string data = Directory.CreateTempSubdirectory("burst").FullName;
-        try
+        using var folder = new TempFolder("burst");
+        string data = folder.Path;
+        int expected;
+        using (var w = new ScreenWorld(dataDirectory: data))
         {
-            int expected;
-            using (var w = new ScreenWorld(dataDirectory: data))
-            {
-                expected = w.Coins.NumCoins() + 45;
-                var pack = new RewardPack(new Reward(RewardType.COIN, 45));
-                w.Wallet.Grant(pack, "test");
-                w.Screen.ShowBurst(pack);
-                w.Seconds(0.5f);
-                // What the disk holds now, as a game killed at this moment would leave it: saves are written in the
-                // background, a few milliseconds after the frame that made them.
-                w.World.Prefs.Flush();
-                using (var reloaded = new World(new WorldOptions { LogToConsole = false, DataDirectory = data }))
-                    Assert.Equal(expected, reloaded.Prefs.GetInt("num_coins", 0));
-                w.World.MakeCurrent();
-            }
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
+            expected = w.Coins.NumCoins() + 45;
+            var pack = new RewardPack(new Reward(RewardType.COIN, 45));
+            w.Wallet.Grant(pack, "test");
+            w.Screen.ShowBurst(pack);
+            w.Seconds(0.5f);
+            // What the disk holds now, as a game killed at this moment would leave it: saves are written in the
+            // background, a few milliseconds after the frame that made them.
+            w.World.Prefs.Flush();
+            using (var reloaded = new World(new WorldOptions { LogToConsole = false, DataDirectory = data }))
+                Assert.Equal(expected, reloaded.Prefs.GetInt("num_coins", 0));
+            w.World.MakeCurrent();
         }
     }
 

@@ -116,6 +116,11 @@ public sealed class WalletTests : IDisposable
         wallet.Grant(RewardType.GEM, 2, "test");
         Assert.Equal(["gems 3"], told);
         Assert.Equal(100, wallet.Balance(RewardType.COIN));
+
+        // A delivery that pays from the wallet itself fails the same way.
+        Assert.Throws<InvalidOperationException>(() =>
+            wallet.TryExchange(Cost.Coins(60), () => wallet.Grant(RewardType.GEM, 5, "inside"), "character_customize_btn_unlock"));
+        Assert.Equal((100, 3), (wallet.Balance(RewardType.COIN), wallet.Balance(RewardType.GEM)));
     }
 
     [Fact]
