@@ -67,7 +67,7 @@ internal sealed class CharacterTemplates
         Player = new Template("Player", root =>
         {
             Player player = Body(root, ContactTags.Player, [], PlayerRunSpeed, out GameObject stars, out GameObject trail).AddComponent<Player>();
-            CreatureModel.Dress(root.Transform.Find("Model")!.GameObject, looks);
+            CreatureModel.Dress(root.Transform.Find("Model")!.GameObject, looks, Scene?.Game?.characterBodySystem);
             MarkPlayerShadow(root.Transform.Find("Shadow")!.GameObject);
             player.playerName = PlayerName;
             player.playerId = PlayerName.ToLowerInvariant();

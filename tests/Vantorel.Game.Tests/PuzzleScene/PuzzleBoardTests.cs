@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Game.Tests.Economy;
 using Vantorel.Game.Tests.GameScene;
 using Vantorel.Maze.Characters;
 using Vantorel.Puzzle.Catalogue;
@@ -96,6 +97,19 @@ public sealed class PuzzleBoardTests
         Assert.Equal("2,2", Boxes(map));
         Assert.Equal(1, map.MovesCount); // a push and a step straight back count as one move
         Assert.True(player.pointingHand.ActiveSelf);
+    }
+
+    [Fact]
+    public void AHintTheCoinsDoNotCoverOpensTheCoinAlertShowsNoHandAndTakesNothing()
+    {
+        using GameSceneWorld w = Playing(1);
+        w.Screen.wallet!.Set(Vantorel.Systems.RewardType.COIN, 9); // a hint costs 10
+        w.Click("HintButton");
+        w.Host.Seconds(0.3f);
+        Assert.Equal("You don't have enough coins!", GameObject.FindObjectOfType<AlertPopup>()!.messageText!.Content);
+        Assert.Equal(9, w.Screen.wallet!.Balance(Vantorel.Systems.RewardType.COIN));
+        Assert.False(Map().player!.pointingHand is { ActiveSelf: true });
+        Assert.Contains(Vantorel.Platform.GameServices.Current.Analytics.SessionEvents, e => e.Name == "play_sokoban_btn_hint");
     }
 
     [Fact]

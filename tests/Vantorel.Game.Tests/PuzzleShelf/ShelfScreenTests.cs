@@ -209,6 +209,25 @@ public sealed class ShelfScreenTests
         Assert.Equal(before, Progress(first));
     }
 
+    [Fact]
+    public void TheKeysReachAnAddedCollectionsLevelsFromTheShelf()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        PuzzleCollection collection = Vantorel.Puzzle.Collections.PuzzleShelf.Of(w.World, w.Game.allLevelsData!).AddText(Pasted).Collection!;
+        OpenShelf(w);
+        w.Host.PressKey(KeyCode.UpArrow); // the first key after the mouse shows the focus, on the shipped path
+        Assert.Equal("Collection1", w.World.Ui.Navigation.Focused?.GameObject.Name);
+        w.Host.PressKey(KeyCode.DownArrow);
+        w.Host.PressKey(KeyCode.Return);
+        Assert.True(w.Host.RunUntil(() => w.IsShown("Level2"), 2f));
+        w.Host.Seconds(0.6f);
+        Assert.Equal("PlayButton", w.World.Ui.Navigation.Focused?.GameObject.Name); // the first level's
+        w.Host.PressKey(KeyCode.Return);
+        Assert.True(w.Host.RunUntil(() => PuzzleWorld.Hud() is not null, 3f));
+        Assert.Same(collection.Levels.levels[0], PuzzleWorld.Map().playingLevelData);
+    }
+
     private static PuzzleShelfPopup Shelf() => GameObject.FindObjectOfType<PuzzleShelfPopup>()!;
 
     private static void OpenShelf(GameSceneWorld w)

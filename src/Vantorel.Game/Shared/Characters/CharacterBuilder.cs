@@ -1,4 +1,3 @@
-using Vantorel.Managers;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Customization;
@@ -88,7 +87,6 @@ public sealed class CharacterBuilder : Behaviour
 
     protected override void OnEnable()
     {
-        characterBodySystem ??= World.Objects.FindObjectOfType<GameManager>(includeInactive: true)?.characterBodySystem;
         Listen();
         Dress();
     }

@@ -157,8 +157,6 @@ public sealed class Lobby : Behaviour
         LogEvent("lobby_btn_run");
     }
 
-    protected override void Awake() => FindEnergyCounter();
-
     protected override void OnEnable()
     {
         balances ??= new BalanceListeners(OnCoinsChanged, OnGemsChanged, OnEnergiesChanged);
@@ -191,7 +189,6 @@ public sealed class Lobby : Behaviour
 
     protected override void Start()
     {
-        FindEnergyCounter();
         if (energyCostText is not null)
             energyCostText.Content = (gameConfig?.energyCostPerPacmanPlay ?? 0).ToString(CultureInfo.InvariantCulture);
         UpdateUI();
@@ -223,9 +220,6 @@ public sealed class Lobby : Behaviour
     }
 
     private int InFlight(RewardType type) => mainScreen?.InFlight(type) ?? 0;
-
-    private void FindEnergyCounter() =>
-        freeEnergyCounter ??= World.Objects.FindObjectOfType<GameManager>(includeInactive: true)?.GetComponent<FreeEnergyCounter>();
 
     private void EnterRun()
     {

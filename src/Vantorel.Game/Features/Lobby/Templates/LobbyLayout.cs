@@ -35,6 +35,7 @@ public static class LobbyLayout
         Lobby lobby = canvas.GameObject.AddComponent<Lobby>();
         lobby.mainScreen = screen;
         (lobby.game, lobby.ads) = (assets.Scene.Game, assets.Scene.Ads);
+        lobby.freeEnergyCounter = assets.Scene.Game?.GetComponent<FreeEnergyCounter>();
         lobby.gameConfig = assets.GameConfig;
         lobby.coinSystem = assets.CoinSystem;
         lobby.gemSystem = assets.GemSystem;

@@ -14,6 +14,7 @@ public sealed class CollectionLevelRow : UiBehaviour
     public Text? bestText;
     public Image? markImage;
     public Image? highlightImage;
+    public Button? playButton;
     public Button? replayButton;
     public Button? copyButton;
 

@@ -123,6 +123,9 @@ public sealed class CollectionLevelsPopup : Popup
         SetText(view.bestText, BestLine(byMoves, SolutionBook.BestByPushes(level), solved));
         view.markImage?.GameObject.SetActive(solved);
         view.highlightImage?.GameObject.SetActive(index == HighlightedIndex);
+        // Keys and the pad start on the level jumped to, else on the first.
+        if (view.playButton is not null)
+            view.playButton.FocusFirst = index == Math.Max(0, HighlightedIndex);
         view.replayButton?.GameObject.SetActive(byMoves is not null);
         view.copyButton?.GameObject.SetActive(byMoves is not null);
     }

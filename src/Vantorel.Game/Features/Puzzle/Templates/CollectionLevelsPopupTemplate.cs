@@ -62,6 +62,7 @@ public static class CollectionLevelsPopupTemplate
         row.copyButton.OnClick.AddListener(row.OnButtonCopy);
         row.replayButton = Widgets.RoundButton(c, "ReplayButton", PuzzleIcons.Redo, ButtonStyle.Orange, new Vector2(300f, 0f), 100f);
         row.replayButton.OnClick.AddListener(row.OnButtonReplay);
-        Widgets.RoundButton(c, "PlayButton", Icons.Play, ButtonStyle.Green, new Vector2(410f, 0f), 100f).OnClick.AddListener(row.OnButtonPlay);
+        row.playButton = Widgets.RoundButton(c, "PlayButton", Icons.Play, ButtonStyle.Green, new Vector2(410f, 0f), 100f);
+        row.playButton.OnClick.AddListener(row.OnButtonPlay);
     });
 }
