@@ -4,7 +4,8 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-packages=(xvfb xauth libgl1 libgl1-mesa-dri fontconfig fonts-dejavu-core fonts-comfortaa desktop-file-utils appstream)
+# fonts-droid-fallback: a fall-back face for kanji and other scripts the interface faces lack.
+packages=(xvfb xauth libgl1 libgl1-mesa-dri fontconfig fonts-dejavu-core fonts-comfortaa fonts-droid-fallback desktop-file-utils appstream)
 missing=()
 for p in "${packages[@]}"; do
     dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")

@@ -9,6 +9,8 @@ public static class BenchLevels
 
     public const string GoalRooms = "goalrooms.sok";
 
+    public const string SmallGoalRooms = "goalrooms-small.sok";
+
     public static List<string> Read(string name) => [.. ReadLevels(name).Select(l => l.Board)];
 
     /// <summary>An embedded set by its name, or a collection file by its path.</summary>

@@ -13,6 +13,8 @@ internal static class Program
             // The bare program that launches are measured against runs as this same executable.
             case [BareWindowProgram.Command, ..]:
                 return BareWindowProgram.Run(args);
+            case [LoadGenerator.Command, .. var load]:
+                return LoadGenerator.Run(load);
             case ["make-levels", var set, var path]:
                 return BenchLevelMaker.Run(set, path);
             case ["solve-set", var set, var solver, var nodes, var jobs, .. var rest]:

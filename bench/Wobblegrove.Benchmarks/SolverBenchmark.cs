@@ -8,8 +8,9 @@ namespace Wobblegrove.Benchmarks;
 
 /// <summary>
 /// The solver, and the copy of it as it stood before this round of work, over the shipped catalogue, 100 generated
-/// levels with 4 boxes on 10 x 10 boards, the harder generated set of 6 to 10 boxes (Levels/harder.sok) and the
-/// goal-room set of 10 to 30 boxes on boards of up to 20 x 20 (Levels/goalrooms.sok). Each level is bounded by a node
+/// levels with 4 boxes on 10 x 10 boards, the harder generated set of 6 to 10 boxes (Levels/harder.sok), and goal-room
+/// sets of 3 to 12 boxes on boards of up to 14 x 14 (Levels/goalrooms-small.sok) and of 10 to 30 boxes on boards of up
+/// to 20 x 20 (Levels/goalrooms.sok). Each level is bounded by a node
 /// budget, so the outcome is the same on every machine. Mean is the time for the whole set; the custom columns give
 /// the per-level figures.
 /// </summary>
@@ -42,6 +43,9 @@ public class SolverBenchmark
     [GlobalSetup(Target = nameof(Generated6To10Boxes))]
     public void ReadHarderSet() => levels = BenchLevels.Read(BenchLevels.Harder);
 
+    [GlobalSetup(Target = nameof(GoalRooms3To12Boxes))]
+    public void ReadSmallGoalRoomSet() => levels = BenchLevels.Read(BenchLevels.SmallGoalRooms);
+
     [GlobalSetup(Target = nameof(GoalRooms10To30Boxes))]
     public void ReadGoalRoomSet() => levels = BenchLevels.Read(BenchLevels.GoalRooms);
 
@@ -56,6 +60,9 @@ public class SolverBenchmark
 
     [Benchmark]
     public int Generated6To10Boxes() => Measure(nameof(Generated6To10Boxes), Limits, Allowed);
+
+    [Benchmark]
+    public int GoalRooms3To12Boxes() => Measure(nameof(GoalRooms3To12Boxes), Limits, Allowed);
 
     [Benchmark]
     public int GoalRooms10To30Boxes() => Measure(nameof(GoalRooms10To30Boxes), GoalRoomLimits, GoalRoomAllowed);

@@ -34,6 +34,9 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
 
     public SceneRenderer Scene => scene;
 
+    /// <summary>Whether some installed face draws a code point, for text fields that refuse what would not show.</summary>
+    public bool CanDraw(int codepoint) => fonts.CanDraw(codepoint);
+
     public WindowView View { get; private set; } = WindowView.For(1, 1);
 
     /// <summary>Measures the window for this frame; the input reads positions against the same view.</summary>

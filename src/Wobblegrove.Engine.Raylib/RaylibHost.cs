@@ -53,7 +53,7 @@ public sealed class RaylibHost : GameHost
         {
             RaylibLog.Install();
             // The faces are found, and the atlases the last launch drew from rasterised, while the window opens and the world is built.
-            fonts = FontSet.WarmUp(options.CacheDirectory);
+            fonts = FontSet.WarmUp(options.CacheDirectory, options.LaunchKind);
             ConfigFlags flags = ConfigFlags.ResizableWindow;
             if (options.Hidden)
                 flags |= ConfigFlags.HiddenWindow;
@@ -183,6 +183,7 @@ public sealed class RaylibHost : GameHost
         target.InputSource = input;
         target.Renderer = drawer;
         target.Graphics.OffscreenRenderer = drawer;
+        target.Ui.CharacterDrawable = drawer.CanDraw;
         target.Application.ClipboardWriter = Raylib.SetClipboardText;
         target.Application.ClipboardReader = Raylib.GetClipboardText_;
         drawer.UpdateView();
@@ -242,6 +243,7 @@ public sealed class RaylibHost : GameHost
         target.Graphics.OffscreenRenderer = null;
         target.Application.ClipboardWriter = null;
         target.Application.ClipboardReader = null;
+        target.Ui.CharacterDrawable = null;
     }
 
     protected override void Closed() => Dispose();

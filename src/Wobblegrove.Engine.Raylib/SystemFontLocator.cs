@@ -14,6 +14,7 @@ internal static partial class SystemFontLocator
     private const int ResultMatch = 0;
 
     private static readonly Lock Gate = new();
+    private static readonly Dictionary<string, nint> FileCharsets = [];
     private static nint config;
     private static bool unavailable;
 
@@ -34,6 +35,74 @@ internal static partial class SystemFontLocator
         if (match is not { } found || !found.Families.Any(name => string.Equals(name, family, StringComparison.OrdinalIgnoreCase)))
             return null;
         return IsTrueType(found.File) && File.Exists(found.File) ? found.File : null;
+    }
+
+    /// <summary>
+    /// A TrueType face that draws <paramref name="codepoint"/>, in the sans family where it can: fontconfig's best match
+    /// for a sans face covering it, taken only when it really covers it. Null when no installed face does.
+    /// </summary>
+    public static string? FindCovering(int codepoint, bool bold)
+    {
+        lock (Gate)
+        {
+            nint current = Config();
+            if (current == 0)
+                return null;
+            nint wanted = FcNameParse(bold ? "sans:bold" : "sans");
+            if (wanted == 0)
+                return null;
+            nint chars = FcCharSetCreate();
+            try
+            {
+                FcCharSetAddChar(chars, (uint)codepoint);
+                FcPatternAddCharSet(wanted, "charset", chars);
+                FcConfigSubstitute(current, wanted, MatchPattern);
+                FcDefaultSubstitute(wanted);
+                nint found = FcFontMatch(current, wanted, out _);
+                if (found == 0)
+                    return null;
+                try
+                {
+                    string? file = Text(found, "file", 0);
+                    bool covers = FcPatternGetCharSet(found, "charset", 0, out nint has) == ResultMatch && has != 0 && FcCharSetHasChar(has, (uint)codepoint);
+                    return covers && file is not null && IsTrueType(file) && File.Exists(file) ? file : null;
+                }
+                finally
+                {
+                    FcPatternDestroy(found);
+                }
+            }
+            finally
+            {
+                FcCharSetDestroy(chars);
+                FcPatternDestroy(wanted);
+            }
+        }
+    }
+
+    /// <summary>Whether the face in <paramref name="path"/> has a glyph for <paramref name="codepoint"/> (its character map, read once).</summary>
+    public static bool Covers(string path, int codepoint)
+    {
+        lock (Gate)
+        {
+            if (!FileCharsets.TryGetValue(path, out nint chars))
+            {
+                chars = 0;
+                if (Config() != 0)
+                {
+                    nint pattern = FcFreeTypeQuery(path, 0, 0, out _);
+                    if (pattern != 0)
+                    {
+                        if (FcPatternGetCharSet(pattern, "charset", 0, out nint found) == ResultMatch && found != 0)
+                            chars = FcCharSetCopy(found);
+                        FcPatternDestroy(pattern);
+                    }
+                }
+                FileCharsets[path] = chars;
+            }
+            // A face whose map cannot be read is taken at its word, as before.
+            return chars == 0 || FcCharSetHasChar(chars, (uint)codepoint);
+        }
     }
 
     /// <summary>Fontconfig's best face for <paramref name="pattern"/>: its file and the family names it goes by; null without fontconfig.</summary>
@@ -119,4 +188,31 @@ internal static partial class SystemFontLocator
 
     [LibraryImport(Library)]
     private static partial void FcPatternDestroy(nint pattern);
+
+    [LibraryImport(Library)]
+    private static partial nint FcCharSetCreate();
+
+    [LibraryImport(Library)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool FcCharSetAddChar(nint charset, uint codepoint);
+
+    [LibraryImport(Library)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool FcCharSetHasChar(nint charset, uint codepoint);
+
+    [LibraryImport(Library)]
+    private static partial nint FcCharSetCopy(nint charset);
+
+    [LibraryImport(Library)]
+    private static partial void FcCharSetDestroy(nint charset);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool FcPatternAddCharSet(nint pattern, string property, nint charset);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int FcPatternGetCharSet(nint pattern, string property, int index, out nint charset);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint FcFreeTypeQuery(string file, uint id, nint blanks, out int count);
 }

@@ -148,4 +148,7 @@ public sealed class PostgresServerTests
 
     [PostgresFact]
     public Task LogoutEndsTicketsOfThatPlayerOnly() => ServerScenarios.LogoutEndsTicketsOfThatPlayerOnly(DatabaseKind.Postgres);
+
+    [PostgresFact]
+    public Task CloudSavesRoundTripAndRefuseStaleVersions() => ServerScenarios.CloudSavesRoundTripAndRefuseStaleVersions(DatabaseKind.Postgres);
 }

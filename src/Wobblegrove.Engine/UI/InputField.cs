@@ -19,6 +19,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
     /// <summary>Called with the text when an edit ends.</summary>
     public UiEvent<string> OnEndEdit { get; } = new();
 
+    /// <summary>A typed character that no installed face can draw, and so was not taken.</summary>
+    public UiEvent<string> OnCharacterRefused { get; } = new();
+
     public string Text
     {
         get => text;
@@ -129,13 +132,24 @@ public sealed class InputField : Selectable, IPointerClickHandler
         DeactivateInputField();
     }
 
+    /// <summary>
+    /// Takes typed text: control characters are dropped, and a character no installed face can draw is refused (the
+    /// refusal listeners hear it) rather than kept to show as a box or a question mark.
+    /// </summary>
     private void Type(string typed)
     {
         var builder = new StringBuilder(text, text.Length + typed.Length);
-        foreach (char c in typed)
+        Func<int, bool>? drawable = World.Ui.CharacterDrawable;
+        foreach (Rune rune in typed.EnumerateRunes())
         {
-            if (!char.IsControl(c))
-                builder.Append(c);
+            if (Rune.IsControl(rune))
+                continue;
+            if (drawable is not null && !drawable(rune.Value))
+            {
+                OnCharacterRefused.Invoke(rune.ToString());
+                continue;
+            }
+            builder.Append(rune.ToString());
         }
         SetText(builder.ToString(), notify: true);
     }

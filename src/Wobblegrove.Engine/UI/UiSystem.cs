@@ -36,6 +36,9 @@ public sealed class UiSystem
         Navigation = new FocusNavigator(world, this);
     }
 
+    /// <summary>Whether a code point can be drawn by the host's faces; null (headless) takes every character.</summary>
+    public Func<int, bool>? CharacterDrawable { get; set; }
+
     /// <summary>The keys' and the gamepad's focus.</summary>
     public FocusNavigator Navigation { get; }
 

@@ -30,7 +30,7 @@ internal abstract class SqlGameRepository : IGameRepository
     public int ConnectionsInUse => Volatile.Read(ref connectionsInUse);
 
     /// <summary>Opens a connection and counts it until it closes.</summary>
-    private async Task<DbConnection> ConnectAsync(CancellationToken cancellationToken)
+    protected async Task<DbConnection> ConnectAsync(CancellationToken cancellationToken)
     {
         DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
         Interlocked.Increment(ref connectionsInUse);
@@ -48,8 +48,26 @@ internal abstract class SqlGameRepository : IGameRepository
         await SqlCommands.ScalarAsync(connection, null, "SELECT 1", cancellationToken).ConfigureAwait(false);
     }
 
-    /// <summary>Serialises writers where the database allows only one at a time; disposing it lets the next in.</summary>
-    protected virtual ValueTask<IDisposable?> EnterWriteAsync(CancellationToken cancellationToken) => ValueTask.FromResult<IDisposable?>(null);
+    /// <summary>
+    /// Runs a write in a transaction and answers once it is committed. Here each write has a transaction of its own;
+    /// a database that allows one writer at a time runs them in groups of one transaction instead.
+    /// </summary>
+    protected virtual async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
+        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
+        T result = await work(connection, transaction).ConfigureAwait(false);
+        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        return result;
+    }
+
+    private Task WriteAsync(Func<DbConnection, DbTransaction, Task> work, CancellationToken cancellationToken) =>
+        WriteAsync(async (connection, transaction) =>
+        {
+            await work(connection, transaction).ConfigureAwait(false);
+            return true;
+        }, cancellationToken);
 
     /// <summary>Keeps a second server from migrating at the same time, inside the migration's transaction.</summary>
     protected virtual Task LockMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancellationToken) => Task.CompletedTask;
@@ -83,77 +101,76 @@ internal abstract class SqlGameRepository : IGameRepository
 
     public async Task<bool> TryCreatePlayerAsync(string playerId, string? customId, string? socialUserId, long createdAt, CancellationToken cancellationToken = default)
     {
-        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
-        int rows = await SqlCommands.ExecuteAsync(connection, null,
-            "INSERT INTO players (id, custom_id, social_user_id, display_name, created_at) VALUES (@id, @c, @s, NULL, @t) ON CONFLICT DO NOTHING",
-            cancellationToken, ("@id", playerId), ("@c", customId), ("@s", socialUserId), ("@t", createdAt)).ConfigureAwait(false);
-        return rows == 1;
+        return await WriteAsync(async (connection, transaction) =>
+        {
+            int rows = await SqlCommands.ExecuteAsync(connection, transaction,
+                "INSERT INTO players (id, custom_id, social_user_id, display_name, created_at) VALUES (@id, @c, @s, NULL, @t) ON CONFLICT DO NOTHING",
+                cancellationToken, ("@id", playerId), ("@c", customId), ("@s", socialUserId), ("@t", createdAt)).ConfigureAwait(false);
+            return rows == 1;
+        }, cancellationToken).ConfigureAwait(false);
     }
 
     public async Task<LinkOutcome> LinkSocialUserAsync(string playerId, string socialUserId, bool force, CancellationToken cancellationToken = default)
     {
-        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
-        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
-        object? holder = await SqlCommands.ScalarAsync(connection, transaction, "SELECT id FROM players WHERE social_user_id = @s" + ForUpdate,
-            cancellationToken, ("@s", socialUserId)).ConfigureAwait(false);
-        if (holder is string other && other != playerId)
+        return await WriteAsync(async (connection, transaction) =>
         {
-            if (!force)
-                return LinkOutcome.LinkedToAnotherPlayer;
-            await SqlCommands.ExecuteAsync(connection, transaction, "UPDATE players SET social_user_id = NULL WHERE id = @id", cancellationToken, ("@id", other)).ConfigureAwait(false);
-        }
-        await SqlCommands.ExecuteAsync(connection, transaction, "UPDATE players SET social_user_id = @s WHERE id = @id",
-            cancellationToken, ("@s", socialUserId), ("@id", playerId)).ConfigureAwait(false);
-        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
-        return LinkOutcome.Linked;
+            object? holder = await SqlCommands.ScalarAsync(connection, transaction, "SELECT id FROM players WHERE social_user_id = @s" + ForUpdate,
+                cancellationToken, ("@s", socialUserId)).ConfigureAwait(false);
+            if (holder is string other && other != playerId)
+            {
+                if (!force)
+                    return LinkOutcome.LinkedToAnotherPlayer;
+                await SqlCommands.ExecuteAsync(connection, transaction, "UPDATE players SET social_user_id = NULL WHERE id = @id", cancellationToken, ("@id", other)).ConfigureAwait(false);
+            }
+            await SqlCommands.ExecuteAsync(connection, transaction, "UPDATE players SET social_user_id = @s WHERE id = @id",
+                cancellationToken, ("@s", socialUserId), ("@id", playerId)).ConfigureAwait(false);
+            return LinkOutcome.Linked;
+        }, cancellationToken).ConfigureAwait(false);
     }
 
     public async Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancellationToken = default)
     {
-        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
-        await SqlCommands.ExecuteAsync(connection, null, "UPDATE players SET display_name = @n WHERE id = @id",
-            cancellationToken, ("@n", displayName), ("@id", playerId)).ConfigureAwait(false);
+        await WriteAsync(async (connection, transaction) =>
+        {
+            await SqlCommands.ExecuteAsync(connection, transaction, "UPDATE players SET display_name = @n WHERE id = @id",
+                cancellationToken, ("@n", displayName), ("@id", playerId)).ConfigureAwait(false);
+        }, cancellationToken).ConfigureAwait(false);
     }
 
     public async Task UpdateStatisticAsync(string playerId, string statisticName, int value, CancellationToken cancellationToken = default)
     {
-        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
-        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
-        await LockPlayerAsync(connection, transaction, playerId, cancellationToken).ConfigureAwait(false);
-        await SetValueAsync(connection, transaction, playerId, statisticName, value, cancellationToken).ConfigureAwait(false);
-        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
+        await WriteAsync(async (connection, transaction) =>
+        {
+            await LockPlayerAsync(connection, transaction, playerId, cancellationToken).ConfigureAwait(false);
+            await SetValueAsync(connection, transaction, playerId, statisticName, value, cancellationToken).ConfigureAwait(false);
+        }, cancellationToken).ConfigureAwait(false);
     }
 
     public async Task<(int Solved, int Stars)> RecordSolvedStagesAsync(string playerId, IReadOnlyList<SolvedStage> stages, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(stages);
-        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
-        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
-        await LockPlayerAsync(connection, transaction, playerId, cancellationToken).ConfigureAwait(false);
-        foreach (SolvedStage stage in stages)
-            await SqlCommands.ExecuteAsync(connection, transaction,
-                "INSERT INTO solved_stages (player_id, stage, moves, stars) VALUES (@p, @s, @m, @t)" +
-                " ON CONFLICT (player_id, stage) DO UPDATE SET moves = excluded.moves, stars = excluded.stars" +
-                " WHERE excluded.stars > solved_stages.stars OR (excluded.stars = solved_stages.stars AND excluded.moves < solved_stages.moves)",
-                cancellationToken, ("@p", playerId), ("@s", stage.Stage), ("@m", stage.Moves), ("@t", stage.Stars)).ConfigureAwait(false);
-        int solved;
-        int stars;
-        await using (DbCommand totals = SqlCommands.Create(connection, transaction,
-            "SELECT COUNT(*), COALESCE(SUM(stars), 0) FROM solved_stages WHERE player_id = @p", ("@p", playerId)))
-        await using (DbDataReader reader = await totals.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false))
+        return await WriteAsync(async (connection, transaction) =>
         {
-            await reader.ReadAsync(cancellationToken).ConfigureAwait(false);
-            solved = Convert.ToInt32(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture);
-            stars = Convert.ToInt32(reader.GetValue(1), System.Globalization.CultureInfo.InvariantCulture);
-        }
-        await SetValueAsync(connection, transaction, playerId, "Default", new PuzzleScore(solved, stars).Packed, cancellationToken).ConfigureAwait(false);
-        await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
-        return (solved, stars);
+            await LockPlayerAsync(connection, transaction, playerId, cancellationToken).ConfigureAwait(false);
+            foreach (SolvedStage stage in stages)
+                await SqlCommands.ExecuteAsync(connection, transaction,
+                    "INSERT INTO solved_stages (player_id, stage, moves, stars) VALUES (@p, @s, @m, @t)" +
+                    " ON CONFLICT (player_id, stage) DO UPDATE SET moves = excluded.moves, stars = excluded.stars" +
+                    " WHERE excluded.stars > solved_stages.stars OR (excluded.stars = solved_stages.stars AND excluded.moves < solved_stages.moves)",
+                    cancellationToken, ("@p", playerId), ("@s", stage.Stage), ("@m", stage.Moves), ("@t", stage.Stars)).ConfigureAwait(false);
+            int solved;
+            int stars;
+            await using (DbCommand totals = SqlCommands.Create(connection, transaction,
+                "SELECT COUNT(*), COALESCE(SUM(stars), 0) FROM solved_stages WHERE player_id = @p", ("@p", playerId)))
+            await using (DbDataReader reader = await totals.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false))
+            {
+                await reader.ReadAsync(cancellationToken).ConfigureAwait(false);
+                solved = Convert.ToInt32(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture);
+                stars = Convert.ToInt32(reader.GetValue(1), System.Globalization.CultureInfo.InvariantCulture);
+            }
+            await SetValueAsync(connection, transaction, playerId, "Default", new PuzzleScore(solved, stars).Packed, cancellationToken).ConfigureAwait(false);
+            return (solved, stars);
+        }, cancellationToken).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -280,12 +297,13 @@ internal abstract class SqlGameRepository : IGameRepository
 
     public async Task AddSessionAsync(string ticketHash, SessionKind kind, string subjectId, long expiresAt, CancellationToken cancellationToken = default)
     {
-        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
-        await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM sessions WHERE expires_at < @t", cancellationToken,
-            ("@t", expiresAt - (long)TimeSpan.FromDays(60).TotalMilliseconds)).ConfigureAwait(false);
-        await SqlCommands.ExecuteAsync(connection, null, "INSERT INTO sessions (ticket_hash, kind, subject_id, expires_at) VALUES (@h, @k, @s, @e)",
-            cancellationToken, ("@h", ticketHash), ("@k", (int)kind), ("@s", subjectId), ("@e", expiresAt)).ConfigureAwait(false);
+        await WriteAsync(async (connection, transaction) =>
+        {
+            await SqlCommands.ExecuteAsync(connection, transaction, "DELETE FROM sessions WHERE expires_at < @t", cancellationToken,
+                ("@t", expiresAt - (long)TimeSpan.FromDays(60).TotalMilliseconds)).ConfigureAwait(false);
+            await SqlCommands.ExecuteAsync(connection, transaction, "INSERT INTO sessions (ticket_hash, kind, subject_id, expires_at) VALUES (@h, @k, @s, @e)",
+                cancellationToken, ("@h", ticketHash), ("@k", (int)kind), ("@s", subjectId), ("@e", expiresAt)).ConfigureAwait(false);
+        }, cancellationToken).ConfigureAwait(false);
     }
 
     public Task<string?> FindSessionAsync(string ticketHash, SessionKind kind, long now, CancellationToken cancellationToken = default) =>
@@ -294,48 +312,83 @@ internal abstract class SqlGameRepository : IGameRepository
 
     public async Task<bool> RemoveSessionAsync(string ticketHash, SessionKind kind, CancellationToken cancellationToken = default)
     {
-        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
-        return await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM sessions WHERE ticket_hash = @h AND kind = @k",
-            cancellationToken, ("@h", ticketHash), ("@k", (int)kind)).ConfigureAwait(false) == 1;
+        return await WriteAsync(async (connection, transaction) =>
+        {
+            return await SqlCommands.ExecuteAsync(connection, transaction, "DELETE FROM sessions WHERE ticket_hash = @h AND kind = @k",
+                cancellationToken, ("@h", ticketHash), ("@k", (int)kind)).ConfigureAwait(false) == 1;
+        }, cancellationToken).ConfigureAwait(false);
     }
 
     public async Task<int> RemoveSessionsOfAsync(string subjectId, SessionKind kind, CancellationToken cancellationToken = default)
     {
-        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
-        return await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM sessions WHERE subject_id = @s AND kind = @k",
-            cancellationToken, ("@s", subjectId), ("@k", (int)kind)).ConfigureAwait(false);
+        return await WriteAsync(async (connection, transaction) =>
+        {
+            return await SqlCommands.ExecuteAsync(connection, transaction, "DELETE FROM sessions WHERE subject_id = @s AND kind = @k",
+                cancellationToken, ("@s", subjectId), ("@k", (int)kind)).ConfigureAwait(false);
+        }, cancellationToken).ConfigureAwait(false);
     }
 
     public async Task<int> CountAttemptAsync(string keyHash, long windowStart, CancellationToken cancellationToken = default)
     {
-        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
-        // One statement, so two servers counting the same key at once both count.
-        object? total = await SqlCommands.ScalarAsync(connection, null,
-            "INSERT INTO attempts (key_hash, window_start, total) VALUES (@k, @w, 1) ON CONFLICT (key_hash) DO UPDATE SET" +
-            " total = CASE WHEN attempts.window_start = excluded.window_start THEN attempts.total + 1 ELSE 1 END, window_start = excluded.window_start" +
-            " RETURNING total", cancellationToken, ("@k", keyHash), ("@w", windowStart)).ConfigureAwait(false);
-        return Convert.ToInt32(total, System.Globalization.CultureInfo.InvariantCulture);
+        return await WriteAsync(async (connection, transaction) =>
+        {
+            // One statement, so two servers counting the same key at once both count.
+            object? total = await SqlCommands.ScalarAsync(connection, transaction,
+                "INSERT INTO attempts (key_hash, window_start, total) VALUES (@k, @w, 1) ON CONFLICT (key_hash) DO UPDATE SET" +
+                " total = CASE WHEN attempts.window_start = excluded.window_start THEN attempts.total + 1 ELSE 1 END, window_start = excluded.window_start" +
+                " RETURNING total", cancellationToken, ("@k", keyHash), ("@w", windowStart)).ConfigureAwait(false);
+            return Convert.ToInt32(total, System.Globalization.CultureInfo.InvariantCulture);
+        }, cancellationToken).ConfigureAwait(false);
     }
 
     public async Task ForgetAttemptsBeforeAsync(long windowStart, CancellationToken cancellationToken = default)
     {
-        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        await WriteAsync(async (connection, transaction) =>
+        {
+            await SqlCommands.ExecuteAsync(connection, transaction, "DELETE FROM attempts WHERE window_start < @w", cancellationToken, ("@w", windowStart)).ConfigureAwait(false);
+        }, cancellationToken).ConfigureAwait(false);
+    }
+
+    public async Task<SavedGame?> GetSaveAsync(string playerId, CancellationToken cancellationToken = default)
+    {
         await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
-        await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM attempts WHERE window_start < @w", cancellationToken, ("@w", windowStart)).ConfigureAwait(false);
+        await using DbCommand read = SqlCommands.Create(connection, null, "SELECT version, document, saved_at FROM saves WHERE player_id = @p", ("@p", playerId));
+        await using DbDataReader reader = await read.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+        return await reader.ReadAsync(cancellationToken).ConfigureAwait(false)
+            ? new SavedGame(reader.GetInt64(0), reader.GetString(1), reader.GetInt64(2))
+            : null;
+    }
+
+    public async Task<(bool Stored, long Version)> PutSaveAsync(string playerId, long baseVersion, string document, long savedAt, CancellationToken cancellationToken = default)
+    {
+        return await WriteAsync(async (connection, transaction) =>
+        {
+            // One statement decides, so two saves on the same version cannot both be taken.
+            int rows = baseVersion == 0
+                ? await SqlCommands.ExecuteAsync(connection, transaction,
+                    "INSERT INTO saves (player_id, version, document, saved_at) VALUES (@p, 1, @d, @t) ON CONFLICT DO NOTHING",
+                    cancellationToken, ("@p", playerId), ("@d", document), ("@t", savedAt)).ConfigureAwait(false)
+                : await SqlCommands.ExecuteAsync(connection, transaction,
+                    "UPDATE saves SET version = version + 1, document = @d, saved_at = @t WHERE player_id = @p AND version = @v",
+                    cancellationToken, ("@p", playerId), ("@d", document), ("@t", savedAt), ("@v", baseVersion)).ConfigureAwait(false);
+            if (rows == 1)
+                return (true, baseVersion + 1);
+            object? current = await SqlCommands.ScalarAsync(connection, transaction, "SELECT version FROM saves WHERE player_id = @p",
+                cancellationToken, ("@p", playerId)).ConfigureAwait(false);
+            return (false, current is null ? 0L : Convert.ToInt64(current, System.Globalization.CultureInfo.InvariantCulture));
+        }, cancellationToken).ConfigureAwait(false);
     }
 
     public async Task<bool> TryCreateSocialUserAsync(SocialAccount account, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(account);
-        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
-        int rows = await SqlCommands.ExecuteAsync(connection, null,
-            "INSERT INTO social_users (id, name, name_key, password_hash, created_at) VALUES (@id, @n, @k, @h, @t) ON CONFLICT DO NOTHING",
-            cancellationToken, ("@id", account.Id), ("@n", account.Name), ("@k", account.NameKey), ("@h", account.PasswordHash), ("@t", account.CreatedAt)).ConfigureAwait(false);
-        return rows == 1;
+        return await WriteAsync(async (connection, transaction) =>
+        {
+            int rows = await SqlCommands.ExecuteAsync(connection, transaction,
+                "INSERT INTO social_users (id, name, name_key, password_hash, created_at) VALUES (@id, @n, @k, @h, @t) ON CONFLICT DO NOTHING",
+                cancellationToken, ("@id", account.Id), ("@n", account.Name), ("@k", account.NameKey), ("@h", account.PasswordHash), ("@t", account.CreatedAt)).ConfigureAwait(false);
+            return rows == 1;
+        }, cancellationToken).ConfigureAwait(false);
     }
 
     public async Task<SocialAccount?> FindSocialUserByNameAsync(string nameKey, CancellationToken cancellationToken = default) =>
@@ -348,18 +401,20 @@ internal abstract class SqlGameRepository : IGameRepository
 
     public async Task AddFriendAsync(string userId, string friendId, CancellationToken cancellationToken = default)
     {
-        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
-        await SqlCommands.ExecuteAsync(connection, null, "INSERT INTO friends (user_id, friend_id) VALUES (@u, @f) ON CONFLICT DO NOTHING",
-            cancellationToken, ("@u", userId), ("@f", friendId)).ConfigureAwait(false);
+        await WriteAsync(async (connection, transaction) =>
+        {
+            await SqlCommands.ExecuteAsync(connection, transaction, "INSERT INTO friends (user_id, friend_id) VALUES (@u, @f) ON CONFLICT DO NOTHING",
+                cancellationToken, ("@u", userId), ("@f", friendId)).ConfigureAwait(false);
+        }, cancellationToken).ConfigureAwait(false);
     }
 
     public async Task RemoveFriendAsync(string userId, string friendId, CancellationToken cancellationToken = default)
     {
-        using IDisposable? writer = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
-        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
-        await SqlCommands.ExecuteAsync(connection, null, "DELETE FROM friends WHERE user_id = @u AND friend_id = @f",
-            cancellationToken, ("@u", userId), ("@f", friendId)).ConfigureAwait(false);
+        await WriteAsync(async (connection, transaction) =>
+        {
+            await SqlCommands.ExecuteAsync(connection, transaction, "DELETE FROM friends WHERE user_id = @u AND friend_id = @f",
+                cancellationToken, ("@u", userId), ("@f", friendId)).ConfigureAwait(false);
+        }, cancellationToken).ConfigureAwait(false);
     }
 
     public Task<IReadOnlyList<SocialAccount>> GetFriendsAsync(string userId, CancellationToken cancellationToken = default) =>

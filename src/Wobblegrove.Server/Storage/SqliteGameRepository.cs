@@ -16,7 +16,9 @@ internal sealed class SqliteGameRepository : SqlGameRepository, IBulkLoader
     private readonly string path;
     private readonly string connectionString;
     private readonly Action<string>? onReplaced;
+    // Held by each group of writes, and by whatever needs the file alone (a bulk load, replacing a damaged file).
     private readonly SemaphoreSlim writer = new(1, 1);
+    private readonly GroupWriter groups;
 
     // While a damaged file is replaced, every new connection waits for the fresh one, except the replacement's own.
     private readonly AsyncLocal<bool> replacing = new();
@@ -26,6 +28,7 @@ internal sealed class SqliteGameRepository : SqlGameRepository, IBulkLoader
     {
         this.path = path;
         this.onReplaced = onReplaced;
+        groups = new GroupWriter(ConnectAsync, writer);
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -68,7 +71,7 @@ internal sealed class SqliteGameRepository : SqlGameRepository, IBulkLoader
 
     public async Task LoadAsync(IEnumerable<SeedPlayer> players, IEnumerable<(string UserId, string FriendId)> friendships, CancellationToken cancellationToken = default)
     {
-        using IDisposable? writing = await EnterWriteAsync(cancellationToken).ConfigureAwait(false);
+        using IDisposable writing = await ExclusiveAsync(cancellationToken).ConfigureAwait(false);
         await using DbConnection connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
         await using DbCommand player = SqlCommands.Create(connection, transaction,
@@ -173,17 +176,21 @@ internal sealed class SqliteGameRepository : SqlGameRepository, IBulkLoader
         }
     }
 
-    protected override async ValueTask<IDisposable?> EnterWriteAsync(CancellationToken cancellationToken)
+    protected override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellationToken) =>
+        groups.WriteAsync(work, cancellationToken);
+
+    /// <summary>The file to oneself: no group runs until it is disposed.</summary>
+    private async ValueTask<IDisposable> ExclusiveAsync(CancellationToken cancellationToken)
     {
         await writer.WaitAsync(cancellationToken).ConfigureAwait(false);
         return new Releaser(writer);
     }
 
-    public override ValueTask DisposeAsync()
+    public override async ValueTask DisposeAsync()
     {
+        await groups.DisposeAsync().ConfigureAwait(false);
         writer.Dispose();
         SqliteConnection.ClearAllPools();
-        return ValueTask.CompletedTask;
     }
 
     private sealed class Releaser(SemaphoreSlim semaphore) : IDisposable

@@ -164,6 +164,34 @@ public sealed class SokobanSolverTests
         Assert.InRange(result.FirstSolutionNodes, 1, 1_000);
     }
 
+    // Heading for the goals at twice the pushes takes some 130,000 nodes here; weighing the bound as the pushes, 5,000.
+    private const string OpenRoomLevel =
+        "#################\n" +
+        "#################\n" +
+        "##*..**##########\n" +
+        "##.. .*#####   ##\n" +
+        "##.  ..##### # ##\n" +
+        "##     ######  ##\n" +
+        "#### ###       ##\n" +
+        "#### #@$       ##\n" +
+        "####  $       ###\n" +
+        "####$$ ##      ##\n" +
+        "####        $  ##\n" +
+        "####        #  ##\n" +
+        "####$#   $ $   ##\n" +
+        "####     #     ##\n" +
+        "#################";
+
+    [Fact]
+    public void The_fast_search_takes_turns_with_a_second_weighting_when_the_first_does_not_get_through()
+    {
+        var result = SokobanSolver.Solve(OpenRoomLevel, SolverLimits.FromNodes(40_000));
+
+        Assert.Equal(SolverStatus.SOLVED, result.Status);
+        Assert.Null(SolutionReplay.FindFault(OpenRoomLevel, result.Solution!));
+        Assert.InRange(result.FirstSolutionNodes, 1, 30_000);
+    }
+
     [Fact]
     public void A_level_already_solved_needs_no_moves_and_one_without_a_player_cannot_be_solved()
     {

@@ -145,4 +145,25 @@ public sealed class ControlTests
         Assert.False(field.IsFocused);
         Assert.Equal(["Ann"], ends);
     }
+
+    [Fact]
+    public void ACharacterNoFaceCanDrawIsRefusedAsItIsTypedAndTheRestIsKept()
+    {
+        using World world = CreateWorld();
+        // The host's faces draw the snowman, the emoji and the kanji; not the private-use character.
+        world.Ui.CharacterDrawable = codepoint => codepoint != 0xF8FF;
+        var refused = new List<string>();
+        Canvas canvas = UiObjects.CreateCanvas("Canvas");
+        InputField field = UiObjects.CreateImage("Name", canvas.Transform, Vector2.Zero, new Vector2(400, 80), Color.White)
+            .GameObject.AddComponent<InputField>();
+        field.OnCharacterRefused.AddListener(refused.Add);
+        field.ActivateInputField();
+
+        world.Input.TypeText("☃😀\uF8FF名前");
+        world.Step(Frame);
+
+        Assert.Equal("☃😀名前", field.Text);
+        Assert.Equal(["\uF8FF"], refused);
+        Assert.DoesNotContain('?', field.Text);
+    }
 }

@@ -5,7 +5,8 @@ namespace Vantorel.Puzzle.Solving;
 /// <summary>
 /// Solves a box-pushing level under the game's rules (one player, pushes only, one box per push).
 /// A fast search finds any solution first: it treats every place of the player within one area alike, pushes boxes
-/// on through corridors, enters corrals first and packs a goal room in an order that keeps it fillable. Then a
+/// on through corridors, enters corrals first and packs a goal room in an order that keeps it fillable, with two
+/// weightings of its bound taking turns. Then a
 /// move-optimal search, which prunes only what cannot lead to a solution (dead squares, frozen boxes, boxes that
 /// cannot all reach distinct goals) and drops every state that cannot beat the solution in hand, tries to prove one
 /// within its share; failing that, the rest of the budget looks for a shorter solution.
@@ -17,8 +18,18 @@ public static class SokobanSolver
     /// <summary>Share of the time and node limits the optimal search may spend after the first solution.</summary>
     private const double OptimalShare = 0.6;
 
-    /// <summary>Weight of the bound in the fast search: high enough to head for the goals, low enough to keep the pushes few.</summary>
-    private const int FallbackWeight = 2;
+    /// <summary>
+    /// Weights of the bound the fast search tries in turn. Twice the pushes heads for the goals and finds most
+    /// solutions within a few nodes; where that runs into dead ends it cannot see, weighing the bound no more than
+    /// the pushes often gets through, and the other way round.
+    /// </summary>
+    private static readonly int[] FastWeights = [2, 1];
+
+    /// <summary>The first turn of each weight gets this share of the budget, each later turn twice the one before.</summary>
+    private const int FirstTurnShare = 8;
+
+    /// <summary>Fewest nodes of a first turn, so a small budget goes to one weight whole.</summary>
+    private const long MinFirstTurn = 1_000;
 
     /// <summary>Weight of the bound in the search for a shorter solution after the fast one.</summary>
     private const int ShorteningWeight = 4;
@@ -39,11 +50,7 @@ public static class SokobanSolver
         var nodeLimit = limits.MaxNodes ?? long.MaxValue;
 
         // Any solution first: it is cheap where a proof is out of reach, and its length bounds the proof's search.
-        var fast = search.Run(true, FallbackWeight, true, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
-        // The pruning keeps a solution reachable in every case it was made for; should it ever cut the last one, the
-        // search without it decides, so "unsolvable" is never the pruning's verdict.
-        if (fast.End == SearchEnd.EXHAUSTED)
-            fast = search.Run(true, FallbackWeight, false, clock, limits.TimeLimit, limits.MemoryBytes, nodeLimit, cancel);
+        var fast = FirstSolution(search, limits, clock, nodeLimit, cancel);
         if (fast.SolvedState < 0)
             return new SolverResult(Status(fast.End), null, clock.Elapsed, search.Expanded);
         var found = search.Reconstruct(fast.SolvedState);
@@ -58,6 +65,54 @@ public static class SokobanSolver
         if (!cancel.IsCancellationRequested)
             found = Shorter(search, found, clock, limits, nodeLimit, cancel);
         return new SolverResult(SolverStatus.SOLVED, found, clock.Elapsed, search.Expanded) { FirstSolutionNodes = firstNodes };
+    }
+
+    /// <summary>
+    /// The fast search with each weight in turn, each turn twice as long as the last; a weight whose tables fill the
+    /// memory drops out. Under no limit at all the first weight searches alone.
+    /// </summary>
+    private static SearchOutcome FirstSolution(PushSearch search, SolverLimits limits, Stopwatch clock, long nodeLimit, CancellationToken cancel)
+    {
+        if (limits.MaxNodes is null && limits.TimeLimit is null)
+            return Fast(search, FastWeights[0], limits, clock, limits.TimeLimit, nodeLimit, cancel);
+        var nodesTurn = limits.MaxNodes is { } nodes ? Math.Max(nodes / FirstTurnShare, MinFirstTurn) : long.MaxValue;
+        var timeTurn = limits.TimeLimit / FirstTurnShare;
+        var full = new bool[FastWeights.Length];
+        var outcome = new SearchOutcome(SearchEnd.OUT_OF_BUDGET, -1);
+        while (full.Contains(false))
+        {
+            for (var k = 0; k < FastWeights.Length; k++)
+            {
+                if (full[k])
+                    continue;
+                var turnEnd = clock.Elapsed + timeTurn;
+                var deadline = turnEnd < limits.TimeLimit ? turnEnd : limits.TimeLimit;
+                var nodesEnd = nodesTurn >= nodeLimit - search.Expanded ? nodeLimit : search.Expanded + nodesTurn;
+                outcome = Fast(search, FastWeights[k], limits, clock, deadline, nodesEnd, cancel);
+                if (outcome.SolvedState >= 0 || outcome.End == SearchEnd.EXHAUSTED || cancel.IsCancellationRequested)
+                    return outcome;
+                if (search.Expanded >= nodeLimit)
+                    return new SearchOutcome(SearchEnd.OUT_OF_NODES, -1);
+                if (clock.Elapsed >= limits.TimeLimit)
+                    return new SearchOutcome(SearchEnd.OUT_OF_BUDGET, -1);
+                full[k] = outcome.End == SearchEnd.OUT_OF_BUDGET && (deadline is null || clock.Elapsed < deadline);
+            }
+            nodesTurn = nodesTurn > long.MaxValue / 2 ? long.MaxValue : nodesTurn * 2;
+            timeTurn *= 2;
+        }
+        return outcome;
+    }
+
+    /// <summary>
+    /// One turn of the fast search. Its pruning keeps a solution reachable in every case it was made for; should it
+    /// ever cut the last one, the search without it decides, so "unsolvable" is never the pruning's verdict.
+    /// </summary>
+    private static SearchOutcome Fast(PushSearch search, int weight, SolverLimits limits, Stopwatch clock, TimeSpan? deadline, long nodesEnd, CancellationToken cancel)
+    {
+        var outcome = search.Run(true, weight, true, clock, deadline, limits.MemoryBytes, nodesEnd, cancel);
+        return outcome.End == SearchEnd.EXHAUSTED
+            ? search.Run(true, weight, false, clock, deadline, limits.MemoryBytes, nodesEnd, cancel)
+            : outcome;
     }
 
     private static SolverStatus Status(SearchEnd end) => end switch

@@ -14,6 +14,18 @@ public sealed class CharacterNameEditPopup : Popup
     public Text? messageText;
     public CharacterBodySystem? characterBodySystem;
 
+    /// <summary>What the editor says of a typed character that no installed face can draw, and so was left out.</summary>
+    public static string UndrawableMessage(string character) => "\u201C" + character + "\u201D cannot be shown on this computer, so it was left out.";
+
+    /// <summary>A typed character was refused: say so under the field.</summary>
+    public void OnCharacterRefused(string character)
+    {
+        if (messageText is null)
+            return;
+        messageText.Content = UndrawableMessage(character);
+        messageText.GameObject.SetActive(true);
+    }
+
     public void OnButtonOK()
     {
         if (IsClosing || characterBodySystem is null)
@@ -44,6 +56,7 @@ public sealed class CharacterNameEditPopup : Popup
         if (nameInputField is not null)
         {
             nameInputField.CharacterLimit = CharacterNameRules.MaxLength;
+            nameInputField.OnCharacterRefused.AddListener(OnCharacterRefused);
             nameInputField.Text = characterBodySystem?.GetCharacterName() ?? "";
             nameInputField.ActivateInputField();
         }
