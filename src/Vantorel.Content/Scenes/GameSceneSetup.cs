@@ -53,8 +53,14 @@ public static class GameSceneSetup
         GameSceneOptions chosen = options ?? new GameSceneOptions();
         world.Scenes.Register(SceneIndex, SceneName, w => Build(w, chosen));
         PrepareSounds(world);
-        _ = Pictures.Value;
+        PreparePictures();
     }
+
+    /// <summary>
+    /// Starts painting the pictures painted in code, and making the wardrobe's meshes, on a worker, once per process.
+    /// The launcher calls it before the window opens, so even the loading screen's own pictures are painted by then.
+    /// </summary>
+    public static Task PreparePictures() => Pictures.Value;
 
     /// <summary>
     /// Synthesises the game's clips on a worker thread, once per world; the scene takes them when it is built. The

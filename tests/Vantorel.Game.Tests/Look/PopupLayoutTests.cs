@@ -9,7 +9,7 @@ using Wobblegrove.Engine;
 namespace Vantorel.Game.Tests.Look;
 
 /// <summary>
-/// Every popup, opened as the game opens it and settled, at the portrait window and at a wide one: header and
+/// Every popup, opened as the game opens it and settled, at the portrait window, at 16:9 ones and an ultra-wide one: header and
 /// buttons inside the panel, every text inside its box, no sibling widgets overlapping, no tall empty band.
 /// </summary>
 public sealed class PopupLayoutTests
@@ -111,7 +111,9 @@ public sealed class PopupLayoutTests
         foreach (string name in Openers.Keys)
         {
             data.Add(name, 540, 960);
+            data.Add(name, 1280, 720);
             data.Add(name, 1600, 900);
+            data.Add(name, 2560, 1080);
         }
         return data;
     }
