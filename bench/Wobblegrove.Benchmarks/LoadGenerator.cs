@@ -55,6 +55,7 @@ internal static class LoadGenerator
             }))
             {
                 http = await OverHttpAsync(server.Address, seconds, rate, players);
+                Console.WriteLine($"cloud save of a 20 KB game, median of 200 in a row over HTTP: {await CloudSaveMedianAsync(server.Address):F2} ms");
             }
             Console.WriteLine($"// load average after the HTTP run: {LoadAverage()}");
             LoadFigures direct = await OnRepositoryAsync(database, seconds, rate, players);
@@ -181,6 +182,32 @@ internal static class LoadGenerator
         double elapsed = Stopwatch.GetElapsedTime(started).TotalSeconds;
         double[] answered = [.. latencies.Where(l => !double.IsNaN(l)).Order()];
         return new LoadFigures(answered.Length / elapsed, Percentile(answered, 0.5), Percentile(answered, 0.99), answered.Length == 0 ? 0 : answered[^1], errors, skipped);
+    }
+
+    /// <summary>One player saving a game of about 20 KB again and again, each save made from the version before.</summary>
+    private static async Task<double> CloudSaveMedianAsync(Uri address)
+    {
+        using var http = new HttpClient { BaseAddress = address };
+        using HttpResponseMessage login = await LoginResponseAsync(http, int.MaxValue);
+        string ticket = (await login.Content.ReadFromJsonAsync<LoginResult>())!.SessionTicket!;
+        var document = Enumerable.Range(0, 400).ToDictionary(i => "key_" + i.ToString(CultureInfo.InvariantCulture), i => new string('v', 40) + i.ToString(CultureInfo.InvariantCulture));
+        var times = new double[200];
+        long version = 0;
+        for (int i = 0; i < times.Length; i++)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, ClientRoutes.PutSave)
+            {
+                Content = JsonContent.Create(new { BaseVersion = version, Document = document }),
+            };
+            request.Headers.Add(ClientRoutes.TicketHeader, ticket);
+            long start = Stopwatch.GetTimestamp();
+            using HttpResponseMessage response = await http.SendAsync(request);
+            response.EnsureSuccessStatusCode();
+            version = (await response.Content.ReadFromJsonAsync<PutSaveResult>())!.Version;
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return Percentile(times, 0.5);
     }
 
     private static double SolutionCheckMedian()

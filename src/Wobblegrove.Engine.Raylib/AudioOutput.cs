@@ -21,26 +21,39 @@ internal sealed unsafe class AudioOutput : IDisposable
     private readonly List<AudioEvent> events = [];
     private float masterVolume = -1f;
 
-    private AudioOutput(bool available) => Available = available;
+    private readonly Task<bool> opening;
 
-    public bool Available { get; }
+    private AudioOutput(Task<bool> opening) => this.opening = opening;
 
-    public static AudioOutput Open(GameLog log)
+    /// <summary>Whether sounds play: false while the device is still opening, and without one.</summary>
+    private bool Available => opening.IsCompletedSuccessfully && opening.Result;
+
+    /// <summary>
+    /// Opens the audio device on a worker: probing the sound system takes tens of milliseconds, which the first frame
+    /// need not wait for. A frame that has sounds to play before the device is open waits for it.
+    /// </summary>
+    public static AudioOutput Open(GameLog log) => new(Task.Run(() =>
     {
         AlsaErrors.Silence();
         RaylibLog.Quietly(Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady())
         {
             Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
-            return new AudioOutput(true);
+            return true;
         }
         log.Write(LogLevel.Warning, "No audio device: the game runs silently.");
-        return new AudioOutput(false);
-    }
+        return false;
+    }));
 
     /// <summary>Once per frame: starts, stops and pauses what was asked for, and keeps volumes and streams going.</summary>
     public void Update(World world)
     {
+        if (!opening.IsCompleted)
+        {
+            if (world.Audio.PendingCount == 0)
+                return;
+            opening.Wait();
+        }
         events.Clear();
         world.Audio.Drain(events);
         if (!Available)
@@ -78,6 +91,7 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     public void Dispose()
     {
+        opening.Wait();
         if (!Available)
             return;
         foreach (LoopStream loop in loops)

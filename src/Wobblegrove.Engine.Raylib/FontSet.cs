@@ -44,7 +44,7 @@ internal sealed class FontSet : IDisposable
     private string?[] Paths => paths ??= Found();
 
     /// <summary>Starts finding the faces and rasterising the atlases the last launch used, for the window about to open.</summary>
-    public static FontWarmUp WarmUp(string? cacheFolder) => FontWarmUp.Start(cacheFolder, Codepoints);
+    public static FontWarmUp WarmUp(string? cacheFolder, string launchKind) => FontWarmUp.Start(cacheFolder, launchKind, Codepoints);
 
     public static bool IsAtlasSize(int size) => Sizes.Contains(size);
 

@@ -2,14 +2,14 @@ namespace Wobblegrove.Engine.RaylibHost;
 
 /// <summary>
 /// Gets the interface's fonts ready on workers from the moment the window opens: finds the faces through fontconfig
-/// and rasterises the atlases the last launch drew from (remembered in the cache folder, in the order first used),
+/// and rasterises the atlases the last launch of the same kind drew from (remembered in the cache folder, in the order
+/// first used; a maze run draws from others than the lobby),
 /// so the first frames upload them instead of rasterising them. An atlas not remembered is rasterised when first
 /// needed, as on a first launch. Only the atlases of a launch's first seconds are remembered, and those rasterised
 /// ahead but not wanted by then are freed.
 /// </summary>
 internal sealed class FontWarmUp
 {
-    private const string CacheFile = "font-atlases.txt";
     private static readonly TimeSpan StartUp = TimeSpan.FromSeconds(3);
 
     private readonly string? cachePath;
@@ -21,9 +21,9 @@ internal sealed class FontWarmUp
     private Task writing = Task.CompletedTask;
     private bool settled;
 
-    private FontWarmUp(string? cacheFolder, int[] codepoints)
+    private FontWarmUp(string? cacheFolder, string launchKind, int[] codepoints)
     {
-        cachePath = cacheFolder is null ? null : Path.Combine(cacheFolder, CacheFile);
+        cachePath = cacheFolder is null ? null : Path.Combine(cacheFolder, "font-atlases-" + launchKind + ".txt");
         faces = Task.Run(FoundFaces.Locate);
         foreach ((int style, int size) in Remembered(cachePath))
             early[(style, size)] = faces.ContinueWith(found => found.Result.Paths[style] is { } path ? FontAtlas.Rasterize(path, size, codepoints) : null, TaskScheduler.Default);
@@ -32,7 +32,7 @@ internal sealed class FontWarmUp
     /// <summary>The faces found: waits for the look-up if it is not done.</summary>
     public FoundFaces Faces => faces.GetAwaiter().GetResult();
 
-    public static FontWarmUp Start(string? cacheFolder, int[] codepoints) => new(cacheFolder, codepoints);
+    public static FontWarmUp Start(string? cacheFolder, string launchKind, int[] codepoints) => new(cacheFolder, launchKind, codepoints);
 
     /// <summary>The atlas of <paramref name="style"/> at <paramref name="size"/> from <paramref name="path"/>: rasterised ahead, or now.</summary>
     public FontAtlas? Take(int style, int size, string path, int[] codepoints)

@@ -53,7 +53,7 @@ public sealed class RaylibHost : GameHost
         {
             RaylibLog.Install();
             // The faces are found, and the atlases the last launch drew from rasterised, while the window opens and the world is built.
-            fonts = FontSet.WarmUp(options.CacheDirectory);
+            fonts = FontSet.WarmUp(options.CacheDirectory, options.LaunchKind);
             ConfigFlags flags = ConfigFlags.ResizableWindow;
             if (options.Hidden)
                 flags |= ConfigFlags.HiddenWindow;

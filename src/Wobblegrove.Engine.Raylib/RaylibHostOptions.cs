@@ -19,6 +19,9 @@ public sealed class RaylibHostOptions
     /// <summary>Where the host may keep what it worked out about the machine for the next launch; none keeps nothing.</summary>
     public string? CacheDirectory { get; init; }
 
+    /// <summary>What the launch opens on (the lobby, a maze run): what it remembers serves the next launch of the same kind.</summary>
+    public string LaunchKind { get; init; } = "lobby";
+
     /// <summary>Where a run writes its last frame as PNG; none writes nothing.</summary>
     public string? ScreenshotPath { get; init; }
 }

@@ -14,6 +14,8 @@ public static class ClientRoutes
     public const string GetLeaderboard = "/client/get-leaderboard";
     public const string GetFriendLeaderboard = "/client/get-friend-leaderboard";
     public const string GetLeaderboardPosition = "/client/get-leaderboard-position";
+    public const string GetSave = "/client/get-save";
+    public const string PutSave = "/client/put-save";
     public const string Logout = "/client/logout";
     public const string LogoutEverywhere = "/client/logout-everywhere";
 
@@ -30,6 +32,9 @@ public static class ClientRoutes
     /// <summary>The most solutions one request may carry, and the longest solution.</summary>
     public const int MaxSolutionsPerRequest = 200;
     public const int MaxSolutionLength = 20_000;
+
+    /// <summary>The largest saved game, in bytes of its JSON text.</summary>
+    public const int MaxSaveBytes = 256 * 1024;
 
     /// <summary>The most entries one leaderboard page may ask for.</summary>
     public const int MaxResultsLimit = 100;

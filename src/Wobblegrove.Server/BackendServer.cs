@@ -91,6 +91,7 @@ public static class BackendServer
         var state = new ServerState(repository, options, app.Services.GetRequiredService<PictureCache>(), metrics);
         ClientEndpoints.Map(app, state);
         SocialEndpoints.Map(app, state);
+        SaveEndpoints.Map(app, state);
         return app;
     }
 }

@@ -33,6 +33,7 @@ internal static class GameLauncher
             Console.Error.WriteLine("wobblegrove: --data-dir needs the name of a folder.");
             return Program.UsageError;
         }
+        GameSceneSetup.PreparePictures();
         // The window comes first: without a display there is nothing to build a world for.
         using GameHost? host = OpenHost(options, out int exitCode);
         if (host is null)
@@ -62,6 +63,7 @@ internal static class GameLauncher
             Width = opening.Width,
             Height = opening.Height,
             CacheDirectory = CacheDirectory(options),
+            LaunchKind = options.ShowScreen is null ? options.Play.ToString().ToLowerInvariant() : "screen",
             ScreenshotPath = options.ScreenshotPath,
         };
         RaylibHost? window = RaylibHost.TryOpen(windowOptions, out string? error);

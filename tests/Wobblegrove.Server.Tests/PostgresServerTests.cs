@@ -3,6 +3,7 @@ using System.Net.Http.Json;
 using System.Text.Json;
 using Npgsql;
 using Wobblegrove.Server.Contracts;
+using Wobblegrove.Tests.Shared;
 
 namespace Wobblegrove.Server.Tests;
 
@@ -148,4 +149,7 @@ public sealed class PostgresServerTests
 
     [PostgresFact]
     public Task LogoutEndsTicketsOfThatPlayerOnly() => ServerScenarios.LogoutEndsTicketsOfThatPlayerOnly(DatabaseKind.Postgres);
+
+    [PostgresFact]
+    public Task CloudSavesRoundTripAndRefuseStaleVersions() => ServerScenarios.CloudSavesRoundTripAndRefuseStaleVersions(DatabaseKind.Postgres);
 }

@@ -227,6 +227,63 @@ public static class ServerScenarios
         Assert.Equal(HttpStatusCode.OK, (await backend.PostAsync(ClientRoutes.GetLeaderboard, new { StatisticName = "Default" }, ben)).Status);
     }
 
+    /// <summary>
+    /// A saved game goes up and comes back; each save names the version it was made from, and one made from an older
+    /// version than the account's is refused with the version there is, changing nothing; of saves made at once from
+    /// the same version exactly one is taken. Saves are bounded and belong to their player alone.
+    /// </summary>
+    public static async Task CloudSavesRoundTripAndRefuseStaleVersions(DatabaseKind kind)
+    {
+        await using TestBackend backend = await TestBackend.StartAsync(kind);
+        (_, string anna) = await backend.LoginAsync("anna");
+        (_, string ben) = await backend.LoginAsync("ben");
+        (HttpStatusCode status, JsonElement none) = await backend.PostAsync(ClientRoutes.GetSave, new { }, anna);
+        Assert.Equal((HttpStatusCode.OK, 0L, JsonValueKind.Null), (status, none.GetProperty("Version").GetInt64(), none.GetProperty("Document").ValueKind));
+
+        Assert.Equal(1L, await PutAsync(backend, anna, 0, new { coins = 10, stages = new[] { 1, 2 } }));
+        Assert.Equal(2L, await PutAsync(backend, anna, 1, new { coins = 25, stages = new[] { 1, 2, 3 } }));
+        foreach ((long stale, string name) in new[] { (1L, "a save from version 1"), (0L, "a first save over one there is") })
+        {
+            (status, JsonElement refused) = await backend.PostAsync(ClientRoutes.PutSave, new { BaseVersion = stale, Document = new { coins = 0 } }, anna);
+            Assert.True(status == HttpStatusCode.Conflict, name + ": " + status);
+            Assert.Equal(("SaveConflict", "2"), (refused.GetProperty("error").GetString(), refused.GetProperty("errorDetails").GetProperty("Version")[0].GetString()));
+        }
+        (_, JsonElement kept) = await backend.PostAsync(ClientRoutes.GetSave, new { }, anna);
+        Assert.Equal(2L, kept.GetProperty("Version").GetInt64());
+        Assert.Equal(25, kept.GetProperty("Document").GetProperty("coins").GetInt32());
+        Assert.True(kept.GetProperty("SavedAt").GetInt64() > 0);
+
+        var racing = await Task.WhenAll(Enumerable.Range(0, 10).Select(i => backend.PostAsync(ClientRoutes.PutSave, new { BaseVersion = 2, Document = new { coins = i } }, anna)));
+        Assert.Equal(1, racing.Count(r => r.Status == HttpStatusCode.OK));
+        Assert.Equal(9, racing.Count(r => r.Status == HttpStatusCode.Conflict));
+
+        var refusals = new (string Case, object Body, string? Ticket, HttpStatusCode Expected)[]
+        {
+            ("no ticket", new { BaseVersion = 3, Document = new { coins = 1 } }, null, HttpStatusCode.Unauthorized),
+            ("a document that is a list", new { BaseVersion = 3, Document = new[] { 1 } }, anna, HttpStatusCode.BadRequest),
+            ("no document", new { BaseVersion = 3 }, anna, HttpStatusCode.BadRequest),
+            ("a negative version", new { BaseVersion = -1, Document = new { coins = 1 } }, anna, HttpStatusCode.BadRequest),
+            ("a document over 256 KB", new { BaseVersion = 3, Document = new { blob = new string('x', ClientRoutes.MaxSaveBytes) } }, anna, HttpStatusCode.BadRequest),
+            ("a body far over it", new { BaseVersion = 3, Document = new { blob = new string('x', 4 * ClientRoutes.MaxSaveBytes) } }, anna, HttpStatusCode.RequestEntityTooLarge),
+        };
+        foreach ((string name, object body, string? ticket, HttpStatusCode expected) in refusals)
+        {
+            (status, _) = await backend.PostAsync(ClientRoutes.PutSave, body, ticket);
+            Assert.True(expected == status, name + ": " + status);
+        }
+        (_, JsonElement bens) = await backend.PostAsync(ClientRoutes.GetSave, new { }, ben);
+        Assert.Equal(0L, bens.GetProperty("Version").GetInt64());
+        (_, kept) = await backend.PostAsync(ClientRoutes.GetSave, new { }, anna);
+        Assert.Equal(3L, kept.GetProperty("Version").GetInt64());
+    }
+
+    private static async Task<long> PutAsync(TestBackend backend, string ticket, long baseVersion, object document)
+    {
+        (HttpStatusCode status, JsonElement body) = await backend.PostAsync(ClientRoutes.PutSave, new { BaseVersion = baseVersion, Document = document }, ticket);
+        Assert.Equal(HttpStatusCode.OK, status);
+        return body.GetProperty("Version").GetInt64();
+    }
+
     /// <summary>Requests a hostile client could send; each is refused with its status, and the board and names stay as they were.</summary>
     public static async Task HostileRequestsAreRefusedAndChangeNothing(DatabaseKind kind)
     {

@@ -25,4 +25,7 @@ public sealed class SqliteServerTests
 
     [Fact]
     public Task LogoutEndsTicketsOfThatPlayerOnly() => ServerScenarios.LogoutEndsTicketsOfThatPlayerOnly(DatabaseKind.Sqlite);
+
+    [Fact]
+    public Task CloudSavesRoundTripAndRefuseStaleVersions() => ServerScenarios.CloudSavesRoundTripAndRefuseStaleVersions(DatabaseKind.Sqlite);
 }

@@ -33,7 +33,7 @@ public sealed class FontFallbackTests
     public void TheAtlasesALaunchDrewFromAreRememberedForTheNextAndADamagedListIsReplaced()
     {
         using var data = new TempFolder();
-        string list = Path.Combine(data.Path, "cache", "font-atlases.txt");
+        string list = Path.Combine(data.Path, "cache", "font-atlases-lobby.txt");
         Directory.CreateDirectory(Path.GetDirectoryName(list)!);
         File.WriteAllText(list, "9 96\nx\n0 17\n\n2");
         AppProcess.Result result = AppProcess.Run("--frames", "5", "--data-dir", data.Path);

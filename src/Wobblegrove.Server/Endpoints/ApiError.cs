@@ -32,6 +32,11 @@ internal static class ApiError
     public static IResult TooManyRequests(int retryAfterSeconds) => new WithRetryAfter(
         Make(StatusCodes.Status429TooManyRequests, "TooManyRequests", "Too many attempts; try again in " + retryAfterSeconds + " s"), retryAfterSeconds);
 
+    /// <summary>A save made from an older version than the account's: refused, saying which version there is.</summary>
+    public static IResult SaveConflict(long version) =>
+        Make(StatusCodes.Status409Conflict, "SaveConflict", "The account has a newer save (version " + version + "); read it and choose which to keep",
+            new() { ["Version"] = [version.ToString(System.Globalization.CultureInfo.InvariantCulture)] });
+
     public static IResult TooLarge() => Make(StatusCodes.Status413PayloadTooLarge, "RequestTooLarge", "The request body is too large");
 
     public static IResult Make(int status, string error, string message, Dictionary<string, List<string>>? details = null) =>

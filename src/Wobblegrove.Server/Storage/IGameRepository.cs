@@ -70,6 +70,15 @@ public interface IGameRepository : IAsyncDisposable
     /// <summary>Forgets the attempts of windows that started before <paramref name="windowStart"/>.</summary>
     Task ForgetAttemptsBeforeAsync(long windowStart, CancellationToken cancellationToken = default);
 
+    /// <summary>The player's saved game, or null before the first save.</summary>
+    Task<SavedGame?> GetSaveAsync(string playerId, CancellationToken cancellationToken = default);
+
+    /// <summary>
+    /// Stores the document as the next version when the stored one is still <paramref name="baseVersion"/> (0: none
+    /// yet) and answers true with the new version; otherwise stores nothing and answers false with the version there is.
+    /// </summary>
+    Task<(bool Stored, long Version)> PutSaveAsync(string playerId, long baseVersion, string document, long savedAt, CancellationToken cancellationToken = default);
+
     Task<bool> TryCreateSocialUserAsync(SocialAccount account, CancellationToken cancellationToken = default);
 
     Task<SocialAccount?> FindSocialUserByNameAsync(string nameKey, CancellationToken cancellationToken = default);

@@ -100,5 +100,15 @@ internal static class SchemaMigrations
             // Logging out everywhere finds a player's tickets by the player.
             "CREATE INDEX IF NOT EXISTS ix_sessions_subject ON sessions (subject_id, kind)",
         ],
+        [
+            // Each player's saved game: a document and the version it has reached, one more with every save.
+            """
+            CREATE TABLE IF NOT EXISTS saves (
+                player_id TEXT PRIMARY KEY REFERENCES players (id),
+                version BIGINT NOT NULL,
+                document TEXT NOT NULL,
+                saved_at BIGINT NOT NULL)
+            """,
+        ],
     ];
 }

@@ -349,6 +349,36 @@ internal abstract class SqlGameRepository : IGameRepository
         }, cancellationToken).ConfigureAwait(false);
     }
 
+    public async Task<SavedGame?> GetSaveAsync(string playerId, CancellationToken cancellationToken = default)
+    {
+        await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
+        await using DbCommand read = SqlCommands.Create(connection, null, "SELECT version, document, saved_at FROM saves WHERE player_id = @p", ("@p", playerId));
+        await using DbDataReader reader = await read.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
+        return await reader.ReadAsync(cancellationToken).ConfigureAwait(false)
+            ? new SavedGame(reader.GetInt64(0), reader.GetString(1), reader.GetInt64(2))
+            : null;
+    }
+
+    public async Task<(bool Stored, long Version)> PutSaveAsync(string playerId, long baseVersion, string document, long savedAt, CancellationToken cancellationToken = default)
+    {
+        return await WriteAsync(async (connection, transaction) =>
+        {
+            // One statement decides, so two saves on the same version cannot both be taken.
+            int rows = baseVersion == 0
+                ? await SqlCommands.ExecuteAsync(connection, transaction,
+                    "INSERT INTO saves (player_id, version, document, saved_at) VALUES (@p, 1, @d, @t) ON CONFLICT DO NOTHING",
+                    cancellationToken, ("@p", playerId), ("@d", document), ("@t", savedAt)).ConfigureAwait(false)
+                : await SqlCommands.ExecuteAsync(connection, transaction,
+                    "UPDATE saves SET version = version + 1, document = @d, saved_at = @t WHERE player_id = @p AND version = @v",
+                    cancellationToken, ("@p", playerId), ("@d", document), ("@t", savedAt), ("@v", baseVersion)).ConfigureAwait(false);
+            if (rows == 1)
+                return (true, baseVersion + 1);
+            object? current = await SqlCommands.ScalarAsync(connection, transaction, "SELECT version FROM saves WHERE player_id = @p",
+                cancellationToken, ("@p", playerId)).ConfigureAwait(false);
+            return (false, current is null ? 0L : Convert.ToInt64(current, System.Globalization.CultureInfo.InvariantCulture));
+        }, cancellationToken).ConfigureAwait(false);
+    }
+
     public async Task<bool> TryCreateSocialUserAsync(SocialAccount account, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(account);

@@ -107,7 +107,7 @@ public sealed class PuzzleShelfTests : IDisposable
     }
 
     [Fact]
-    public void The_players_own_levels_are_added_and_replaced_and_kept_across_launches()
+    public void The_players_own_levels_are_added_replaced_and_removed_and_kept_across_launches()
     {
         var shelf = new Vantorel.Puzzle.Collections.PuzzleShelf(shipped, world.Application.DataPath);
         Assert.Null(shelf.Own);
@@ -116,13 +116,16 @@ public sealed class PuzzleShelfTests : IDisposable
         Assert.Equal(0, shelf.SaveOwnLevel(["#####", "#@$.#", "#####"], "First", out _));
         Assert.Equal(1, shelf.SaveOwnLevel(["######", "#@$ .#", "######"], "Second", out _));
         Assert.Equal(0, shelf.SaveOwnLevel(["######", "#@ $.#", "######"], "First, again", out _, replaceIndex: 0));
+        Assert.Equal(2, shelf.SaveOwnLevel(["#######", "#@ $ .#", "#######"], "Third", out _));
+        Assert.True(shelf.RemoveOwnLevel(1));
+        Assert.False(shelf.RemoveOwnLevel(2));
 
         Relaunch();
         var again = new Vantorel.Puzzle.Collections.PuzzleShelf(shipped, world.Application.DataPath);
         again.Load();
         PuzzleCollection own = Assert.IsType<PuzzleCollection>(again.Own);
         Assert.Equal(PuzzleCollectionKind.Own, own.Kind);
-        Assert.Equal(["First, again", "Second"], own.Levels.levels.Select(l => l.Id));
+        Assert.Equal(["First, again", "Third"], own.Levels.levels.Select(l => l.Id));
         Assert.Equal("######\n#@ $.#\n######", own.Levels.levels[0].LevelText);
         Assert.Empty(again.Added);
         Assert.Equal([again.Shipped, own], again.All);

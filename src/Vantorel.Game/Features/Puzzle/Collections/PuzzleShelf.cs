@@ -183,6 +183,21 @@ public sealed class PuzzleShelf
         return index;
     }
 
+    /// <summary>
+    /// Takes level <paramref name="index"/> out of the player's own collection and writes the collection again; the
+    /// levels after it move up one. Returns false when there is no such level. Its progress and solutions stay with
+    /// its text, as for any level taken off the shelf.
+    /// </summary>
+    public bool RemoveOwnLevel(int index)
+    {
+        if (own is null || index < 0 || index >= own.Count)
+            return false;
+        SokobanLevels.Level[] levels = own.Levels.levels;
+        own.Levels.levels = [.. levels[..index], .. levels[(index + 1)..]];
+        Write(own);
+        return true;
+    }
+
     private ShelfAddResult Add(string text, string sourceName, string fallbackTitle)
     {
         if (added.Count >= MaxCollections)

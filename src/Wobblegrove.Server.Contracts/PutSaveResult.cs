@@ -1,0 +1,7 @@
+namespace Wobblegrove.Server.Contracts;
+
+/// <summary>The version the saved game has now.</summary>
+public sealed class PutSaveResult
+{
+    public long Version { get; set; }
+}
