@@ -105,6 +105,9 @@ public sealed class PopupLayoutTests
         ["WinSokobanPopup"] = w => Open<Popup>(w, PopupPaths.WinSokobanPopup),
     };
 
+    /// <summary>The smallest text, in window pixels, a 1280 × 720 window may show.</summary>
+    private const float MinimumTextPixels = 16f;
+
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
@@ -137,6 +140,9 @@ public sealed class PopupLayoutTests
         // The stage detail opens beside its list item, inside the list popup.
         GameObject top = (GameObject.FindObjectOfType<PuzzleDetailPopup>() is { } detail ? detail.GameObject : null) ?? w.Screen.CurrentPopups.Peek();
         List<string> faults = PopupLayoutCheck.Faults(top, w.Host.Recorder.DrawItems);
+        // On a common laptop window every text stays readable, however tall its dialog.
+        if (width == 1280)
+            faults.AddRange(PopupLayoutCheck.SmallTexts(top, w.Host.Recorder.DrawItems, MinimumTextPixels));
         Assert.True(faults.Count == 0, $"{popup} at {width} x {height}:\n" + string.Join("\n", faults));
     }
 
