@@ -97,7 +97,11 @@ public sealed class CloudSaveTests : IDisposable
     private ScreenWorld Machine(string name, Uri backend, int? coins = null) =>
         new(dataDirectory: Path.Combine(folder, name), backend: backend, beforeScreens: coins is int c ? w => w.Prefs.SetInt("num_coins", c) : null);
 
-    private static string Version(ScreenWorld game) => game.World.Prefs.GetString(CloudSave.VersionKey, "0");
+    private static string Version(ScreenWorld game)
+    {
+        game.World.MakeCurrent();
+        return game.World.Prefs.GetString(CloudSave.VersionKeyPrefix + FacebookAndPlayFabManager.Instance.PlayFabUserId, "0");
+    }
 
     private static GetSaveResult Account(LocalServer server, ScreenWorld game)
     {
