@@ -268,7 +268,15 @@ public static class ServerScenarios
         };
         foreach ((string name, object body, string? ticket, HttpStatusCode expected) in refusals)
         {
-            (status, _) = await backend.PostAsync(ClientRoutes.PutSave, body, ticket);
+            try
+            {
+                (status, _) = await backend.PostAsync(ClientRoutes.PutSave, body, ticket);
+            }
+            catch (HttpRequestException) when (expected == HttpStatusCode.RequestEntityTooLarge)
+            {
+                // The server may answer 413 and close the connection before the client finished sending.
+                continue;
+            }
             Assert.True(expected == status, name + ": " + status);
         }
         (_, JsonElement bens) = await backend.PostAsync(ClientRoutes.GetSave, new { }, ben);
