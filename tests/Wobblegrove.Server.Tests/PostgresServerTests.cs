@@ -3,6 +3,7 @@ using System.Net.Http.Json;
 using System.Text.Json;
 using Npgsql;
 using Wobblegrove.Server.Contracts;
+using Wobblegrove.Tests.Shared;
 
 namespace Wobblegrove.Server.Tests;
 

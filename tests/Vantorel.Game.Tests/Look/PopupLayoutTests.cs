@@ -9,7 +9,7 @@ using Wobblegrove.Engine;
 namespace Vantorel.Game.Tests.Look;
 
 /// <summary>
-/// Every popup, opened as the game opens it and settled, at the portrait window and at a wide one: header and
+/// Every popup, opened as the game opens it and settled, at the portrait window, at 16:9 ones and an ultra-wide one: header and
 /// buttons inside the panel, every text inside its box, no sibling widgets overlapping, no tall empty band.
 /// </summary>
 public sealed class PopupLayoutTests
@@ -105,13 +105,18 @@ public sealed class PopupLayoutTests
         ["WinSokobanPopup"] = w => Open<Popup>(w, PopupPaths.WinSokobanPopup),
     };
 
+    /// <summary>The smallest text, in window pixels, a 1280 × 720 window may show.</summary>
+    private const float MinimumTextPixels = 16f;
+
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
         foreach (string name in Openers.Keys)
         {
             data.Add(name, 540, 960);
+            data.Add(name, 1280, 720);
             data.Add(name, 1600, 900);
+            data.Add(name, 2560, 1080);
         }
         return data;
     }
@@ -135,6 +140,9 @@ public sealed class PopupLayoutTests
         // The stage detail opens beside its list item, inside the list popup.
         GameObject top = (GameObject.FindObjectOfType<PuzzleDetailPopup>() is { } detail ? detail.GameObject : null) ?? w.Screen.CurrentPopups.Peek();
         List<string> faults = PopupLayoutCheck.Faults(top, w.Host.Recorder.DrawItems);
+        // On a common laptop window every text stays readable, however tall its dialog.
+        if (width == 1280)
+            faults.AddRange(PopupLayoutCheck.SmallTexts(top, w.Host.Recorder.DrawItems, MinimumTextPixels));
         Assert.True(faults.Count == 0, $"{popup} at {width} x {height}:\n" + string.Join("\n", faults));
     }
 
