@@ -12,7 +12,13 @@ public static class DailyRewardPopupTemplate
     private static readonly Vector2 TileSize = new(280f, 300f);
     private static readonly Color DoneShade = new(0.23f, 0.6f, 0.19f, 0.55f);
 
-    public static Template Create(ScreenAssets assets) => new(nameof(DailyRewardPopup), root =>
+    public static Template Create(ScreenAssets assets)
+    {
+        ClockPartsText.Prepare();
+        return new Template(nameof(DailyRewardPopup), root => Build(root, assets));
+    }
+
+    private static void Build(GameObject root, ScreenAssets assets)
     {
         DailyRewardPopup popup = root.AddComponent<DailyRewardPopup>();
         popup.dailyRewardSystem = assets.DailyRewardSystem;
@@ -25,9 +31,10 @@ public static class DailyRewardPopupTemplate
             Vector2 size = last ? new Vector2(880f, TileSize.Y) : TileSize;
             Tile(card.Transform, popup, i, position, size, last);
         }
-        Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(0f, -620f), new Vector2(520f, 150f), Icons.Gift).Primary()
-            .OncePerPress().OnClick.AddListener(popup.OnButtonClaim);
-    });
+        popup.claimButton = Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(0f, -620f), new Vector2(520f, 150f), Icons.Gift).Primary()
+            .OncePerPress();
+        popup.claimButton.OnClick.AddListener(popup.OnButtonClaim);
+    }
 
     private static void Tile(Transform parent, DailyRewardPopup popup, int step, Vector2 position, Vector2 size, bool last)
     {
@@ -63,5 +70,13 @@ public static class DailyRewardPopupTemplate
         box.Transform.ScaleTo(1.06f, 0.5f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
         popup.messageBoxTexts[step] = Widgets.Label(box.Transform, "MessageText", "", new Vector2(0f, 2f), new Vector2(MathF.Min(size.X, 320f), 60f), 38, Palette.TextLight, bold: true);
         popup.messageBoxItems[step] = box.GameObject;
+
+        // The wait for the next claim, under the speech box, over the day's name.
+        Image wait = Widgets.Panel(t, "TimeLeft", new Vector2(0f, size.Y * 0.5f - 42f), new Vector2(MathF.Min(size.X - 16f, 300f), 64f), Palette.Pill, 32f);
+        wait.RaycastTarget = false;
+        ClockPartsText clock = ClockPartsText.Create(wait.Transform, "TimeLeftText", Vector2.Zero, 28, Palette.Coin);
+        popup.timeLeftTexts[step] = clock;
+        popup.timeLeftItems[step] = wait.GameObject;
+        wait.GameObject.SetActive(false);
     }
 }
