@@ -94,9 +94,10 @@ shot customize-eyes 660 --theme forest-summer --click HeroesButton --click EyesT
 shot browser-failed 700 --theme summer --click OptionsButton --click PrivacyPolicyButton
 xvfb-run -a -s "-screen 0 1200x2000x24" dotnet "$app" parts-sheet "$out/parts-sheet.png"
 
-# The puzzle list, a stage's detail, a stage in play and a solved stage (540 x 960 window coordinates).
-PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3' shot puzzle-list 900
-PLAYER_STEPS=$'wait 2\nclick 270 725\nwait 3\nclick 150 695\nwait 1.5\nclick 175 588\nwait 2' shot puzzle-detail 1100
+# The puzzle list (the shelf's shipped path), a stage's detail once unlocked, a stage in play and a solved stage
+# (540 x 960 window coordinates).
+shot puzzle-list 900 --click PuzzlesButton --click Collection1
+shot puzzle-detail 1000 --click PuzzlesButton --click Collection1 --click Stage1 --click UnlockButton
 PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait 0.6\nkey Left\nwait 1' shot puzzle-play 900 --play puzzle --level 1
 PLAYER_STEPS=$'wait 2.5\nclick 270 630\nwait 1.5\nkey Up\nwait 0.6\nkey Up\nwait 0.6\nkey Left\nwait 0.6\nkey Up\nwait 0.6\nkey Right\nwait 4' shot puzzle-win 1300 --play puzzle --level 1
 

@@ -26,7 +26,7 @@ public class MapBuildBenchmark : IDisposable
     public void Setup()
     {
         world = new World(new WorldOptions { Seed = 1, LogToConsole = false });
-        new GameObject("Pools").AddComponent<PoolManager>();
+        PoolManager pools = new GameObject("Pools").AddComponent<PoolManager>();
         new GameObject("Events").AddComponent<EventManager>();
         GameObject controller = GameObject.Instantiate(new Template("GameManager", root =>
         {
@@ -34,6 +34,7 @@ public class MapBuildBenchmark : IDisposable
             root.AddComponent<GameManager>();
         }));
         builder = controller.GetComponent<PacmanMapManager>()!;
+        builder.pools = pools;
         Template[] grounds = [Scenery("ground")];
         Template[] decorations = [Scenery("tree"), Scenery("rock"), Scenery("crystal")];
         builder.summerGroundsTemplates = builder.autumnGroundsTemplates = builder.winterGroundsTemplates =

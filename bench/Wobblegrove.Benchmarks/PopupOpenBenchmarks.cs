@@ -4,6 +4,8 @@ using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Reports;
 using Vantorel.Ads;
 using Vantorel.Managers;
+using Vantorel.Platform;
+using Vantorel.Scoreloft;
 using Vantorel.Systems;
 using Vantorel.UI;
 using Vantorel.UI.Popups;
@@ -54,8 +56,12 @@ public class PopupOpenBenchmarks : IDisposable
         manager.gameConfig = assets.GameConfig;
         manager.pacmanGoalSystem = assets.PacmanGoalSystem;
         PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
-        AdsManager.Create(world, new AdPlatformSettings());
+        AdsManager ads = AdsManager.Create(world, new AdPlatformSettings());
+        // As the scene's set-up does: the owners the templates hand to the popups they build.
+        (assets.Scene.Game, assets.Scene.Ads, assets.Scene.Backend) = (manager, ads, FacebookAndPlayFabManager.Instance);
         screen = ScreenSetup.Build(world, assets);
+        (ads.game, ads.screen, manager.screen, manager.backend) = (manager, screen, screen, assets.Scene.Backend);
+        GameServices.Platform.Screen = screen;
         // The iris opens, a video loads, and every popup has been opened once before the measurements.
         Frames(120);
         foreach (string path in PopupPaths.All)

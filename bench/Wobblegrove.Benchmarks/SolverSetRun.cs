@@ -30,7 +30,7 @@ internal static class SolverSetRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{solver} {set} at {nodes} nodes: {figures.Solved}/{figures.Levels} solved, {figures.Optimal} optimal, nodes median {figures.MedianNodes} p90 {figures.P90Nodes}, to the first solution median {figures.MedianFirstNodes} p90 {figures.P90FirstNodes}, seconds median {figures.MedianSeconds:F2} p90 {figures.P90Seconds:F2} max {figures.MaxSeconds:F2}, peak WS {figures.PeakWorkingSetBytes >> 20} MB with {jobs} jobs; moves over known {MovesOverKnown(levels, results)}"));
         if (output is not null)
-            File.WriteAllText(output, CollectionWriter.Write(levels.Select((l, i) => l with { Solution = Shorter(l, results[i].Solution) })));
+            File.WriteAllText(output, CollectionWriter.Write(levels.Select((l, i) => l with { Solution = Shorter(l, results[i].Solution) }), BenchLevels.Header(set)));
         return 0;
     }
 

@@ -38,7 +38,7 @@ public class WindowedFrameBenchmark : IDisposable
         script = MazeRunScript.Start(1, Theme);
         World world = script.World;
         world.MakeCurrent();
-        new GameObject("Steering").AddComponent<Steering>().Script = script;
+        new GameObject("Steering").AddComponent<ScriptSteering>().Script = script;
         new GameObject("Rebuild").AddComponent<MapRebuild>().Theme = Theme;
         host.RunFrames(world, 60);
         bare = new BareMapProgram(MapDump.Capture(world, Window.Width / (float)Window.Height));
@@ -103,15 +103,6 @@ public class WindowedFrameBenchmark : IDisposable
 
     private string Key(string method) => FrameFigures.Key(method, Theme.ToString());
 
-    /// <summary>Hands the run its next way every half second, inside the frame like a recognised swipe.</summary>
-    private sealed class Steering : Behaviour
-    {
-        private int frame;
-
-        public MazeRunScript? Script { get; set; }
-
-        protected override void Update() => Script?.Steer(frame++);
-    }
 
     /// <summary>Builds a new map of the theme inside a frame when asked, as a new run does: maze, scene, player, enemies.</summary>
     private sealed class MapRebuild : Behaviour

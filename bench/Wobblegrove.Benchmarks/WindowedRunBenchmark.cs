@@ -56,7 +56,7 @@ public class WindowedRunBenchmark : IDisposable
         if (plain)
             ShadowsAndSky.Show(script.World, shown: false);
         script.World.MakeCurrent();
-        new GameObject("Steering").AddComponent<Steering>().Script = script;
+        new GameObject("Steering").AddComponent<ScriptSteering>().Script = script;
         host.RunFrames(script.World, 60);
     }
 
@@ -103,15 +103,5 @@ public class WindowedRunBenchmark : IDisposable
         renderer.Mesh = Mesh.Combine(parts.ToArray());
         renderer.SharedMaterial = material;
         merged.Transform.Position = Vector3.Zero;
-    }
-
-    /// <summary>Hands the run its next way every half second, inside the frame like a recognised swipe.</summary>
-    private sealed class Steering : Behaviour
-    {
-        private int frame;
-
-        public MazeRunScript? Script { get; set; }
-
-        protected override void Update() => Script?.Steer(frame++);
     }
 }

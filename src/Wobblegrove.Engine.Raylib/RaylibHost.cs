@@ -22,6 +22,7 @@ public sealed class RaylibHost : GameHost
     private readonly RaylibInput input = new();
     private readonly StartupFrames startup = new();
     private WindowPlacement? windowed;
+    private bool askedFullscreen;
     private FrameDrawer? drawer;
     private bool closed;
     private bool hadFocus;
@@ -202,11 +203,14 @@ public sealed class RaylibHost : GameHost
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             ToggleFullscreen();
-            target.Application.Fullscreen = Fullscreen;
+            target.Application.Fullscreen = askedFullscreen = Fullscreen;
         }
-        else if (target.Application.Fullscreen != Fullscreen)
+        else if (target.Application.Fullscreen != askedFullscreen)
         {
-            ToggleFullscreen();
+            // Once per request: a window manager that will not switch is not asked again every frame.
+            askedFullscreen = target.Application.Fullscreen;
+            if (askedFullscreen != Fullscreen)
+                ToggleFullscreen();
         }
         drawer!.UpdateView();
         ReportFocus(target);

@@ -3,6 +3,7 @@ using System.Net.Http.Json;
 using System.Text.Json;
 using Npgsql;
 using Wobblegrove.Server.Contracts;
+using Wobblegrove.Tests.Shared;
 
 namespace Wobblegrove.Server.Tests;
 
@@ -151,4 +152,7 @@ public sealed class PostgresServerTests
 
     [PostgresFact]
     public Task CloudSavesRoundTripAndRefuseStaleVersions() => ServerScenarios.CloudSavesRoundTripAndRefuseStaleVersions(DatabaseKind.Postgres);
+
+    [PostgresFact]
+    public Task ADeviceIdMovesToAnotherAccountOnlyWhenAsked() => ServerScenarios.ADeviceIdMovesToAnotherAccountOnlyWhenAsked(DatabaseKind.Postgres);
 }

@@ -34,6 +34,23 @@ public sealed class WindowSizeTests
         Assert.Equal((1000, 700), (picture.Width, picture.Height));
     }
 
+    [Fact]
+    public void FullscreenChosenInOptionsCoversTheScreenAndIsThereOnTheNextLaunch()
+    {
+        using var data = new TempFolder();
+        string shot = Path.Combine(data.Path, "shot.png");
+        AppProcess.Result first = AppProcess.Run("--window", "800x600", "--frames", "240", "--screenshot", shot, "--data-dir", data.Path,
+            "--click", "ConsentYesButton", "--click", "OptionsButton", "--click", "FullscreenToggle");
+        Assert.True(first.ExitCode == 0, first.StandardError);
+        Picture covered = Picture.LoadPng(shot);
+        Assert.True(covered.Width > 800 && covered.Height > 600, $"{covered.Width} x {covered.Height}");
+
+        AppProcess.Result second = AppProcess.Run("--frames", "20", "--screenshot", shot, "--data-dir", data.Path);
+        Assert.True(second.ExitCode == 0, second.StandardError);
+        Picture again = Picture.LoadPng(shot);
+        Assert.Equal((covered.Width, covered.Height), (again.Width, again.Height));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("1280")]

@@ -43,8 +43,9 @@ internal static class BenchLevelMaker
         var header = new[]
         {
             $"Goal-room levels for the solver benchmark ({set}): {plan.Description}.",
-            "Rooms joined by one-wide corridors, the goals packed in one room behind a tunnel, scrambled from solved by",
-            "random pulls (make-levels " + set + "): solvable by construction. Each solution is the shortest known.",
+            "Rooms joined by one-wide corridors, the goals packed in one room behind a tunnel; boxes taken out of the room",
+            "whole through its tunnel and spread by random pulls (make-levels " + set + "): solvable by construction. Each",
+            "solution is the shortest known: the construction's, or the solver's where shorter (solve-set ... FILE).",
         };
         File.WriteAllText(path, CollectionWriter.Write(levels, header));
         return 0;

@@ -103,7 +103,7 @@ public static class GameSceneSetup
         // The ad gateway and the backend's gateway live across scene loads; the scene's owners are handed to them again.
         scene.Ads = SceneSingleton<AdsManager>.Exists ? AdsManager.Instance : AdsManager.Create(world, options.AdSettings);
         scene.Backend = FacebookAndPlayFabManager.Instance;
-        new GameObject(nameof(PoolManager)).AddComponent<PoolManager>();
+        scene.Pools = new GameObject(nameof(PoolManager)).AddComponent<PoolManager>();
         new GameObject(nameof(EventManager)).AddComponent<EventManager>();
         scene.Sound = BuildSound(world);
         scene.Weather = new GameObject(nameof(WeatherManager)).AddComponent<WeatherManager>();
@@ -250,8 +250,8 @@ public static class GameSceneSetup
         {
             PacmanMapManager maze = root.AddComponent<PacmanMapManager>();
             SokobanMapManager puzzles = root.AddComponent<SokobanMapManager>();
-            (maze.weather, maze.sound) = (assets.Scene.Weather, assets.Scene.Sound);
-            (puzzles.weather, puzzles.sound) = (assets.Scene.Weather, assets.Scene.Sound);
+            (maze.weather, maze.sound, maze.pools) = (assets.Scene.Weather, assets.Scene.Sound, assets.Scene.Pools);
+            (puzzles.weather, puzzles.sound, puzzles.pools) = (assets.Scene.Weather, assets.Scene.Sound, assets.Scene.Pools);
             puzzles.allLevelsData = assets.AllLevelsData;
             puzzles.wallet = assets.Wallet;
             puzzles.gameConfig = assets.GameConfig;

@@ -108,7 +108,7 @@ internal sealed class CharacterTemplates
 
     public Template[] Enemies { get; }
 
-    private void HandIn(Character character) => (character.sound, character.effects) = (Scene?.Sound, Scene?.Effects);
+    private void HandIn(Character character) => (character.sound, character.effects, character.pools) = (Scene?.Sound, Scene?.Effects, Scene?.Pools);
 
     /// <summary>
     /// The player's shadow reads around its round body: darker, wider than the body, and right under it, so a rim of

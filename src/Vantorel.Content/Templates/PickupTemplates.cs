@@ -169,7 +169,7 @@ internal sealed class PickupTemplates
         flicker.upScale = 1.08f;
         flicker.downScale = 0.92f;
         Comet comet = root.AddComponent<Comet>();
-        (comet.sound, comet.effects) = (Scene?.Sound, Scene?.Effects);
+        (comet.sound, comet.effects, comet.pools) = (Scene?.Sound, Scene?.Effects, Scene?.Pools);
     });
 
     private void BuildWarning(GameObject root, Mesh ring)

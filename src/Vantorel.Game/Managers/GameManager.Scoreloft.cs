@@ -17,6 +17,12 @@ public sealed partial class GameManager
             Log.Warning("No backend gateway was handed to the game controller; not logging on.");
             return;
         }
-        GameServices.Platform.LogOn.Start(backend, () => characterBodySystem?.SendUnsentName());
+        GamePlatform platform = GameServices.Platform;
+        platform.CloudSave.Levels = allLevelsData;
+        platform.LogOn.Start(backend, () =>
+        {
+            characterBodySystem?.SendUnsentName();
+            platform.CloudSave.Start();
+        });
     }
 }

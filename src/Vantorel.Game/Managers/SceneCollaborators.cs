@@ -1,4 +1,5 @@
 using Vantorel.Ads;
+using Vantorel.Pooling;
 using Vantorel.Scenery.Weather;
 using Vantorel.Scoreloft;
 using Vantorel.Sound;
@@ -27,6 +28,9 @@ public sealed class SceneCollaborators
     public AdsManager? Ads { get; set; }
 
     public WeatherManager? Weather { get; set; }
+
+    /// <summary>The scene's pools of copies: effects, markers, pickups, scenery and characters.</summary>
+    public PoolManager? Pools { get; set; }
 
     /// <summary>The game backend's gateway: sign-in, statistics and boards.</summary>
     public FacebookAndPlayFabManager? Backend { get; set; }

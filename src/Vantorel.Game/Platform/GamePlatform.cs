@@ -11,13 +11,17 @@ namespace Vantorel.Platform;
 /// </summary>
 public sealed class GamePlatform : IWorldService
 {
+    private readonly World world;
+
     public GamePlatform(World world, LocalServices services)
     {
+        this.world = world;
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(services);
         Services = services;
         LogOn = new BackendLogOn(world);
         BoardsReset = new LocalBoardsReset(services, LogOn);
+        CloudSave = new CloudSave(world, services, () => LiveScreen);
         Notifications = new GameNotifications(services.Notifications);
         Review = new StoreReview(world.Coroutines);
     }
@@ -27,6 +31,8 @@ public sealed class GamePlatform : IWorldService
     public BackendLogOn LogOn { get; }
 
     public LocalBoardsReset BoardsReset { get; }
+
+    public CloudSave CloudSave { get; }
 
     public GameNotifications Notifications { get; }
 
@@ -56,10 +62,12 @@ public sealed class GamePlatform : IWorldService
         Services.Update();
         LogOn.Update();
         BoardsReset.Update();
+        CloudSave.Update(world.Clock.UnscaledDeltaTime);
     }
 
     public void Stop()
     {
+        CloudSave.Stop();
         LogOn.Stop();
         Services.Stop();
     }

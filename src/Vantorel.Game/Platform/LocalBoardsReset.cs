@@ -35,8 +35,11 @@ public sealed class LocalBoardsReset(LocalServices services, BackendLogOn logOn)
         }
         if (untold is null || GameServices.Platform.LiveScreen is not { } screen)
             return;
-        string message = Message(untold);
+        Tell(screen, Message(untold));
         untold = null;
-        screen.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, Title, "OK"));
     }
+
+    // A method of its own: a lambda capturing a local of Update would cost Update an allocation every frame.
+    private static void Tell(MainScreen screen, string message) =>
+        screen.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, Title, "OK"));
 }

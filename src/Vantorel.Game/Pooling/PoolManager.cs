@@ -11,15 +11,20 @@ public sealed class PoolManager : Behaviour
 
     private readonly Dictionary<Template, Pooler> pool = [];
 
-    /// <summary>The pool of <paramref name="template"/>, created with <paramref name="poolSize"/> copies when new; null before a registry exists.</summary>
-    public static Pooler? GetPool(Template template, int poolSize = kDefaultPoolSize)
+    /// <summary>
+    /// The current world's registry's pool of <paramref name="template"/>, for the set-up that fills pools up front;
+    /// null before a registry exists. Components are handed the registry and ask it with <see cref="PoolOf"/>.
+    /// </summary>
+    public static Pooler? GetPool(Template template, int poolSize = kDefaultPoolSize) =>
+        World.Current.TryGetCached(out PoolManager? registry) && registry.IsAlive ? registry.PoolOf(template, poolSize) : null;
+
+    /// <summary>The pool of <paramref name="template"/>, created with <paramref name="poolSize"/> copies when new.</summary>
+    public Pooler PoolOf(Template template, int poolSize = kDefaultPoolSize)
     {
-        if (!World.Current.TryGetCached(out PoolManager? registry) || !registry.IsAlive)
-            return null;
-        if (!registry.pool.TryGetValue(template, out Pooler? found))
+        if (!pool.TryGetValue(template, out Pooler? found))
         {
-            found = new Pooler(template, poolSize, registry.Transform);
-            registry.pool[template] = found;
+            found = new Pooler(template, poolSize, Transform);
+            pool[template] = found;
         }
         return found;
     }
@@ -28,6 +33,6 @@ public sealed class PoolManager : Behaviour
     {
         World.SetCached(this);
         foreach (Template template in poolableTemplates)
-            GetPool(template, kDefaultPoolSize);
+            PoolOf(template, kDefaultPoolSize);
     }
 }

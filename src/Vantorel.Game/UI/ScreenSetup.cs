@@ -62,6 +62,7 @@ public static class ScreenSetup
         screen.wallet = assets.Wallet;
         screen.settings = assets.Settings;
         screen.sound = sound;
+        screen.pools = assets.Scene.Pools;
         screen.coinImageTemplate = FlyingIconTemplate.Create(CoinIconTemplateName, Icons.Coin);
         screen.gemImageTemplate = FlyingIconTemplate.Create(GemIconTemplateName, Icons.Gem);
         screen.energyImageTemplate = FlyingIconTemplate.Create(EnergyIconTemplateName, Icons.Energy);

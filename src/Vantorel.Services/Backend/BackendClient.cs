@@ -45,6 +45,9 @@ public sealed class BackendClient : IDisposable
     public void Post<T>(string route, object request, Action<BackendResponse<T>> onMainThread, string? bearer = null) where T : class =>
         Dispatch(SendAsync<T>(HttpMethod.Post, route, request, bearer), onMainThread);
 
+    /// <summary>A POST whose answer is awaited rather than posted to the frame loop: for the last request at a quit, when no frame follows.</summary>
+    public Task<BackendResponse<T>> PostNowAsync<T>(string route, object request) where T : class => SendAsync<T>(HttpMethod.Post, route, request, null);
+
     /// <summary>A GET of a social path, with the access token as its bearer when given.</summary>
     public void Get<T>(string path, string? bearer, Action<BackendResponse<T>> onMainThread) where T : class =>
         Dispatch(SendAsync<T>(HttpMethod.Get, path, null, bearer), onMainThread);

@@ -63,6 +63,14 @@ public sealed class GameBackend
         Client.Post<LinkSocialAccountResult>(ClientRoutes.LinkSocialAccount, request, response => Answer(response, onSuccess, onError));
     }
 
+    /// <summary>Makes this computer's id log on to the current account from now on, taking it from the account it logged on to before.</summary>
+    public void LinkCustomId(string customId, Action<LinkCustomIdResult>? onSuccess, Action<ErrorResult>? onError)
+    {
+        if (!Ready("LinkCustomId", onError))
+            return;
+        Client.Post<LinkCustomIdResult>(ClientRoutes.LinkCustomId, new LinkCustomIdRequest { CustomId = customId, ForceLink = true }, response => Answer(response, onSuccess, onError));
+    }
+
     /// <summary>
     /// Sets the player's display name. Names are sent one after another in the order asked, so the last one asked
     /// is the one kept, however the network orders the requests.
@@ -136,6 +144,28 @@ public sealed class GameBackend
             Answer(response, onSuccess, onError);
         });
     }
+
+    /// <summary>The account's saved game (version 0 before the first save).</summary>
+    public void GetSave(Action<GetSaveResult>? onSuccess, Action<ErrorResult>? onError = null)
+    {
+        if (!Ready("GetSave", onError))
+            return;
+        Client.Post<GetSaveResult>(ClientRoutes.GetSave, new { }, response => Answer(response, onSuccess, onError));
+    }
+
+    /// <summary>Stores a saved game made from <paramref name="baseVersion"/>; one behind the account's ends in the error "SaveConflict".</summary>
+    public void PutSave(long baseVersion, System.Text.Json.JsonElement document, Action<PutSaveResult>? onSuccess, Action<ErrorResult>? onError = null)
+    {
+        if (!Ready("PutSave", onError))
+            return;
+        Client.Post<PutSaveResult>(ClientRoutes.PutSave, new PutSaveRequest { BaseVersion = baseVersion, Document = document }, response => Answer(response, onSuccess, onError));
+    }
+
+    /// <summary>The same, answered on the calling thread: for the save at a quit.</summary>
+    public Task<BackendResponse<PutSaveResult>> PutSaveNowAsync(long baseVersion, System.Text.Json.JsonElement document) =>
+        IsLoggedOn
+            ? Client.PostNowAsync<PutSaveResult>(ClientRoutes.PutSave, new PutSaveRequest { BaseVersion = baseVersion, Document = document })
+            : Task.FromResult(BackendResponse<PutSaveResult>.Failure(new ErrorResult { Error = "NotLoggedOn", ErrorMessage = "Not logged on to the game server" }));
 
     /// <summary>Logs a backend error as one message: the message, then one line per field with its messages.</summary>
     public void ReportError(ErrorResult? error) => log.Write(LogLevel.Error, FormatError(error));

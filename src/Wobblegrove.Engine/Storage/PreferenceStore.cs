@@ -113,12 +113,19 @@ public sealed class PreferenceStore
         Set(key, PreferenceValue.Of(value));
     }
 
-    public void DeleteKey(string key) => dirty |= values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (!values.Remove(key))
+            return;
+        dirty = true;
+        Revision++;
+    }
 
     public void DeleteAll()
     {
         values.Clear();
         dirty = true;
+        Revision++;
     }
 
     /// <summary>
@@ -169,10 +176,58 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>Grows with every change of a value, so a reader can tell cheaply whether anything changed since it last looked.</summary>
+    public long Revision { get; private set; }
+
+    /// <summary>The values of the keys <paramref name="include"/> picks: an int, a float or a string each, by key.</summary>
+    public SortedDictionary<string, object> Export(Func<string, bool> include)
+    {
+        ArgumentNullException.ThrowIfNull(include);
+        var picked = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        foreach ((string key, PreferenceValue value) in values)
+        {
+            if (include(key))
+                picked[key] = value.Kind switch { PreferenceKind.Int => value.Int, PreferenceKind.Float => value.Float, _ => value.String! };
+        }
+        return picked;
+    }
+
+    /// <summary>
+    /// Makes the keys <paramref name="include"/> picks hold exactly <paramref name="replacement"/> (ints, floats and
+    /// strings; anything else is skipped): those not in it are deleted. The other keys stay as they are.
+    /// </summary>
+    public void Replace(Func<string, bool> include, IReadOnlyDictionary<string, object> replacement)
+    {
+        ArgumentNullException.ThrowIfNull(include);
+        ArgumentNullException.ThrowIfNull(replacement);
+        foreach (string key in values.Keys.Where(k => include(k) && !replacement.ContainsKey(k)).ToList())
+            DeleteKey(key);
+        foreach ((string key, object value) in replacement)
+        {
+            if (!include(key))
+                continue;
+            switch (value)
+            {
+                case int number:
+                    SetInt(key, number);
+                    break;
+                case float fraction:
+                    SetFloat(key, fraction);
+                    break;
+                case string text:
+                    SetString(key, text);
+                    break;
+            }
+        }
+    }
+
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        bool same = values.TryGetValue(key, out PreferenceValue old) && old == value;
         values[key] = value;
         dirty = true;
+        if (!same)
+            Revision++;
     }
 }

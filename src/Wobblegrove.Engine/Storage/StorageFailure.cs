@@ -21,7 +21,7 @@ public static class StorageFailure
         StorageFailureKind.DiskFull => "The disk is full. Free some space on it.",
         StorageFailureKind.ReadOnly => "The disk has become read-only. Check it, or make it writable again.",
         StorageFailureKind.NotPermitted => "This user may no longer write to the game's data folder. Give it back the right to write there.",
-        _ => error.Message,
+        _ => "The game's data folder cannot be written (" + error.Message.TrimEnd('.') + "). Check that it is still there and takes files.",
     };
 
     /// <summary>The cause in a few plain words ("the disk is full"), or the system's message for any other failure, without a closing full stop.</summary>

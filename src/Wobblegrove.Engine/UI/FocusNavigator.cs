@@ -20,16 +20,20 @@ public sealed class FocusNavigator
     /// <summary>A screen that fills in over a few frames (a list built by a routine) may bring its first control late.</summary>
     private const float SettleSeconds = 1f;
 
+    private const float RetrySeconds = 0.2f;
+
     private readonly World world;
     private readonly UiSystem ui;
     private readonly List<Selectable> candidates = [];
     private readonly List<Selectable> found = [];
+    private readonly List<Selectable> scratch = [];
     private Selectable? focused;
     private Vector2 lastMouse = new(float.NaN);
     private Vector2 heldStep;
     private float nextRepeat;
     private readonly List<Selectable> offers = [];
     private float offeredAt;
+    private float retryAt;
 
     internal FocusNavigator(World world, UiSystem ui)
     {
@@ -125,8 +129,14 @@ public sealed class FocusNavigator
             return;
         }
         TakeOffer();
-        if (HighlightVisible && !IsReachable(Focused))
+        // With nothing to focus (a map's HUD, an iris) the screen is looked over again only now and then.
+        float now = world.Clock.UnscaledTime;
+        if (HighlightVisible && now >= retryAt && !IsReachable(Focused))
+        {
             focused = DefaultFocus();
+            if (focused is null)
+                retryAt = now + RetrySeconds;
+        }
 
         bool shift = input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);
         bool control = input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
@@ -329,7 +339,9 @@ public sealed class FocusNavigator
         {
             if (!canvases[i].IsRoot || !canvases[i].IsActiveAndEnabled)
                 continue;
-            foreach (Selectable selectable in canvases[i].GameObject.GetComponentsInChildren<Selectable>())
+            scratch.Clear();
+            canvases[i].GameObject.GetComponentsInChildren(scratch);
+            foreach (Selectable selectable in scratch)
             {
                 if (IsReachable(selectable))
                     found.Add(selectable);

@@ -29,8 +29,12 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
             else
                 OnBecameInteractable();
             ApplyTransition();
+            OnInteractableChanged.Invoke(value);
         }
     }
+
+    /// <summary>Told the new value each time <see cref="Interactable"/> changes, so a control can look what it can do.</summary>
+    public UiEvent<bool> OnInteractableChanged { get; } = new();
 
     /// <summary>The graphic tinted by the transition; defaults to a graphic on the same object.</summary>
     public Graphic? TargetGraphic

@@ -17,7 +17,7 @@ public sealed partial class InstanceLookupTests
         "Vantorel.Game/Scoreloft/Utility/MonoSingleton.cs",
     ];
 
-    [GeneratedRegex(@"\b(GameManager|SoundManager|UIManager|AdsManager|WeatherManager|FacebookAndPlayFabManager)\.Instance\b|SceneSingleton<\w+>\.Instance\b")]
+    [GeneratedRegex(@"\b(GameManager|SoundManager|UIManager|AdsManager|WeatherManager|FacebookAndPlayFabManager)\.Instance\b|SceneSingleton<\w+>\.Instance\b|\bPoolManager\.GetPool\b")]
     private static partial Regex Lookup();
 
     [GeneratedRegex(@"static \w+ Instance =>")]

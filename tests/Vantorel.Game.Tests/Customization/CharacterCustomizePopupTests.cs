@@ -104,11 +104,20 @@ public sealed class CharacterCustomizePopupTests
         Assert.False(popup.allToggleGroup!.AnyTogglesOn());
         Assert.False(w.IsShown("SelectButton"));
 
+        // Worn from the start, "none" offers nothing to do until another hair is worn.
         w.Click("hair none");
         Assert.Equal("SELECT", w.TextOf("SelectButton/Face/Text"));
+        Assert.False(w.World.Ui.Find("SelectButton")!.GetComponent<Button>()!.IsInteractable());
+        CharacterBodySystem body = w.Assets.CharacterBodySystem;
+        CharacterBody other = body.GetListWithType(Kind.HAIR, false)[0];
+        body.SelectPart(other);
+        w.Click(other.bodyName);
+        w.Click("hair none");
+        w.Seconds(PressGuard.Seconds);
         w.Click("SelectButton");
-        Assert.Equal("hair none", w.Assets.CharacterBodySystem.GetSelectedBodyPartWithType(Kind.HAIR)!.bodyName);
+        Assert.Equal("hair none", body.GetSelectedBodyPartWithType(Kind.HAIR)!.bodyName);
         Assert.True(Shows(Tile(popup, "hair none").tickIcon));
+        Assert.False(w.World.Ui.Find("SelectButton")!.GetComponent<Button>()!.IsInteractable());
     }
 
     [Fact]

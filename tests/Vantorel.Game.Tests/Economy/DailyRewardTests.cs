@@ -19,10 +19,11 @@ public sealed class DailyRewardTests
         Assert.False(w.IsShown("Step1/MessageBox"));
         Assert.False(w.IsShown("Step0/ClearBadge"));
         (int, int, int) before = w.Balances();
-        w.Click("ClaimButton");
+        // The greyed button takes no press.
+        Assert.False(w.World.Ui.TryClickByName("ClaimButton", out _));
         w.Seconds(EconomyTestExtensions.BurstSeconds);
         Assert.Equal(before, w.Balances());
-        Assert.Equal(["lobby_btn_daily_rewards", "daily_reward_start", "daily_reward_btn_claim"], w.Events());
+        Assert.Equal(["lobby_btn_daily_rewards", "daily_reward_start"], w.Events());
     }
 
     [Fact]
@@ -91,7 +92,7 @@ public sealed class DailyRewardTests
         w.Open("DailyRewardButton");
         int coins = w.Coins.NumCoins();
         w.Click("ClaimButton");
-        w.Click("ClaimButton");
+        w.World.Ui.TryClickByName("ClaimButton", out _);
         w.Seconds(EconomyTestExtensions.BurstSeconds);
         Assert.Equal(coins + 200, w.Coins.NumCoins());
         Assert.Equal(2, PlayerPrefs.GetInt(Constants.PrefKeyLastDailyRewardDay, -1));

@@ -4,6 +4,7 @@ using Vantorel.Content.Scenes;
 using Vantorel.Game.Tests.PuzzleScene;
 using Vantorel.Managers;
 using Vantorel.Platform;
+using Vantorel.Pooling;
 using Vantorel.Scenery.Weather;
 using Vantorel.Scoreloft;
 using Vantorel.Sound;
@@ -17,7 +18,7 @@ namespace Vantorel.Game.Tests.GameScene;
 public sealed class HandedInTests
 {
     private static readonly Type[] OwnerTypes =
-        [typeof(SoundManager), typeof(UIManager), typeof(MainScreen), typeof(GameManager), typeof(AdsManager), typeof(WeatherManager), typeof(FacebookAndPlayFabManager)];
+        [typeof(SoundManager), typeof(UIManager), typeof(MainScreen), typeof(GameManager), typeof(AdsManager), typeof(WeatherManager), typeof(FacebookAndPlayFabManager), typeof(PoolManager)];
 
     private static readonly Assembly[] GameAssemblies = [typeof(GameManager).Assembly, typeof(GameSceneSetup).Assembly];
 

@@ -39,6 +39,16 @@ internal static class PopupLayoutCheck
         return faults;
     }
 
+    /// <summary>The popup's texts drawn smaller than <paramref name="pixels"/> window pixels.</summary>
+    public static IEnumerable<string> SmallTexts(GameObject popup, IReadOnlyList<UiDrawItem> frame, float pixels)
+    {
+        foreach (UiDrawItem item in Visible(popup, frame))
+        {
+            if (item.Graphic is Text { DisplayedText.Length: > 0 } text && text.FontSize * item.PixelScale < pixels - 0.05f)
+                yield return $"{PathOf(text.GameObject, popup)} is drawn at {text.FontSize * item.PixelScale:F1} px, under {pixels} px";
+        }
+    }
+
     /// <summary>What the popup draws this frame, leaving out what is clear or scrolled out of sight.</summary>
     private static List<UiDrawItem> Visible(GameObject popup, IReadOnlyList<UiDrawItem> frame)
     {

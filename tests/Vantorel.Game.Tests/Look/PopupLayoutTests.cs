@@ -9,7 +9,7 @@ using Wobblegrove.Engine;
 namespace Vantorel.Game.Tests.Look;
 
 /// <summary>
-/// Every popup, opened as the game opens it and settled, at the portrait window and at a wide one: header and
+/// Every popup, opened as the game opens it and settled, at the portrait window, at 16:9 ones and an ultra-wide one: header and
 /// buttons inside the panel, every text inside its box, no sibling widgets overlapping, no tall empty band.
 /// </summary>
 public sealed class PopupLayoutTests
@@ -105,13 +105,18 @@ public sealed class PopupLayoutTests
         ["WinSokobanPopup"] = w => Open<Popup>(w, PopupPaths.WinSokobanPopup),
     };
 
+    /// <summary>The smallest text, in window pixels, a 1280 × 720 window may show.</summary>
+    private const float MinimumTextPixels = 16f;
+
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
         foreach (string name in Openers.Keys)
         {
             data.Add(name, 540, 960);
+            data.Add(name, 1280, 720);
             data.Add(name, 1600, 900);
+            data.Add(name, 2560, 1080);
         }
         return data;
     }
@@ -135,7 +140,55 @@ public sealed class PopupLayoutTests
         // The stage detail opens beside its list item, inside the list popup.
         GameObject top = (GameObject.FindObjectOfType<PuzzleDetailPopup>() is { } detail ? detail.GameObject : null) ?? w.Screen.CurrentPopups.Peek();
         List<string> faults = PopupLayoutCheck.Faults(top, w.Host.Recorder.DrawItems);
+        // On a common laptop window every text stays readable, however tall its dialog.
+        if (width == 1280)
+            faults.AddRange(PopupLayoutCheck.SmallTexts(top, w.Host.Recorder.DrawItems, MinimumTextPixels));
         Assert.True(faults.Count == 0, $"{popup} at {width} x {height}:\n" + string.Join("\n", faults));
+    }
+
+    public static TheoryData<string> Dialogs()
+    {
+        var data = new TheoryData<string>();
+        foreach (string name in Openers.Keys)
+        {
+            // Heads-up displays, whole screens with their own top bar and the stage card beside its stage are no dialogs;
+            // the untitled alert is the alert's own option, no path of the game's.
+            if (!name.EndsWith("Hud", StringComparison.Ordinal) && !name.StartsWith("PuzzleDetailPopup", StringComparison.Ordinal)
+                && name is not ("Alert without title" or "CharacterCustomizePopup" or "PuzzleListPopup"))
+                data.Add(name);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void EveryDialogIsTheOneCardWithARibbonTitleAndAWayOut(string popup)
+    {
+        using var w = new ScreenWorld(levels: ThreeStages());
+        w.Assets.PacmanGoalSystem.SetGoal(148);
+        w.Assets.PacmanGoalSystem.SetReward(TestPacks.Of(2, 80, 1));
+        w.Assets.PacmanGoalSystem.numDotCollected = 57;
+        w.Screen.ShowLobby(false);
+        Assert.True(w.Host.RunUntil(w.Ads.IsRewardedAdAvailable, 3f));
+        Openers[popup](w);
+        w.Seconds(3f);
+        GameObject top = (GameObject.FindObjectOfType<PuzzleDetailPopup>() is { } detail ? detail.GameObject : null) ?? w.Screen.CurrentPopups.Peek();
+
+        Text? title = Shown(top, "TitleText")?.GetComponent<Text>();
+        Assert.False(string.IsNullOrWhiteSpace(title?.Content), $"{popup} has no ribbon title");
+        bool wayOut = Shown(top, "CloseButton") is not null
+            || top.GetComponentsInChildren<Button>(includeInactive: false).Exists(b => b.IsInteractable());
+        Assert.True(wayOut, $"{popup} has neither a close button nor a button to press");
+    }
+
+    private static GameObject? Shown(GameObject root, string name)
+    {
+        foreach (Transform t in root.GetComponentsInChildren<Transform>(includeInactive: false))
+        {
+            if (t.GameObject.Name == name && t.GameObject.ActiveInHierarchy)
+                return t.GameObject;
+        }
+        return null;
     }
 
     private static void Open<T>(ScreenWorld w, string path, Action<T>? fill = null, bool hud = false) where T : Popup

@@ -19,7 +19,7 @@ internal sealed class MazeWorld : IDisposable
     {
         World = new World(new WorldOptions { Seed = seed, LogToConsole = false });
         Host = new HeadlessHost(World);
-        new GameObject("Pools").AddComponent<PoolManager>();
+        PoolManager pools = new GameObject("Pools").AddComponent<PoolManager>();
         new GameObject("Events").AddComponent<EventManager>();
         GameObject controller = GameObject.Instantiate(new Template("GameManager", root =>
         {
@@ -49,10 +49,10 @@ internal sealed class MazeWorld : IDisposable
         Game.pacmanGoalSystem = Goal;
         Maze.enemiesTemplates = [EnemyTemplate(new Vector2(14, 10)), EnemyTemplate(new Vector2(14, 17))];
         WeatherManager.Instance.weatherCanvas = new GameObject("Weather");
-        (Maze.weather, Maze.sound) = (WeatherManager.Instance, SoundManager.Instance);
+        (Maze.weather, Maze.sound, Maze.pools) = (WeatherManager.Instance, SoundManager.Instance, pools);
         WeatherManager.Instance.rainEffectTemplate = new Template("Rain", _ => { });
         WeatherManager.Instance.snowEffectTemplate = new Template("Snow", _ => { });
-        Scene = new SceneCollaborators { Game = Game, Weather = WeatherManager.Instance, Effects = UIManager.Instance, Sound = SoundManager.Instance };
+        Scene = new SceneCollaborators { Game = Game, Weather = WeatherManager.Instance, Effects = UIManager.Instance, Sound = SoundManager.Instance, Pools = pools };
         Host.Frame();
     }
 

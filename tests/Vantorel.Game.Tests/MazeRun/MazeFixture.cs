@@ -29,7 +29,7 @@ internal sealed class MazeFixture : IDisposable
         Host = new HeadlessHost(World);
         GameServices.Install(new LocalServices(World, new LocalServicesOptions { Haptics = Haptics }));
         new GameObject("EventManager").AddComponent<EventManager>();
-        new GameObject("Pools").AddComponent<PoolManager>();
+        Pools = new GameObject("Pools").AddComponent<PoolManager>();
 
         var soundObject = new GameObject("SoundManager");
         Sound = soundObject.AddComponent<SoundManager>();
@@ -79,7 +79,7 @@ internal sealed class MazeFixture : IDisposable
             root.AddComponent<Rigidbody>().IsKinematic = true;
             Trigger(root, 0.4f, Vector3.Zero);
             Comet comet = root.AddComponent<Comet>();
-            (comet.sound, comet.effects) = (Sound, ui);
+            (comet.sound, comet.effects, comet.pools) = (Sound, ui, Pools);
         });
         MarkerTemplate = new Template("marker", root =>
         {
@@ -131,6 +131,9 @@ internal sealed class MazeFixture : IDisposable
 
     /// <summary>The holder of the effect templates, handed to the characters and comets.</summary>
     public UIManager Effects { get; }
+
+    /// <summary>The scene's pools, handed to the characters and comets.</summary>
+    public PoolManager Pools { get; }
 
     public GameManager Game { get; }
 
@@ -225,7 +228,7 @@ internal sealed class MazeFixture : IDisposable
             T character = root.AddComponent<T>();
             character.dizzyStars = Child(root, "Dizzy");
             character.smokeTrail = Child(root, "Smoke");
-            (character.sound, character.effects) = (Sound, Effects);
+            (character.sound, character.effects, character.pools) = (Sound, Effects, Pools);
         });
 
     private static GameObject Child(GameObject root, string name)

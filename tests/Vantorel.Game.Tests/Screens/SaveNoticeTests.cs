@@ -53,7 +53,8 @@ public sealed class SaveNoticeTests : IDisposable
 
         TakeFolderAway();
         SaveNow(w, 2);
-        Assert.EndsWith(SaveNotice.KeepsTrying, notice.Shown, StringComparison.Ordinal);
+        Assert.StartsWith("The game's data folder cannot be written (", notice.Shown, StringComparison.Ordinal);
+        Assert.EndsWith("Check that it is still there and takes files." + SaveNotice.KeepsTrying, notice.Shown, StringComparison.Ordinal);
         Assert.True(w.IsShown(SaveNotice.BannerName));
 
         // Still failing after several tries: the line stays, and nothing claims the progress is safe.

@@ -113,7 +113,7 @@ public partial class Character
     {
         Vector3 landingPoint = Transform.Position;
         if (effects?.slamParticleTemplate is { } slam)
-            PoolManager.GetPool(slam, 1)?.Get(landingPoint, Quaternion.Identity);
+            pools?.PoolOf(slam, 1).Get(landingPoint, Quaternion.Identity);
         sound?.PlaySfx(sound.bodySlamSound, 0.5f);
         if (CompareTag(ContactTags.Player))
         {

@@ -44,7 +44,7 @@ public partial class Character
         Stop();
         moveTarget = CellCentre(destinationCell);
         if (effects?.jumpingTargetTemplate is { } markerTemplate)
-            PoolManager.GetPool(markerTemplate, 1)?.Get(ToWorld(moveTarget), Quaternion.Identity);
+            pools?.PoolOf(markerTemplate, 1).Get(ToWorld(moveTarget), Quaternion.Identity);
         float volume = GameRandom.Range(0.4f, 0.6f);
         sound?.PlaySfx(sound.jumpSound, volume);
         EnablePhysicsForce(true);

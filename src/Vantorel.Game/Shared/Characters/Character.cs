@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorel.Maze.Hazards;
+using Vantorel.Pooling;
 using Vantorel.Sound;
 using Vantorel.UI;
 using Wobblegrove.Engine;
@@ -36,6 +37,9 @@ public partial class Character : Behaviour
     /// <summary>The sound owner and the holder of the effect templates, handed in by the character's template.</summary>
     public SoundManager? sound;
     public UIManager? effects;
+
+    /// <summary>The scene's pools, which the effects and markers come from; handed in with the rest.</summary>
+    public PoolManager? pools;
 
     public void SetCellPos(Vector2 cell) => currentCell = cell;
 

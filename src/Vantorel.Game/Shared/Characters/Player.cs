@@ -133,7 +133,7 @@ public sealed partial class Player : Character
             sound?.TapticImpact("Heavy");
         }
         if (effects?.hitParticleTemplate is { } hit)
-            PoolManager.GetPool(hit, 1)?.Get(other.Bounds.ClosestPoint(Transform.Position), Quaternion.Identity);
+            pools?.PoolOf(hit, 1).Get(other.Bounds.ClosestPoint(Transform.Position), Quaternion.Identity);
     }
 
     private void TouchHazard()
@@ -145,7 +145,7 @@ public sealed partial class Player : Character
 
     private GameObject? TakePointingHand()
     {
-        if (pointingHandTemplate is null || PoolManager.GetPool(pointingHandTemplate, 1)?.Get() is not { } hand)
+        if (pointingHandTemplate is null || pools?.PoolOf(pointingHandTemplate, 1).Get() is not { } hand)
             return null;
         hand.Transform.SetParent(Transform.Parent);
         hand.Transform.Position = Transform.Position + new Vector3(0f, PointingHandHeight, 0f);

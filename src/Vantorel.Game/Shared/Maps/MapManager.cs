@@ -30,6 +30,9 @@ public abstract partial class MapManager : Behaviour, IGameCommandReceiver
     /// <summary>The weather and the sound owner, handed in by the set-up: a theme brings its rain or snow and its music.</summary>
     public WeatherManager? weather;
     public SoundManager? sound;
+
+    /// <summary>The scene's pools, handed in by the set-up: the map's scenery, pickups and characters come from them.</summary>
+    public PoolManager? pools;
     public Template? selectedPlayerTemplate;
 
     /// <summary>The local position of the centre of cell (x, y) under the holder.</summary>
@@ -136,8 +139,8 @@ public abstract partial class MapManager : Behaviour, IGameCommandReceiver
 
     protected static Quaternion YawDegrees(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * (MathF.PI / 180f));
 
-    protected static GameObject? TakeFromPool(Template? template, int poolSize) =>
-        template is null ? null : PoolManager.GetPool(template, poolSize)?.Get();
+    protected GameObject? TakeFromPool(Template? template, int poolSize) =>
+        template is null ? null : pools?.PoolOf(template, poolSize).Get();
 
     /// <summary>
     /// Gives back an object that is still out. The map's deletion has usually released the characters already, and

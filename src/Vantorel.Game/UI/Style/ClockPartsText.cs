@@ -12,6 +12,7 @@ public sealed class ClockPartsText : Behaviour
     private static readonly string[] hourTexts = Make(24, "h:");
     private static readonly string[] minuteTexts = Make(60, "m:");
     private static readonly string[] secondTexts = Make(60, "s");
+    private static readonly TimeSpan LongestShown = TimeSpan.FromSeconds(86399);
 
     public Text? hoursText;
     public Text? minutesText;
@@ -21,11 +22,14 @@ public sealed class ClockPartsText : Behaviour
     public string Content =>
         (hoursText is { GameObject.ActiveSelf: true } ? hoursText.Content : "") + (minutesText?.Content ?? "") + (secondsText?.Content ?? "");
 
-    /// <summary>Shows the hours, minutes and seconds parts of <paramref name="left"/> (hours 0 to 23, as a time span has them).</summary>
+    /// <summary>Shows the hours, minutes and seconds parts of <paramref name="left"/> (a day or more reads as the last second before it).</summary>
     public void Show(TimeSpan left)
     {
         if (left < TimeSpan.Zero)
             left = TimeSpan.Zero;
+        // A full day to wait (just after a claim) reads 23h:59m:59s rather than wrapping to nothing.
+        if (left > LongestShown)
+            left = LongestShown;
         bool hours = left.Hours > 0;
         hoursText?.GameObject.SetActive(hours);
         if (hours && hoursText is not null)
@@ -42,7 +46,7 @@ public sealed class ClockPartsText : Behaviour
     /// <summary>Three labels side by side on <paramref name="parent"/>, centred together.</summary>
     public static ClockPartsText Create(Transform parent, string name, System.Numerics.Vector2 position, int fontSize, Color color)
     {
-        RectTransform row = Widgets.Rect(parent, name, position, new System.Numerics.Vector2(fontSize * 6.4f, fontSize * 1.4f));
+        RectTransform row = Widgets.Rect(parent, name, position, new System.Numerics.Vector2(fontSize * 9f, fontSize * 1.4f));
         HorizontalLayoutGroup layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         ClockPartsText clock = row.GameObject.AddComponent<ClockPartsText>();
@@ -54,7 +58,7 @@ public sealed class ClockPartsText : Behaviour
 
     private static Text Part(Transform row, string name, string sample, int fontSize, Color color)
     {
-        Text text = Widgets.Label(row, name, sample, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(fontSize * (sample.Length * 0.5f), fontSize * 1.3f), fontSize, color, bold: true);
+        Text text = Widgets.Label(row, name, sample, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(fontSize * (sample.Length * 0.75f), fontSize * 1.3f), fontSize, color, bold: true);
         text.BestFit = false;
         text.Wrap = false;
         return text;

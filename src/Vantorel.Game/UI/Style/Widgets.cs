@@ -316,6 +316,7 @@ public static class Widgets
         button.TargetGraphic = face;
         button.PressScale = 0.94f;
         button.OnClick.AddListener(() => PlayClick(button));
+        Controls.DisabledLook.Attach(button, edge, face);
         return button;
     }
 

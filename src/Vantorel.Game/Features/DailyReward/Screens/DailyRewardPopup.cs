@@ -5,7 +5,11 @@ using Wobblegrove.Engine;
 
 namespace Vantorel.UI.Popups;
 
-/// <summary>The seven steps of the daily ladder with the done marks and the current step; "Claim" pays the current step.</summary>
+/// <summary>
+/// The seven steps of the daily ladder with the done marks and the current step; "Claim" pays the current step. While
+/// no claim is possible the claim button is greyed and a row above it counts down to the next claim, refreshed
+/// while the popup is open, so it turns to "Claim" when the time comes.
+/// </summary>
 public sealed class DailyRewardPopup : Popup
 {
     public const string ClaimMessage = "Claim";
@@ -21,6 +25,13 @@ public sealed class DailyRewardPopup : Popup
     public Text?[] messageBoxTexts = new Text?[DailyRewardSystem.Steps];
     public GameObject?[] clearBadgeItems = new GameObject?[DailyRewardSystem.Steps];
     public GameObject?[] focusItems = new GameObject?[DailyRewardSystem.Steps];
+    public GameObject? timeLeftItem;
+    public ClockPartsText? timeLeftText;
+    public Button? claimButton;
+
+    public const float RefreshSeconds = 0.5f;
+    private float nextRefresh;
+    private bool shownAvailable;
 
     private Action<RewardPack>? rewardClaimed;
 
@@ -70,6 +81,29 @@ public sealed class DailyRewardPopup : Popup
             if (isCurrent && messageBoxTexts[i] is { } message)
                 message.Content = available ? ClaimMessage : TomorrowMessage;
         }
+        if (claimButton is not null)
+            claimButton.Interactable = available;
+        shownAvailable = available;
+        timeLeftItem?.SetActive(!available);
+        ShowTimeLeft();
+    }
+
+    private void ShowTimeLeft()
+    {
+        if (dailyRewardSystem is { } system && !shownAvailable)
+            timeLeftText?.Show(system.TimeUntilNextClaim());
+    }
+
+    protected override void Update()
+    {
+        float now = World.Clock.UnscaledTime;
+        if (now < nextRefresh)
+            return;
+        nextRefresh = now + RefreshSeconds;
+        if (dailyRewardSystem is { } system && system.IsDailyRewardAvailable() != shownAvailable)
+            UpdateUI();
+        else
+            ShowTimeLeft();
     }
 
     protected override void OnEnable()

@@ -41,6 +41,13 @@ public sealed class DailyRewardSystem(Wallet wallet)
     /// <summary>A day has passed forward since the last claim; a claim time ahead of the clock allows nothing.</summary>
     public bool IsDailyRewardAvailable() => TrustedDate.SecondsSince(LastRewardDate()) >= SecondsBetweenClaims;
 
+    /// <summary>How long until the next claim opens; zero while a claim is possible.</summary>
+    public TimeSpan TimeUntilNextClaim()
+    {
+        double left = SecondsBetweenClaims - TrustedDate.SecondsSince(LastRewardDate());
+        return left > 0 ? TimeSpan.FromSeconds(Math.Ceiling(left)) : TimeSpan.Zero;
+    }
+
     /// <summary>
     /// Records the claim and pays the step through the wallet, whose save holds both, so the claim never reaches the
     /// disk without its payment and a second press finds nothing to claim; then tells the subscribers what was paid.

@@ -12,7 +12,13 @@ public static class DailyRewardPopupTemplate
     private static readonly Vector2 TileSize = new(280f, 300f);
     private static readonly Color DoneShade = new(0.23f, 0.6f, 0.19f, 0.55f);
 
-    public static Template Create(ScreenAssets assets) => new(nameof(DailyRewardPopup), root =>
+    public static Template Create(ScreenAssets assets)
+    {
+        ClockPartsText.Prepare();
+        return new Template(nameof(DailyRewardPopup), root => Build(root, assets));
+    }
+
+    private static void Build(GameObject root, ScreenAssets assets)
     {
         DailyRewardPopup popup = root.AddComponent<DailyRewardPopup>();
         popup.dailyRewardSystem = assets.DailyRewardSystem;
@@ -25,9 +31,19 @@ public static class DailyRewardPopupTemplate
             Vector2 size = last ? new Vector2(880f, TileSize.Y) : TileSize;
             Tile(card.Transform, popup, i, position, size, last);
         }
-        Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(0f, -620f), new Vector2(520f, 150f), Icons.Gift).Primary()
-            .OncePerPress().OnClick.AddListener(popup.OnButtonClaim);
-    });
+        popup.claimButton = Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(0f, -620f), new Vector2(520f, 150f), Icons.Gift).Primary()
+            .OncePerPress();
+        popup.claimButton.OnClick.AddListener(popup.OnButtonClaim);
+
+        // While the current step says "Tomorrow Bonus", the wait for it, between the ladder and the greyed Claim.
+        Image wait = Widgets.Panel(card.Transform, "TimeLeft", new Vector2(0f, -482f), new Vector2(700f, 76f), Palette.Pill, 38f);
+        wait.RaycastTarget = false;
+        Widgets.Icon(wait.Transform, "ClockIcon", Icons.Clock, new Vector2(-300f, 0f), 56f);
+        Widgets.Label(wait.Transform, "TimeLeftCaption", "Next claim in", new Vector2(-125f, 0f), new Vector2(260f, 60f), 38, Palette.TextLight, bold: true);
+        popup.timeLeftText = ClockPartsText.Create(wait.Transform, "TimeLeftText", new Vector2(150f, 0f), 38, Palette.Coin);
+        popup.timeLeftItem = wait.GameObject;
+        wait.GameObject.SetActive(false);
+    }
 
     private static void Tile(Transform parent, DailyRewardPopup popup, int step, Vector2 position, Vector2 size, bool last)
     {
@@ -63,5 +79,6 @@ public static class DailyRewardPopupTemplate
         box.Transform.ScaleTo(1.06f, 0.5f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
         popup.messageBoxTexts[step] = Widgets.Label(box.Transform, "MessageText", "", new Vector2(0f, 2f), new Vector2(MathF.Min(size.X, 320f), 60f), 38, Palette.TextLight, bold: true);
         popup.messageBoxItems[step] = box.GameObject;
+
     }
 }

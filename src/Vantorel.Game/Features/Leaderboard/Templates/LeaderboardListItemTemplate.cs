@@ -34,7 +34,7 @@ public static class LeaderboardListItemTemplate
         item.avatarImage = Widgets.Icon(frame.Transform, "Avatar", Medals.Faces[0], Vector2.Zero, 100f);
         item.nameText = Widgets.Label(root.Transform, "NameText", "", new Vector2(20f, 0f), new Vector2(400f, 90f), 46, Palette.Ink, bold: true, alignment: TextAnchor.MiddleLeft);
         item.nameText.Wrap = false;
-        item.solvedText = Widgets.Label(root.Transform, "SolvedText", "", new Vector2(330f, 30f), new Vector2(200f, 44f), 30, Palette.InkSoft, bold: true, alignment: TextAnchor.MiddleRight);
+        item.solvedText = Widgets.Label(root.Transform, "SolvedText", "", new Vector2(330f, 30f), new Vector2(200f, 52f), 40, Palette.InkSoft, bold: true, alignment: TextAnchor.MiddleRight);
         item.starScoreText = Widgets.Label(root.Transform, "ScoreText", "", new Vector2(300f, -26f), new Vector2(140f, 52f), 40, Palette.InkSoft, bold: true, alignment: TextAnchor.MiddleRight);
         Widgets.Icon(root.Transform, "Star", Icons.Star, new Vector2(400f, -26f), 44f).RaycastTarget = false;
         return item;

@@ -41,6 +41,9 @@ public sealed class MainScreen : BaseScreen
     /// <summary>The sound owner, handed in by the set-up: the lobby's music, the landing icons, the alerts.</summary>
     public SoundManager? sound;
 
+    /// <summary>The scene's pools, which the flying icons come from; handed in by the set-up.</summary>
+    public PoolManager? pools;
+
     private const float SettleMargin = 0.5f;
     private readonly int[] inFlight = new int[3];
     private float settleAt;
@@ -102,7 +105,7 @@ public sealed class MainScreen : BaseScreen
             return;
         int animated = Math.Min(numItems, maxAnimateItems);
         float spread = canvas.ReferenceResolution.X * 0.5f - 20f;
-        Pooler? pool = PoolManager.GetPool(itemTemplate, IconPoolSize);
+        Pooler? pool = pools?.PoolOf(itemTemplate, IconPoolSize);
         for (int i = 0; i < animated; i++)
         {
             GameObject icon = pool?.Get() ?? GameObject.Instantiate(itemTemplate);

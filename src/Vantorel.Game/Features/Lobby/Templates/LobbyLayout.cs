@@ -99,7 +99,9 @@ public static class LobbyLayout
         Widgets.Landscape(puzzles, Bottom, new Vector2(-390f, 130f));
         Image level = Widgets.Panel(puzzles.Transform, "NextPuzzleLevel", new Vector2(215f, 6f), new Vector2(130f, 90f), Palette.Panel, 30f);
         level.RaycastTarget = false;
-        lobby.nextPuzzleLevelText = Widgets.Label(level.Transform, "NextPuzzleLevelText", "1", Vector2.Zero, new Vector2(120f, 80f), 50, Palette.BlueShade, bold: true);
+        // The number is the stage the next puzzle plays, and says so.
+        Widgets.Label(level.Transform, "NextPuzzleLevelCaption", "Stage", new Vector2(0f, 24f), new Vector2(120f, 34f), 26, Palette.InkSoft, bold: true);
+        lobby.nextPuzzleLevelText = Widgets.Label(level.Transform, "NextPuzzleLevelText", "1", new Vector2(0f, -14f), new Vector2(120f, 54f), 44, Palette.BlueShade, bold: true);
 
         Button run = Widgets.BigButton(root, "RunButton", "Play", ButtonStyle.Green, new Vector2(0f, 230f), new Vector2(660f, 220f), Icons.Play, 96, Bottom).Primary();
         run.OncePerPress().OnClick.AddListener(lobby.OnButtonPlayPacman);

@@ -23,6 +23,7 @@ public sealed class Comet : Behaviour
     /// <summary>The sound owner and the holder of the blast's template, handed in by the comet's template.</summary>
     public SoundManager? sound;
     public UIManager? effects;
+    public PoolManager? pools;
 
     private bool exploded;
 
@@ -35,7 +36,7 @@ public sealed class Comet : Behaviour
         exploded = true;
         Vector3 position = Transform.Position;
         if (effects?.explosionTemplate is { } template
-            && PoolManager.GetPool(template, ExplosionPoolSize)?.Get(position, Quaternion.Identity) is { } effect)
+            && pools?.PoolOf(template, ExplosionPoolSize).Get(position, Quaternion.Identity) is { } effect)
             effect.Transform.SetParent(Transform.Parent);
         sound?.PlaySfx(sound.explosionSound, BlastVolume(position));
         ReleaseOwnMarker(position);

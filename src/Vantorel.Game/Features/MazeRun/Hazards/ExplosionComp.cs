@@ -16,13 +16,16 @@ public sealed class ExplosionComp : Behaviour
     /// <summary>The sound owner, handed in by whoever sets the blast up.</summary>
     public SoundManager? sound;
 
+    /// <summary>The scene's pools, which the blast's effect comes from.</summary>
+    public PoolManager? pools;
+
     /// <summary>Where the effect should appear is the caller's to decide; it is only placed under the object's parent.</summary>
     public GameObject? Explode()
     {
         GameObject? effect = null;
         if (explosionEffectTemplate is not null)
         {
-            effect = PoolManager.GetPool(explosionEffectTemplate, EffectPoolSize)?.Get();
+            effect = pools?.PoolOf(explosionEffectTemplate, EffectPoolSize).Get();
             effect?.Transform.SetParent(Transform.Parent);
         }
         if (explosionSounds.Length > 0)

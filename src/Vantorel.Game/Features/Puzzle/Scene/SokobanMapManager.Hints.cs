@@ -142,7 +142,7 @@ public sealed partial class SokobanMapManager
         if (player is null || mapHolder is null)
             return;
         Vector3 at = player.Transform.LocalPosition;
-        if (effects?.hitParticleTemplate is { } hit && PoolManager.GetPool(hit, 1)?.Get() is { } burst)
+        if (effects?.hitParticleTemplate is { } hit && pools?.PoolOf(hit, 1).Get() is { } burst)
         {
             burst.Transform.SetParent(mapHolder.Transform, false);
             burst.Transform.LocalPosition = new Vector3(at.X, HintEffectHeight, at.Z);

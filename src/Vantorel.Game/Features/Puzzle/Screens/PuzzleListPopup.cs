@@ -4,6 +4,7 @@ using System.Numerics;
 using Vantorel.Platform;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Systems;
+using Vantorel.UI.Templates;
 using Wobblegrove.Engine;
 
 namespace Vantorel.UI.Popups;
@@ -70,8 +71,20 @@ public sealed class PuzzleListPopup : Popup
         detail.UserUnlockable = item.UserUnlockable;
         detail.list = this;
         RectTransform rect = detail.RectTransform;
-        Vector2 at = item.RectTransform.AnchoredPosition + new Vector2(DetailOffset, detailRise);
-        rect.AnchoredPosition = new Vector2(KeepInView(at.X, rect.SizeDelta.X), at.Y);
+        Vector2 itemAt = item.RectTransform.AnchoredPosition;
+        Vector2 at = itemAt + new Vector2(DetailOffset, detailRise);
+        float x = KeepInView(at.X, rect.SizeDelta.X);
+        if (GameObject.GetComponentInParent<Canvas>() is { IsLandscape: true })
+        {
+            // A wide window is short: the card stands beside the stage, from its foot up, rather than above it; on
+            // its left when the right has no room.
+            float beside = PuzzleListItemTemplate.Size * 0.5f + rect.SizeDelta.X * 0.5f + DetailOffset;
+            x = KeepInView(itemAt.X + beside, rect.SizeDelta.X);
+            if (x < itemAt.X + beside - 1f)
+                x = KeepInView(itemAt.X - beside, rect.SizeDelta.X);
+            at.Y = itemAt.Y - PuzzleListItemTemplate.Size * 0.5f;
+        }
+        rect.AnchoredPosition = new Vector2(x, at.Y);
         rect.LocalScale = Vector3.Zero;
         rect.ScaleTo(1f, DetailGrowSeconds).WithEase(Easing.OutQuint);
         puzzleDetailPopup = detail;

@@ -71,7 +71,8 @@ public static class PuzzleListPopupTemplate
             popup.scrollView = scroll;
 
             Text hint = Widgets.Label(body, "Hint", "Drag the path to see every stage; tap a stage to play it.", new Vector2(0f, 330f), new Vector2(960f, 60f), 38, Palette.Panel, anchor: Bottom);
-            Widgets.Landscape(hint, Top, new Vector2(0f, -390f));
+            // Under the path on a wide window, clear of a stage's card beside its stage and of the shop button.
+            Widgets.Landscape(hint, Bottom, new Vector2(-200f, 110f));
             Button shop = Widgets.BigButton(body, "ShopButton", "Shop", ButtonStyle.Green, new Vector2(0f, 170f), new Vector2(420f, 150f), Icons.Cart, 56, Bottom);
             shop.OnClick.AddListener(popup.OnButtonShop);
             Widgets.Landscape(shop, BottomRight, new Vector2(-250f, 110f));

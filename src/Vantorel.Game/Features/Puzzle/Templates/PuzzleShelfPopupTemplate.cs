@@ -11,6 +11,7 @@ public static class PuzzleShelfPopupTemplate
     public const float RowHeight = 210f;
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 TopRight = Vector2.One;
 
     public static Template Create(ScreenAssets assets) => new(nameof(PuzzleShelfPopup), root =>
     {
@@ -20,7 +21,8 @@ public static class PuzzleShelfPopupTemplate
         Image backdrop = UiObjects.CreatePanel("Backdrop", body, new Color(0.09f, 0.07f, 0.2f, 0.92f));
         backdrop.RaycastTarget = true;
         Widgets.Label(body, "Title", "Puzzles", new Vector2(0f, -130f), new Vector2(760f, 130f), Widgets.TitleSize + 20, Palette.TextLight, bold: true, anchor: Top);
-        Widgets.RoundButton(body, "CloseButton", Icons.Close, ButtonStyle.Red, new Vector2(470f, -110f), 110f, Top).OnClick.AddListener(popup.Close);
+        // In the top right corner of any window: where it is on a tall one, and not in the middle of a wide one.
+        Widgets.RoundButton(body, "CloseButton", Icons.Close, ButtonStyle.Red, new Vector2(-70f, -110f), 110f, TopRight).OnClick.AddListener(popup.Close);
         popup.summaryText = Widgets.Label(body, "SummaryText", "", new Vector2(0f, -240f), new Vector2(960f, 60f), 40, Palette.Panel, anchor: Top);
         popup.list = ScrollingColumn.Create(body, "Collections", 300f, 260f, Row(), RowHeight);
         Widgets.BigButton(body, "AddCollectionButton", "Add collection", ButtonStyle.Green, new Vector2(0f, 130f), new Vector2(560f, 150f), Icons.Crate, 52, Bottom)

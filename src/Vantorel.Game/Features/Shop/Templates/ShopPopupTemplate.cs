@@ -89,17 +89,17 @@ public static class ShopPopupTemplate
 
     private static void BuildDaily(ShopPopup popup, RectTransform section)
     {
-        Image timer = Widgets.Panel(section, "DailyTimer", At(0f, 400f), new Vector2(600f, 80f), Palette.Pill, 40f, LeftMiddle);
+        Image timer = Widgets.Panel(section, "DailyTimer", At(0f, 400f), new Vector2(660f, 80f), Palette.Pill, 40f, LeftMiddle);
         timer.RaycastTarget = false;
-        Widgets.Icon(timer.Transform, "ClockIcon", Icons.Clock, new Vector2(-250f, 0f), 56f);
-        Widgets.Label(timer.Transform, "DailyTimerCaption", "New deals in", new Vector2(-85f, 0f), new Vector2(260f, 60f), 38, Palette.TextLight, bold: true);
-        popup.dailyTimeLeftText = Widgets.Label(timer.Transform, "DailyTimeLeftText", "", new Vector2(155f, 0f), new Vector2(220f, 60f), 42, Palette.Coin, bold: true);
+        Widgets.Icon(timer.Transform, "ClockIcon", Icons.Clock, new Vector2(-280f, 0f), 56f);
+        Widgets.Label(timer.Transform, "DailyTimerCaption", "New deals in", new Vector2(-95f, 0f), new Vector2(300f, 60f), 42, Palette.TextLight, bold: true);
+        popup.dailyTimeLeftText = Widgets.Label(timer.Transform, "DailyTimeLeftText", "", new Vector2(175f, 0f), new Vector2(220f, 60f), 42, Palette.Coin, bold: true);
 
         popup.watchAdForCoinsButton = Offer(section, "CoinOffer", "Free Coins", Icons.Coin, -215f, "WatchAdForCoinsButton", out popup.watchAdForCoinClaimText);
         popup.watchAdForCoinsButton.OncePerPress().OnClick.AddListener(popup.OnButtonWatchAdForCoins);
         popup.watchAdForEnergiesButton = Offer(section, "EnergyOffer", "Free Energy", Icons.Energy, 215f, "WatchAdForEnergiesButton", out popup.watchAdForEnergyClaimText);
         popup.watchAdForEnergiesButton.OncePerPress().OnClick.AddListener(popup.OnButtonWatchAdForEnergies);
-        Widgets.Label(section, "DailyNote", "Watch a short video as often as you like", At(0f, -470f), new Vector2(820f, 70f), 38, Palette.InkSoft, anchor: LeftMiddle);
+        Widgets.Label(section, "DailyNote", "Watch a short video as often as you like", At(0f, -470f), new Vector2(820f, 70f), 42, Palette.InkSoft, anchor: LeftMiddle);
     }
 
     private static Button Offer(RectTransform section, string name, string title, Sprite icon, float x, string buttonName, out Text claim)
@@ -122,7 +122,7 @@ public static class ShopPopupTemplate
         pack1.OncePerPress().OnClick.AddListener(popup.OnButtonBuyEnergyPack1);
         Button pack2 = Pack(section, "EnergyPack2", Icons.Energy, 3, Icons.Coin, At(215f, -40f), new Vector2(400f, 720f), out popup.energyPack2ClaimText, out popup.energyPack2CostText);
         pack2.OncePerPress().OnClick.AddListener(popup.OnButtonBuyEnergyPack2);
-        Widgets.Label(section, "EnergyNote", "Trade coins for energy", At(0f, -470f), new Vector2(820f, 70f), 38, Palette.InkSoft, anchor: LeftMiddle);
+        Widgets.Label(section, "EnergyNote", "Trade coins for energy", At(0f, -470f), new Vector2(820f, 70f), 42, Palette.InkSoft, anchor: LeftMiddle);
     }
 
     private static void BuildCoins(ShopPopup popup, RectTransform section)

@@ -107,7 +107,10 @@ public sealed class CharacterCustomizePopup : Popup
         UpdateUI();
     }
 
-    /// <summary>The button follows the tile that is on: its price to unlock it, or "SELECT".</summary>
+    /// <summary>
+    /// The button follows the tile that is on: its price to unlock it, "SELECT", or, for the part already worn,
+    /// "SELECT" greyed with a check mark, since pressing it would change nothing.
+    /// </summary>
     public void UpdateUI()
     {
         CharacterBodyListItem? tile = TileOn();
@@ -115,14 +118,20 @@ public sealed class CharacterCustomizePopup : Popup
         if (tile?.bodyData is not { } entry)
             return;
         bool locked = entry.IsLocked();
+        bool worn = !locked && entry.IsSelected();
         if (selectBtnText is not null)
             selectBtnText.Content = locked ? entry.unlockCost.ToString(CultureInfo.InvariantCulture) : SelectText;
+        // Its own colours are set while it can act, so the grey of a worn part is laid over the right ones.
+        if (selectBtn is not null)
+            selectBtn.Interactable = true;
         ButtonStyle style = locked ? btnBlueSprite : btnGreenSprite;
         if (selectBtnBkgImage is not null)
             selectBtnBkgImage.Color = style.Face;
         if (selectBtnEdgeImage is not null)
             selectBtnEdgeImage.Color = style.Shade;
-        Sprite? icon = !locked ? null : entry.unlockPricingType switch
+        if (selectBtn is not null)
+            selectBtn.Interactable = !worn;
+        Sprite? icon = worn ? Icons.Check : !locked ? null : entry.unlockPricingType switch
         {
             PricingType.BY_COIN => coinSprite,
             PricingType.BY_GEM => gemSprite,
@@ -133,7 +142,24 @@ public sealed class CharacterCustomizePopup : Popup
             selectBtnIcon.Sprite = icon;
             selectBtnIcon.GameObject.SetActive(icon is not null);
         }
+        CentreCaption(icon is null);
     }
+
+    /// <summary>The caption stands beside the icon, or in the middle of the face when there is none.</summary>
+    private void CentreCaption(bool alone)
+    {
+        if (selectBtnText?.Transform is not RectTransform rect)
+            return;
+        captionBeside ??= (rect.AnchoredPosition, rect.SizeDelta, selectBtnText.Alignment);
+        (Vector2 position, Vector2 size, TextAnchor alignment) = captionBeside.Value;
+        if (alone && selectBtnBkgImage?.Transform is RectTransform face)
+            (position, size, alignment) = (new Vector2(0f, position.Y), new Vector2(face.SizeDelta.X - 50f, size.Y), TextAnchor.MiddleCenter);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        selectBtnText.Alignment = alignment;
+    }
+
+    private (Vector2 Position, Vector2 Size, TextAnchor Alignment)? captionBeside;
 
     public void OnButtonSelect()
     {

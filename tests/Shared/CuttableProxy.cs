@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Wobblegrove.Server.Tests;
+namespace Wobblegrove.Tests.Shared;
 
 /// <summary>
 /// A loopback TCP relay in front of the database: cutting it drops every connection and refuses new ones, as a
