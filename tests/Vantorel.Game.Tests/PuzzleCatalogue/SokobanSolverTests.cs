@@ -154,16 +154,6 @@ public sealed class SokobanSolverTests
         "#   ###########\n" +
         "###############";
 
-    [Fact]
-    public void A_goal_room_is_packed_a_box_at_a_time_so_its_first_solution_takes_a_few_hundred_nodes()
-    {
-        var result = SokobanSolver.Solve(GoalRoomLevel, SolverLimits.FromNodes(2_000));
-
-        Assert.Equal(SolverStatus.SOLVED, result.Status);
-        Assert.Null(SolutionReplay.FindFault(GoalRoomLevel, result.Solution!));
-        Assert.InRange(result.FirstSolutionNodes, 1, 1_000);
-    }
-
     // Heading for the goals at twice the pushes takes some 130,000 nodes here; weighing the bound as the pushes, 5,000.
     private const string OpenRoomLevel =
         "#################\n" +
@@ -182,14 +172,24 @@ public sealed class SokobanSolverTests
         "####     #     ##\n" +
         "#################";
 
-    [Fact]
-    public void The_fast_search_takes_turns_with_a_second_weighting_when_the_first_does_not_get_through()
+    /// <summary>Levels whose first solution one of the fast search's techniques makes cheap: the level, the node budget, the most nodes to that solution.</summary>
+    public static TheoryData<string, long, long> CheapFirstSolutions => new()
     {
-        var result = SokobanSolver.Solve(OpenRoomLevel, SolverLimits.FromNodes(40_000));
+        // The goal room: a box at a time from its entrance to the goal that keeps the rest fillable.
+        { GoalRoomLevel, 2_000, 1_000 },
+        // Turns of the two weightings (about 25,000 nodes in all, against some 130,000 for the first alone).
+        { OpenRoomLevel, 40_000, 30_000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CheapFirstSolutions))]
+    public void The_fast_search_reaches_a_first_solution_the_game_accepts_within_a_few_nodes(string level, long budget, long mostFirstNodes)
+    {
+        var result = SokobanSolver.Solve(level, SolverLimits.FromNodes(budget));
 
         Assert.Equal(SolverStatus.SOLVED, result.Status);
-        Assert.Null(SolutionReplay.FindFault(OpenRoomLevel, result.Solution!));
-        Assert.InRange(result.FirstSolutionNodes, 1, 30_000);
+        Assert.Null(SolutionReplay.FindFault(level, result.Solution!));
+        Assert.InRange(result.FirstSolutionNodes, 1, mostFirstNodes);
     }
 
     [Fact]
