@@ -9,6 +9,7 @@ public static class ClientRoutes
     public const string LoginWithCustomId = "/client/login-with-custom-id";
     public const string LoginWithSocial = "/client/login-with-social";
     public const string LinkSocialAccount = "/client/link-social-account";
+    public const string LinkCustomId = "/client/link-custom-id";
     public const string UpdateDisplayName = "/client/update-display-name";
     public const string SubmitSolutions = "/client/submit-solutions";
     public const string GetLeaderboard = "/client/get-leaderboard";

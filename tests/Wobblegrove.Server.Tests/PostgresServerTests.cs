@@ -152,4 +152,7 @@ public sealed class PostgresServerTests
 
     [PostgresFact]
     public Task CloudSavesRoundTripAndRefuseStaleVersions() => ServerScenarios.CloudSavesRoundTripAndRefuseStaleVersions(DatabaseKind.Postgres);
+
+    [PostgresFact]
+    public Task ADeviceIdMovesToAnotherAccountOnlyWhenAsked() => ServerScenarios.ADeviceIdMovesToAnotherAccountOnlyWhenAsked(DatabaseKind.Postgres);
 }

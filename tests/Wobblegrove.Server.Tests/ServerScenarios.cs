@@ -268,7 +268,15 @@ public static class ServerScenarios
         };
         foreach ((string name, object body, string? ticket, HttpStatusCode expected) in refusals)
         {
-            (status, _) = await backend.PostAsync(ClientRoutes.PutSave, body, ticket);
+            try
+            {
+                (status, _) = await backend.PostAsync(ClientRoutes.PutSave, body, ticket);
+            }
+            catch (HttpRequestException) when (expected == HttpStatusCode.RequestEntityTooLarge)
+            {
+                // The server may answer 413 and close the connection before the client finished sending.
+                continue;
+            }
             Assert.True(expected == status, name + ": " + status);
         }
         (_, JsonElement bens) = await backend.PostAsync(ClientRoutes.GetSave, new { }, ben);
@@ -282,6 +290,22 @@ public static class ServerScenarios
         (HttpStatusCode status, JsonElement body) = await backend.PostAsync(ClientRoutes.PutSave, new { BaseVersion = baseVersion, Document = document }, ticket);
         Assert.Equal(HttpStatusCode.OK, status);
         return body.GetProperty("Version").GetInt64();
+    }
+
+    /// <summary>A device id moves to the account that asks for it only when told to; from then on it logs on there.</summary>
+    public static async Task ADeviceIdMovesToAnotherAccountOnlyWhenAsked(DatabaseKind kind)
+    {
+        await using TestBackend backend = await TestBackend.StartAsync(kind);
+        (string first, _) = await backend.LoginAsync("first-computer");
+        (string second, string ticket) = await backend.LoginAsync("second-computer");
+        (HttpStatusCode status, JsonElement refused) = await backend.PostAsync(ClientRoutes.LinkCustomId, new { CustomId = "first-computer", ForceLink = false }, ticket);
+        Assert.Equal((HttpStatusCode.Conflict, "LinkedAccountAlreadyClaimed"), (status, refused.GetProperty("error").GetString()));
+        Assert.Equal(first, (await backend.LoginAsync("first-computer")).PlayerId);
+
+        (status, _) = await backend.PostAsync(ClientRoutes.LinkCustomId, new { CustomId = "first-computer", ForceLink = true }, ticket);
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(second, (await backend.LoginAsync("first-computer")).PlayerId);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await backend.PostAsync(ClientRoutes.LinkCustomId, new { CustomId = "x", ForceLink = true })).Status);
     }
 
     /// <summary>Requests a hostile client could send; each is refused with its status, and the board and names stay as they were.</summary>

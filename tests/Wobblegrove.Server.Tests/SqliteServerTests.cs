@@ -28,4 +28,7 @@ public sealed class SqliteServerTests
 
     [Fact]
     public Task CloudSavesRoundTripAndRefuseStaleVersions() => ServerScenarios.CloudSavesRoundTripAndRefuseStaleVersions(DatabaseKind.Sqlite);
+
+    [Fact]
+    public Task ADeviceIdMovesToAnotherAccountOnlyWhenAsked() => ServerScenarios.ADeviceIdMovesToAnotherAccountOnlyWhenAsked(DatabaseKind.Sqlite);
 }

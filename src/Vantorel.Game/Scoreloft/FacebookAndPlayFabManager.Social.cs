@@ -17,8 +17,9 @@ public sealed partial class FacebookAndPlayFabManager
     public const string GraphRoot = "/social";
     public const string PictureQueryFormat = "/{0}/picture?type=square&height={1}&width={2}";
     public const string LinkedElsewhere = "LinkedAccountAlreadyClaimed";
-    public const string MoveLinkMessage =
-        "This account is already linked to another game. Move it to this game? The other game keeps its progress but leaves your friends' board.";
+    public const string PlayOnLinkedMessage =
+        "This account is already linked to another game. Play on that game here? Its saved progress and this computer's are shown side by side, and you keep one.";
+    public const string PlayOnLinkedButton = "Play on it";
 
     private static readonly CompositeFormat PictureQuery = CompositeFormat.Parse(PictureQueryFormat);
 
@@ -190,12 +191,12 @@ public sealed partial class FacebookAndPlayFabManager
                 : new GraphResult { ResultDictionary = JsonFields.ToDictionary(document.RootElement) });
         });
 
-    private void AskToMoveLink(Action move)
+    private static void AskToPlayOnLinked(Action play)
     {
         MainScreen? screen = GameServices.Platform.LiveScreen;
         if (screen is null)
             return;
-        screen.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(MoveLinkMessage, "Already linked", "Move it", move, "Keep it"));
+        screen.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(PlayOnLinkedMessage, "Already linked", PlayOnLinkedButton, play, "Keep this one"));
     }
 
     /// <summary>A downloaded picture as a 140 × 140 texture; what is not a PNG, or is too large, is a result without one.</summary>

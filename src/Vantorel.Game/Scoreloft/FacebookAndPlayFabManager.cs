@@ -84,8 +84,9 @@ public sealed partial class FacebookAndPlayFabManager : MonoSingleton<FacebookAn
     }
 
     /// <summary>
-    /// Links the signed-in social account to this game account. One already linked to another game account is not
-    /// taken silently: the player is asked, and only a yes moves the link.
+    /// Links the signed-in social account to this game account. One already linked to another game account (the
+    /// player's on another computer) is not taken silently: the player is asked whether to play here on that account,
+    /// and only a yes moves this computer onto it.
     /// </summary>
     public void LinkFacebookWithPlayfab()
     {
@@ -94,8 +95,25 @@ public sealed partial class FacebookAndPlayFabManager : MonoSingleton<FacebookAn
         Backend.LinkSocialAccount(token, force: false, PlayFabLinkSuccessCallback, error =>
         {
             if (error.Error == LinkedElsewhere)
-                AskToMoveLink(() => Backend.LinkSocialAccount(token, force: true, PlayFabLinkSuccessCallback, null));
+                AskToPlayOnLinked(() => PlayOnLinkedAccount(token));
         });
+    }
+
+    /// <summary>
+    /// Logs on to the account the social account is linked to, and makes this computer's id log on to it from now
+    /// on; the cloud save then compares this computer's progress with that account's and lets the player keep one.
+    /// </summary>
+    private void PlayOnLinkedAccount(string token)
+    {
+        Backend.LogOut(everywhere: false);
+        Backend.LogOnWithSocial(token, result =>
+        {
+            Log.Info("Scoreloft.LogOnPlayFab => Success!");
+            IsLoggedOnPlayFab = true;
+            PlayFabUserId = result.PlayFabId;
+            Backend.LinkCustomId(SystemInfo.DeviceUniqueIdentifier, _ => GameServices.Platform.CloudSave.Start(), null);
+            PlayFabLinkSuccessCallback(new LinkSocialAccountResult { SocialUserId = FacebookUserId });
+        }, _ => GameServices.Platform.LogOn.Again());
     }
 
     public void PlayFabLinkSuccessCallback(LinkSocialAccountResult result)

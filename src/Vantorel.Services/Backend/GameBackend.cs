@@ -63,6 +63,14 @@ public sealed class GameBackend
         Client.Post<LinkSocialAccountResult>(ClientRoutes.LinkSocialAccount, request, response => Answer(response, onSuccess, onError));
     }
 
+    /// <summary>Makes this computer's id log on to the current account from now on, taking it from the account it logged on to before.</summary>
+    public void LinkCustomId(string customId, Action<LinkCustomIdResult>? onSuccess, Action<ErrorResult>? onError)
+    {
+        if (!Ready("LinkCustomId", onError))
+            return;
+        Client.Post<LinkCustomIdResult>(ClientRoutes.LinkCustomId, new LinkCustomIdRequest { CustomId = customId, ForceLink = true }, response => Answer(response, onSuccess, onError));
+    }
+
     /// <summary>
     /// Sets the player's display name. Names are sent one after another in the order asked, so the last one asked
     /// is the one kept, however the network orders the requests.

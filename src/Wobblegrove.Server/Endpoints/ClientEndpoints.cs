@@ -18,6 +18,7 @@ internal static class ClientEndpoints
         app.MapPost(ClientRoutes.LoginWithCustomId, (HttpContext c, CancellationToken _) => LoginWithCustomIdAsync(c, state));
         app.MapPost(ClientRoutes.LoginWithSocial, (HttpContext c, CancellationToken _) => LoginWithSocialAsync(c, state));
         app.MapPost(ClientRoutes.LinkSocialAccount, (HttpContext c, CancellationToken _) => LinkSocialAccountAsync(c, state));
+        app.MapPost(ClientRoutes.LinkCustomId, (HttpContext c, CancellationToken _) => LinkCustomIdAsync(c, state));
         app.MapPost(ClientRoutes.UpdateDisplayName, (HttpContext c, CancellationToken _) => UpdateDisplayNameAsync(c, state));
         app.MapPost(ClientRoutes.SubmitSolutions, (HttpContext c, CancellationToken _) => SubmitSolutionsAsync(c, state));
         app.MapPost(ClientRoutes.GetLeaderboard, (HttpContext c, CancellationToken _) => GetLeaderboardAsync(c, state, friendsOnly: false));
@@ -97,6 +98,24 @@ internal static class ClientEndpoints
             ? await state.Repository.RemoveSessionsOfAsync(playerId, SessionKind.Player, context.RequestAborted).ConfigureAwait(false)
             : await state.EndAsync(context).ConfigureAwait(false) ? 1 : 0;
         return Results.Json(new LogoutResult { Sessions = ended }, ServerJson.Options);
+    }
+
+    /// <summary>This computer's id logs on to the player's account from now on (a player who chose to play on it here).</summary>
+    private static async Task<IResult> LinkCustomIdAsync(HttpContext context, ServerState state)
+    {
+        string? playerId = await state.PlayerOfAsync(context).ConfigureAwait(false);
+        if (playerId is null)
+            return ApiError.NotAuthenticated();
+        (LinkCustomIdRequest? request, IResult? error) = await RequestBody.ReadAsync<LinkCustomIdRequest>(context).ConfigureAwait(false);
+        if (request is null)
+            return error!;
+        string customId = request.CustomId ?? "";
+        if (customId.Length is 0 or > MaxCustomIdLength || customId.Any(char.IsControl))
+            return ApiError.Invalid(nameof(request.CustomId), "must be 1 to " + MaxCustomIdLength + " characters without control characters");
+        LinkOutcome outcome = await state.Repository.LinkCustomIdAsync(playerId, customId, request.ForceLink, context.RequestAborted).ConfigureAwait(false);
+        return outcome == LinkOutcome.Linked
+            ? Results.Json(new LinkCustomIdResult { CustomId = customId }, ServerJson.Options)
+            : ApiError.Conflict("LinkedAccountAlreadyClaimed", "This device id logs on to another game account");
     }
 
     private static async Task<IResult> LinkSocialAccountAsync(HttpContext context, ServerState state)

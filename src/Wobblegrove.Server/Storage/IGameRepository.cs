@@ -32,6 +32,9 @@ public interface IGameRepository : IAsyncDisposable
     /// <summary>Links the social user to the player, taking it from another player only when <paramref name="force"/>.</summary>
     Task<LinkOutcome> LinkSocialUserAsync(string playerId, string socialUserId, bool force, CancellationToken cancellationToken = default);
 
+    /// <summary>Makes the custom id log on to the player, taking it from another player only when <paramref name="force"/>.</summary>
+    Task<LinkOutcome> LinkCustomIdAsync(string playerId, string customId, bool force, CancellationToken cancellationToken = default);
+
     Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancellationToken = default);
 
     /// <summary>Sets the player's value; an unchanged value keeps its place among ties. Only the server's own reckoning calls it.</summary>

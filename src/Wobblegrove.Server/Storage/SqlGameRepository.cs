@@ -128,6 +128,24 @@ internal abstract class SqlGameRepository : IGameRepository
         }, cancellationToken).ConfigureAwait(false);
     }
 
+    public async Task<LinkOutcome> LinkCustomIdAsync(string playerId, string customId, bool force, CancellationToken cancellationToken = default)
+    {
+        return await WriteAsync(async (connection, transaction) =>
+        {
+            object? holder = await SqlCommands.ScalarAsync(connection, transaction, "SELECT id FROM players WHERE custom_id = @c" + ForUpdate,
+                cancellationToken, ("@c", customId)).ConfigureAwait(false);
+            if (holder is string other && other != playerId)
+            {
+                if (!force)
+                    return LinkOutcome.LinkedToAnotherPlayer;
+                await SqlCommands.ExecuteAsync(connection, transaction, "UPDATE players SET custom_id = NULL WHERE id = @id", cancellationToken, ("@id", other)).ConfigureAwait(false);
+            }
+            await SqlCommands.ExecuteAsync(connection, transaction, "UPDATE players SET custom_id = @c WHERE id = @id",
+                cancellationToken, ("@c", customId), ("@id", playerId)).ConfigureAwait(false);
+            return LinkOutcome.Linked;
+        }, cancellationToken).ConfigureAwait(false);
+    }
+
     public async Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancellationToken = default)
     {
         await WriteAsync(async (connection, transaction) =>

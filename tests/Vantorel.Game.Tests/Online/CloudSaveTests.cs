@@ -88,6 +88,51 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal(7, Account(server, first).Document!.Value.GetProperty("prefs").GetProperty("num_coins").GetProperty("i").GetInt32());
     }
 
+    /// <summary>
+    /// A second computer connecting with the social account the first computer's game is linked to may play on that
+    /// account here: both saved games are shown, the kept one is played, and from then on this computer logs on to it.
+    /// </summary>
+    [Fact]
+    public void ConnectingOnASecondComputerPlaysOnTheLinkedAccount()
+    {
+        using var server = new LocalServer();
+        string account;
+        using (ScreenWorld first = Machine("first", server.Address, coins: 100))
+        {
+            Connect(first, "Anna", "SignUpButton");
+            LocalServer.WaitFor(first, () => Version(first) == "1", "the first computer's upload");
+            account = FacebookAndPlayFabManager.Instance.PlayFabUserId;
+        }
+        using ScreenWorld second = Machine("second", server.Address, coins: 5);
+        Connect(second, "Anna", "SignInButton");
+        LocalServer.WaitFor(second, () => Alert("Already linked") is not null, "the question where to play");
+        Alert("Already linked")!.OnButtonPositive();
+
+        LocalServer.WaitFor(second, () => GameServices.Platform.CloudSave.IsAsking, "both saved games shown");
+        Assert.Equal(account, FacebookAndPlayFabManager.Instance.PlayFabUserId);
+        Alert(CloudSave.ConflictTitle)!.OnButtonNegative();
+        LocalServer.WaitFor(second, () => second.World.Prefs.GetInt("num_coins") == 100, "the account's progress");
+        string device = File.ReadAllText(Path.Combine(folder, "second", DeviceIdFile)).Trim();
+        LoginResult again = server.Post<LoginResult>(ClientRoutes.LoginWithCustomId, new LoginWithCustomIdRequest { CustomId = device, CreateAccount = false }, null);
+        Assert.Equal(account, again.PlayFabId);
+    }
+
+    private static void Connect(ScreenWorld game, string name, string button)
+    {
+        LocalServer.WaitFor(game, () => FacebookAndPlayFabManager.Instance.IsLoggedOnPlayFab, "the login");
+        game.Click("LeaderboardButton");
+        game.Frames(2);
+        game.Click("ConnectButton");
+        game.Frames(2);
+        game.World.Ui.Find("NameField")!.GetComponent<InputField>()!.Text = name;
+        game.World.Ui.Find("PasswordField")!.GetComponent<InputField>()!.Text = name + " secret";
+        game.Click(button);
+        LocalServer.WaitFor(game, () => FacebookAndPlayFabManager.Instance.IsLoggedOnFacebook, "the social sign-in");
+    }
+
+    private static AlertPopup? Alert(string title) =>
+        GameObject.FindObjectsOfType<AlertPopup>().FirstOrDefault(a => a.IsAlive && a.titleText?.Content == title);
+
     /// <summary>The second computer logs on to the first one's account: it is given the same device identifier.</summary>
     private void SameAccount(string from, string to) =>
         File.Copy(Path.Combine(folder, from, DeviceIdFile), Path.Combine(Directory.CreateDirectory(Path.Combine(folder, to)).FullName, DeviceIdFile));
@@ -97,7 +142,11 @@ public sealed class CloudSaveTests : IDisposable
     private ScreenWorld Machine(string name, Uri backend, int? coins = null) =>
         new(dataDirectory: Path.Combine(folder, name), backend: backend, beforeScreens: coins is int c ? w => w.Prefs.SetInt("num_coins", c) : null);
 
-    private static string Version(ScreenWorld game) => game.World.Prefs.GetString(CloudSave.VersionKey, "0");
+    private static string Version(ScreenWorld game)
+    {
+        game.World.MakeCurrent();
+        return game.World.Prefs.GetString(CloudSave.VersionKeyPrefix + FacebookAndPlayFabManager.Instance.PlayFabUserId, "0");
+    }
 
     private static GetSaveResult Account(LocalServer server, ScreenWorld game)
     {

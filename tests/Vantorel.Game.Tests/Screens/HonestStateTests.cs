@@ -27,7 +27,7 @@ public sealed class HonestStateTests
             Assert.Equal(claimable, ButtonOf(w, "ClaimButton").IsInteractable());
             Assert.Equal(!claimable, LooksGreyed(w, "ClaimButton"));
             Assert.Equal(message, w.TextOf("Step0/MessageBox/MessageText"));
-            Assert.Equal(countdown, Countdown(w, "Step0/TimeLeft"));
+            Assert.Equal(countdown, Countdown(w, "TimeLeft"));
         }
 
         // The first claim opens a day after the first launch.
@@ -46,11 +46,13 @@ public sealed class HonestStateTests
         int energies = w.Balances().Energies;
         w.Click("ClaimButton");
         Assert.Equal(energies + 5, w.Balances().Energies);
+        w.Frames(3);
+        w.PressEscape(); // the reward card
         w.Time.Advance(TimeSpan.FromHours(2));
         w.Seconds(0.6f);
         Assert.False(ButtonOf(w, "ClaimButton").IsInteractable());
         Assert.Equal("Tomorrow Bonus", w.TextOf("Step1/MessageBox/MessageText"));
-        Assert.Equal("22h:00m:00s", Countdown(w, "Step1/TimeLeft"));
+        Assert.Equal("22h:00m:00s", Countdown(w, "TimeLeft"));
     }
 
     [Fact]

@@ -19,8 +19,9 @@ namespace Vantorel.Platform;
 /// </summary>
 public sealed class CloudSave(World world, LocalServices services, Func<MainScreen?> screen)
 {
-    public const string VersionKey = "cloud_save_version";
-    public const string HashKey = "cloud_save_hash";
+    // Followed by the account's id: what was last in step with one account says nothing about another's.
+    public const string VersionKeyPrefix = "cloud_save_version_";
+    public const string HashKeyPrefix = "cloud_save_hash_";
     public const float QuietSeconds = 10f;
     public const float RetrySeconds = 30f;
     public const string ConflictTitle = "Two saved games";
@@ -43,6 +44,10 @@ public sealed class CloudSave(World world, LocalServices services, Func<MainScre
     public bool IsAsking => asking is { IsAlive: true };
 
     private PreferenceStore Prefs => world.Prefs;
+
+    private string VersionKey => VersionKeyPrefix + services.Backend.PlayerId;
+
+    private string HashKey => HashKeyPrefix + services.Backend.PlayerId;
 
     private long BaseVersion => long.TryParse(Prefs.GetString(VersionKey, "0"), NumberStyles.None, CultureInfo.InvariantCulture, out long v) ? v : 0;
 
