@@ -12,6 +12,8 @@ internal sealed class EmbeddedBackend : IDisposable
     public const string AddressVariable = "WOBBLEGROVE_BACKEND";
     public const string DatabaseFileName = "backend.db";
 
+    private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(10);
+
     private readonly Task<RunningBackend?>? server;
 
     private EmbeddedBackend(Task<Uri?> address, Task<RunningBackend?>? server)
@@ -49,6 +51,11 @@ internal sealed class EmbeddedBackend : IDisposable
 
     public void Dispose()
     {
+        if (server is null)
+            return;
+        // A start still under way on its worker is let finish and then stopped: a web host left running would hold
+        // up the process's exit until its own shutdown timeout.
+        ((IAsyncResult)server).AsyncWaitHandle.WaitOne(StartPatience);
         if (server is { IsCompletedSuccessfully: true, Result: { } running })
             running.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5));
     }

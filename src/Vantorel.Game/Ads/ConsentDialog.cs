@@ -8,7 +8,7 @@ namespace Vantorel.Ads;
 /// <summary>The ad platform's one-time question about personalised ads, on its own canvas above everything.</summary>
 public sealed class ConsentDialog : Behaviour
 {
-    public const string Question = "Show personalised house ads?";
+    public const string Question = "Show personalised\nhouse ads?";
     public const string YesButtonName = "ConsentYesButton";
     public const string NoButtonName = "ConsentNoButton";
 

@@ -146,6 +146,51 @@ public sealed class PopupLayoutTests
         Assert.True(faults.Count == 0, $"{popup} at {width} x {height}:\n" + string.Join("\n", faults));
     }
 
+    public static TheoryData<string> Dialogs()
+    {
+        var data = new TheoryData<string>();
+        foreach (string name in Openers.Keys)
+        {
+            // Heads-up displays, whole screens with their own top bar and the stage card beside its stage are no dialogs;
+            // the untitled alert is the alert's own option, no path of the game's.
+            if (!name.EndsWith("Hud", StringComparison.Ordinal) && !name.StartsWith("PuzzleDetailPopup", StringComparison.Ordinal)
+                && name is not ("Alert without title" or "CharacterCustomizePopup" or "PuzzleListPopup"))
+                data.Add(name);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void EveryDialogIsTheOneCardWithARibbonTitleAndAWayOut(string popup)
+    {
+        using var w = new ScreenWorld(levels: ThreeStages());
+        w.Assets.PacmanGoalSystem.SetGoal(148);
+        w.Assets.PacmanGoalSystem.SetReward(TestPacks.Of(2, 80, 1));
+        w.Assets.PacmanGoalSystem.numDotCollected = 57;
+        w.Screen.ShowLobby(false);
+        Assert.True(w.Host.RunUntil(w.Ads.IsRewardedAdAvailable, 3f));
+        Openers[popup](w);
+        w.Seconds(3f);
+        GameObject top = (GameObject.FindObjectOfType<PuzzleDetailPopup>() is { } detail ? detail.GameObject : null) ?? w.Screen.CurrentPopups.Peek();
+
+        Text? title = Shown(top, "TitleText")?.GetComponent<Text>();
+        Assert.False(string.IsNullOrWhiteSpace(title?.Content), $"{popup} has no ribbon title");
+        bool wayOut = Shown(top, "CloseButton") is not null
+            || top.GetComponentsInChildren<Button>(includeInactive: false).Exists(b => b.IsInteractable());
+        Assert.True(wayOut, $"{popup} has neither a close button nor a button to press");
+    }
+
+    private static GameObject? Shown(GameObject root, string name)
+    {
+        foreach (Transform t in root.GetComponentsInChildren<Transform>(includeInactive: false))
+        {
+            if (t.GameObject.Name == name && t.GameObject.ActiveInHierarchy)
+                return t.GameObject;
+        }
+        return null;
+    }
+
     private static void Open<T>(ScreenWorld w, string path, Action<T>? fill = null, bool hud = false) where T : Popup
     {
         if (hud)

@@ -27,7 +27,7 @@ public sealed class HonestStateTests
             Assert.Equal(claimable, ButtonOf(w, "ClaimButton").IsInteractable());
             Assert.Equal(!claimable, LooksGreyed(w, "ClaimButton"));
             Assert.Equal(message, w.TextOf("Step0/MessageBox/MessageText"));
-            Assert.Equal(countdown, Countdown(w, "Step0/TimeLeft"));
+            Assert.Equal(countdown, Countdown(w, "TimeLeft"));
         }
 
         // The first claim opens a day after the first launch.
@@ -50,7 +50,7 @@ public sealed class HonestStateTests
         w.Seconds(0.6f);
         Assert.False(ButtonOf(w, "ClaimButton").IsInteractable());
         Assert.Equal("Tomorrow Bonus", w.TextOf("Step1/MessageBox/MessageText"));
-        Assert.Equal("22h:00m:00s", Countdown(w, "Step1/TimeLeft"));
+        Assert.Equal("22h:00m:00s", Countdown(w, "TimeLeft"));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Vantorel.UI.Popups;
 
 /// <summary>
 /// The seven steps of the daily ladder with the done marks and the current step; "Claim" pays the current step. While
-/// no claim is possible the claim button is greyed and the current step counts down to the next claim, refreshed
+/// no claim is possible the claim button is greyed and a row above it counts down to the next claim, refreshed
 /// while the popup is open, so it turns to "Claim" when the time comes.
 /// </summary>
 public sealed class DailyRewardPopup : Popup
@@ -25,8 +25,8 @@ public sealed class DailyRewardPopup : Popup
     public Text?[] messageBoxTexts = new Text?[DailyRewardSystem.Steps];
     public GameObject?[] clearBadgeItems = new GameObject?[DailyRewardSystem.Steps];
     public GameObject?[] focusItems = new GameObject?[DailyRewardSystem.Steps];
-    public GameObject?[] timeLeftItems = new GameObject?[DailyRewardSystem.Steps];
-    public ClockPartsText?[] timeLeftTexts = new ClockPartsText?[DailyRewardSystem.Steps];
+    public GameObject? timeLeftItem;
+    public ClockPartsText? timeLeftText;
     public Button? claimButton;
 
     public const float RefreshSeconds = 0.5f;
@@ -80,18 +80,18 @@ public sealed class DailyRewardPopup : Popup
             focusItems[i]?.SetActive(isCurrent);
             if (isCurrent && messageBoxTexts[i] is { } message)
                 message.Content = available ? ClaimMessage : TomorrowMessage;
-            timeLeftItems[i]?.SetActive(isCurrent && !available);
         }
         if (claimButton is not null)
             claimButton.Interactable = available;
         shownAvailable = available;
+        timeLeftItem?.SetActive(!available);
         ShowTimeLeft();
     }
 
     private void ShowTimeLeft()
     {
         if (dailyRewardSystem is { } system && !shownAvailable)
-            timeLeftTexts[system.CurrentRewardDay()]?.Show(system.TimeUntilNextClaim());
+            timeLeftText?.Show(system.TimeUntilNextClaim());
     }
 
     protected override void Update()

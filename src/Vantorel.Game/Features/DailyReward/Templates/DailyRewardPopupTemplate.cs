@@ -34,6 +34,15 @@ public static class DailyRewardPopupTemplate
         popup.claimButton = Widgets.BigButton(card.Transform, "ClaimButton", "Claim", ButtonStyle.Green, new Vector2(0f, -620f), new Vector2(520f, 150f), Icons.Gift).Primary()
             .OncePerPress();
         popup.claimButton.OnClick.AddListener(popup.OnButtonClaim);
+
+        // While the current step says "Tomorrow Bonus", the wait for it, between the ladder and the greyed Claim.
+        Image wait = Widgets.Panel(card.Transform, "TimeLeft", new Vector2(0f, -482f), new Vector2(700f, 76f), Palette.Pill, 38f);
+        wait.RaycastTarget = false;
+        Widgets.Icon(wait.Transform, "ClockIcon", Icons.Clock, new Vector2(-300f, 0f), 56f);
+        Widgets.Label(wait.Transform, "TimeLeftCaption", "Next claim in", new Vector2(-125f, 0f), new Vector2(260f, 60f), 38, Palette.TextLight, bold: true);
+        popup.timeLeftText = ClockPartsText.Create(wait.Transform, "TimeLeftText", new Vector2(150f, 0f), 38, Palette.Coin);
+        popup.timeLeftItem = wait.GameObject;
+        wait.GameObject.SetActive(false);
     }
 
     private static void Tile(Transform parent, DailyRewardPopup popup, int step, Vector2 position, Vector2 size, bool last)
@@ -71,12 +80,5 @@ public static class DailyRewardPopupTemplate
         popup.messageBoxTexts[step] = Widgets.Label(box.Transform, "MessageText", "", new Vector2(0f, 2f), new Vector2(MathF.Min(size.X, 320f), 60f), 38, Palette.TextLight, bold: true);
         popup.messageBoxItems[step] = box.GameObject;
 
-        // The wait for the next claim, under the speech box, over the day's name.
-        Image wait = Widgets.Panel(t, "TimeLeft", new Vector2(0f, size.Y * 0.5f - 42f), new Vector2(MathF.Min(size.X - 16f, 300f), 64f), Palette.Pill, 32f);
-        wait.RaycastTarget = false;
-        ClockPartsText clock = ClockPartsText.Create(wait.Transform, "TimeLeftText", Vector2.Zero, 28, Palette.Coin);
-        popup.timeLeftTexts[step] = clock;
-        popup.timeLeftItems[step] = wait.GameObject;
-        wait.GameObject.SetActive(false);
     }
 }

@@ -111,5 +111,5 @@ public sealed partial class LeaderboardPopup
     }
 
     private void OpenAlert(string message) =>
-        ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, null, "OK"));
+        ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, ConnectTitle, "OK"));
 }

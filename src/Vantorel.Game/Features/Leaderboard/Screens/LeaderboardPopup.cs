@@ -22,6 +22,8 @@ public sealed partial class LeaderboardPopup : Popup
     public const float BottomPosition = 0.01f;
     public const string MePrefix = "Me - (";
     // True since the account keeps the progress as a saved game (CloudSave).
+    /// <summary>The ribbon of the connecting alerts, as on the sign-in card they follow.</summary>
+    public const string ConnectTitle = "Connect";
     public const string ConnectedMessage = "You have successfully connected! All your progress is now saved to your account.";
     public const string ConnectErrorMessage = "There was a problem connecting with Facebook. Please try again later...";
     public const string UnavailableMessage = "Leaderboard unavailable";
