@@ -52,7 +52,8 @@ public sealed class DailyRewardTests
                     expected.g += reward.rewardValue;
             }
             Assert.Equal(expected, w.Balances());
-            // The popup stays open and moves its marks on at once.
+            // The popup stays open under the reward card and moves its marks on at once.
+            w.PressEscape();
             int next = (step + 1) % 7;
             Assert.Equal("Tomorrow Bonus", w.TextOf($"Step{next}/MessageBox/MessageText"));
             Assert.Equal(next, PlayerPrefs.GetInt(Constants.PrefKeyLastDailyRewardDay, -1));

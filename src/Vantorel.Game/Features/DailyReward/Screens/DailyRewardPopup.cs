@@ -43,10 +43,10 @@ public sealed class DailyRewardPopup : Popup
         GameServices.Current.Analytics.LogEvent("daily_reward_btn_claim");
     }
 
-    /// <summary>The system has paid the claim; the popup shows it.</summary>
+    /// <summary>The system has paid the claim; the reward card shows it.</summary>
     public void OnRewardClaimed(RewardPack pack)
     {
-        (ParentScreen as MainScreen)?.ShowBurst(pack);
+        (ParentScreen as MainScreen)?.ShowRewardCard(pack, MainScreen.DailyRewardTitle);
         UpdateUI();
     }
 
