@@ -132,6 +132,9 @@ public sealed class PostgresServerTests
 
         Assert.Equal(HttpStatusCode.OK, (await a.PostAsync(ClientRoutes.Logout, new { }, players[1].Ticket)).Status);
         Assert.Equal(HttpStatusCode.Unauthorized, (await b.PostAsync(ClientRoutes.GetLeaderboard, new { StatisticName = "Default" }, players[1].Ticket)).Status);
+
+        // The pool's connections are counted for the metrics.
+        Assert.Matches("wobblegrove_database_pool_connections\\{state=\"idle\"\\} [1-9]", await a.Http.GetStringAsync("/metrics"));
     }
 
     private static HttpRequestMessage Board(string route, string ticket)

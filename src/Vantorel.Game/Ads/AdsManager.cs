@@ -143,7 +143,11 @@ public sealed class AdsManager : Behaviour
     private void Pay(int factor)
     {
         wallet?.Grant(rewardPack, factor == 1 ? VideoReason : DoubleReason, factor);
-        screen?.ShowBurst(rewardPack, factor);
+        // A doubled prize shows on the result card that offered it; a video's own reward gets the reward card.
+        if (factor == 1)
+            screen?.ShowRewardCard(rewardPack, MainScreen.VideoRewardTitle);
+        else
+            screen?.ShowBurst(rewardPack, factor);
     }
 
     private void Finish(bool paid)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.Metrics;
 using Prometheus;
 using Wobblegrove.Server.Storage;
 
@@ -6,7 +7,8 @@ namespace Wobblegrove.Server.Operations;
 
 /// <summary>
 /// What /metrics tells Prometheus about this server: requests and their latency (the HTTP middleware), the database
-/// connections in use and PostgreSQL's pool (its driver's meter), and the players active in the last five minutes.
+/// connections in use and PostgreSQL's pool (its driver's meter, every pool of the process), and the players active
+/// in the last five minutes.
 /// Each server has a registry of its own, so two in one process do not mix their figures.
 /// </summary>
 internal sealed class ServerMetrics : IDisposable
@@ -28,10 +30,13 @@ internal sealed class ServerMetrics : IDisposable
             active.Set(CountActive());
             connections.Set(repository.ConnectionsInUse);
         });
-        driverMeters = MeterAdapter.StartListening(new MeterAdapterOptions
+        Gauge pool = factory.CreateGauge("wobblegrove_database_pool_connections", "PostgreSQL's pooled connections, by state (idle, used).", ["state"]);
+        var listener = new PoolListener();
+        driverMeters = listener;
+        Registry.AddBeforeCollectCallback(() =>
         {
-            Registry = Registry,
-            InstrumentFilterPredicate = instrument => instrument.Meter.Name == "Npgsql",
+            foreach ((string state, long count) in listener.Read())
+                pool.WithLabels(state).Set(count);
         });
     }
 
@@ -51,5 +56,51 @@ internal sealed class ServerMetrics : IDisposable
                 lastSeen.TryRemove(new KeyValuePair<string, long>(player, seen));
         }
         return lastSeen.Count;
+    }
+
+    /// <summary>Reads the PostgreSQL driver's count of pooled connections by state when asked (none on SQLite).</summary>
+    private sealed class PoolListener : IDisposable
+    {
+        private readonly MeterListener listener = new();
+        private readonly Dictionary<string, long> counts = new(StringComparer.Ordinal);
+        private readonly Lock gate = new();
+
+        public PoolListener()
+        {
+            listener.InstrumentPublished = (instrument, meters) =>
+            {
+                if (instrument.Meter.Name == "Npgsql" && instrument.Name == "db.client.connection.count")
+                    meters.EnableMeasurementEvents(instrument);
+            };
+            listener.SetMeasurementEventCallback<int>((_, value, tags, _) => Add(value, tags));
+            listener.SetMeasurementEventCallback<long>((_, value, tags, _) => Add(value, tags));
+            listener.Start();
+        }
+
+        public List<(string State, long Count)> Read()
+        {
+            lock (gate)
+            {
+                counts.Clear();
+                counts["idle"] = 0;
+                counts["used"] = 0;
+                listener.RecordObservableInstruments();
+                return [.. counts.Select(c => (c.Key, c.Value))];
+            }
+        }
+
+        public void Dispose() => listener.Dispose();
+
+        private void Add(long value, ReadOnlySpan<KeyValuePair<string, object?>> tags)
+        {
+            string state = "used";
+            foreach (KeyValuePair<string, object?> tag in tags)
+            {
+                if (tag.Key == "db.client.connection.state" && tag.Value is string named)
+                    state = named;
+            }
+            lock (gate)
+                counts[state] = counts.GetValueOrDefault(state) + value;
+        }
     }
 }

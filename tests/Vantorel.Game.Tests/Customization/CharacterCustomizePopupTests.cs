@@ -138,6 +138,7 @@ public sealed class CharacterCustomizePopupTests
             Assert.False(editor.IsClosing);
         }
         editor.nameInputField.Text = "  Mo Bloom ";
+        Assert.False(w.IsShown("MessageText")); // the warning goes once the name keeps the rules
         w.Click("OkButton");
         w.Seconds(0.6f);
         Assert.Equal("Mo Bloom", w.Assets.CharacterBodySystem.GetCharacterName());

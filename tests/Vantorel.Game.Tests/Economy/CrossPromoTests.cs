@@ -124,4 +124,28 @@ public sealed class CrossPromoTests
         w.Screen.ShowLobby(false);
         Assert.False(widget.GameObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void TheShippedPromotionsOpenTheScreensTheyPromoteInsideTheGame()
+    {
+        using var w = new ScreenWorld();
+        IReadOnlyList<CrossPromoAdData> shipped = CrossPromoCatalogue.LoadShipped();
+        Assert.NotEmpty(shipped);
+        Widget(w);
+        w.Seconds(0.5f);
+        w.Host.Tap(HandleOnScreen(w));
+        w.Seconds(0.7f);
+        CrossPromoAdsItem item = w.World.Objects.FindObjectOfType<CrossPromoAdsItem>(includeInactive: false)!;
+        foreach (CrossPromoAdData promotion in shipped)
+        {
+            string path = Assert.IsType<string>(promotion.ScreenPath);
+            item.SetAdData(promotion);
+            item.OnButtonCTA();
+            w.Frames(3);
+            Assert.Equal(path[(path.LastIndexOf('/') + 1)..], w.OpenPopups()[0]);
+            Assert.Null(w.World.Application.LastOpenedUrl);
+            w.Screen.CloseAllPopups();
+            w.Seconds(0.5f);
+        }
+    }
 }

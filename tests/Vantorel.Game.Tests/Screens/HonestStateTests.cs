@@ -46,6 +46,8 @@ public sealed class HonestStateTests
         int energies = w.Balances().Energies;
         w.Click("ClaimButton");
         Assert.Equal(energies + 5, w.Balances().Energies);
+        w.Frames(3);
+        w.PressEscape(); // the reward card
         w.Time.Advance(TimeSpan.FromHours(2));
         w.Seconds(0.6f);
         Assert.False(ButtonOf(w, "ClaimButton").IsInteractable());

@@ -5,12 +5,19 @@ using Wobblegrove.Engine;
 namespace Vantorel.UI.Popups;
 
 /// <summary>
-/// Shows a prize and pays it once through the wallet: by its claim button, by Esc, or by any other close. An opener
-/// whose prize is stored elsewhere gives <see cref="payReward"/>, which pays it there once and says what it paid.
+/// The one reward card: shows a prize and pays it once through the wallet: by its claim button, by Enter or Esc, or
+/// by any other close. An opener whose prize is stored elsewhere gives <see cref="payReward"/>, which pays it there
+/// once and says what it paid; one whose prize is paid already (<see cref="alreadyPaid"/>) has it only shown.
 /// </summary>
 public sealed class RewardClaimPopup : Popup
 {
     public const string ClaimReason = "reward_claim";
+    public const string WonTitle = "You Won!";
+
+    public Text? titleText;
+
+    /// <summary>The prize's picture: the icon of its one kind of reward, or the chest for a mix.</summary>
+    public Image? prizeImage;
 
     public GameObject? rewardEnergyItem;
     public GameObject? rewardCoinItem;
@@ -24,9 +31,19 @@ public sealed class RewardClaimPopup : Popup
     /// <summary>Pays the prize and returns it, or null when it has been paid already; without it the popup pays <see cref="rewards"/>.</summary>
     public Func<RewardPack?>? payReward;
 
+    /// <summary>The prize was paid before the card opened (a claim, a video, a purchase): the card only shows it.</summary>
+    public bool alreadyPaid;
+
     private bool claimed;
 
     public void SetReward(RewardPack pack) => rewards = pack;
+
+    /// <summary>Shows the prize under another ribbon than "You Won!" (a claim, a purchase).</summary>
+    public void SetTitle(string title)
+    {
+        if (titleText is not null)
+            titleText.Content = title;
+    }
 
     public void OnButtonClaim()
     {
@@ -67,6 +84,8 @@ public sealed class RewardClaimPopup : Popup
                     break;
             }
         }
+        if (prizeImage is not null)
+            prizeImage.Sprite = PrizePicture(energies, coins, gems);
         Show(rewardEnergyItem, rewardEnergyText, energies);
         Show(rewardCoinItem, rewardCoinText, coins);
         Show(rewardGemItem, rewardGemText, gems);
@@ -79,11 +98,21 @@ public sealed class RewardClaimPopup : Popup
             return;
         claimed = true;
         RewardPack? pack = rewards;
-        if (payReward is not null)
+        if (alreadyPaid)
+            pack = rewards;
+        else if (payReward is not null)
             pack = payReward();
         else
             wallet?.Grant(pack, ClaimReason);
         (ParentScreen as MainScreen)?.ShowBurst(pack);
+    }
+
+    private static Sprite PrizePicture(int energies, int coins, int gems)
+    {
+        int kinds = (energies > 0 ? 1 : 0) + (coins > 0 ? 1 : 0) + (gems > 0 ? 1 : 0);
+        if (kinds != 1)
+            return kinds == 0 ? Icons.Star : EconomyIcons.Chest;
+        return energies > 0 ? Icons.Energy : coins > 0 ? Icons.Coin : Icons.Gem;
     }
 
     private static void Show(GameObject? item, Text? label, int value)

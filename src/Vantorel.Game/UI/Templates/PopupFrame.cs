@@ -15,6 +15,9 @@ public static class PopupFrame
 {
     public const string BodyName = "Body";
     public const string WindowName = "Window";
+
+    /// <summary>The dialog's holder that shrinks it to fit the window.</summary>
+    public const string FitName = "Fit";
     public const float FadeInSeconds = 0.2f;
     public const float FadeOutSeconds = 0.3f;
 
@@ -34,9 +37,11 @@ public static class PopupFrame
     public static Image Dialog(GameObject root, Popup popup, Vector2 size, string? title, out Text? titleText)
     {
         RectTransform body = Body(root, popup);
-        RectTransform window = Widgets.Rect(body, WindowName, Vector2.Zero, size);
-        // Designed for a tall window; a wide or small one shrinks the whole dialog to fit, still centred.
-        window.GameObject.AddComponent<ScaleToFit>();
+        // Designed for a tall window; a wide or small one shrinks the whole dialog to fit, still centred. The fit has an
+        // object of its own, so the open and close poses of the window inside never mix with it.
+        RectTransform fit = Widgets.Rect(body, FitName, Vector2.Zero, size);
+        fit.GameObject.AddComponent<ScaleToFit>();
+        RectTransform window = Widgets.Rect(fit, WindowName, Vector2.Zero, size);
         Image card;
         if (title is null)
         {

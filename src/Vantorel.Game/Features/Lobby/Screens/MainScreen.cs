@@ -14,6 +14,9 @@ namespace Vantorel.UI;
 public sealed class MainScreen : BaseScreen
 {
     public const string InsufficientTitle = "Insufficient resources";
+    public const string DailyRewardTitle = "Daily Reward";
+    public const string VideoRewardTitle = "Your Reward";
+    public const string PurchaseTitle = "Your Purchase";
     public const int MaxAnimatedCoins = 30;
     public const int MaxAnimatedGems = 10;
     public const int MaxAnimatedEnergies = 10;
@@ -80,6 +83,29 @@ public sealed class MainScreen : BaseScreen
         foreach (Reward reward in pack.rewardPack)
             PlayBurst(reward.rewardType, reward.rewardValue * factor);
         DisplayChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// Shows what the wallet has just paid (<paramref name="factor"/> times <paramref name="pack"/>) on the reward card,
+    /// whose icons fly to the counters as it closes. The card pays nothing: the payment is made already.
+    /// </summary>
+    public void ShowRewardCard(RewardPack? pack, string title, int factor = 1)
+    {
+        if (pack is null || pack.rewardPack.Count == 0)
+            return;
+        RewardPack shown = pack;
+        if (factor != 1)
+        {
+            shown = new RewardPack();
+            foreach (Reward reward in pack.rewardPack)
+                shown.rewardPack.Add(new Reward(reward.rewardType, reward.rewardValue * factor));
+        }
+        OpenPopup<RewardClaimPopup>(PopupPaths.RewardClaimPopup, card =>
+        {
+            card.SetReward(shown);
+            card.SetTitle(title);
+            card.alreadyPaid = true;
+        });
     }
 
     /// <summary>Flies the icons of <paramref name="amount"/> units of a balance the wallet has just paid.</summary>

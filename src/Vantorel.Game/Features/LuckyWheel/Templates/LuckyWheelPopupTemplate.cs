@@ -68,6 +68,9 @@ public static class LuckyWheelPopupTemplate
             Widgets.Icon(slot, "Icon", Icons.Coin, new Vector2(0f, 55f), 105f);
             Text label = Widgets.Label(slot, "Label", "x1", new Vector2(0f, -55f), new Vector2(160f, 64f), 46, Palette.TextLight, bold: true);
             label.Wrap = false;
+            // The lower slots' numbers turn half round, so every number reads upright while the wheel stands still.
+            if (degrees > 90f && degrees < 270f)
+                label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
             wheel.slotItems[i] = slot.GameObject;
         }
         return wheel;

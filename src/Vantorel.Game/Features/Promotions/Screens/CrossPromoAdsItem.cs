@@ -26,13 +26,15 @@ public sealed class CrossPromoAdsItem : Behaviour
             ctaText.Content = adData.ctaText;
     }
 
-    /// <summary>Opens the web address through the desktop's opener, or writes and opens the game's own page.</summary>
+    /// <summary>Opens the promoted screen in the game, or a web address through the desktop's opener, or writes and opens the game's own page.</summary>
     public void OnButtonCTA()
     {
         CrossPromoAdData? data = crossPromoAdData;
         if (data is null || !data.HasUsableAddress)
             return;
-        if (data.address.StartsWith(CrossPromoAdData.LocalPagePrefix, StringComparison.Ordinal))
+        if (data.ScreenPath is { } path)
+            GameServices.Platform.LiveScreen?.OpenPopup<UI.Popups.Popup>(path);
+        else if (data.address.StartsWith(CrossPromoAdData.LocalPagePrefix, StringComparison.Ordinal))
         {
             string name = new string([.. data.address[CrossPromoAdData.LocalPagePrefix.Length..].Where(char.IsAsciiLetterOrDigit)]);
             LocalPage.Open(null, "promo-" + (name.Length > 0 ? name : "page") + ".html", data.gameName, data.description);

@@ -230,7 +230,7 @@ public sealed class ShopPopup : Popup
         MainScreen? screen = ParentScreen as MainScreen;
         if (wallet.TryExchange(cost, claim, analyticsEvent))
         {
-            screen?.ShowBurst(claim.rewardType, claim.rewardValue);
+            screen?.ShowRewardCard(new RewardPack(claim), MainScreen.PurchaseTitle);
             LogEvent(analyticsEvent + "_success");
         }
         else

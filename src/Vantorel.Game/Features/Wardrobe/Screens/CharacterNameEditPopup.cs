@@ -26,6 +26,13 @@ public sealed class CharacterNameEditPopup : Popup
         messageText.GameObject.SetActive(true);
     }
 
+    /// <summary>A warning stays only while it is true: once the typed name keeps the rules, it goes.</summary>
+    public void OnNameChanged(string typed)
+    {
+        if (messageText is { GameObject.ActiveSelf: true } && CharacterNameRules.Check(typed, out _) is not null)
+            messageText.GameObject.SetActive(false);
+    }
+
     public void OnButtonOK()
     {
         if (IsClosing || characterBodySystem is null)
@@ -57,6 +64,7 @@ public sealed class CharacterNameEditPopup : Popup
         {
             nameInputField.CharacterLimit = CharacterNameRules.MaxLength;
             nameInputField.OnCharacterRefused.AddListener(OnCharacterRefused);
+            nameInputField.OnValueChanged.AddListener(OnNameChanged);
             nameInputField.Text = characterBodySystem?.GetCharacterName() ?? "";
             nameInputField.ActivateInputField();
         }
