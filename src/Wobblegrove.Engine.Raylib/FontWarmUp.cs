@@ -5,19 +5,20 @@ namespace Wobblegrove.Engine.RaylibHost;
 /// and rasterises the atlases the last launch of the same kind drew from (remembered in the cache folder, in the order
 /// first used; a maze run draws from others than the lobby),
 /// so the first frames upload them instead of rasterising them. An atlas not remembered is rasterised when first
-/// needed, as on a first launch. Only the atlases of a launch's first seconds are remembered, and those rasterised
+/// needed, as on a first launch. Only the atlases of a launch's first frames are remembered, and those rasterised
 /// ahead but not wanted by then are freed.
 /// </summary>
 internal sealed class FontWarmUp
 {
-    private static readonly TimeSpan StartUp = TimeSpan.FromSeconds(3);
+    /// <summary>The first frames, two seconds at 60 a second: counted in frames, so a slow machine remembers the same.</summary>
+    private const int StartUpFrames = 120;
 
     private readonly string? cachePath;
     private readonly Task<FoundFaces> faces;
     private readonly Dictionary<(int Style, int Size), Task<FontAtlas?>> early = [];
     private readonly List<(int Style, int Size)> used = [];
     private readonly Lock gate = new();
-    private readonly long started = System.Diagnostics.Stopwatch.GetTimestamp();
+    private int frames;
     private Task writing = Task.CompletedTask;
     private bool settled;
 
@@ -47,10 +48,10 @@ internal sealed class FontWarmUp
         return ahead?.GetAwaiter().GetResult() ?? FontAtlas.Rasterize(path, size, codepoints);
     }
 
-    /// <summary>Once the first seconds are over: frees what was rasterised ahead and not wanted. Cheap on every frame.</summary>
+    /// <summary>Each frame; once the first frames are over, frees what was rasterised ahead and not wanted.</summary>
     public void Settle()
     {
-        if (settled || System.Diagnostics.Stopwatch.GetElapsedTime(started) < StartUp)
+        if (settled || ++frames < StartUpFrames)
             return;
         settled = true;
         lock (gate)

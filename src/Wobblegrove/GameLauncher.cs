@@ -1,3 +1,4 @@
+using Vantorel.Content.Levels;
 using Vantorel.Content.Scenes;
 using Vantorel.Platform;
 using Vantorel.Services;
@@ -34,6 +35,7 @@ internal static class GameLauncher
             return Program.UsageError;
         }
         GameSceneSetup.PreparePictures();
+        ShippedLevels.ReadAhead();
         // The window comes first: without a display there is nothing to build a world for.
         using GameHost? host = OpenHost(options, out int exitCode);
         if (host is null)

@@ -78,6 +78,21 @@ public sealed class DailyRewardTests
         Assert.True(w.IsShown("Step1/CoinIcon"));
         Assert.False(w.IsShown("Step1/ChestIcon"));
         Assert.True(w.IsShown("Step3/ChestIcon"));
+
+        // A chest says what is inside while the pointer is over it; a plain step has nothing to add.
+        void Hover(string tile)
+        {
+            w.World.Input.SetPointer(((RectTransform)w.World.Ui.Find(tile)!.Transform).ScreenRect.Center, false);
+            w.Frames(2);
+        }
+        Hover("Step3");
+        Assert.Equal("10 energy\n500 coins", w.TextOf("Step3/Contents/ContentsText"));
+        Hover("Step6");
+        Assert.False(w.IsShown("Step3/Contents"));
+        Assert.Equal("10 energy\n1000 coins\n10 gems", w.TextOf("Step6/Contents/ContentsText"));
+        Hover("Step1");
+        Assert.False(w.IsShown("Step6/Contents") || w.IsShown("Step1/Contents"));
+
         (int energies, int coins, int gems) = w.Balances();
         w.Click("ClaimButton");
         w.Seconds(EconomyTestExtensions.BurstSeconds);

@@ -9,5 +9,13 @@ public static class ShippedLevels
 
     public static string ReadCatalogueText() => ShippedCatalogue.ReadText();
 
-    public static SokobanLevels LoadCatalogue() => SokobanCatalogueLoader.Load(ReadCatalogueText(), CatalogueSourceName);
+    private static Task<SokobanLevels>? early;
+
+    /// <summary>Starts reading the catalogue on a worker, before the window opens; the next <see cref="LoadCatalogue"/> takes that copy.</summary>
+    public static void ReadAhead() => Interlocked.CompareExchange(ref early, Task.Run(Parse), null);
+
+    /// <summary>A catalogue of its own for each caller: the one read ahead, if any, or one read now.</summary>
+    public static SokobanLevels LoadCatalogue() => Interlocked.Exchange(ref early, null) is { } ahead ? ahead.GetAwaiter().GetResult() : Parse();
+
+    private static SokobanLevels Parse() => SokobanCatalogueLoader.Load(ReadCatalogueText(), CatalogueSourceName);
 }

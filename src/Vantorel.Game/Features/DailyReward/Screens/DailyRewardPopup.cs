@@ -25,6 +25,7 @@ public sealed class DailyRewardPopup : Popup
     public Text?[] messageBoxTexts = new Text?[DailyRewardSystem.Steps];
     public GameObject?[] clearBadgeItems = new GameObject?[DailyRewardSystem.Steps];
     public GameObject?[] focusItems = new GameObject?[DailyRewardSystem.Steps];
+    public ChestContents?[] chestContents = new ChestContents?[DailyRewardSystem.Steps];
     public GameObject? timeLeftItem;
     public ClockPartsText? timeLeftText;
     public Button? claimButton;
@@ -74,6 +75,7 @@ public sealed class DailyRewardPopup : Popup
             {
                 chest.Content = i == DailyRewardSystem.Steps - 1 ? "Special Chest" : "Chest";
             }
+            chestContents[i]?.SetContents(rewards.Count > 1 ? ContentsText(rewards) : "");
             clearBadgeItems[i]?.SetActive(i < current);
             bool isCurrent = i == current;
             messageBoxItems[i]?.SetActive(isCurrent);
@@ -86,6 +88,24 @@ public sealed class DailyRewardPopup : Popup
         shownAvailable = available;
         timeLeftItem?.SetActive(!available);
         ShowTimeLeft();
+    }
+
+    /// <summary>"10 energy", "500 coins", one line each, in the pack's order.</summary>
+    public static string ContentsText(List<Reward> rewards)
+    {
+        var lines = new List<string>(rewards.Count);
+        foreach (Reward reward in rewards)
+        {
+            string unit = reward.rewardType switch
+            {
+                RewardType.ENERGY => "energy",
+                RewardType.COIN => reward.rewardValue == 1 ? "coin" : "coins",
+                RewardType.GEM => reward.rewardValue == 1 ? "gem" : "gems",
+                _ => "",
+            };
+            lines.Add(CountText.Of(reward.rewardValue) + " " + unit);
+        }
+        return string.Join("\n", lines);
     }
 
     private void ShowTimeLeft()

@@ -53,7 +53,6 @@ public static class DailyRewardPopupTemplate
         popup.focusItems[step] = focus.GameObject;
 
         Image tile = Widgets.Panel(parent, "Step" + step, position, size, last ? Palette.GemLight : Palette.PanelInset, 36f);
-        tile.RaycastTarget = false;
         Transform t = tile.Transform;
         Widgets.Label(t, "DayText", "Day " + (step + 1), new Vector2(0f, size.Y * 0.5f - 40f), new Vector2(size.X - 40f, 60f), 40, Palette.InkSoft, bold: true);
         float iconSize = last ? 150f : 120f;
@@ -79,6 +78,15 @@ public static class DailyRewardPopupTemplate
         box.Transform.ScaleTo(1.06f, 0.5f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
         popup.messageBoxTexts[step] = Widgets.Label(box.Transform, "MessageText", "", new Vector2(0f, 2f), new Vector2(MathF.Min(size.X, 320f), 60f), 38, Palette.TextLight, bold: true);
         popup.messageBoxItems[step] = box.GameObject;
+
+        // A chest's contents, shown above the tile while it is pointed at or held.
+        ChestContents chest = tile.GameObject.AddComponent<ChestContents>();
+        Image contents = Widgets.Panel(t, "Contents", new Vector2(0f, size.Y * 0.5f + 110f), new Vector2(420f, 230f), Palette.Pill, 36f);
+        contents.RaycastTarget = false;
+        chest.contentsText = Widgets.Label(contents.Transform, "ContentsText", "", Vector2.Zero, new Vector2(380f, 200f), 44, Palette.TextLight, bold: true);
+        chest.contents = contents.GameObject;
+        contents.GameObject.SetActive(false);
+        popup.chestContents[step] = chest;
 
     }
 }
