@@ -104,7 +104,7 @@ internal static class LoadGenerator
         });
     }
 
-    /// <summary>The same mix on the repository itself: the cost of the queries without HTTP, JSON or the replay.</summary>
+    /// <summary>The same mix on the repository itself: the cost of the queries without HTTP, JSON, tickets, login limits or the replay.</summary>
     private static async Task<LoadFigures> OnRepositoryAsync(string database, int seconds, int rate, int players)
     {
         await using IGameRepository repository = GameRepositories.Open(database);
@@ -120,8 +120,8 @@ internal static class LoadGenerator
                 return await repository.FindPlayerByCustomIdAsync(DeviceOf(player)) is not null;
             if (pick < 0.30)
             {
-                int stage = random.Next(1, 6);
-                await repository.RecordSolvedStagesAsync(ids[player], [new SolvedStage(stage, 10, 3)]);
+                // The same stages the posts over HTTP send, as the server records them after the replay.
+                await repository.RecordSolvedStagesAsync(ids[player], [.. Solutions(random).Select(s => new SolvedStage(s.Stage, s.Solution!.Length, 3))]);
                 return true;
             }
             await repository.GetLeaderboardAsync("Default", random.Next(players), 10);

@@ -28,7 +28,7 @@ internal sealed class GroupWriter : IAsyncDisposable
         loop = Task.Run(RunAsync);
     }
 
-    public Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellationToken)
+    public Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction?, Task<T>> work, CancellationToken cancellationToken)
     {
         var job = new Job<T>(work, cancellationToken);
         ObjectDisposedException.ThrowIf(!queue.Writer.TryWrite(job), this);
@@ -110,7 +110,7 @@ internal sealed class GroupWriter : IAsyncDisposable
         public abstract void Fail(Exception failure);
     }
 
-    private sealed class Job<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellationToken) : Job
+    private sealed class Job<T>(Func<DbConnection, DbTransaction?, Task<T>> work, CancellationToken cancellationToken) : Job
     {
         private readonly TaskCompletionSource<T> answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private T? result;

@@ -52,22 +52,28 @@ internal abstract class SqlGameRepository : IGameRepository
     /// Runs a write in a transaction and answers once it is committed. Here each write has a transaction of its own;
     /// a database that allows one writer at a time runs them in groups of one transaction instead.
     /// </summary>
-    protected virtual async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellationToken)
+    /// <remarks>
+    /// A write of one statement (<paramref name="atomic"/> false) needs no transaction of its own here: the statement
+    /// commits by itself, a round trip fewer.
+    /// </remarks>
+    protected virtual async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction?, Task<T>> work, CancellationToken cancellationToken, bool atomic = true)
     {
         ArgumentNullException.ThrowIfNull(work);
         await using DbConnection connection = await ConnectAsync(cancellationToken).ConfigureAwait(false);
+        if (!atomic)
+            return await work(connection, null).ConfigureAwait(false);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
         T result = await work(connection, transaction).ConfigureAwait(false);
         await transaction.CommitAsync(cancellationToken).ConfigureAwait(false);
         return result;
     }
 
-    private Task WriteAsync(Func<DbConnection, DbTransaction, Task> work, CancellationToken cancellationToken) =>
+    private Task WriteAsync(Func<DbConnection, DbTransaction?, Task> work, CancellationToken cancellationToken, bool atomic = true) =>
         WriteAsync(async (connection, transaction) =>
         {
             await work(connection, transaction).ConfigureAwait(false);
             return true;
-        }, cancellationToken);
+        }, cancellationToken, atomic);
 
     /// <summary>Keeps a second server from migrating at the same time, inside the migration's transaction.</summary>
     protected virtual Task LockMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancellationToken) => Task.CompletedTask;
@@ -107,7 +113,7 @@ internal abstract class SqlGameRepository : IGameRepository
                 "INSERT INTO players (id, custom_id, social_user_id, display_name, created_at) VALUES (@id, @c, @s, NULL, @t) ON CONFLICT DO NOTHING",
                 cancellationToken, ("@id", playerId), ("@c", customId), ("@s", socialUserId), ("@t", createdAt)).ConfigureAwait(false);
             return rows == 1;
-        }, cancellationToken).ConfigureAwait(false);
+        }, cancellationToken, atomic: false).ConfigureAwait(false);
     }
 
     public async Task<LinkOutcome> LinkSocialUserAsync(string playerId, string socialUserId, bool force, CancellationToken cancellationToken = default)
@@ -152,7 +158,7 @@ internal abstract class SqlGameRepository : IGameRepository
         {
             await SqlCommands.ExecuteAsync(connection, transaction, "UPDATE players SET display_name = @n WHERE id = @id",
                 cancellationToken, ("@n", displayName), ("@id", playerId)).ConfigureAwait(false);
-        }, cancellationToken).ConfigureAwait(false);
+        }, cancellationToken, atomic: false).ConfigureAwait(false);
     }
 
     public async Task UpdateStatisticAsync(string playerId, string statisticName, int value, CancellationToken cancellationToken = default)
@@ -195,10 +201,10 @@ internal abstract class SqlGameRepository : IGameRepository
     /// Takes the player's row for the rest of the transaction, so two first posts of one player cannot both insert
     /// their value (PostgreSQL; SQLite has one writer anyway).
     /// </summary>
-    private Task LockPlayerAsync(DbConnection connection, DbTransaction transaction, string playerId, CancellationToken cancellationToken) =>
+    private Task LockPlayerAsync(DbConnection connection, DbTransaction? transaction, string playerId, CancellationToken cancellationToken) =>
         SqlCommands.ScalarAsync(connection, transaction, "SELECT id FROM players WHERE id = @p" + ForUpdate, cancellationToken, ("@p", playerId));
 
-    private async Task SetValueAsync(DbConnection connection, DbTransaction transaction, string playerId, string statisticName, int value,
+    private async Task SetValueAsync(DbConnection connection, DbTransaction? transaction, string playerId, string statisticName, int value,
         CancellationToken cancellationToken)
     {
         object? old = await SqlCommands.ScalarAsync(connection, transaction, "SELECT value FROM statistics WHERE player_id = @p AND name = @n" + ForUpdate,
@@ -214,22 +220,36 @@ internal abstract class SqlGameRepository : IGameRepository
         else
             await SqlCommands.ExecuteAsync(connection, transaction, "UPDATE statistics SET value = @v, seq = @q WHERE player_id = @p AND name = @n",
                 cancellationToken, ("@p", playerId), ("@n", statisticName), ("@v", value), ("@q", seq)).ConfigureAwait(false);
-        // Counts change in the order of their values, so two updates never wait on each other's count rows in a cycle.
-        var changes = new List<(int Value, int Delta)> { (value, 1) };
+        // Counts change in the order of their values, so two updates never wait on each other's count rows in a cycle;
+        // each table's rows change in one statement, so the hot rows of the counts are held a round trip or two at most.
+        var changes = new List<(int Key, long Delta)> { (value, 1) };
         if (oldValue is int previous)
             changes.Add((previous, -1));
-        foreach ((int countValue, int delta) in changes.OrderBy(c => c.Value))
-            await SqlCommands.ExecuteAsync(connection, transaction,
-                "INSERT INTO stat_counts (name, value, total) VALUES (@n, @v, @d) ON CONFLICT (name, value) DO UPDATE SET total = stat_counts.total + @d",
-                cancellationToken, ("@n", statisticName), ("@v", countValue), ("@d", (long)delta)).ConfigureAwait(false);
-        foreach (IGrouping<int, (int Value, int Delta)> block in changes.GroupBy(c => Bucket(c.Value)).OrderBy(g => g.Key))
+        await AddToCountsAsync(connection, transaction, "stat_counts", "value", statisticName, [.. changes.OrderBy(c => c.Key)], cancellationToken).ConfigureAwait(false);
+        (int Key, long Delta)[] blocks = [.. changes.GroupBy(c => Bucket(c.Key)).Select(g => (g.Key, g.Sum(c => c.Delta))).Where(b => b.Item2 != 0).OrderBy(b => b.Key)];
+        await AddToCountsAsync(connection, transaction, "stat_buckets", "bucket", statisticName, blocks, cancellationToken).ConfigureAwait(false);
+    }
+
+    /// <summary>Adds each delta to its row of a count table (made when missing), all in one statement.</summary>
+    private static Task AddToCountsAsync(DbConnection connection, DbTransaction? transaction, string table, string keyColumn, string statisticName,
+        (int Key, long Delta)[] changes, CancellationToken cancellationToken)
+    {
+        if (changes.Length == 0)
+            return Task.CompletedTask;
+        var parameters = new List<(string, object?)> { ("@n", statisticName) };
+        var rows = new List<string>();
+        for (int i = 0; i < changes.Length; i++)
         {
-            long delta = block.Sum(c => (long)c.Delta);
-            if (delta != 0)
-                await SqlCommands.ExecuteAsync(connection, transaction,
-                    "INSERT INTO stat_buckets (name, bucket, total) VALUES (@n, @b, @d) ON CONFLICT (name, bucket) DO UPDATE SET total = stat_buckets.total + @d",
-                    cancellationToken, ("@n", statisticName), ("@b", block.Key), ("@d", delta)).ConfigureAwait(false);
+            string k = "@k" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), d = "@d" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            rows.Add("(@n, " + k + ", " + d + ")");
+            parameters.Add((k, changes[i].Key));
+            parameters.Add((d, changes[i].Delta));
         }
+        // The table and column names are this class's constants; the values go in parameters.
+        return SqlCommands.ExecuteAsync(connection, transaction,
+            "INSERT INTO " + table + " (name, " + keyColumn + ", total) VALUES " + string.Join(", ", rows) +
+            " ON CONFLICT (name, " + keyColumn + ") DO UPDATE SET total = " + table + ".total + excluded.total",
+            cancellationToken, [.. parameters]);
     }
 
     public async Task<IReadOnlyList<BoardEntry>> GetLeaderboardAsync(string statisticName, int startPosition, int count, CancellationToken cancellationToken = default)
@@ -321,7 +341,7 @@ internal abstract class SqlGameRepository : IGameRepository
                 ("@t", expiresAt - (long)TimeSpan.FromDays(60).TotalMilliseconds)).ConfigureAwait(false);
             await SqlCommands.ExecuteAsync(connection, transaction, "INSERT INTO sessions (ticket_hash, kind, subject_id, expires_at) VALUES (@h, @k, @s, @e)",
                 cancellationToken, ("@h", ticketHash), ("@k", (int)kind), ("@s", subjectId), ("@e", expiresAt)).ConfigureAwait(false);
-        }, cancellationToken).ConfigureAwait(false);
+        }, cancellationToken, atomic: false).ConfigureAwait(false);
     }
 
     public Task<string?> FindSessionAsync(string ticketHash, SessionKind kind, long now, CancellationToken cancellationToken = default) =>
@@ -334,7 +354,7 @@ internal abstract class SqlGameRepository : IGameRepository
         {
             return await SqlCommands.ExecuteAsync(connection, transaction, "DELETE FROM sessions WHERE ticket_hash = @h AND kind = @k",
                 cancellationToken, ("@h", ticketHash), ("@k", (int)kind)).ConfigureAwait(false) == 1;
-        }, cancellationToken).ConfigureAwait(false);
+        }, cancellationToken, atomic: false).ConfigureAwait(false);
     }
 
     public async Task<int> RemoveSessionsOfAsync(string subjectId, SessionKind kind, CancellationToken cancellationToken = default)
@@ -343,7 +363,7 @@ internal abstract class SqlGameRepository : IGameRepository
         {
             return await SqlCommands.ExecuteAsync(connection, transaction, "DELETE FROM sessions WHERE subject_id = @s AND kind = @k",
                 cancellationToken, ("@s", subjectId), ("@k", (int)kind)).ConfigureAwait(false);
-        }, cancellationToken).ConfigureAwait(false);
+        }, cancellationToken, atomic: false).ConfigureAwait(false);
     }
 
     public async Task<int> CountAttemptAsync(string keyHash, long windowStart, CancellationToken cancellationToken = default)
@@ -356,7 +376,7 @@ internal abstract class SqlGameRepository : IGameRepository
                 " total = CASE WHEN attempts.window_start = excluded.window_start THEN attempts.total + 1 ELSE 1 END, window_start = excluded.window_start" +
                 " RETURNING total", cancellationToken, ("@k", keyHash), ("@w", windowStart)).ConfigureAwait(false);
             return Convert.ToInt32(total, System.Globalization.CultureInfo.InvariantCulture);
-        }, cancellationToken).ConfigureAwait(false);
+        }, cancellationToken, atomic: false).ConfigureAwait(false);
     }
 
     public async Task ForgetAttemptsBeforeAsync(long windowStart, CancellationToken cancellationToken = default)
@@ -364,7 +384,7 @@ internal abstract class SqlGameRepository : IGameRepository
         await WriteAsync(async (connection, transaction) =>
         {
             await SqlCommands.ExecuteAsync(connection, transaction, "DELETE FROM attempts WHERE window_start < @w", cancellationToken, ("@w", windowStart)).ConfigureAwait(false);
-        }, cancellationToken).ConfigureAwait(false);
+        }, cancellationToken, atomic: false).ConfigureAwait(false);
     }
 
     public async Task<SavedGame?> GetSaveAsync(string playerId, CancellationToken cancellationToken = default)
@@ -406,7 +426,7 @@ internal abstract class SqlGameRepository : IGameRepository
                 "INSERT INTO social_users (id, name, name_key, password_hash, created_at) VALUES (@id, @n, @k, @h, @t) ON CONFLICT DO NOTHING",
                 cancellationToken, ("@id", account.Id), ("@n", account.Name), ("@k", account.NameKey), ("@h", account.PasswordHash), ("@t", account.CreatedAt)).ConfigureAwait(false);
             return rows == 1;
-        }, cancellationToken).ConfigureAwait(false);
+        }, cancellationToken, atomic: false).ConfigureAwait(false);
     }
 
     public async Task<SocialAccount?> FindSocialUserByNameAsync(string nameKey, CancellationToken cancellationToken = default) =>
@@ -423,7 +443,7 @@ internal abstract class SqlGameRepository : IGameRepository
         {
             await SqlCommands.ExecuteAsync(connection, transaction, "INSERT INTO friends (user_id, friend_id) VALUES (@u, @f) ON CONFLICT DO NOTHING",
                 cancellationToken, ("@u", userId), ("@f", friendId)).ConfigureAwait(false);
-        }, cancellationToken).ConfigureAwait(false);
+        }, cancellationToken, atomic: false).ConfigureAwait(false);
     }
 
     public async Task RemoveFriendAsync(string userId, string friendId, CancellationToken cancellationToken = default)
@@ -432,7 +452,7 @@ internal abstract class SqlGameRepository : IGameRepository
         {
             await SqlCommands.ExecuteAsync(connection, transaction, "DELETE FROM friends WHERE user_id = @u AND friend_id = @f",
                 cancellationToken, ("@u", userId), ("@f", friendId)).ConfigureAwait(false);
-        }, cancellationToken).ConfigureAwait(false);
+        }, cancellationToken, atomic: false).ConfigureAwait(false);
     }
 
     public Task<IReadOnlyList<SocialAccount>> GetFriendsAsync(string userId, CancellationToken cancellationToken = default) =>

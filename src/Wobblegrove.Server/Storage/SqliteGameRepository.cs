@@ -176,7 +176,8 @@ internal sealed class SqliteGameRepository : SqlGameRepository, IBulkLoader
         }
     }
 
-    protected override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancellationToken) =>
+    // Every write joins a group, one statement or many: the group's one commit is the point.
+    protected override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction?, Task<T>> work, CancellationToken cancellationToken, bool atomic = true) =>
         groups.WriteAsync(work, cancellationToken);
 
     /// <summary>The file to oneself: no group runs until it is disposed.</summary>
