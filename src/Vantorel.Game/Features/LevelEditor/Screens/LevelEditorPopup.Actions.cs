@@ -169,12 +169,9 @@ public sealed partial class LevelEditorPopup
             return;
         }
         Session.Solved = solve.Result;
-        long nodes = solve.Nodes;
         solve.Dispose();
         solve = null;
         solvePanel?.GameObject.SetActive(false);
-        if (Session.Solved is { } result)
-            Say(Verdict(result, nodes));
         ShowSolveResult();
     }
 

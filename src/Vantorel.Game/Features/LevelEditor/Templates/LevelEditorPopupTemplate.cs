@@ -42,7 +42,7 @@ public static class LevelEditorPopupTemplate
         Tools(window, popup);
         Board(window, popup);
 
-        popup.checksText = Widgets.Label(window, "ChecksText", "", new Vector2(0f, -600f), new Vector2(1000f, 170f), 32, Palette.Panel, alignment: TextAnchor.UpperLeft);
+        popup.checksText = Widgets.Label(window, "ChecksText", "", new Vector2(0f, -597f), new Vector2(1000f, 170f), 32, Palette.Panel, alignment: TextAnchor.UpperLeft);
         popup.resultText = Widgets.Label(window, "ResultText", "", new Vector2(-110f, -705f), new Vector2(780f, 50f), 32, Palette.Coin, alignment: TextAnchor.MiddleLeft);
         popup.replayButton = Widgets.BigButton(window, "ReplaySolutionButton", "Replay", ButtonStyle.Orange, new Vector2(400f, -705f), new Vector2(200f, 70f), null, 34);
         popup.replayButton.OnClick.AddListener(popup.ReplaySolution);
@@ -108,7 +108,7 @@ public static class LevelEditorPopupTemplate
     private static void Board(RectTransform window, LevelEditorPopup popup)
     {
         const float frame = LevelEditorBoard.Size + 24f;
-        Image back = Widgets.Panel(window, "Board", new Vector2(0f, -20f), new Vector2(frame, frame), Palette.Cover, 24f);
+        Image back = Widgets.Panel(window, "Board", new Vector2(0f, -45f), new Vector2(frame, frame), Palette.Cover, 24f);
         LevelEditorBoard board = back.GameObject.AddComponent<LevelEditorBoard>();
         board.Transition = SelectionTransition.None;
         board.FocusFirst = true;
@@ -129,7 +129,7 @@ public static class LevelEditorPopupTemplate
 
     private static void SolvePanel(RectTransform window, LevelEditorPopup popup)
     {
-        Image panel = Widgets.Panel(window, "SolvePanel", new Vector2(0f, -20f), new Vector2(760f, 360f), Palette.Panel, 40f);
+        Image panel = Widgets.Panel(window, "SolvePanel", new Vector2(0f, -45f), new Vector2(760f, 360f), Palette.Panel, 40f);
         panel.RaycastTarget = true;
         popup.solveText = Widgets.Label(panel.Transform, "SolveText", "Solving…", new Vector2(0f, 110f), new Vector2(700f, 70f), 44, Palette.Ink, bold: true);
         Widgets.Panel(panel.Transform, "SolveTrack", new Vector2(0f, 10f), new Vector2(640f, 50f), Palette.PanelInset, 25f).RaycastTarget = false;
