@@ -34,6 +34,7 @@ internal sealed class PushSearch
     private readonly FreezeDetector freeze;
     private readonly MatchingBound matching;
     private readonly CorralPruner corrals;
+    private readonly CorralDeadlocks corralDeadlocks;
     private readonly GoalRoom? room;
     private readonly bool[] allowed;
     private readonly bool[] occupied;
@@ -58,6 +59,7 @@ internal sealed class PushSearch
         freeze = new FreezeDetector(board);
         matching = new MatchingBound(board);
         corrals = new CorralPruner(board);
+        corralDeadlocks = new CorralDeadlocks(board);
         room = GoalRoom.Find(board);
         allowed = new bool[boxCount * 4];
         occupied = new bool[board.CellCount];
@@ -265,7 +267,7 @@ internal sealed class PushSearch
             occupied[box] = true;
         Flood(player);
         var heuristic = Heuristic(current);
-        var alive = !pruned || corrals.Restrict(current, occupied, stamp, generation, allowed);
+        var alive = (!pruned || corrals.Restrict(current, occupied, stamp, generation, allowed)) && !corralDeadlocks.IsDeadlocked(current, player, occupied, stamp, generation);
         ulong filled = 0;
         var packed = pruned && alive && RoomIsPacked(player, out filled);
 
