@@ -15,7 +15,8 @@ namespace Vantorel.Puzzle.Solving;
 /// A pruned run, which proves nothing, also pushes a box on through a corridor in one edge (the player in the
 /// corridor behind it has nothing else to do there) and tries only the pushes into a corral when one must be
 /// entered (<see cref="CorralPruner"/>). Either can cost moves (a box pushed on that could have waited, a push made
-/// early that could have been made on the way), so neither is used where move-optimality is proven.
+/// early that could have been made on the way), so neither is used where move-optimality is proven. Every run
+/// drops a state with a corral that can never be opened (<see cref="CorralDeadlocks"/>): that costs no solution.
 /// </summary>
 internal sealed class PushSearch
 {
