@@ -69,9 +69,18 @@ public sealed class LevelEditorScreenTests
         Assert.Contains("✓ One player", Text(w, "ChecksText"), StringComparison.Ordinal);
         Assert.Contains("dead squares marked", Text(w, "ChecksText"), StringComparison.Ordinal);
 
+        w.Click("BackButton"); // unsaved edits: the editor asks first
+        Assert.True(w.Host.RunUntil(() => w.IsShown("NegativeButton"), 2f));
+        w.Host.Seconds(0.4f);
+        Assert.Equal(LevelEditorPopup.LeaveTitle, GameObject.FindObjectOfType<AlertPopup>()!.titleText!.Content);
+        w.Click("NegativeButton");
+        w.Host.Seconds(0.6f);
+        Assert.False(editor.IsClosing);
+
         editor.titleField!.Text = "Long walk";
         w.Click("SaveButton");
         Assert.StartsWith("Saved as level 1", Text(w, "MessageText"), StringComparison.Ordinal);
+        Assert.Equal("My levels", Text(w, "Collection2/TitleText")); // the shelf under the editor shows it at once
         string file = Path.Combine(data.Path, Shelf.FolderName, Shelf.OwnFileName);
         byte[] saved = File.ReadAllBytes(file);
 
@@ -83,6 +92,9 @@ public sealed class LevelEditorScreenTests
         Assert.True(again.Load(level.lines, out _));
         Assert.Equal(0, reloaded.SaveOwnLevel(again.Rows(), level.Id, out _, replaceIndex: 0));
         Assert.Equal(saved, File.ReadAllBytes(file));
+
+        w.Host.PressKey(KeyCode.Escape); // saved: it leaves without asking
+        Assert.True(editor.IsClosing);
     }
 
     [Fact]
