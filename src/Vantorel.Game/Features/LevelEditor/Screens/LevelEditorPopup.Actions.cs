@@ -71,7 +71,7 @@ public sealed partial class LevelEditorPopup
             if (titleField is not null)
                 titleField.Text = title;
         }
-        (Session.CursorX, Session.CursorY) = (Math.Min(Session.CursorX, Draft.Width - 1), Math.Min(Session.CursorY, Draft.Height - 1));
+        Session.PlaceCursor();
         Say("Pasted. Undo brings back the level before.");
     }
 
