@@ -21,10 +21,11 @@ run_once() {
       [ -n "$window" ] && break
       sleep 0.2
     done
-    # The card comes up with the lobby or the run; its "Yes" button sits at (370, 605) of the 540 x 960 window.
+    # The card comes up with the lobby or the run; its "Yes" button sits at (370, 605) of the 540 x 960 window
+    # (CONSENT_AT gives it for another window size).
     sleep 5
     # A developer'\''s --show entry answers the question itself: no click then.
-    [ -z "$window" ] || [ -n "${NO_CONSENT_CLICK:-}" ] || xdotool mousemove --window "$window" 370 605 mousedown 1 sleep 0.4 mouseup 1 || true
+    [ -z "$window" ] || [ -n "${NO_CONSENT_CLICK:-}" ] || xdotool mousemove --window "$window" ${CONSENT_AT:-370 605} mousedown 1 sleep 0.4 mouseup 1 || true
     # Then what a player does before the picture: PLAYER_STEPS, a list of "click X Y", "key NAME", "wait S" and "resize W H".
     if [ -n "$window" ] && [ -n "${PLAYER_STEPS:-}" ]; then
       while read -r verb a b; do
@@ -119,6 +120,16 @@ shot popup-confirm 560 --play maze --theme summer --click PauseButton --click Gi
 shot popup-share 760 --play win --theme water --click ShareButton
 NO_CONSENT_CLICK=1 shot popup-wheel 360 --theme summer --show wheel
 PLAYER_STEPS=$'resize 1600 900\nwait 3' shot popup-options-wide 700 --theme summer --click OptionsButton
+
+# Controls that cannot act yet, greyed with their time: the first launch's daily ladder, the worn part's SELECT; the
+# reward card of a wheel prize; each at the portrait window and a wide one.
+for size in 540x960 1600x900; do
+  consent="370 605"
+  [ "$size" = 540x960 ] || consent="967 665"
+  CONSENT_AT=$consent shot "honest-daily-$size" 700 --window "$size" --theme summer --click DailyRewardButton
+  CONSENT_AT=$consent shot "honest-worn-$size" 700 --window "$size" --theme forest-summer --click HeroesButton --click "skin 1"
+  NO_CONSENT_CLICK=1 shot "reward-card-$size" 700 --window "$size" --theme summer --show reward
+done
 
 # The shared pictures as the game writes them: the end-of-run picture at a win, the character picture 2 s into a run
 # started by the new-game-and-share action (--play share). Neither shows the window, so no consent click is needed.

@@ -46,6 +46,7 @@ internal sealed class RaylibInput : IInputSource
         foreach ((KeyCode code, KeyboardKey key) in KeyMap.Keyboard)
             input.SetKey(code, Raylib.IsKeyDown(key) || pressedThisFrame[(int)code]);
         Array.Clear(pressedThisFrame);
+        input.SetKey(KeyCode.MouseRight, Raylib.IsMouseButtonDown(MouseButton.Right));
         PollGamepad(input);
         PollText(input);
     }

@@ -15,6 +15,7 @@ public static class PopupPaths
     public const string GoalPacmanPopup = Prefix + nameof(GoalPacmanPopup);
     public const string HowToPlayPopup = Prefix + nameof(HowToPlayPopup);
     public const string LeaderboardPopup = Prefix + nameof(LeaderboardPopup);
+    public const string LevelEditorPopup = Prefix + nameof(LevelEditorPopup);
     public const string LosePacmanPopup = Prefix + nameof(LosePacmanPopup);
     public const string LuckyWheelPopup = Prefix + nameof(LuckyWheelPopup);
     public const string OptionsPopup = Prefix + nameof(OptionsPopup);
@@ -37,7 +38,7 @@ public static class PopupPaths
     public static readonly IReadOnlyList<string> All =
     [
         AddCollectionPopup, AlertPopup, CharacterCustomizePopup, CharacterNameEditPopup, CollectionLevelsPopup, DailyRewardPopup,
-        GemRoutePopup, GoalPacmanPopup, HowToPlayPopup, KeyBindingsPopup, LeaderboardPopup, LosePacmanPopup, LuckyWheelPopup, OptionsPopup, PausePopup, PlayPacmanHud, PlaySokobanHud,
+        GemRoutePopup, GoalPacmanPopup, HowToPlayPopup, KeyBindingsPopup, LeaderboardPopup, LevelEditorPopup, LosePacmanPopup, LuckyWheelPopup, OptionsPopup, PausePopup, PlayPacmanHud, PlaySokobanHud,
         PuzzleListPopup, PuzzleShelfPopup, ReplaySokobanHud, RatePopup, RevivePopup, RewardClaimPopup, ShopPopup, SocialSignInPopup, WinPacmanPopup, WinSokobanPopup,
     ];
 }

@@ -13,4 +13,7 @@ public enum KeyCode
     GamepadSouth, GamepadEast, GamepadWest, GamepadNorth,
     GamepadDpadUp, GamepadDpadDown, GamepadDpadLeft, GamepadDpadRight,
     GamepadStart, GamepadSelect, GamepadLeftShoulder, GamepadRightShoulder,
+
+    /// <summary>The secondary mouse button, held like a key: the one touch follows the primary button only.</summary>
+    MouseRight,
 }

@@ -240,7 +240,7 @@ public sealed class FocusNavigator
     private void Move(Vector2 step)
     {
         Selectable from = Focused!;
-        if (step.Y == 0f && from.Adjust((int)step.X))
+        if (from.Steer((int)step.X, (int)step.Y))
             return;
         Collect();
         Selectable? best = Nearest(from, step, withinCone: true) ?? Nearest(from, step, withinCone: false);

@@ -85,6 +85,13 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     /// </summary>
     public virtual bool Adjust(int step) => false;
 
+    /// <summary>
+    /// A step of the arrows or the pad (x right, y up, one of them zero) while the control has the focus; true when
+    /// the control took it (a grid moves its own cursor) so that the focus stays. By default only sideways steps
+    /// count, as <see cref="Adjust"/>.
+    /// </summary>
+    public virtual bool Steer(int x, int y) => y == 0 && Adjust(x);
+
     /// <summary>Scale applied while pressed (for example 0.95); 1 leaves the scale alone.</summary>
     public float PressScale { get; set; } = 1f;
 

@@ -13,7 +13,7 @@ public sealed class DraftChecksTests
         { "#####|#@ .#|#####", "No box yet: place at least one, and a goal for it" },
         { "######|#@$$.#|######", "2 boxes, 1 goal" },
         { "######|#@$..#|######", "1 box, 2 goals" },
-        { "#####|#@$.#|## ##", "Not closed: the player can walk out of the level at column 3, row 3" },
+        { "#####|#@$.#|## ##", "Not closed: the player can walk off the board at column 3, row 3" },
         { "######|#@  .#|#$####|######", "A box on a dead square (column 2, row 3): it can never reach a goal" },
         { "#######|#$ @ .#|#######", "A box on a dead square (column 2, row 2): it can never reach a goal" },
         { "######|#+ $ #|######", null },

@@ -141,7 +141,7 @@ public sealed class LeaderboardTests
         game.World.Ui.Find("NameField")!.GetComponent<InputField>()!.Text = name;
         game.World.Ui.Find("PasswordField")!.GetComponent<InputField>()!.Text = name + " secret";
         game.Click("SignUpButton");
-        LocalServer.WaitFor(game, () => game.IsShown("AlertPopup/Body/Window/Card/MessageText") || AlertShown(game), "the connected alert");
+        LocalServer.WaitFor(game, () => game.IsShown("AlertPopup/Body/Fit/Window/Card/MessageText") || AlertShown(game), "the connected alert");
         game.Click("PositiveButton");
         LocalServer.WaitFor(game, () => FacebookAndPlayFabManager.Instance.FacebookUserPictureSprite is not null, "the picture");
         Assert.True(game.IsShown("FriendsInviteContainer"));

@@ -52,7 +52,7 @@ public sealed class RewardCardTests
         w.Frames(3);
         w.Seconds(PressGuard.Seconds);
         Assert.Equal("RewardClaimPopup", w.OpenPopups()[0]);
-        Assert.Equal(expected.title, w.TextOf("RewardClaimPopup/Body/Window/Card/TitleBand/TitleText"));
+        Assert.Equal(expected.title, w.TextOf("RewardClaimPopup/Body/Fit/Window/Card/TitleBand/TitleText"));
         Assert.Equal(expected.amount, w.TextOf(expected.chip));
         var paid = w.Balances();
 
@@ -61,7 +61,7 @@ public sealed class RewardCardTests
         else if (close == "enter")
             w.Host.PressKey(KeyCode.Return);
         else
-            w.Click("RewardClaimPopup/Body/Window/Card/ClaimButton");
+            w.Click("RewardClaimPopup/Body/Fit/Window/Card/ClaimButton");
         w.Seconds(EconomyTestExtensions.BurstSeconds);
         Assert.DoesNotContain("RewardClaimPopup", w.OpenPopups());
         Assert.Equal(paid, w.Balances());

@@ -27,6 +27,7 @@ public static class PopupTemplates
         resources.Register(PopupPaths.PuzzleShelfPopup, PuzzleShelfPopupTemplate.Create(assets));
         resources.Register(PopupPaths.CollectionLevelsPopup, CollectionLevelsPopupTemplate.Create(assets));
         resources.Register(PopupPaths.AddCollectionPopup, AddCollectionPopupTemplate.Create());
+        resources.Register(PopupPaths.LevelEditorPopup, LevelEditorPopupTemplate.Create(assets));
         resources.Register(PopupPaths.GemRoutePopup, GemRoutePopupTemplate.Create(assets));
         resources.Register(PopupPaths.HowToPlayPopup, HowToPlayPopupTemplate.Create());
         resources.Register(PopupPaths.ReplaySokobanHud, ReplaySokobanHudTemplate.Create(assets));

@@ -81,7 +81,7 @@ public static class DailyRewardPopupTemplate
 
         // A chest's contents, shown above the tile while it is pointed at or held.
         ChestContents chest = tile.GameObject.AddComponent<ChestContents>();
-        Image contents = Widgets.Panel(t, "Contents", new Vector2(0f, size.Y * 0.5f + 110f), new Vector2(420f, 230f), Palette.Pill, 36f);
+        Image contents = Widgets.Panel(t, "Contents", new Vector2(0f, size.Y * 0.5f + 110f), new Vector2(420f, 230f), Palette.Ink, 36f);
         contents.RaycastTarget = false;
         chest.contentsText = Widgets.Label(contents.Transform, "ContentsText", "", Vector2.Zero, new Vector2(380f, 200f), 44, Palette.TextLight, bold: true);
         chest.contents = contents.GameObject;

@@ -46,7 +46,7 @@ public static class DraftChecks
             DraftGeometry.Spread(draft, area, new Stack<(int X, int Y)>([player]), c => c != DraftCell.Wall);
             (int X, int Y)? leak = Leak(draft, area);
             checks.Add(leak is { } at
-                ? new DraftCheck(string.Format(CultureInfo.InvariantCulture, "Not closed: the player can walk out of the level at column {0}, row {1}", at.X + 1, at.Y + 1), false)
+                ? new DraftCheck(string.Format(CultureInfo.InvariantCulture, "Not closed: the player can walk off the board at column {0}, row {1}", at.X + 1, at.Y + 1), false)
                 : new DraftCheck("The player's area is closed by walls", true));
         }
 
@@ -116,18 +116,26 @@ public static class DraftChecks
 
     private static bool Open(LevelDraft draft, int x, int y) => draft.InBounds(x, y) && draft[x, y] != DraftCell.Wall;
 
-    /// <summary>The first square of the player's area on the grid's edge or outside the level, if any.</summary>
+    /// <summary>
+    /// Where the player's area leaves the level, if it reaches the grid's edge: its first square outside the level
+    /// (an erased wall), else the square on the edge. An erased square walled in plays as floor and is no leak.
+    /// </summary>
     private static (int X, int Y)? Leak(LevelDraft draft, bool[,] area)
     {
+        (int X, int Y)? edge = null, outside = null;
         for (int y = 0; y < draft.Height; y++)
         {
             for (int x = 0; x < draft.Width; x++)
             {
-                if (area[x, y] && (draft[x, y] == DraftCell.Outside || x == 0 || y == 0 || x == draft.Width - 1 || y == draft.Height - 1))
-                    return (x, y);
+                if (!area[x, y])
+                    continue;
+                if (edge is null && (x == 0 || y == 0 || x == draft.Width - 1 || y == draft.Height - 1))
+                    edge = (x, y);
+                if (outside is null && draft[x, y] == DraftCell.Outside)
+                    outside = (x, y);
             }
         }
-        return null;
+        return edge is null ? null : outside ?? edge;
     }
 
     private static string Count(int n, string noun) =>

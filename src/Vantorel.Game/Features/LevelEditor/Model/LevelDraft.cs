@@ -190,6 +190,13 @@ public sealed class LevelDraft
     /// <summary>The level as a text to paste anywhere: its rows, one a line.</summary>
     public string ToText() => string.Join('\n', Rows()) + "\n";
 
+    /// <summary>Drops the undo and redo history: the grid as it is becomes the start.</summary>
+    public void ForgetHistory()
+    {
+        undo.Clear();
+        redo.Clear();
+    }
+
     public bool Undo() => Step(undo, redo);
 
     public bool Redo() => Step(redo, undo);

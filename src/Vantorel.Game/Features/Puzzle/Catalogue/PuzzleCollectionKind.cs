@@ -11,4 +11,7 @@ public enum PuzzleCollectionKind
 
     /// <summary>The levels the player made, saved one by one.</summary>
     Own = 2,
+
+    /// <summary>The level on the editor's grid, played or replayed from there: leaving it goes back to the editor.</summary>
+    Draft = 3,
 }

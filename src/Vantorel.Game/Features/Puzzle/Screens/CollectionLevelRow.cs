@@ -17,6 +17,7 @@ public sealed class CollectionLevelRow : UiBehaviour
     public Button? playButton;
     public Button? replayButton;
     public Button? copyButton;
+    public Button? editButton;
 
     public CollectionLevelsPopup? levelsPopup;
 
@@ -27,4 +28,6 @@ public sealed class CollectionLevelRow : UiBehaviour
     public void OnButtonReplay() => levelsPopup?.Replay(LevelIndex);
 
     public void OnButtonCopy() => levelsPopup?.CopySolution(LevelIndex);
+
+    public void OnButtonEdit() => levelsPopup?.Edit(LevelIndex);
 }

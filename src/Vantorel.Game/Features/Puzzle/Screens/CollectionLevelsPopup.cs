@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantorel.Managers;
 using Vantorel.Platform;
 using Vantorel.Puzzle.Catalogue;
+using Vantorel.Puzzle.Editing;
 using Vantorel.Puzzle.Solutions;
 using Wobblegrove.Engine;
 
@@ -107,6 +108,23 @@ public sealed class CollectionLevelsPopup : Popup
         LogEvent("collection_btn_copy_solution");
     }
 
+    /// <summary>Opens level <paramref name="index"/> of the player's own collection in the editor; saving there replaces it.</summary>
+    public void Edit(int index)
+    {
+        if (IsClosing || leaving || collection is not { Kind: PuzzleCollectionKind.Own } || index < 0 || index >= Levels.Length || ParentScreen is null)
+            return;
+        SokobanLevels.Level level = Levels[index];
+        var draft = new LevelDraft();
+        if (!draft.Load(level.lines, out string? problem))
+        {
+            Say("This level cannot be edited: " + problem + ".");
+            return;
+        }
+        draft.ForgetHistory();
+        LevelEditorPopup.Open(ParentScreen, new LevelEditorSession(draft, level.Id, index));
+        LogEvent("collection_btn_edit");
+    }
+
     /// <summary>Fills row <paramref name="index"/> of the list.</summary>
     public void BindRow(GameObject row, int index)
     {
@@ -128,6 +146,7 @@ public sealed class CollectionLevelsPopup : Popup
             view.playButton.FocusFirst = index == Math.Max(0, HighlightedIndex);
         view.replayButton?.GameObject.SetActive(byMoves is not null);
         view.copyButton?.GameObject.SetActive(byMoves is not null);
+        view.editButton?.GameObject.SetActive(collection?.Kind == PuzzleCollectionKind.Own);
     }
 
     /// <summary>"Best: 34 moves, 12 pushes" and, when the fewest pushes came from another solution, that one too.</summary>

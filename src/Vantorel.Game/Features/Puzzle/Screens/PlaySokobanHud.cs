@@ -306,6 +306,9 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         screen.ShowLobby(true);
         game?.ReturnToLobby();
         game?.EnableCameraPostProcessingEffects(false);
+        // A test-play goes back to the editor it came from.
+        if (collection is { Kind: PuzzleCollectionKind.Draft })
+            PuzzleShelfPopup.Reopen(screen, collection);
         LogEvent("play_sokoban_quit_success");
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantorel.Platform;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Collections;
+using Vantorel.Puzzle.Editing;
 using Wobblegrove.Engine;
 
 namespace Vantorel.UI.Popups;
@@ -62,6 +63,15 @@ public sealed class PuzzleShelfPopup : Popup
         LogEvent("puzzle_shelf_btn_add");
     }
 
+    /// <summary>Opens the level editor on a new grid.</summary>
+    public void OnButtonNewLevel()
+    {
+        if (IsClosing || ParentScreen is null)
+            return;
+        LevelEditorPopup.Open(ParentScreen, LevelEditorSession.Blank());
+        LogEvent("puzzle_shelf_btn_new_level");
+    }
+
     /// <summary>Asks before taking an added collection off the shelf; its progress and solutions stay with the level texts.</summary>
     public void AskToRemove(PuzzleCollection collection)
     {
@@ -115,12 +125,14 @@ public sealed class PuzzleShelfPopup : Popup
         return collection.IsShipped ? solvedPart : solvedPart + " · all open, free";
     }
 
-    /// <summary>Opens the shelf again over the lobby, and over it the collection the player came from (none for the shipped path).</summary>
+    /// <summary>Opens the shelf again over the lobby, and over it the collection the player came from (none for the shipped path), or the editor for a level played from it.</summary>
     public static void Reopen(BaseScreen screen, PuzzleCollection? collection)
     {
         ArgumentNullException.ThrowIfNull(screen);
         screen.OpenPopup<PuzzleShelfPopup>(PopupPaths.PuzzleShelfPopup);
-        if (collection is { IsShipped: false })
+        if (collection is { Kind: PuzzleCollectionKind.Draft })
+            LevelEditorPopup.Open(screen, null);
+        else if (collection is { IsShipped: false })
             screen.OpenPopup<CollectionLevelsPopup>(PopupPaths.CollectionLevelsPopup, popup => popup.collection = collection);
         else
             screen.OpenPopup<PuzzleListPopup>(PopupPaths.PuzzleListPopup);

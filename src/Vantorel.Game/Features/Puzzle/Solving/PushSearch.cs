@@ -267,7 +267,7 @@ internal sealed class PushSearch
         var heuristic = Heuristic(current);
         var alive = !pruned || corrals.Restrict(current, occupied, stamp, generation, allowed);
         ulong filled = 0;
-        var packed = pruned && alive && RoomIsPacked(out filled);
+        var packed = pruned && alive && RoomIsPacked(player, out filled);
 
         for (var i = 0; i < boxCount && alive; i++)
         {
@@ -354,13 +354,17 @@ internal sealed class PushSearch
     }
 
     /// <summary>
-    /// Whether the goal room's macro applies: the room packed so far, and the player able to reach its entrance from
-    /// outside (a player shut in the room may have to move packed boxes to get out).
+    /// Whether the goal room's macro applies: the room packed so far, and the player outside it or able to get out
+    /// (a player shut in the room may have to move packed boxes to get out). A player outside with a box in the
+    /// corridor between it and the entrance counts as outside: that box can only go in by the macro.
     /// </summary>
-    private bool RoomIsPacked(out ulong filled)
+    private bool RoomIsPacked(int player, out ulong filled)
     {
         filled = 0;
-        if (room is null || (stamp[room.Outside] != generation && stamp[room.Entrance] != generation))
+        if (room is null)
+            return false;
+        var outside = (!room.InRoom(player) && player != room.Entrance) || stamp[room.Outside] == generation;
+        if (!outside)
             return false;
         return room.IsPacked(current, out filled);
     }

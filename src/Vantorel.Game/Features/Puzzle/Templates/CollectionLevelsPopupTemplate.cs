@@ -7,7 +7,7 @@ namespace Vantorel.UI.Templates;
 
 /// <summary>
 /// An added collection over the whole screen: its title and counts, the jump box, the column of levels and the back
-/// button; each row has the level's number, title, solved mark, best solutions and its Play, Replay and Copy buttons.
+/// button; each row has the level's number, title, solved mark, best solutions and its Play, Replay and Copy buttons, and Edit for the player's own levels.
 /// </summary>
 public static class CollectionLevelsPopupTemplate
 {
@@ -55,9 +55,11 @@ public static class CollectionLevelsPopupTemplate
         row.numberText = Widgets.Label(c, "NumberText", "1", new Vector2(-405f, 0f), new Vector2(130f, 90f), 56, Palette.Purple, bold: true);
         row.markImage = Widgets.Icon(c, "SolvedMark", Icons.Check, new Vector2(-300f, 0f), 70f);
         row.markImage.Color = Palette.Green;
-        row.titleText = Widgets.Label(c, "TitleText", "", new Vector2(-60f, 32f), new Vector2(380f, 70f), 42, Palette.Ink, bold: true, alignment: TextAnchor.MiddleLeft);
+        row.titleText = Widgets.Label(c, "TitleText", "", new Vector2(-100f, 32f), new Vector2(300f, 70f), 42, Palette.Ink, bold: true, alignment: TextAnchor.MiddleLeft);
         row.titleText.Wrap = false;
-        row.bestText = Widgets.Label(c, "BestText", "", new Vector2(-60f, -36f), new Vector2(380f, 60f), 28, Palette.InkSoft, alignment: TextAnchor.MiddleLeft);
+        row.bestText = Widgets.Label(c, "BestText", "", new Vector2(-100f, -36f), new Vector2(300f, 60f), 28, Palette.InkSoft, alignment: TextAnchor.MiddleLeft);
+        row.editButton = Widgets.RoundButton(c, "EditButton", Icons.Pencil, ButtonStyle.Blue, new Vector2(80f, 0f), 100f);
+        row.editButton.OnClick.AddListener(row.OnButtonEdit);
         row.copyButton = Widgets.RoundButton(c, "CopyButton", Icons.Share, ButtonStyle.Purple, new Vector2(190f, 0f), 100f);
         row.copyButton.OnClick.AddListener(row.OnButtonCopy);
         row.replayButton = Widgets.RoundButton(c, "ReplayButton", PuzzleIcons.Redo, ButtonStyle.Orange, new Vector2(300f, 0f), 100f);

@@ -5,7 +5,7 @@ using Wobblegrove.Engine;
 
 namespace Vantorel.UI.Templates;
 
-/// <summary>The shelf over the whole screen: a title, the column of collections, and the add and close buttons.</summary>
+/// <summary>The shelf over the whole screen: a title, the column of collections, the add, new level and close buttons.</summary>
 public static class PuzzleShelfPopupTemplate
 {
     public const float RowHeight = 210f;
@@ -25,8 +25,10 @@ public static class PuzzleShelfPopupTemplate
         Widgets.RoundButton(body, "CloseButton", Icons.Close, ButtonStyle.Red, new Vector2(-70f, -110f), 110f, TopRight).OnClick.AddListener(popup.Close);
         popup.summaryText = Widgets.Label(body, "SummaryText", "", new Vector2(0f, -240f), new Vector2(960f, 60f), 40, Palette.Panel, anchor: Top);
         popup.list = ScrollingColumn.Create(body, "Collections", 300f, 260f, Row(), RowHeight);
-        Widgets.BigButton(body, "AddCollectionButton", "Add collection", ButtonStyle.Green, new Vector2(0f, 130f), new Vector2(560f, 150f), Icons.Crate, 52, Bottom)
+        Widgets.BigButton(body, "AddCollectionButton", "Add collection", ButtonStyle.Green, new Vector2(-255f, 130f), new Vector2(480f, 150f), Icons.Crate, 46, Bottom)
             .OnClick.AddListener(popup.OnButtonAdd);
+        Widgets.BigButton(body, "NewLevelButton", "New level", ButtonStyle.Orange, new Vector2(255f, 130f), new Vector2(480f, 150f), Icons.Pencil, 46, Bottom)
+            .OnClick.AddListener(popup.OnButtonNewLevel);
     });
 
     private static Template Row() => new(nameof(PuzzleShelfRow), holder =>

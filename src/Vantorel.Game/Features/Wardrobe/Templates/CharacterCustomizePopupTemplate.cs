@@ -131,9 +131,10 @@ public static class CharacterCustomizePopupTemplate
             toggle.OnValueChanged.AddListener(handlers[kind]);
             popup.tabToggles[kind] = toggle;
             popup.tabBackgrounds[kind] = back;
-            popup.tabIcons[kind] = Widgets.Icon(back.Transform, "Icon", Icons.None, new Vector2(-50f, 0f), 56f);
+            // The icon over its caption, so the caption has the tab's width and reads at the size of other labels.
+            popup.tabIcons[kind] = Widgets.Icon(back.Transform, "Icon", Icons.None, new Vector2(0f, 22f), 50f);
             popup.tabIcons[kind].GameObject.AddComponent<TabIcon>().kind = (CharacterBodyType)kind;
-            popup.tabTexts[kind] = Widgets.Label(back.Transform, "Caption", TabCaptions[kind], new Vector2(30f, 0f), new Vector2(96f, 60f), 30, Palette.Blue, bold: true);
+            popup.tabTexts[kind] = Widgets.Label(back.Transform, "Caption", TabCaptions[kind], new Vector2(0f, -28f), new Vector2(150f, 46f), 36, Palette.Blue, bold: true);
         }
     }
 

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Vantorel.Puzzle.Solving;
+
+namespace Vantorel.Puzzle.Editing;
+
+/// <summary>
+/// One solver run off the frame loop, bounded by search nodes so its verdict is the same on every machine; the
+/// screen polls it each frame and may cancel it.
+/// </summary>
+public sealed class BackgroundSolve : IDisposable
+{
+    /// <summary>Nodes one solve may spend: enough for most hand-made levels, a few seconds at most.</summary>
+    public const long DefaultNodes = 2_000_000;
+
+    /// <summary>States' memory for one solve, in megabytes.</summary>
+    public const int Megabytes = 256;
+
+    private readonly CancellationTokenSource cancel = new();
+    private readonly Task<SolverResult> task;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+
+    public BackgroundSolve(string levelText, long nodes = DefaultNodes)
+    {
+        Nodes = nodes;
+        SolverLimits limits = SolverLimits.FromNodes(nodes, Megabytes);
+        CancellationToken token = cancel.Token;
+        task = Task.Run(() => SokobanSolver.Solve(levelText, limits, token), token);
+    }
+
+    public long Nodes { get; }
+
+    public TimeSpan Elapsed => clock.Elapsed;
+
+    public bool IsCancelled => cancel.IsCancellationRequested;
+
+    /// <summary>The outcome once the run ended, else null; null too for a cancelled run.</summary>
+    public SolverResult? Result => task.IsCompletedSuccessfully && !IsCancelled ? task.Result : null;
+
+    public bool IsDone => task.IsCompleted;
+
+    /// <summary>Asks the run to stop; it ends within a few nodes.</summary>
+    public void Cancel() => cancel.Cancel();
+
+    /// <summary>Waits for the run to end, for tests and shutdown.</summary>
+    public bool Wait(TimeSpan timeout)
+    {
+        try
+        {
+            return task.Wait(timeout);
+        }
+        catch (AggregateException)
+        {
+            return true;
+        }
+    }
+
+    public void Dispose()
+    {
+        cancel.Cancel();
+        if (task.IsCompleted)
+            cancel.Dispose();
+    }
+}
