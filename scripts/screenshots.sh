@@ -112,6 +112,14 @@ run_once "$shelf_data" 800 "$out/puzzle-shelf.png" --click PuzzlesButton && echo
 run_once "$shelf_data" 800 "$out/puzzle-collection.png" --click PuzzlesButton --click Collection2 && echo "$out/puzzle-collection.png"
 run_once "$shelf_data" 760 "$out/puzzle-replay.png" --click PuzzlesButton --click Collection2 --click Level2/ReplayButton && echo "$out/puzzle-replay.png"
 rm -rf "$shelf_data"
+# The level editor on one of the player's own levels, with its checks (a box on a dead square, the dead squares
+# marked), and the same level once mended and solved.
+editor_data=$(mktemp -d)
+mkdir -p "$editor_data/collections"
+printf 'Title: Corner trouble\n  #######\n###  .  #\n#$  #$$ #\n# @ . . #\n#########\n\nTitle: Three rooms\n  #######\n###  .  #\n#  $#$$ #\n# @ . . #\n#########\n' > "$editor_data/collections/own-levels.sok"
+run_once "$editor_data" 800 "$out/editor-checks.png" --click PuzzlesButton --click Collection2 --click Level1/EditButton && echo "$out/editor-checks.png"
+run_once "$editor_data" 900 "$out/editor-solved.png" --click PuzzlesButton --click Collection2 --click Level2/EditButton --click SolveButton && echo "$out/editor-solved.png"
+rm -rf "$editor_data"
 shot puzzle-help 500 --play puzzle --level 1
 NO_CONSENT_CLICK=1 shot puzzle-gems 400 --theme summer --show gems
 
@@ -130,6 +138,7 @@ for size in 540x960 1600x900; do
   CONSENT_AT=$consent shot "honest-worn-$size" 700 --window "$size" --theme forest-summer --click HeroesButton --click "skin 1"
   NO_CONSENT_CLICK=1 shot "reward-card-$size" 700 --window "$size" --theme summer --show reward
 done
+CONSENT_AT="967 665" shot try-on-1600x900 700 --window 1600x900 --theme forest-summer --click HeroesButton --click EyesTab --click "eyes 7"
 
 # The shared pictures as the game writes them: the end-of-run picture at a win, the character picture 2 s into a run
 # started by the new-game-and-share action (--play share). Neither shows the window, so no consent click is needed.

@@ -41,6 +41,34 @@ public sealed class CustomizationInGameTests
     }
 
     [Fact]
+    public void ALockedPartIsTriedOnTheCharacterWithItsPriceAndTheWornOneComesBackAfter()
+    {
+        using var w = new GameSceneWorld();
+        OpenHeroes(w);
+        CharacterBuilder model = w.Game.previewCharacterModel!.GetComponentInChildren<CharacterBuilder>(includeInactive: true)!;
+        CharacterBody hat1 = model.characterBodySystem!.GetListWithType(CharacterBodyType.HAT, false).Single(b => b.bodyName == "hat 1");
+        int index = model.characterBodySystem!.GetListWithType(CharacterBodyType.HAT, false).IndexOf(hat1);
+        bool Wears() => model.hats[index].ActiveSelf;
+        Assert.False(Wears());
+
+        w.Click("HatTab");
+        w.Click("hat 1");
+        Assert.True(Wears());
+        Assert.True(hat1.IsLocked());
+        w.Host.Seconds(0.5f);
+        Assert.Equal("500", w.World.Ui.Find("SelectButton/Face/Text")!.GetComponent<Text>()!.Content);
+        w.Click("HairTab");
+        Assert.False(Wears());
+
+        w.Click("HatTab");
+        w.Click("hat 1");
+        Assert.True(Wears());
+        w.Click("CloseButton");
+        w.Host.Seconds(0.6f);
+        Assert.False(Wears());
+    }
+
+    [Fact]
     public void AHatBoughtAndWornInTheLobbyIsOnThePlayerOfTheNextRun()
     {
         using var w = new GameSceneWorld();

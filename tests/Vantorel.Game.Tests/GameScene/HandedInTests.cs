@@ -128,4 +128,22 @@ public sealed class HandedInTests
         w.Host.Seconds(0.5f);
         Assert.Empty(Unset(w.World));
     }
+
+    [Fact]
+    public void AReloadedSceneHandsItsNewOwnersToTheGatewaysThatOutliveIt()
+    {
+        using var w = new GameSceneWorld();
+        Assert.True(w.WaitForLobby());
+        AdsManager ads = AdsManager.Instance;
+        SoundManager before = ads.sound!;
+
+        w.World.Scenes.LoadSceneNow(GameSceneSetup.SceneIndex);
+        Assert.True(w.Host.RunUntil(() => w.LobbyInteractive, 4f));
+        Assert.Same(ads, AdsManager.Instance);
+        Assert.False(before.IsAlive);
+        Assert.Equal((true, true, true), (ads.sound is { IsAlive: true }, ads.game is { IsAlive: true }, ads.screen is { IsAlive: true }));
+        Assert.Same(ads.sound, ads.platform!.sound);
+        Assert.Same(w.Screen, GameServices.Platform.Screen);
+        Assert.Empty(Unset(w.World));
+    }
 }

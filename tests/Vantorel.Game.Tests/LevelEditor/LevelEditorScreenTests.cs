@@ -54,6 +54,17 @@ public sealed class LevelEditorScreenTests
         w.Host.PressKey(KeyCode.Return);
         w.Host.Frame();
         Assert.Equal("# @$  .  #", draft.Rows()[3]);
+
+        // The pad: a shoulder picks the next tool, the d-pad moves, A paints, Y undoes.
+        w.Host.PressKey(KeyCode.GamepadRightShoulder);
+        Assert.Equal(EditorTool.BoxOnGoal, editor.Session.Tool);
+        w.Host.PressKey(KeyCode.GamepadDpadRight);
+        w.Host.PressKey(KeyCode.GamepadSouth);
+        w.Host.Frame();
+        Assert.Equal("# @$  .* #", draft.Rows()[3]);
+        w.Host.PressKey(KeyCode.GamepadNorth);
+        w.Host.Frame();
+        Assert.Equal("# @$  .  #", draft.Rows()[3]);
         Assert.True(editor.Report.Passed, Text(w, "ChecksText"));
         Assert.Contains("✓ One player", Text(w, "ChecksText"), StringComparison.Ordinal);
         Assert.Contains("dead squares marked", Text(w, "ChecksText"), StringComparison.Ordinal);
@@ -82,6 +93,7 @@ public sealed class LevelEditorScreenTests
         Application.CopyToClipboard("Title: Three steps\n######\n#@$ .#\n######\n");
         w.Click("PasteButton");
         Assert.Equal("Three steps", editor.titleField!.Text);
+        Assert.Equal((1, 1), (editor.Session.CursorX, editor.Session.CursorY)); // on the pasted level's player
         (editor.Session.CursorX, editor.Session.CursorY) = (3, 1);
         int version = editor.Draft.Version;
 

@@ -127,7 +127,12 @@ public sealed class LeaderboardTests
         Assert.Equal("Ben is now your friend.", annaBoard.friendMessageText!.Content);
         Assert.Equal(["Ben", "Anna"], Rows(annaBoard.friendsListContent!).Select(r => r.nameText!.Content));
         Assert.Equal("Me - (Anna)", annaBoard.myselfListItem!.nameText!.Content);
-        Assert.NotNull(annaBoard.myselfListItem.avatarImage!.Sprite);
+        // One face for the player everywhere: the skin they wear, on the pinned row and on their rows of both lists.
+        Sprite? worn = annaBoard.selectedSkinIcon();
+        Assert.NotNull(worn);
+        Assert.Same(worn, annaBoard.myselfListItem.avatarImage!.Sprite);
+        foreach (RectTransform content in new[] { annaBoard.worldListContent!, annaBoard.friendsListContent! })
+            Assert.Same(worn, Rows(content).Single(r => r.isOwnEntry).avatarImage!.Sprite);
     }
 
     /// <summary>Signs up on the board's connect button as a player would, and waits for the board to say so.</summary>
@@ -142,7 +147,16 @@ public sealed class LeaderboardTests
         game.World.Ui.Find("PasswordField")!.GetComponent<InputField>()!.Text = name + " secret";
         game.Click("SignUpButton");
         LocalServer.WaitFor(game, () => game.IsShown("AlertPopup/Body/Fit/Window/Card/MessageText") || AlertShown(game), "the connected alert");
+        string heroName = game.Assets.CharacterBodySystem.GetCharacterName();
         game.Click("PositiveButton");
+        // Then the game asks before the hero takes the account's name.
+        LocalServer.WaitFor(game, () => game.Screen.CurrentPopups.Any(p => p.GetComponent<AlertPopup>()?.messageText?.Content
+            == LeaderboardPopup.RenameMessage(name, heroName)), "the name question");
+        Assert.Equal(heroName, game.Assets.CharacterBodySystem.GetCharacterName());
+        game.Seconds(0.5f);
+        game.Click("PositiveButton");
+        game.Frames(2);
+        Assert.Equal(name, game.Assets.CharacterBodySystem.GetCharacterName());
         LocalServer.WaitFor(game, () => FacebookAndPlayFabManager.Instance.FacebookUserPictureSprite is not null, "the picture");
         Assert.True(game.IsShown("FriendsInviteContainer"));
         Assert.False(game.IsShown("FriendsConnectContainer"));

@@ -87,7 +87,7 @@ public sealed class SokobanSolverTests
     [Fact]
     public void A_state_budget_too_small_for_a_proof_never_claims_optimality()
     {
-        const string level = "  #####\n###   #\n#.@$  #\n### $.#\n#.##$ #\n# # . ##\n#$ *$$.#\n#   .  #\n########";
+        const string level = OpenRoomLevel;
 
         var result = SokobanSolver.Solve(level, new SolverLimits(null, 40));
 
@@ -190,6 +190,24 @@ public sealed class SokobanSolverTests
         Assert.Equal(SolverStatus.SOLVED, result.Status);
         Assert.Null(SolutionReplay.FindFault(level, result.Solution!));
         Assert.InRange(result.FirstSolutionNodes, 1, mostFirstNodes);
+    }
+
+    // A pocket on the left wall shut by boxes that hold each other: no box is frozen and the pocket can be entered
+    // by pushes that each freeze a box, yet nothing ever opens it. Without the box under the pocket's right side the
+    // same pocket opens and the level is solvable.
+    private const string ShutPocket = "#########\n#       #\n#$      #\n# $     #\n#$$     #\n# $     #\n#.  @   #\n#....   #\n#########";
+    private const string OpenPocket = "#########\n#       #\n#$      #\n# $     #\n#$      #\n# $     #\n#.  @   #\n#...    #\n#########";
+
+    [Fact]
+    public void A_pocket_its_boxes_can_never_open_is_seen_dead_at_once_and_one_they_can_is_not()
+    {
+        var shut = SokobanSolver.Solve(ShutPocket, Small);
+        var open = SokobanSolver.Solve(OpenPocket, Small);
+
+        Assert.Equal(SolverStatus.UNSOLVABLE, shut.Status);
+        Assert.InRange(shut.StatesExplored, 0, 2);
+        Assert.Equal(SolverStatus.OPTIMAL, open.Status);
+        Assert.Null(SolutionReplay.FindFault(OpenPocket, open.Solution!));
     }
 
     [Fact]

@@ -33,11 +33,11 @@ public sealed class PuzzleImportTests : IDisposable
         File.WriteAllText(path, Collection);
         SokobanLevels catalogue = Vantorel.Content.Levels.ShippedLevels.LoadCatalogue();
         int shipped = catalogue.levels.Length;
-        CollectionImport import = CollectionImporter.Import([path]);
-        Assert.Empty(catalogue.AddAll(import.Levels));
+        SokobanLevels.Level[] added = new Vantorel.Puzzle.Collections.PuzzleShelf(catalogue, dataPath: null).AddFile(path).Collection!.Levels.levels;
+        Assert.Empty(catalogue.AddAll(added));
         SokobanLevels.Level imported = catalogue.levels[shipped];
         Assert.Equal("Garden Set", imported.Collection);
-        using var solver = new ImportedLevelSolver(import.Levels, ImportOptions.Default);
+        using var solver = new ImportedLevelSolver(added, ImportOptions.Default);
         Assert.Equal(HintAvailability.PENDING, imported.Hint);
 
         using GameSceneWorld w = Playing(shipped + 1, catalogue);

@@ -69,11 +69,16 @@ public sealed class HostileLevelFileTests : IDisposable
             (Path.Combine(folder, "missing.sok"), "cannot be read: no such file"),
             ("", "no file named"),
         };
-        var import = CollectionImporter.Import([.. cases.Select(c => c.Path), good]);
+        var shelf = new Vantorel.Puzzle.Collections.PuzzleShelf(new Vantorel.Puzzle.Catalogue.SokobanLevels(), dataPath: null);
 
         foreach (var (path, message) in cases)
-            Assert.Contains(import.Warnings, w => w.ToString() == path + ": " + message);
-        Assert.Single(import.Levels);
-        Assert.Contains(import.Warnings, w => w.ToString() == good + ": level 2 (Good): repeats level 1; left out");
+        {
+            ShelfAddResult refused = shelf.AddFile(path);
+            Assert.Null(refused.Collection);
+            Assert.Equal(path + ": the file " + message, Assert.Single(refused.Warnings).ToString());
+        }
+        ShelfAddResult added = shelf.AddFile(good);
+        Assert.Single(added.Collection!.Levels.levels);
+        Assert.Contains(added.Warnings, w => w.ToString() == good + ": level 2 (Good): repeats an earlier level; left out");
     }
 }

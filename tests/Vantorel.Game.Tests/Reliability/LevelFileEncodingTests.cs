@@ -31,9 +31,9 @@ public sealed class LevelFileEncodingTests : IDisposable
         string path = Path.Combine(folder, "levels.sok");
         File.WriteAllBytes(path, bytes);
 
-        CollectionImport import = CollectionImporter.Import([path]);
+        ShelfAddResult import = new Vantorel.Puzzle.Collections.PuzzleShelf(new Vantorel.Puzzle.Catalogue.SokobanLevels(), dataPath: null).AddFile(path);
 
-        var level = Assert.Single(import.Levels);
+        var level = Assert.Single(import.Collection!.Levels.levels);
         Assert.Equal("Café Noël", level.Id);
         Assert.Equal("R", level.Solution);
         if (warning is null)

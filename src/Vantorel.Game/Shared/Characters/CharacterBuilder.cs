@@ -77,11 +77,30 @@ public sealed class CharacterBuilder : Behaviour
             return;
         List<CharacterBody> entries = characterBodySystem.GetListWithType(bodyType, false);
         GameObject[] parts = PartsOf(bodyType);
+        CharacterBody? tried = triedOn is { } t && t.bodyType == bodyType ? t : null;
         // A model with fewer objects than entries shows what it has.
         int count = Math.Min(entries.Count, parts.Length);
         for (int i = 0; i < count; i++)
-            parts[i].SetActive(entries[i].IsSelected());
+            parts[i].SetActive(tried is null ? entries[i].IsSelected() : entries[i] == tried);
     }
+
+    /// <summary>The part being tried on in the wardrobe (a locked one, before it is bought), shown instead of the worn one of its kind.</summary>
+    public CharacterBody? TriedOn => triedOn;
+
+    /// <summary>Shows <paramref name="entry"/> on the model in place of the worn part of its kind, or, given null, the worn parts again.</summary>
+    public void TryOn(CharacterBody? entry)
+    {
+        if (triedOn == entry)
+            return;
+        CharacterBody? before = triedOn;
+        triedOn = entry;
+        if (before is not null)
+            UpdatePartsOfType(before.bodyType);
+        if (entry is not null && entry.bodyType != before?.bodyType)
+            UpdatePartsOfType(entry.bodyType);
+    }
+
+    private CharacterBody? triedOn;
 
     public void OnCharacterBodyChanged(CharacterBody changedBodyPart) => UpdatePartsOfType(changedBodyPart.bodyType);
 

@@ -11,6 +11,9 @@ public sealed class LeaderboardListItem : Behaviour
     public Sprite? badgeSecondSprite;
     public Sprite? badgeThirdSprite;
     public Image? avatarImage;
+
+    /// <summary>The row is the player's own: it shows the hero's name and the character they wear.</summary>
+    public bool isOwnEntry;
     public Text? rankText;
     public Text? nameText;
     public Text? starScoreText;

@@ -59,33 +59,67 @@ public sealed partial class LeaderboardPopup
 
     private void OnConnected()
     {
-        StartCoroutine(TakeSocialName());
-        StartCoroutine(TakeSocialPicture());
+        connectedAlertClosed = false;
+        StartCoroutine(OfferSocialName());
         StartCoroutine(AnnounceWhenLinked());
         Scoreloft.UpdatePlayFabDisplayUserName(Scoreloft.SocialDisplayName);
         LogEvent("leaderboard_connect_fb_success");
     }
 
-    private IEnumerator TakeSocialName()
+    /// <summary>
+    /// The hero keeps the name the player gave it unless the player agrees to take the account's: asked once the
+    /// connected alert is closed. Either way the boards show the one name the hero has.
+    /// </summary>
+    private IEnumerator OfferSocialName()
     {
-        yield return new WaitUntil(() => Scoreloft.FacebookUserName.Length > 0);
+        yield return new WaitUntil(() => Scoreloft.FacebookUserName.Length > 0 && connectedAlertClosed);
         string name = Scoreloft.FacebookUserName;
-        Scoreloft.UpdatePlayFabDisplayUserName(name);
-        setCharacterName?.Invoke(name);
-        myselfListItem?.SetUserName(MePrefix + name + ")");
+        if (name == characterName())
+        {
+            Scoreloft.UpdatePlayFabDisplayUserName(name);
+            yield break;
+        }
+        ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(RenameMessage(name, characterName()), ConnectTitle,
+            RenameButton, () => UseHeroName(name, rename: true), KeepButton, () => UseHeroName(characterName(), rename: false)));
     }
 
-    private IEnumerator TakeSocialPicture()
+    public static string RenameMessage(string accountName, string heroName) =>
+        "Your account is called \u201C" + accountName + "\u201D. Give your hero this name instead of \u201C" + heroName + "\u201D?";
+
+    private void UseHeroName(string name, bool rename)
     {
-        yield return new WaitUntil(() => Scoreloft.FacebookUserPictureSprite is not null);
-        myselfListItem?.SetUserAvatar(Scoreloft.FacebookUserPictureSprite);
+        Scoreloft.UpdatePlayFabDisplayUserName(name);
+        if (rename)
+            setCharacterName?.Invoke(name);
+        myselfListItem?.SetUserName(MePrefix + name + ")");
+        if (!IsAlive)
+            return;
+        foreach (RectTransform? content in (RectTransform?[])[worldListContent, friendsListContent])
+            RenameOwnRows(content, name);
+    }
+
+    private void RenameOwnRows(RectTransform? content, string name)
+    {
+        if (content is null)
+            return;
+        var rows = new List<LeaderboardListItem>();
+        content.GameObject.GetComponentsInChildren(rows, includeInactive: true);
+        foreach (LeaderboardListItem row in rows)
+        {
+            if (row.isOwnEntry)
+                row.SetUserName(name);
+        }
     }
 
     private IEnumerator AnnounceWhenLinked()
     {
         yield return new WaitUntil(() => Scoreloft.IsLoggedOnPlayFab);
         ShowConnectOrInvite();
-        OpenAlert(ConnectedMessage);
+        ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert =>
+        {
+            alert.Construct(ConnectedMessage, ConnectTitle, "OK");
+            alert.OnClose.Add(() => connectedAlertClosed = true);
+        });
     }
 
     private void ReloadFriends()

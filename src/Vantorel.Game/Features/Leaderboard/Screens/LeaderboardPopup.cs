@@ -24,6 +24,8 @@ public sealed partial class LeaderboardPopup : Popup
     // True since the account keeps the progress as a saved game (CloudSave).
     /// <summary>The ribbon of the connecting alerts, as on the sign-in card they follow.</summary>
     public const string ConnectTitle = "Connect";
+    public const string RenameButton = "Rename";
+    public const string KeepButton = "Keep";
     public const string ConnectedMessage = "You have successfully connected! All your progress is now saved to your account.";
     public const string ConnectErrorMessage = "There was a problem connecting with Facebook. Please try again later...";
     public const string UnavailableMessage = "Leaderboard unavailable";
@@ -55,6 +57,9 @@ public sealed partial class LeaderboardPopup : Popup
     /// <summary>The character's name and its setter; the character catalogue provides them where it exists.</summary>
     public Func<string> characterName = () => "Player";
     public Action<string>? setCharacterName;
+
+    /// <summary>Set once the player has closed the connected alert, so the name question comes after it.</summary>
+    private bool connectedAlertClosed;
 
     /// <summary>The icons drawn for other players, and the player's own while they have no picture.</summary>
     public Func<IReadOnlyList<Sprite>> skinIcons = () => Medals.Faces;
@@ -202,7 +207,8 @@ public sealed partial class LeaderboardPopup : Popup
             myselfListItem.ClearUserPosition();
             myselfListItem.SetUserName(MePrefix + characterName() + ")");
             myselfListItem.SetUserStanding(Standing.Solved, Standing.Stars);
-            myselfListItem.SetUserAvatar(Scoreloft.FacebookUserPictureSprite ?? selectedSkinIcon());
+            // The player is shown as the character they wear, here and on their rows of the lists.
+            myselfListItem.SetUserAvatar(selectedSkinIcon());
         }
         PuzzleStatistic.Post(Scoreloft, sokobanLevelSystem, result =>
         {
@@ -243,10 +249,13 @@ public sealed partial class LeaderboardPopup : Popup
         RandomSource random = World.CosmeticRandom;
         Sprite? skin = icons.Count == 0 ? null : icons[random.Range(0, icons.Count)];
         FacebookAndPlayFabManager scoreloft = Scoreloft;
-        if (scoreloft.IsLoggedOnFacebook && entry.DisplayName == scoreloft.FacebookUserId)
+        bool own = string.Equals(entry.PlayFabId, scoreloft.PlayFabUserId, StringComparison.Ordinal)
+            || (scoreloft.IsLoggedOnFacebook && entry.DisplayName == scoreloft.FacebookUserId);
+        row.isOwnEntry = own;
+        if (own)
         {
-            row.SetUserName(scoreloft.FacebookUserName);
-            row.SetUserAvatar(scoreloft.FacebookUserPictureSprite ?? skin);
+            row.SetUserName(characterName());
+            row.SetUserAvatar(selectedSkinIcon());
         }
         else
         {
@@ -254,18 +263,16 @@ public sealed partial class LeaderboardPopup : Popup
             row.SetUserAvatar(skin);
         }
         if (string.Equals(entry.PlayFabId, scoreloft.PlayFabUserId, StringComparison.Ordinal))
-            ShowOwnEntry(rank, entry, skin);
+            ShowOwnEntry(rank, entry);
     }
 
-    private void ShowOwnEntry(int rank, PlayerLeaderboardEntry entry, Sprite? avatar)
+    private void ShowOwnEntry(int rank, PlayerLeaderboardEntry entry)
     {
         ownEntryShown = true;
         if (myselfListItem is null)
             return;
         myselfListItem.SetUserPosition(rank);
         myselfListItem.SetUserStanding(entry.Solved, entry.Stars);
-        if (avatar is not null && Scoreloft.FacebookUserPictureSprite is null)
-            myselfListItem.SetUserAvatar(avatar);
     }
 
     /// <summary>The player's place on the world board, wherever it is, for the pinned row until a list shows the player's row.</summary>

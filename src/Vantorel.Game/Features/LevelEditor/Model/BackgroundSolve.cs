@@ -21,13 +21,10 @@ public sealed class BackgroundSolve : IDisposable
 
     public BackgroundSolve(string levelText, long nodes = DefaultNodes)
     {
-        Nodes = nodes;
         SolverLimits limits = SolverLimits.FromNodes(nodes, Megabytes);
         CancellationToken token = cancel.Token;
         task = Task.Run(() => SokobanSolver.Solve(levelText, limits, token), token);
     }
-
-    public long Nodes { get; }
 
     public TimeSpan Elapsed => clock.Elapsed;
 

@@ -51,6 +51,23 @@ public sealed class LevelEditorSession
         return session;
     }
 
+    /// <summary>Puts the keys' cursor on the player, else in the middle of the grid: where a loaded level's work starts.</summary>
+    public void PlaceCursor()
+    {
+        (CursorX, CursorY) = (Draft.Width / 2, Draft.Height / 2);
+        for (int y = 0; y < Draft.Height; y++)
+        {
+            for (int x = 0; x < Draft.Width; x++)
+            {
+                if (DraftCell.IsPlayer(Draft[x, y]))
+                {
+                    (CursorX, CursorY) = (x, y);
+                    return;
+                }
+            }
+        }
+    }
+
     /// <summary>A new grid with walls round its edge, the cursor inside.</summary>
     public static LevelEditorSession Blank()
     {

@@ -14,7 +14,7 @@ namespace Vantorel.UI;
 public sealed class LevelEditorBoard : Selectable, IPointerClickHandler
 {
     /// <summary>Canvas units the whole grid may take on each side.</summary>
-    public const float Size = 960f;
+    public const float Size = 900f;
 
     public static readonly Color OutsideColor = new(0.16f, 0.12f, 0.3f, 0.55f);
     public static readonly Color FloorColor = Color.FromHex("#E9DDC4");

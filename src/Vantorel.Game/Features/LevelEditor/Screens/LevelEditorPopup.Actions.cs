@@ -71,7 +71,7 @@ public sealed partial class LevelEditorPopup
             if (titleField is not null)
                 titleField.Text = title;
         }
-        (Session.CursorX, Session.CursorY) = (Math.Min(Session.CursorX, Draft.Width - 1), Math.Min(Session.CursorY, Draft.Height - 1));
+        Session.PlaceCursor();
         Say("Pasted. Undo brings back the level before.");
     }
 
@@ -169,12 +169,9 @@ public sealed partial class LevelEditorPopup
             return;
         }
         Session.Solved = solve.Result;
-        long nodes = solve.Nodes;
         solve.Dispose();
         solve = null;
         solvePanel?.GameObject.SetActive(false);
-        if (Session.Solved is { } result)
-            Say(Verdict(result, nodes));
         ShowSolveResult();
     }
 

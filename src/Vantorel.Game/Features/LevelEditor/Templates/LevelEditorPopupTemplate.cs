@@ -42,7 +42,7 @@ public static class LevelEditorPopupTemplate
         Tools(window, popup);
         Board(window, popup);
 
-        popup.checksText = Widgets.Label(window, "ChecksText", "", new Vector2(0f, -600f), new Vector2(1000f, 170f), 32, Palette.Panel, alignment: TextAnchor.UpperLeft);
+        popup.checksText = Widgets.Label(window, "ChecksText", "", new Vector2(0f, -597f), new Vector2(1000f, 170f), 32, Palette.Panel, alignment: TextAnchor.UpperLeft);
         popup.resultText = Widgets.Label(window, "ResultText", "", new Vector2(-110f, -705f), new Vector2(780f, 50f), 32, Palette.Coin, alignment: TextAnchor.MiddleLeft);
         popup.replayButton = Widgets.BigButton(window, "ReplaySolutionButton", "Replay", ButtonStyle.Orange, new Vector2(400f, -705f), new Vector2(200f, 70f), null, 34);
         popup.replayButton.OnClick.AddListener(popup.ReplaySolution);
@@ -76,12 +76,11 @@ public static class LevelEditorPopupTemplate
         Widgets.BigButton(window, "TallerButton", "+", ButtonStyle.Blue, new Vector2(450f, y), new Vector2(90f, 80f), null, 48).OnClick.AddListener(() => popup.Resize(0, 1));
     }
 
-    /// <summary>The eight tools as a tab strip, so the pad's shoulders step through them.</summary>
+    /// <summary>The eight tools, one on at a time; the editor steps through them on the pad's shoulders itself, so the grid keeps the focus.</summary>
     private static void Tools(RectTransform window, LevelEditorPopup popup)
     {
         RectTransform strip = Widgets.Rect(window, "Tools", new Vector2(0f, 525f), new Vector2(1000f, 180f));
         ToggleGroup group = strip.GameObject.AddComponent<ToggleGroup>();
-        group.IsTabStrip = true;
         var toggles = new Toggle[ToolNames.Length];
         for (int i = 0; i < ToolNames.Length; i++)
         {
@@ -108,7 +107,7 @@ public static class LevelEditorPopupTemplate
     private static void Board(RectTransform window, LevelEditorPopup popup)
     {
         const float frame = LevelEditorBoard.Size + 24f;
-        Image back = Widgets.Panel(window, "Board", new Vector2(0f, -20f), new Vector2(frame, frame), Palette.Cover, 24f);
+        Image back = Widgets.Panel(window, "Board", new Vector2(0f, -45f), new Vector2(frame, frame), Palette.Cover, 24f);
         LevelEditorBoard board = back.GameObject.AddComponent<LevelEditorBoard>();
         board.Transition = SelectionTransition.None;
         board.FocusFirst = true;
@@ -129,7 +128,7 @@ public static class LevelEditorPopupTemplate
 
     private static void SolvePanel(RectTransform window, LevelEditorPopup popup)
     {
-        Image panel = Widgets.Panel(window, "SolvePanel", new Vector2(0f, -20f), new Vector2(760f, 360f), Palette.Panel, 40f);
+        Image panel = Widgets.Panel(window, "SolvePanel", new Vector2(0f, -45f), new Vector2(760f, 360f), Palette.Panel, 40f);
         panel.RaycastTarget = true;
         popup.solveText = Widgets.Label(panel.Transform, "SolveText", "Solving…", new Vector2(0f, 110f), new Vector2(700f, 70f), 44, Palette.Ink, bold: true);
         Widgets.Panel(panel.Transform, "SolveTrack", new Vector2(0f, 10f), new Vector2(640f, 50f), Palette.PanelInset, 25f).RaycastTarget = false;

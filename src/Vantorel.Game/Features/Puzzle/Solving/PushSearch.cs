@@ -15,7 +15,8 @@ namespace Vantorel.Puzzle.Solving;
 /// A pruned run, which proves nothing, also pushes a box on through a corridor in one edge (the player in the
 /// corridor behind it has nothing else to do there) and tries only the pushes into a corral when one must be
 /// entered (<see cref="CorralPruner"/>). Either can cost moves (a box pushed on that could have waited, a push made
-/// early that could have been made on the way), so neither is used where move-optimality is proven.
+/// early that could have been made on the way), so neither is used where move-optimality is proven. Every run
+/// drops a state with a corral that can never be opened (<see cref="CorralDeadlocks"/>): that costs no solution.
 /// </summary>
 internal sealed class PushSearch
 {
@@ -34,6 +35,7 @@ internal sealed class PushSearch
     private readonly FreezeDetector freeze;
     private readonly MatchingBound matching;
     private readonly CorralPruner corrals;
+    private readonly CorralDeadlocks corralDeadlocks;
     private readonly GoalRoom? room;
     private readonly bool[] allowed;
     private readonly bool[] occupied;
@@ -58,6 +60,7 @@ internal sealed class PushSearch
         freeze = new FreezeDetector(board);
         matching = new MatchingBound(board);
         corrals = new CorralPruner(board);
+        corralDeadlocks = new CorralDeadlocks(board);
         room = GoalRoom.Find(board);
         allowed = new bool[boxCount * 4];
         occupied = new bool[board.CellCount];
@@ -265,7 +268,7 @@ internal sealed class PushSearch
             occupied[box] = true;
         Flood(player);
         var heuristic = Heuristic(current);
-        var alive = !pruned || corrals.Restrict(current, occupied, stamp, generation, allowed);
+        var alive = (!pruned || corrals.Restrict(current, occupied, stamp, generation, allowed)) && !corralDeadlocks.IsDeadlocked(current, player, occupied, stamp, generation);
         ulong filled = 0;
         var packed = pruned && alive && RoomIsPacked(player, out filled);
 

@@ -7,7 +7,7 @@ namespace Vantorel.Puzzle.Solving;
 /// A fast search finds any solution first: it treats every place of the player within one area alike, pushes boxes
 /// on through corridors, enters corrals first and packs a goal room in an order that keeps it fillable, with two
 /// weightings of its bound taking turns. Then a
-/// move-optimal search, which prunes only what cannot lead to a solution (dead squares, frozen boxes, boxes that
+/// move-optimal search, which prunes only what cannot lead to a solution (dead squares, frozen boxes, corrals that never open, boxes that
 /// cannot all reach distinct goals) and drops every state that cannot beat the solution in hand, tries to prove one
 /// within its share; failing that, the rest of the budget looks for a shorter solution.
 /// Returns a move-optimal solution when the proof completes within the limits, else the best solution found (not

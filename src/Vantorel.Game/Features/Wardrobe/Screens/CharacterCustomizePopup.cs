@@ -115,6 +115,9 @@ public sealed class CharacterCustomizePopup : Popup
     {
         CharacterBodyListItem? tile = TileOn();
         selectBtn?.GameObject.SetActive(tile is not null);
+        // A locked part is tried on the character with its price on the button; leaving it puts the worn one back.
+        CharacterBuilder? model = PreviewModel()?.GetComponentInChildren<CharacterBuilder>();
+        model?.TryOn(tile?.bodyData is { } onTile && onTile.IsLocked() ? onTile : null);
         if (tile?.bodyData is not { } entry)
             return;
         bool locked = entry.IsLocked();
@@ -302,7 +305,11 @@ public sealed class CharacterCustomizePopup : Popup
         GameServices.Current.Analytics.LogEvent("character_customize_start");
     }
 
-    protected override void OnDestroy() => preview?.Hide();
+    protected override void OnDestroy()
+    {
+        PreviewModel()?.GetComponentInChildren<CharacterBuilder>()?.TryOn(null);
+        preview?.Hide();
+    }
 
     private void InitUI()
     {
