@@ -69,9 +69,18 @@ public sealed class LevelEditorScreenTests
         Assert.Contains("✓ One player", Text(w, "ChecksText"), StringComparison.Ordinal);
         Assert.Contains("dead squares marked", Text(w, "ChecksText"), StringComparison.Ordinal);
 
+        w.Click("BackButton"); // unsaved edits: the editor asks first
+        Assert.True(w.Host.RunUntil(() => w.IsShown("NegativeButton"), 2f));
+        w.Host.Seconds(0.4f);
+        Assert.Equal(LevelEditorPopup.LeaveTitle, GameObject.FindObjectOfType<AlertPopup>()!.titleText!.Content);
+        w.Click("NegativeButton");
+        w.Host.Seconds(0.6f);
+        Assert.False(editor.IsClosing);
+
         editor.titleField!.Text = "Long walk";
         w.Click("SaveButton");
         Assert.StartsWith("Saved as level 1", Text(w, "MessageText"), StringComparison.Ordinal);
+        Assert.Equal("My levels", Text(w, "Collection2/TitleText")); // the shelf under the editor shows it at once
         string file = Path.Combine(data.Path, Shelf.FolderName, Shelf.OwnFileName);
         byte[] saved = File.ReadAllBytes(file);
 
@@ -83,10 +92,13 @@ public sealed class LevelEditorScreenTests
         Assert.True(again.Load(level.lines, out _));
         Assert.Equal(0, reloaded.SaveOwnLevel(again.Rows(), level.Id, out _, replaceIndex: 0));
         Assert.Equal(saved, File.ReadAllBytes(file));
+
+        w.Host.PressKey(KeyCode.Escape); // saved: it leaves without asking
+        Assert.True(editor.IsClosing);
     }
 
     [Fact]
-    public void ATestPlayComesBackToTheEditorAsItWasAndTheSolverFindsProvesAndIsCancelled()
+    public void ATestPlayAndAReplayComeBackToTheEditorAsItWasAndTheSolverFindsProvesAndIsCancelled()
     {
         using var w = new GameSceneWorld();
         LevelEditorPopup editor = OpenNew(w);
@@ -117,6 +129,15 @@ public sealed class LevelEditorScreenTests
         LevelEditorPopup back = GameObject.FindObjectOfType<LevelEditorPopup>()!;
         Assert.Equal((version, 3, 1, "Three steps"), (back.Draft.Version, back.Session.CursorX, back.Session.CursorY, back.titleField!.Text));
         Assert.Equal("Solvable: 2 moves, 2 pushes (optimal)", Text(w, "ResultText"));
+
+        w.Click("ReplaySolutionButton"); // the solver's solution on the board, and back again
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<ReplaySokobanHud>() is { IsAtEnd: true }, 8f));
+        Assert.True(PuzzleWorld.Map().playingPuzzle!.isWon());
+        w.Host.PressKey(KeyCode.Escape);
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<LevelEditorPopup>() is { IsClosing: false } && !screen.holeInOutEffect!.GameObject.ActiveSelf, 4f));
+        w.Host.Seconds(0.4f);
+        back = GameObject.FindObjectOfType<LevelEditorPopup>()!;
+        Assert.Equal(version, back.Draft.Version);
 
         Application.CopyToClipboard("#######\n#$ @ .#\n#######\n"); // the box starts in a corner
         w.Click("PasteButton");

@@ -16,6 +16,7 @@ public sealed class LevelEditorSession
         Draft = draft;
         Title = title;
         OwnIndex = ownIndex;
+        SavedVersion = draft.Version;
     }
 
     public LevelDraft Draft { get; }
@@ -24,6 +25,11 @@ public sealed class LevelEditorSession
 
     /// <summary>The level of the player's own collection this work replaces when saved; -1 for a new one.</summary>
     public int OwnIndex { get; set; }
+
+    /// <summary>The grid's version when it was opened or last saved: any other means edits that would be lost.</summary>
+    public int SavedVersion { get; set; }
+
+    public bool HasUnsavedEdits => Draft.Version != SavedVersion;
 
     public EditorTool Tool { get; set; } = EditorTool.Wall;
 

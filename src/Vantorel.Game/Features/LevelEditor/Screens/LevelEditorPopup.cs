@@ -144,7 +144,7 @@ public sealed partial class LevelEditorPopup : Popup, IDisposable
         if (solve is not null)
             CancelSolve();
         else
-            Close();
+            Leave();
     }
 
     protected override void Start()

@@ -27,7 +27,7 @@ public static class LevelEditorPopupTemplate
         // Made for a tall window; a wide one shrinks it whole to fit.
         window.GameObject.AddComponent<ScaleToFit>().Margin = 8f;
 
-        Widgets.RoundButton(window, "BackButton", PuzzleIcons.Undo, ButtonStyle.Orange, new Vector2(-455f, 870f), 100f).OnClick.AddListener(popup.Close);
+        Widgets.RoundButton(window, "BackButton", PuzzleIcons.Undo, ButtonStyle.Orange, new Vector2(-455f, 870f), 100f).OnClick.AddListener(popup.Leave);
         Widgets.Label(window, "Title", "Level editor", new Vector2(0f, 870f), new Vector2(700f, 100f), Widgets.TitleSize, Palette.TextLight, bold: true);
 
         Widgets.Label(window, "TitleLabel", "Title", new Vector2(-420f, 765f), new Vector2(160f, 80f), 40, Palette.TextLight, bold: true);
