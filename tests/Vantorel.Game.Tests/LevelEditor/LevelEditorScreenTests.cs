@@ -98,7 +98,7 @@ public sealed class LevelEditorScreenTests
     }
 
     [Fact]
-    public void ATestPlayComesBackToTheEditorAsItWasAndTheSolverFindsProvesAndIsCancelled()
+    public void ATestPlayAndAReplayComeBackToTheEditorAsItWasAndTheSolverFindsProvesAndIsCancelled()
     {
         using var w = new GameSceneWorld();
         LevelEditorPopup editor = OpenNew(w);
@@ -129,6 +129,15 @@ public sealed class LevelEditorScreenTests
         LevelEditorPopup back = GameObject.FindObjectOfType<LevelEditorPopup>()!;
         Assert.Equal((version, 3, 1, "Three steps"), (back.Draft.Version, back.Session.CursorX, back.Session.CursorY, back.titleField!.Text));
         Assert.Equal("Solvable: 2 moves, 2 pushes (optimal)", Text(w, "ResultText"));
+
+        w.Click("ReplaySolutionButton"); // the solver's solution on the board, and back again
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<ReplaySokobanHud>() is { IsAtEnd: true }, 8f));
+        Assert.True(PuzzleWorld.Map().playingPuzzle!.isWon());
+        w.Host.PressKey(KeyCode.Escape);
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<LevelEditorPopup>() is { IsClosing: false } && !screen.holeInOutEffect!.GameObject.ActiveSelf, 4f));
+        w.Host.Seconds(0.4f);
+        back = GameObject.FindObjectOfType<LevelEditorPopup>()!;
+        Assert.Equal(version, back.Draft.Version);
 
         Application.CopyToClipboard("#######\n#$ @ .#\n#######\n"); // the box starts in a corner
         w.Click("PasteButton");
