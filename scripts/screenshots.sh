@@ -138,6 +138,7 @@ for size in 540x960 1600x900; do
   CONSENT_AT=$consent shot "honest-worn-$size" 700 --window "$size" --theme forest-summer --click HeroesButton --click "skin 1"
   NO_CONSENT_CLICK=1 shot "reward-card-$size" 700 --window "$size" --theme summer --show reward
 done
+CONSENT_AT="967 665" shot try-on-1600x900 700 --window 1600x900 --theme forest-summer --click HeroesButton --click EyesTab --click "eyes 7"
 
 # The shared pictures as the game writes them: the end-of-run picture at a win, the character picture 2 s into a run
 # started by the new-game-and-share action (--play share). Neither shows the window, so no consent click is needed.

@@ -35,14 +35,19 @@ public sealed class DamagedDatabaseTests : IDisposable
         Assert.Equal(2, replaced.Count);
     }
 
-    [Fact]
-    public async Task ADamagedFileWhileRunningIsReplacedOnceAndThePlayerLogsOnAgain()
+    /// <summary>Garbage over the file, or the file emptied (a valid database without the server's tables), while the server runs.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ADamagedFileWhileRunningIsReplacedOnceAndThePlayerLogsOnAgain(bool emptied)
     {
         var replaced = new List<string>();
         await using TestBackend backend = await TestBackend.StartOnAsync(File, onDamagedReplaced: replaced.Add);
         (_, string ticket) = await backend.LoginAsync("before-the-damage");
         SqliteConnection.ClearAllPools();
-        await System.IO.File.WriteAllBytesAsync(File, Garbage(7));
+        foreach (string journal in new[] { File + "-wal", File + "-shm" }.Where(_ => emptied))
+            System.IO.File.Delete(journal);
+        await System.IO.File.WriteAllBytesAsync(File, emptied ? [] : Garbage(7));
 
         Task<(HttpStatusCode Status, System.Text.Json.JsonElement Body)>[] during = [.. Enumerable.Range(0, 4).Select(_ => Board(backend, ticket))];
         foreach ((HttpStatusCode status, System.Text.Json.JsonElement body) in await Task.WhenAll(during))

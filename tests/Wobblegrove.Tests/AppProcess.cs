@@ -9,14 +9,26 @@ internal static class AppProcess
 
     public static Result Run(params string[] args) => Run(null, args);
 
-    public static Result Run(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    public static Result Run(IReadOnlyDictionary<string, string?>? environment, params string[] args) => RunWith(environment, [], args);
+
+    /// <summary>
+    /// Runs the game on a virtual screen of its own. On the shared screen of the suite, without a window manager, the
+    /// focus follows the pointer: another test's window opening under it takes the focus, which pauses a maze run.
+    /// </summary>
+    public static Result RunOnOwnDisplay(params string[] args) => RunWith(null, ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"], args);
+
+    private static Result RunWith(IReadOnlyDictionary<string, string?>? environment, string[] wrapper, string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(wrapper.Length > 0 ? wrapper[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (string part in wrapper.Skip(1))
+            start.ArgumentList.Add(part);
+        if (wrapper.Length > 0)
+            start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "wobblegrove.dll"));
         foreach (string arg in args)
             start.ArgumentList.Add(arg);

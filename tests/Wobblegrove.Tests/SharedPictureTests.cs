@@ -9,7 +9,7 @@ public sealed class SharedPictureTests
     private static Picture TakenBy(string play)
     {
         using var data = new TempFolder();
-        AppProcess.Result result = AppProcess.Run("--play", play, "--theme", "water", "--frames", "300", "--seed", "1", "--data-dir", data.Path);
+        AppProcess.Result result = AppProcess.RunOnOwnDisplay("--play", play, "--theme", "water", "--frames", "300", "--seed", "1", "--data-dir", data.Path);
         Assert.True(result.ExitCode == 0, result.StandardError);
         string file = Assert.Single(Directory.GetFiles(Path.Combine(data.Path, "cache"), "vantorel_*.png"));
         return Picture.LoadPng(file);

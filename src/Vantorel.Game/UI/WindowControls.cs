@@ -19,11 +19,12 @@ public sealed class WindowControls : Behaviour
     protected override void Update()
     {
         bool back = Wobblegrove.Engine.Input.GetKeyDown(KeyCode.Escape) || Wobblegrove.Engine.Input.GetKeyDown(KeyCode.GamepadEast);
-        if (screen is null || IsBlocked())
+        bool start = Wobblegrove.Engine.Input.GetKeyDown(KeyCode.GamepadStart);
+        // The blocking checks search the scene, so they run only on a frame with one of these presses.
+        if (!back && !start || screen is null || IsBlocked())
             return;
         // The pad's start button pauses a run, as Esc does; it never closes a popup.
-        if (Wobblegrove.Engine.Input.GetKeyDown(KeyCode.GamepadStart) && screen.CurrentPopups.Count > 0
-            && screen.CurrentPopups.Peek().GetComponent<PlayPacmanHud>() is not null)
+        if (start && screen.CurrentPopups.Count > 0 && screen.CurrentPopups.Peek().GetComponent<PlayPacmanHud>() is not null)
             PauseRunningMaze();
         if (!back)
             return;

@@ -89,9 +89,18 @@ internal sealed class GroupWriter : IAsyncDisposable
             }
             catch (Exception e) when (e is DbException or OperationCanceledException or InvalidOperationException or ArgumentException or FormatException)
             {
-                await transaction.RollbackAsync(Savepoint).ConfigureAwait(false);
-                await transaction.ReleaseAsync(Savepoint).ConfigureAwait(false);
                 job.Fail(e);
+                try
+                {
+                    await transaction.RollbackAsync(Savepoint).ConfigureAwait(false);
+                    await transaction.ReleaseAsync(Savepoint).ConfigureAwait(false);
+                }
+                catch (DbException)
+                {
+                    // The connection cannot even undo (a damaged file, a lost disk): the rest of the group fails with
+                    // the write's own error, which says what happened, rather than with the undo's.
+                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+                }
             }
         }
         await transaction.CommitAsync().ConfigureAwait(false);

@@ -145,11 +145,16 @@ internal sealed class SqliteGameRepository : SqlGameRepository, IBulkLoader
     {
         for (Exception? e = failure; e is not null; e = e.InnerException)
         {
-            if (e is SqliteException { SqliteErrorCode: Corrupt or NotADatabase })
+            if (e is SqliteException sqlite && IsDamage(sqlite))
                 return true;
         }
         return false;
     }
+
+    /// <summary>Malformed, not a database, or a database without this server's tables (a file emptied under it).</summary>
+    private static bool IsDamage(SqliteException e) =>
+        e.SqliteErrorCode is Corrupt or NotADatabase
+        || (e.SqliteErrorCode == 1 && e.Message.Contains("no such table", StringComparison.Ordinal));
 
     /// <summary>Whether the file at the path reads as this server's database (another request may have replaced it already).</summary>
     private async Task<bool> StillOpensAsync(CancellationToken cancellationToken)
@@ -160,7 +165,7 @@ internal sealed class SqliteGameRepository : SqlGameRepository, IBulkLoader
             await SqlCommands.ScalarAsync(connection, null, "SELECT MAX(version) FROM schema_info", cancellationToken).ConfigureAwait(false);
             return Equals(await SqlCommands.ScalarAsync(connection, null, "PRAGMA quick_check(1)", cancellationToken).ConfigureAwait(false), "ok");
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is Corrupt or NotADatabase)
+        catch (SqliteException e) when (IsDamage(e))
         {
             return false;
         }

@@ -54,13 +54,33 @@ public sealed class LevelEditorScreenTests
         w.Host.PressKey(KeyCode.Return);
         w.Host.Frame();
         Assert.Equal("# @$  .  #", draft.Rows()[3]);
+
+        // The pad: a shoulder picks the next tool, the d-pad moves, A paints, Y undoes.
+        w.Host.PressKey(KeyCode.GamepadRightShoulder);
+        Assert.Equal(EditorTool.BoxOnGoal, editor.Session.Tool);
+        w.Host.PressKey(KeyCode.GamepadDpadRight);
+        w.Host.PressKey(KeyCode.GamepadSouth);
+        w.Host.Frame();
+        Assert.Equal("# @$  .* #", draft.Rows()[3]);
+        w.Host.PressKey(KeyCode.GamepadNorth);
+        w.Host.Frame();
+        Assert.Equal("# @$  .  #", draft.Rows()[3]);
         Assert.True(editor.Report.Passed, Text(w, "ChecksText"));
         Assert.Contains("✓ One player", Text(w, "ChecksText"), StringComparison.Ordinal);
         Assert.Contains("dead squares marked", Text(w, "ChecksText"), StringComparison.Ordinal);
 
+        w.Click("BackButton"); // unsaved edits: the editor asks first
+        Assert.True(w.Host.RunUntil(() => w.IsShown("NegativeButton"), 2f));
+        w.Host.Seconds(0.4f);
+        Assert.Equal(LevelEditorPopup.LeaveTitle, GameObject.FindObjectOfType<AlertPopup>()!.titleText!.Content);
+        w.Click("NegativeButton");
+        w.Host.Seconds(0.6f);
+        Assert.False(editor.IsClosing);
+
         editor.titleField!.Text = "Long walk";
         w.Click("SaveButton");
         Assert.StartsWith("Saved as level 1", Text(w, "MessageText"), StringComparison.Ordinal);
+        Assert.Equal("My levels", Text(w, "Collection2/TitleText")); // the shelf under the editor shows it at once
         string file = Path.Combine(data.Path, Shelf.FolderName, Shelf.OwnFileName);
         byte[] saved = File.ReadAllBytes(file);
 
@@ -72,16 +92,20 @@ public sealed class LevelEditorScreenTests
         Assert.True(again.Load(level.lines, out _));
         Assert.Equal(0, reloaded.SaveOwnLevel(again.Rows(), level.Id, out _, replaceIndex: 0));
         Assert.Equal(saved, File.ReadAllBytes(file));
+
+        w.Host.PressKey(KeyCode.Escape); // saved: it leaves without asking
+        Assert.True(editor.IsClosing);
     }
 
     [Fact]
-    public void ATestPlayComesBackToTheEditorAsItWasAndTheSolverFindsProvesAndIsCancelled()
+    public void ATestPlayAndAReplayComeBackToTheEditorAsItWasAndTheSolverFindsProvesAndIsCancelled()
     {
         using var w = new GameSceneWorld();
         LevelEditorPopup editor = OpenNew(w);
         Application.CopyToClipboard("Title: Three steps\n######\n#@$ .#\n######\n");
         w.Click("PasteButton");
         Assert.Equal("Three steps", editor.titleField!.Text);
+        Assert.Equal((1, 1), (editor.Session.CursorX, editor.Session.CursorY)); // on the pasted level's player
         (editor.Session.CursorX, editor.Session.CursorY) = (3, 1);
         int version = editor.Draft.Version;
 
@@ -105,6 +129,15 @@ public sealed class LevelEditorScreenTests
         LevelEditorPopup back = GameObject.FindObjectOfType<LevelEditorPopup>()!;
         Assert.Equal((version, 3, 1, "Three steps"), (back.Draft.Version, back.Session.CursorX, back.Session.CursorY, back.titleField!.Text));
         Assert.Equal("Solvable: 2 moves, 2 pushes (optimal)", Text(w, "ResultText"));
+
+        w.Click("ReplaySolutionButton"); // the solver's solution on the board, and back again
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<ReplaySokobanHud>() is { IsAtEnd: true }, 8f));
+        Assert.True(PuzzleWorld.Map().playingPuzzle!.isWon());
+        w.Host.PressKey(KeyCode.Escape);
+        Assert.True(w.Host.RunUntil(() => GameObject.FindObjectOfType<LevelEditorPopup>() is { IsClosing: false } && !screen.holeInOutEffect!.GameObject.ActiveSelf, 4f));
+        w.Host.Seconds(0.4f);
+        back = GameObject.FindObjectOfType<LevelEditorPopup>()!;
+        Assert.Equal(version, back.Draft.Version);
 
         Application.CopyToClipboard("#######\n#$ @ .#\n#######\n"); // the box starts in a corner
         w.Click("PasteButton");

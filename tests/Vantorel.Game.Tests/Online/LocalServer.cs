@@ -73,7 +73,7 @@ internal sealed class LocalServer : IDisposable
         DateTime until = DateTime.UtcNow.AddSeconds(10);
         while (!condition())
         {
-            Assert.True(DateTime.UtcNow < until, "Timed out waiting for " + what);
+            Assert.True(DateTime.UtcNow < until, "Timed out waiting for " + what + "; the log ends:\n" + string.Join("\n", world.World.Log.Tail.TakeLast(20)));
             world.Frames(1);
             Thread.Sleep(1);
         }

@@ -97,6 +97,25 @@ public static class Icons
         .Polygon(White, 0.3f, 0.16f, 0.3f, 0.84f, 0.84f, 0.5f)
         .ToSprite("play"));
 
+    private static readonly Painted<Sprite> stick = new(() => new IconCanvas(Size)
+        .Ring(0.5f, 0.5f, 0.38f, 0.08f, White)
+        .Circle(0.5f, 0.5f, 0.18f, White)
+        .ToSprite("stick"));
+
+    private static readonly Painted<Sprite> fullscreen = new(() => new IconCanvas(Size)
+        .Line(0.16f, 0.16f, 0.42f, 0.16f, 0.1f, White).Line(0.16f, 0.16f, 0.16f, 0.42f, 0.1f, White)
+        .Line(0.84f, 0.16f, 0.58f, 0.16f, 0.1f, White).Line(0.84f, 0.16f, 0.84f, 0.42f, 0.1f, White)
+        .Line(0.16f, 0.84f, 0.42f, 0.84f, 0.1f, White).Line(0.16f, 0.84f, 0.16f, 0.58f, 0.1f, White)
+        .Line(0.84f, 0.84f, 0.58f, 0.84f, 0.1f, White).Line(0.84f, 0.84f, 0.84f, 0.58f, 0.1f, White)
+        .ToSprite("fullscreen"));
+
+    private static readonly Painted<Sprite> keyboard = new(() => new IconCanvas(Size)
+        .RoundRect(0.5f, 0.5f, 0.9f, 0.58f, 0.1f, White)
+        .RoundRect(0.26f, 0.38f, 0.14f, 0.12f, 0.03f, Palette.Ink).RoundRect(0.5f, 0.38f, 0.14f, 0.12f, 0.03f, Palette.Ink)
+        .RoundRect(0.74f, 0.38f, 0.14f, 0.12f, 0.03f, Palette.Ink)
+        .RoundRect(0.5f, 0.62f, 0.56f, 0.12f, 0.03f, Palette.Ink)
+        .ToSprite("keyboard"));
+
     private static readonly Painted<Sprite> jump = new(() => new IconCanvas(Size)
         .Arc(0.5f, 0.66f, 0.34f, 200f, 340f, 0.1f, White)
         .Polygon(White, 0.7f, 0.26f, 0.94f, 0.42f, 0.7f, 0.58f)
@@ -182,6 +201,15 @@ public static class Icons
         .RoundRect(0.5f, 0.52f, 0.96f, 0.5f, 0.25f, Palette.GreyShade)
         .RoundRect(0.5f, 0.5f, 0.96f, 0.48f, 0.24f, Palette.Grey)
         .ToSprite("switch_off"));
+
+    /// <summary>The on-screen stick: a ring and its knob.</summary>
+    public static Sprite Stick => stick.Value;
+
+    /// <summary>The window filling the screen: four corners.</summary>
+    public static Sprite Fullscreen => fullscreen.Value;
+
+    /// <summary>The keys of play: a small keyboard.</summary>
+    public static Sprite Keyboard => keyboard.Value;
 
     public static Sprite Coin => coin.Value;
 

@@ -16,6 +16,7 @@ public sealed class LevelEditorSession
         Draft = draft;
         Title = title;
         OwnIndex = ownIndex;
+        SavedVersion = draft.Version;
     }
 
     public LevelDraft Draft { get; }
@@ -24,6 +25,11 @@ public sealed class LevelEditorSession
 
     /// <summary>The level of the player's own collection this work replaces when saved; -1 for a new one.</summary>
     public int OwnIndex { get; set; }
+
+    /// <summary>The grid's version when it was opened or last saved: any other means edits that would be lost.</summary>
+    public int SavedVersion { get; set; }
+
+    public bool HasUnsavedEdits => Draft.Version != SavedVersion;
 
     public EditorTool Tool { get; set; } = EditorTool.Wall;
 
@@ -49,6 +55,23 @@ public sealed class LevelEditorSession
         ArgumentNullException.ThrowIfNull(world);
         world.SetCached(session);
         return session;
+    }
+
+    /// <summary>Puts the keys' cursor on the player, else in the middle of the grid: where a loaded level's work starts.</summary>
+    public void PlaceCursor()
+    {
+        (CursorX, CursorY) = (Draft.Width / 2, Draft.Height / 2);
+        for (int y = 0; y < Draft.Height; y++)
+        {
+            for (int x = 0; x < Draft.Width; x++)
+            {
+                if (DraftCell.IsPlayer(Draft[x, y]))
+                {
+                    (CursorX, CursorY) = (x, y);
+                    return;
+                }
+            }
+        }
     }
 
     /// <summary>A new grid with walls round its edge, the cursor inside.</summary>

@@ -35,12 +35,32 @@ public sealed partial class LevelEditorPopup
             return false;
         }
         Session.OwnIndex = index;
+        Session.SavedVersion = Draft.Version;
         // The shelf and the list under the editor show the level at once.
         GameObject.FindObjectOfType<PuzzleShelfPopup>()?.Refresh();
         GameObject.FindObjectOfType<CollectionLevelsPopup>()?.Populate();
         Say(string.Format(CultureInfo.InvariantCulture, "Saved as level {0} of \"{1}\".", index + 1, PuzzleShelf.OwnTitle));
         LogEvent("level_editor_saved");
         return true;
+    }
+
+    public const string LeaveTitle = "Leave the editor";
+
+    /// <summary>Leaves the editor, asking first when there are edits since the last save: they would be lost.</summary>
+    public void Leave()
+    {
+        if (IsClosing)
+            return;
+        if (!Session.HasUnsavedEdits || ParentScreen is null)
+        {
+            Close();
+            return;
+        }
+        ParentScreen.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert =>
+        {
+            alert.Construct("Your changes to this level are not saved.\n\nLeave without saving?", LeaveTitle, "Leave", Close, "Stay");
+            alert.MarkPositiveDestructive();
+        });
     }
 
     /// <summary>Puts the level on the clipboard as rows of a level text, with its title when it has one.</summary>
@@ -71,7 +91,7 @@ public sealed partial class LevelEditorPopup
             if (titleField is not null)
                 titleField.Text = title;
         }
-        (Session.CursorX, Session.CursorY) = (Math.Min(Session.CursorX, Draft.Width - 1), Math.Min(Session.CursorY, Draft.Height - 1));
+        Session.PlaceCursor();
         Say("Pasted. Undo brings back the level before.");
     }
 

@@ -10,8 +10,8 @@ namespace Vantorel.UI.Popups;
 
 /// <summary>
 /// The level editor: a grid of 5 × 5 to 30 × 30 painted with the pointer (a drag paints a stroke, the right button
-/// erases) or with the keys and the pad (the arrows move a cursor, Enter or A paints, Delete or X erases, 1 to 8 or
-/// the shoulders pick the tool), undo and redo, the outside cleared, and the checks in words under the grid. The work
+/// erases) or with the keys and the pad (the arrows move a cursor, Enter or A paints, Delete or X erases, 1 to 8, the
+/// shoulders or Ctrl+Tab pick the tool), undo and redo, the outside cleared, and the checks in words under the grid. The work
 /// lives in the world's <see cref="LevelEditorSession"/>, so a test-play comes back to it.
 /// </summary>
 public sealed partial class LevelEditorPopup : Popup, IDisposable
@@ -68,6 +68,13 @@ public sealed partial class LevelEditorPopup : Popup, IDisposable
             if (toolToggles[i].IsOn != (i == index))
                 toolToggles[i].SetIsOnWithoutNotify(i == index);
         }
+    }
+
+    /// <summary>The next tool (or with -1 the one before), round the eight.</summary>
+    public void StepTool(int by)
+    {
+        int index = Array.IndexOf(ToolOrder, Session.Tool);
+        SelectTool(ToolOrder[(index + by + ToolOrder.Length) % ToolOrder.Length]);
     }
 
     public void BeginStroke(Vector2 screenPoint) => BeginStroke(screenPoint, erase: false);
@@ -137,7 +144,7 @@ public sealed partial class LevelEditorPopup : Popup, IDisposable
         if (solve is not null)
             CancelSolve();
         else
-            Close();
+            Leave();
     }
 
     protected override void Start()
@@ -222,6 +229,11 @@ public sealed partial class LevelEditorPopup : Popup, IDisposable
             if (World.Input.GetKeyDown(KeyCode.Alpha1 + i))
                 SelectTool(ToolOrder[i]);
         }
+        bool tab = control && World.Input.GetKeyDown(KeyCode.Tab);
+        if (World.Input.GetKeyDown(KeyCode.GamepadRightShoulder) || tab && !shift)
+            StepTool(1);
+        else if (World.Input.GetKeyDown(KeyCode.GamepadLeftShoulder) || tab && shift)
+            StepTool(-1);
         if (World.Input.GetKeyDown(KeyCode.Delete) || World.Input.GetKeyDown(KeyCode.Backspace) || World.Input.GetKeyDown(KeyCode.GamepadWest))
             EraseAtCursor();
         if (control && World.Input.GetKeyDown(KeyCode.Z) && !shift || World.Input.GetKeyDown(KeyCode.GamepadNorth))

@@ -27,7 +27,7 @@ public static class LevelEditorPopupTemplate
         // Made for a tall window; a wide one shrinks it whole to fit.
         window.GameObject.AddComponent<ScaleToFit>().Margin = 8f;
 
-        Widgets.RoundButton(window, "BackButton", PuzzleIcons.Undo, ButtonStyle.Orange, new Vector2(-455f, 870f), 100f).OnClick.AddListener(popup.Close);
+        Widgets.RoundButton(window, "BackButton", PuzzleIcons.Undo, ButtonStyle.Orange, new Vector2(-455f, 870f), 100f).OnClick.AddListener(popup.Leave);
         Widgets.Label(window, "Title", "Level editor", new Vector2(0f, 870f), new Vector2(700f, 100f), Widgets.TitleSize, Palette.TextLight, bold: true);
 
         Widgets.Label(window, "TitleLabel", "Title", new Vector2(-420f, 765f), new Vector2(160f, 80f), 40, Palette.TextLight, bold: true);
@@ -76,12 +76,11 @@ public static class LevelEditorPopupTemplate
         Widgets.BigButton(window, "TallerButton", "+", ButtonStyle.Blue, new Vector2(450f, y), new Vector2(90f, 80f), null, 48).OnClick.AddListener(() => popup.Resize(0, 1));
     }
 
-    /// <summary>The eight tools as a tab strip, so the pad's shoulders step through them.</summary>
+    /// <summary>The eight tools, one on at a time; the editor steps through them on the pad's shoulders itself, so the grid keeps the focus.</summary>
     private static void Tools(RectTransform window, LevelEditorPopup popup)
     {
         RectTransform strip = Widgets.Rect(window, "Tools", new Vector2(0f, 525f), new Vector2(1000f, 180f));
         ToggleGroup group = strip.GameObject.AddComponent<ToggleGroup>();
-        group.IsTabStrip = true;
         var toggles = new Toggle[ToolNames.Length];
         for (int i = 0; i < ToolNames.Length; i++)
         {

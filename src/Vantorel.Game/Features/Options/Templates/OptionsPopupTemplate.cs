@@ -37,10 +37,10 @@ public static class OptionsPopupTemplate
         popup.vibrationToggle = Widgets.Switch(c, "VibrationToggle", "Vibration", new Vector2(0f, Row(3)), Icons.Vibration,
             out popup.vibrationToggleBkgImage, out popup.vibrationToggleHandleOn, out popup.vibrationToggleHandleOff);
         popup.vibrationToggle.OnValueChanged.AddListener(popup.OnToggleOptionHaptics);
-        popup.joystickToggle = Widgets.Switch(c, "JoystickToggle", "Joystick", new Vector2(0f, Row(4)), Icons.Play,
+        popup.joystickToggle = Widgets.Switch(c, "JoystickToggle", "Joystick", new Vector2(0f, Row(4)), Icons.Stick,
             out popup.joystickToggleBkgImage, out popup.joystickToggleHandleOn, out popup.joystickToggleHandleOff);
         popup.joystickToggle.OnValueChanged.AddListener(popup.OnToggleOptionJoystick);
-        popup.fullscreenToggle = Widgets.Switch(c, "FullscreenToggle", "Fullscreen", new Vector2(0f, Row(5)), Icons.Play,
+        popup.fullscreenToggle = Widgets.Switch(c, "FullscreenToggle", "Fullscreen", new Vector2(0f, Row(5)), Icons.Fullscreen,
             out popup.fullscreenToggleBkgImage, out popup.fullscreenToggleHandleOn, out popup.fullscreenToggleHandleOff);
         popup.fullscreenToggle.OnValueChanged.AddListener(popup.OnToggleFullscreen);
         popup.reducedMotionToggle = Widgets.Switch(c, "ReducedMotionToggle", "Less motion", new Vector2(0f, Row(6)), Icons.Pause,
@@ -50,7 +50,7 @@ public static class OptionsPopupTemplate
             out popup.adsToggleBkgImage, out popup.adsToggleHandleOn, out popup.adsToggleHandleOff);
         popup.adsToggle.OnValueChanged.AddListener(popup.OnToggleAdConsent);
 
-        Widgets.BigButton(c, "KeysButton", "Keys", ButtonStyle.Purple, new Vector2(-178f, -410f), new Vector2(336f, 130f), Icons.Play, 46)
+        Widgets.BigButton(c, "KeysButton", "Keys", ButtonStyle.Purple, new Vector2(-178f, -410f), new Vector2(336f, 130f), Icons.Keyboard, 46)
             .OnClick.AddListener(popup.OnButtonKeys);
         Widgets.BigButton(c, "RateButton", "Rate Us", ButtonStyle.Orange, new Vector2(178f, -410f), new Vector2(336f, 130f), Icons.Star, 46)
             .OnClick.AddListener(popup.OnButtonRate);

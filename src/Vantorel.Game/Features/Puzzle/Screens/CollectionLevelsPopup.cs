@@ -121,7 +121,9 @@ public sealed class CollectionLevelsPopup : Popup
             return;
         }
         draft.ForgetHistory();
-        LevelEditorPopup.Open(ParentScreen, new LevelEditorSession(draft, level.Id, index));
+        var work = new LevelEditorSession(draft, level.Id, index);
+        work.PlaceCursor();
+        LevelEditorPopup.Open(ParentScreen, work);
         LogEvent("collection_btn_edit");
     }
 

@@ -150,11 +150,14 @@ public static class ShopPopupTemplate
         card.RaycastTarget = false;
         bool tall = size.Y > 400f;
         float iconSize = tall ? 170f : 100f;
-        var iconAt = new Vector2(tall ? 0f : -115f, tall ? 170f : 55f);
+        float step = iconSize * (tall ? 0.45f : 0.35f);
+        // A small card's heap starts inside its left edge however many coins it holds, and stops short of the number.
+        float heapX = tall ? 0f : -size.X * 0.5f + 20f + iconSize * 0.5f + (heap - 1) * 0.5f * step;
+        var iconAt = new Vector2(heapX, tall ? 170f : 55f);
         for (int k = heap - 1; k >= 0; k--)
-            Widgets.Icon(card.Transform, "Icon" + k, icon, iconAt + new Vector2((k - (heap - 1) * 0.5f) * iconSize * 0.45f, -k * 8f), iconSize);
-        Vector2 claimAt = tall ? new Vector2(0f, -20f) : new Vector2(85f, 55f);
-        claim = Widgets.Label(card.Transform, name + "ClaimText", "0", claimAt, new Vector2(tall ? 340f : 200f, 90f), tall ? 80 : 64, Palette.Ink, bold: true,
+            Widgets.Icon(card.Transform, "Icon" + k, icon, iconAt + new Vector2((k - (heap - 1) * 0.5f) * step, -k * 8f), iconSize);
+        Vector2 claimAt = tall ? new Vector2(0f, -20f) : new Vector2(95f, 55f);
+        claim = Widgets.Label(card.Transform, name + "ClaimText", "0", claimAt, new Vector2(tall ? 340f : 190f, 90f), tall ? 80 : 64, Palette.Ink, bold: true,
             tall ? TextAnchor.MiddleCenter : TextAnchor.MiddleRight);
         Vector2 buttonSize = tall ? new Vector2(320f, 130f) : new Vector2(300f, 110f);
         Button buy = Widgets.BigButton(card.Transform, name + "Button", "0", ButtonStyle.Green, new Vector2(0f, -size.Y * 0.5f + buttonSize.Y * 0.5f + 30f), buttonSize, currency, 54);

@@ -140,9 +140,12 @@ public static class CharacterCustomizePopupTemplate
 
     private static void List(RectTransform body, CharacterCustomizePopup popup)
     {
-        Image viewport = Widgets.Panel(body, "ScrollView", new Vector2(0f, -440f), new Vector2(1040f, 600f), Color.Clear, 0f);
+        // The view holds whole rows (two, with the padding), so a list longer than that scrolls and none ends on a cut row
+        // or an empty strip.
+        const float rows = 16f + 2f * CharacterBodyListItemTemplate.Size + TileGap;
+        Image viewport = Widgets.Panel(body, "ScrollView", new Vector2(0f, -140f - (rows + 16f) * 0.5f), new Vector2(1040f, rows + 16f), Color.Clear, 0f);
         viewport.GameObject.AddComponent<RectMask>();
-        Widgets.Landscape(viewport, Right, new Vector2(ColumnX, -105f), new Vector2(1040f, 480f));
+        Widgets.Landscape(viewport, Right, new Vector2(ColumnX, 135f - rows * 0.5f), new Vector2(1040f, rows));
         ScrollRect scroll = viewport.GameObject.AddComponent<ScrollRect>();
         RectTransform content = UiObjects.CreateRect("Content", viewport.Transform);
         content.AnchorMin = new Vector2(0f, 1f);
