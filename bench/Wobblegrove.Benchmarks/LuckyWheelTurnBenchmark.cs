@@ -2,6 +2,7 @@ using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Vantorel.Ads;
 using Vantorel.Managers;
+using Vantorel.Platform;
 using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI;
@@ -33,7 +34,7 @@ public class LuckyWheelTurnBenchmark : IDisposable
         // As a window does: each frame's draw list is built into one list, and the sounds are taken after it.
         world.Renderer = new DrawListRenderer();
         var host = new HeadlessHost(world);
-        var assets = ScreenAssets.CreateDefault();
+        var assets = ScreenAssets.CreateDefault(GameServices.Current.Analytics);
         new GameObject(nameof(EventManager)).AddComponent<EventManager>();
         GameObject.Instantiate(new Template(nameof(SoundManager), root =>
         {

@@ -42,7 +42,7 @@ public class PopupOpenBenchmarks : IDisposable
         world = new World(new WorldOptions { Seed = 1, LogToConsole = false });
         // The headless host records what each frame would draw, so the frames include building the draw lists.
         host = new HeadlessHost(world);
-        var assets = ScreenAssets.CreateDefault();
+        var assets = ScreenAssets.CreateDefault(GameServices.Current.Analytics);
         assets.PacmanGoalSystem.SetGoal(148);
         assets.PacmanGoalSystem.SetReward(GameManager.WinningRewardPack(148));
         assets.PacmanGoalSystem.numDotCollected = 60;

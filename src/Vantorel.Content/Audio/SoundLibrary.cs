@@ -7,7 +7,7 @@ namespace Vantorel.Content.Audio;
 
 /// <summary>
 /// Every clip of the game, synthesised: the effects the sound manager names, the numbered sets (deaths,
-/// footsteps, coin pickups, explosions) and the six looping tunes. Building is deterministic: each clip
+/// coin pickups) and the six looping tunes. Building is deterministic: each clip
 /// draws only from its own seeded noise, so the clips may be made side by side and come out the same.
 /// </summary>
 public sealed class SoundLibrary
@@ -45,14 +45,11 @@ public sealed class SoundLibrary
         () => MazeSounds.GoalReleased(Rate),
         () => MazeSounds.DragBox(Rate),
         () => MazeSounds.Explosion(SoundNames.Explosion, 5000f, Rate),
-        () => MazeSounds.Explosion(SoundNames.ExplosionPrefix + "2", 3200f, Rate),
         () => MazeSounds.PlayerDie(0, Rate),
         () => MazeSounds.PlayerDie(1, Rate),
         () => MazeSounds.PlayerDie(2, Rate),
         () => MazeSounds.EnemyDie(0, Rate),
         () => MazeSounds.EnemyDie(1, Rate),
-        () => MazeSounds.Footstep(0, Rate),
-        () => MazeSounds.Footstep(1, Rate),
         () => MazeSounds.CoinPickup(SoundNames.CoinPickupPrefix + "1", 0, Rate),
         () => MazeSounds.CoinPickup(SoundNames.CoinPickupPrefix + "2", 2, Rate),
         () => MazeSounds.CoinPickup(SoundNames.CoinPickupPrefix + "3", -2, Rate),
@@ -72,9 +69,7 @@ public sealed class SoundLibrary
         MusicLoops = [.. made[..Songs.All.Count]];
         PlayerDieSounds = Numbered(SoundNames.PlayerDiePrefix);
         EnemyDieSounds = Numbered(SoundNames.EnemyDiePrefix);
-        FootstepSounds = Numbered(SoundNames.FootstepPrefix);
         CoinPickupSounds = Numbered(SoundNames.CoinPickupPrefix);
-        ExplosionSounds = [Get(SoundNames.Explosion), .. Numbered(SoundNames.ExplosionPrefix, first: 2)];
     }
 
     /// <summary>Every clip: the tunes, then the effects.</summary>
@@ -87,13 +82,8 @@ public sealed class SoundLibrary
 
     public AudioClip[] EnemyDieSounds { get; }
 
-    public AudioClip[] FootstepSounds { get; }
-
     /// <summary>The chimes a dot plays when taken, one drawn at random.</summary>
     public AudioClip[] CoinPickupSounds { get; }
-
-    /// <summary>Explosion variants for effects that pick one at random.</summary>
-    public AudioClip[] ExplosionSounds { get; }
 
     /// <summary>How many clips <see cref="Build"/> makes.</summary>
     public static int ClipCount => Makers.Length;
@@ -156,15 +146,14 @@ public sealed class SoundLibrary
         manager.starCollectedSound = Get(SoundNames.StarCollected);
         manager.wheelTickSound = Get(SoundNames.WheelTick);
         manager.wheelFinishedSound = Get(SoundNames.WheelFinished);
-        manager.footstepSounds = FootstepSounds;
         manager.RegisterEffectNames();
     }
 
-    /// <summary>The clips named prefix + 1, 2, 3… (from <paramref name="first"/>) up to the first missing number.</summary>
-    private AudioClip[] Numbered(string prefix, int first = 1)
+    /// <summary>The clips named prefix + 1, 2, 3… up to the first missing number.</summary>
+    private AudioClip[] Numbered(string prefix)
     {
         var found = new List<AudioClip>();
-        for (int i = first; clips.TryGetValue(prefix + i, out AudioClip? clip); i++)
+        for (int i = 1; clips.TryGetValue(prefix + i, out AudioClip? clip); i++)
             found.Add(clip);
         return [.. found];
     }

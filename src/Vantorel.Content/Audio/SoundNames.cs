@@ -39,7 +39,5 @@ public static class SoundNames
     /// <summary>Prefixes of the numbered sets ("player_die_1", "coin_pickup_3"…).</summary>
     public const string PlayerDiePrefix = "player_die_";
     public const string EnemyDiePrefix = "enemy_die_";
-    public const string FootstepPrefix = "footstep_";
     public const string CoinPickupPrefix = "coin_pickup_";
-    public const string ExplosionPrefix = "explosion_";
 }

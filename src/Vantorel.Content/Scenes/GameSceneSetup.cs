@@ -236,7 +236,7 @@ public static class GameSceneSetup
     {
         var config = new GameConfig();
         SokobanLevels? levels = world.TryGetCached(out SokobanLevels? cached) ? cached : null;
-        return new ScreenAssets(config, new CoinSystem(config), new GemSystem(config), new EnergySystem(config))
+        return new ScreenAssets(config, new CoinSystem(config), new GemSystem(config), new EnergySystem(config), GameServices.Current.Analytics)
         {
             AllLevelsData = levels,
             Shelf = levels is null ? null : PuzzleShelf.Of(world, levels),

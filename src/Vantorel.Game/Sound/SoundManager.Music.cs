@@ -56,8 +56,7 @@ public sealed partial class SoundManager
 
     /// <summary>
     /// Asks for the music at <paramref name="volume"/> (0 silences it) until <see cref="ReleaseMusicVolume"/> with the
-    /// same owner; the lowest request wins. A popup asks when it opens and releases when it closes (see
-    /// <see cref="MusicVolumeWhileOpen"/>).
+    /// same owner; the lowest request wins. A popup asks when it opens and releases when it closes.
     /// </summary>
     public void RequestMusicVolume(object owner, float volume)
     {

@@ -20,7 +20,6 @@ public sealed partial class SoundManager : Behaviour
         popSound, dragBoxSound, spendCoinSound, bodySlamSound, gameLostSound, gameWinSound, coinSound,
         energyEarnedSound, gemEarnedSound, jumpSound, explosionSound, popupOpenSound, popupCloseSound,
         starCollectedSound, wheelTickSound, wheelFinishedSound;
-    public AudioClip[] footstepSounds = [];
 
     public readonly Dictionary<string, AudioClip?> nameToSound = new(StringComparer.Ordinal);
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Vantorel.Platform;
+using Vantorel.Services;
 using Wobblegrove.Engine;
 
 namespace Vantorel.Systems;
@@ -21,17 +21,20 @@ public sealed class Wallet
 
     private const int Kinds = 3;
 
+    private readonly AnalyticsService analytics;
     private readonly BalanceSystem[] systems;
     private readonly long[] delta = new long[Kinds];
     private readonly bool[] touched = new bool[Kinds];
     private readonly int[] moved = new int[Kinds];
     private bool delivering;
 
-    public Wallet(CoinSystem coins, GemSystem gems, EnergySystem energies)
+    public Wallet(CoinSystem coins, GemSystem gems, EnergySystem energies, AnalyticsService analytics)
     {
         ArgumentNullException.ThrowIfNull(coins);
         ArgumentNullException.ThrowIfNull(gems);
         ArgumentNullException.ThrowIfNull(energies);
+        ArgumentNullException.ThrowIfNull(analytics);
+        this.analytics = analytics;
         Coins = coins;
         Gems = gems;
         Energies = energies;
@@ -174,7 +177,7 @@ public sealed class Wallet
             moved[kind] = after - before;
         }
         PlayerPrefs.Save();
-        GameServices.Current.Analytics.LogEvent(analyticsEvent, reason, amount);
+        analytics.LogEvent(analyticsEvent, reason, amount);
         var change = new WalletChange(reason, moved[(int)RewardType.COIN], moved[(int)RewardType.GEM], moved[(int)RewardType.ENERGY], price);
         Span<bool> tell = stackalloc bool[Kinds];
         for (int kind = 0; kind < Kinds; kind++)

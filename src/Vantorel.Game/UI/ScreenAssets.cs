@@ -4,6 +4,7 @@ using Vantorel.Managers;
 using Vantorel.Maze.Goal;
 using Vantorel.Puzzle.Catalogue;
 using Vantorel.Puzzle.Collections;
+using Vantorel.Services;
 using Vantorel.Systems;
 
 namespace Vantorel.UI;
@@ -11,13 +12,14 @@ namespace Vantorel.UI;
 /// <summary>The shared data assets and settings the screens are wired to: one instance of each for the whole game.</summary>
 public sealed class ScreenAssets
 {
-    public ScreenAssets(GameConfig gameConfig, CoinSystem coinSystem, GemSystem gemSystem, EnergySystem energySystem)
+    /// <param name="analytics">The sink the wallet reports each change to.</param>
+    public ScreenAssets(GameConfig gameConfig, CoinSystem coinSystem, GemSystem gemSystem, EnergySystem energySystem, AnalyticsService analytics)
     {
         GameConfig = gameConfig;
         CoinSystem = coinSystem;
         GemSystem = gemSystem;
         EnergySystem = energySystem;
-        Wallet = new Wallet(coinSystem, gemSystem, energySystem);
+        Wallet = new Wallet(coinSystem, gemSystem, energySystem, analytics);
         DailyRewardSystem = new DailyRewardSystem(Wallet);
         LuckyWheelSystem = new LuckyWheelSystem(Wallet);
     }
@@ -59,9 +61,9 @@ public sealed class ScreenAssets
     public SceneCollaborators Scene { get; init; } = new();
 
     /// <summary>Fresh assets with the default economy settings.</summary>
-    public static ScreenAssets CreateDefault()
+    public static ScreenAssets CreateDefault(AnalyticsService analytics)
     {
         var config = new GameConfig();
-        return new ScreenAssets(config, new CoinSystem(config), new GemSystem(config), new EnergySystem(config));
+        return new ScreenAssets(config, new CoinSystem(config), new GemSystem(config), new EnergySystem(config), analytics);
     }
 }

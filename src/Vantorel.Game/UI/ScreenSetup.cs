@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Platform;
 using Vantorel.Sound;
 using Vantorel.Systems;
 using Vantorel.UI.Style;
@@ -29,7 +30,7 @@ public static class ScreenSetup
     public static MainScreen Build(World world, ScreenAssets? assets = null)
     {
         world.MakeCurrent();
-        assets ??= ScreenAssets.CreateDefault();
+        assets ??= ScreenAssets.CreateDefault(GameServices.Current.Analytics);
         PopupTemplates.Register(world.Resources, assets);
         SoundManager? sound = assets.Scene.Sound;
         assets.Wallet.Changed += change => PlaySpendSound(sound, change);

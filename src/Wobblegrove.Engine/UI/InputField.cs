@@ -52,12 +52,14 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
     }
 
-    /// <summary>Shown while the text is empty.</summary>
+    /// <summary>Shown while the text is empty; a text placeholder then carries the caret, after its words.</summary>
     public Graphic? Placeholder
     {
         get => placeholder;
         set
         {
+            if (placeholder is Text old)
+                old.ShowCaret = false;
             placeholder = value;
             ShowText();
         }
@@ -172,14 +174,22 @@ public sealed class InputField : Selectable, IPointerClickHandler
             OnValueChanged.Invoke(text);
     }
 
+    /// <remarks>
+    /// An empty field's caret is drawn after the placeholder rather than at the empty text's place, which is the
+    /// middle of the placeholder's words in a centred field.
+    /// </remarks>
     private void ShowText()
     {
+        bool empty = text.Length == 0;
+        bool caretOnPlaceholder = empty && placeholder is Text;
         if (textComponent is not null)
         {
             textComponent.Content = maskCharacter is char mask ? new string(mask, text.Length) : text;
-            textComponent.ShowCaret = IsFocused;
+            textComponent.ShowCaret = IsFocused && !caretOnPlaceholder;
         }
         if (placeholder is not null)
-            placeholder.Enabled = text.Length == 0;
+            placeholder.Enabled = empty;
+        if (placeholder is Text hint)
+            hint.ShowCaret = IsFocused && caretOnPlaceholder;
     }
 }

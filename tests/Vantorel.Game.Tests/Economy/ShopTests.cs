@@ -153,4 +153,53 @@ public sealed class ShopTests
         w.Seconds(0.6f);
         Assert.Equal(shown, w.TextOf("DailyTimeLeftText"));
     }
+
+    [Fact]
+    public void MidnightBringsANewPairOfDealsAtTheirPacksOwnPrices()
+    {
+        using var w = new ScreenWorld();
+        DateTime local = w.Time.UtcNow.ToLocalTime();
+        w.Time.MoveWallClock(local.Date.AddDays(1).AddHours(23).AddMinutes(59).AddSeconds(58) - local);
+        w.SetCoins(10_000);
+        w.Wallet.Set(RewardType.GEM, 1_000);
+        OpenShop(w);
+        var offers = ShopOffer.All(w.Assets.ShopSystem);
+        string Shown() => w.TextOf("DailyDeal1ClaimText") + "/" + w.TextOf("DailyDeal1Button/Face/Text") + " " + w.TextOf("DailyDeal2ClaimText") + "/" + w.TextOf("DailyDeal2Button/Face/Text");
+        string Expected(DateOnly day)
+        {
+            (int first, int second) = DailyDeals.For(day, offers.Count);
+            return $"{offers[first].Claim.rewardValue}/{offers[first].Cost.Amount} {offers[second].Claim.rewardValue}/{offers[second].Cost.Amount}";
+        }
+        DateOnly today = DateOnly.FromDateTime(w.Time.UtcNow.ToLocalTime());
+        Assert.Equal(Expected(today), Shown());
+
+        w.Time.MoveWallClock(TimeSpan.FromSeconds(3));
+        w.Seconds(0.6f);
+        Assert.Equal(Expected(today.AddDays(1)), Shown());
+        Assert.NotEqual(Expected(today), Shown());
+
+        ShopOffer deal = offers[DailyDeals.For(today.AddDays(1), offers.Count).First];
+        var before = w.Balances();
+        w.Click("DailyDeal1Button");
+        w.Seconds(EconomyTestExtensions.BurstSeconds);
+        int paid = deal.Cost.Type == RewardType.COIN ? before.Coins - w.Coins.NumCoins() : before.Gems - w.Gems.NumGems();
+        int got = deal.Claim.rewardType == RewardType.ENERGY ? w.Energies.NumEnergies() - before.Energies : w.Coins.NumCoins() - before.Coins;
+        Assert.Equal((deal.Cost.Amount, deal.Claim.rewardValue), (paid, got));
+        Assert.Contains(deal.AnalyticsEvent + "_success", w.Events());
+    }
+
+    [Fact]
+    public void NoTwoNeighbouringDaysShareTheirPairOfDeals()
+    {
+        var start = new DateOnly(2026, 1, 1);
+        var pairs = Enumerable.Range(0, 800).Select(d => DailyDeals.For(start.AddDays(d), 7)).ToList();
+        Assert.All(pairs, p => Assert.True(p.First != p.Second && p.First is >= 0 and < 7 && p.Second is >= 0 and < 7));
+        for (int d = 1; d < pairs.Count; d++)
+        {
+            var (a, b) = pairs[d - 1];
+            var (c, e) = pairs[d];
+            Assert.False((a == c && b == e) || (a == e && b == c), $"day {d} repeats day {d - 1}");
+        }
+        Assert.Equal(21, pairs.Select(p => (Math.Min(p.First, p.Second), Math.Max(p.First, p.Second))).Distinct().Count());
+    }
 }

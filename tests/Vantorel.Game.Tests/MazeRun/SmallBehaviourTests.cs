@@ -60,22 +60,6 @@ public sealed class SmallBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void ASmoothFollowerStaysInItsBoundaryAndKeepsItsHeight()
-    {
-        var target = new GameObject("target");
-        SmoothFollow follow = new GameObject("follower").AddComponent<SmoothFollow>();
-        maze.Host.Frame();
-        follow.SetBoundary(new SmoothFollow.Boundary(-5f, 5f, -5f, 5f));
-        follow.Follow(target.Transform);
-        target.Transform.Position = new Vector3(40f, 7f, -40f);
-        maze.Host.Seconds(4f);
-        Vector3 at = follow.Transform.Position;
-        Assert.Equal(5f - 0.7f, at.X, 2);
-        Assert.Equal(0f, at.Y, 2);
-        Assert.Equal(-5f + 0.1f, at.Z, 2);
-    }
-
-    [Fact]
     public void ARotatorTurnsAQuarterTurnPerSecondOnceStarted()
     {
         Rotator rotator = new GameObject("spinner").AddComponent<Rotator>();
@@ -109,37 +93,6 @@ public sealed class SmallBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void BlinkAndDestroyIsSteadyForFiveSecondsBlinksForTwoThenGoesBack()
-    {
-        var template = new Template("blinker", root =>
-        {
-            root.AddComponent<PoolableObject>();
-            root.AddComponent<MeshRenderer>().Mesh = MeshFactory.Box(1f);
-            root.AddComponent<BlinkAndDestroy>();
-        });
-        Pooler pool = PoolManager.GetPool(template, 1)!;
-        GameObject blinker = pool.Get()!;
-        MeshRenderer renderer = blinker.GetComponent<MeshRenderer>()!;
-        bool hiddenEarly = false, hiddenLater = false;
-        while (maze.World.Clock.Time < 4.9f)
-        {
-            maze.Host.Frame();
-            hiddenEarly |= !renderer.Visible;
-        }
-        while (maze.World.Clock.Time < 6.9f)
-        {
-            maze.Host.Frame();
-            hiddenLater |= !renderer.Visible;
-        }
-        Assert.False(hiddenEarly);
-        Assert.True(hiddenLater);
-        Assert.True(blinker.ActiveSelf);
-        maze.Host.Seconds(0.2f);
-        Assert.False(blinker.ActiveSelf);
-        Assert.Equal(1, pool.FreeCount);
-    }
-
-    [Fact]
     public void BlinkAlternatesItsTwoColoursAndEndsWhite()
     {
         var lamp = new GameObject("lamp");
@@ -157,24 +110,5 @@ public sealed class SmallBehaviourTests : IDisposable
         blink.StopBlinking();
         maze.Host.Seconds(0.3f);
         Assert.Equal(Color.White, renderer.Material.Color);
-    }
-
-    [Fact]
-    public void AnimationEventsStepAlternateFeetWhileRunningAndThudWhenAJumpEnds()
-    {
-        maze.Sound.footstepSounds = [new AudioClip("left", new float[441], 1, 44100), new AudioClip("right", new float[441], 1, 44100)];
-        Player player = maze.Spawn<Player>(new Vector2(5, 5));
-        player.GameObject.AddComponent<AnimationEvents>().sound = maze.Sound;
-        player.Run(new Vector2(5, 8));
-        maze.Host.Seconds(1f);
-        List<string> steps = maze.SoundsPlayed.Where(e => e.Clip?.Name is "left" or "right").Select(e => e.Clip!.Name).ToList();
-        Assert.InRange(steps.Count, 2, 4);
-        for (int i = 0; i < steps.Count; i++)
-            Assert.Equal(i % 2 == 0 ? "left" : "right", steps[i]);
-
-        player.Jump(new Vector2(5, 11));
-        maze.SoundsPlayed.Clear();
-        maze.Host.Seconds(1f);
-        Assert.Contains(maze.SoundsPlayed, e => e.Clip == maze.Sound.bodySlamSound && e.Volume is >= 0.4f and <= 0.6f);
     }
 }

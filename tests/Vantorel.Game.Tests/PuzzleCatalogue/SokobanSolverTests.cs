@@ -111,6 +111,21 @@ public sealed class SokobanSolverTests
     }
 
     [Fact]
+    public void The_progress_a_run_reports_is_the_count_of_nodes_it_spent()
+    {
+        const string level = "########\n#. #   #\n#  $ $ #\n# #  # #\n# $ @  #\n#.  ## #\n#.     #\n########";
+        var progress = new SolverProgress();
+
+        var cut = SokobanSolver.Solve(level, SolverLimits.FromNodes(50), progress);
+        var whole = new SolverProgress();
+        var solved = SokobanSolver.Solve(level, new SolverLimits(null, 200_000, 1_000_000), whole);
+
+        Assert.Equal((50L, 50L), (progress.Nodes, cut.StatesExplored));
+        Assert.Equal(solved.StatesExplored, whole.Nodes);
+        Assert.Equal(0, new SolverProgress().Nodes);
+    }
+
+    [Fact]
     public void When_the_optimal_search_spends_its_share_the_fast_search_finds_a_solution_the_game_accepts()
     {
         const string level = "  #####\n###   #\n#.@$  #\n### $.#\n#.##$ #\n# # . ##\n#$ *$$.#\n#   .  #\n########";

@@ -30,7 +30,7 @@ public sealed class ClockTamperingTests : IDisposable
         GameServices.Install(new LocalServices(world, LocalServicesOptions.WithTime(time)));
         var config = new GameConfig();
         var energies = new EnergySystem(config);
-        var wallet = new Wallet(new CoinSystem(config), new GemSystem(config), energies);
+        var wallet = new Wallet(new CoinSystem(config), new GemSystem(config), energies, GameServices.Current.Analytics);
         if (setBalance is { } balance)
             wallet.Set(RewardType.ENERGY, balance);
         FreeEnergyCounter counter = new GameObject("GameManager").AddComponent<FreeEnergyCounter>();

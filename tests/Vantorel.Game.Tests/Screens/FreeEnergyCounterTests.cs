@@ -21,7 +21,7 @@ public sealed class FreeEnergyCounterTests : IDisposable
         // The clock vouches for time from its start on; the references below lie after it.
         time.Advance(TimeSpan.FromHours(200));
         energies = new EnergySystem(config);
-        wallet = new Wallet(new CoinSystem(config), new GemSystem(config), energies);
+        wallet = new Wallet(new CoinSystem(config), new GemSystem(config), energies, GameServices.Current.Analytics);
         counter = new GameObject("GameManager").AddComponent<FreeEnergyCounter>();
         counter.gameConfig = config;
         counter.energySystem = energies;

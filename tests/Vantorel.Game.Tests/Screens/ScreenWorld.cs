@@ -28,10 +28,10 @@ internal sealed class ScreenWorld : IDisposable
         Host = new HeadlessHost(World);
         PlayerPrefs.SetInt(HouseAdPlatform.ConsentKey, 1);
         beforeScreens?.Invoke(World);
-        ScreenAssets defaults = ScreenAssets.CreateDefault();
+        ScreenAssets defaults = ScreenAssets.CreateDefault(Services.Analytics);
         Assets = levels is null
             ? defaults
-            : new ScreenAssets(defaults.GameConfig, defaults.CoinSystem, defaults.GemSystem, defaults.EnergySystem) { AllLevelsData = levels, Shelf = Vantorel.Puzzle.Collections.PuzzleShelf.Of(World, levels) };
+            : new ScreenAssets(defaults.GameConfig, defaults.CoinSystem, defaults.GemSystem, defaults.EnergySystem, Services.Analytics) { AllLevelsData = levels, Shelf = Vantorel.Puzzle.Collections.PuzzleShelf.Of(World, levels) };
 
         new GameObject(nameof(EventManager)).AddComponent<EventManager>();
         Sound = GameObject.Instantiate(new Template(nameof(SoundManager), root =>

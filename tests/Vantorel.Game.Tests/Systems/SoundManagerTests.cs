@@ -121,26 +121,6 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
-    public void APopupWithAMusicVolumeLowersTheMusicOnlyWhileItIsOpen()
-    {
-        (World world, SoundManager sound, _) = Boot();
-        using (world)
-        {
-            sound.SetLobbyShown(true);
-            GameObject popup = GameObject.Instantiate(new Template("Wheel", root =>
-            {
-                MusicVolumeWhileOpen lowered = root.AddComponent<MusicVolumeWhileOpen>();
-                (lowered.volume, lowered.sound) = (0.3f, sound);
-            }));
-            Assert.Equal(0.3f, sound.musicSource!.Volume);
-            Assert.True(sound.musicSource.IsPlaying);
-            GameObject.Destroy(popup);
-            world.Step(1f / 60f);
-            Assert.Equal(1f, sound.musicSource.Volume);
-        }
-    }
-
-    [Fact]
     public void NamedEffectsPlayAndUnknownNamesAreIgnored()
     {
         (World world, SoundManager sound, _) = Boot();

@@ -17,7 +17,7 @@ public sealed class WalletPayersTests : IDisposable
     {
         GameServices.Install(new LocalServices(world, LocalServicesOptions.WithTime(time)));
         var config = new GameConfig();
-        wallet = new Wallet(new CoinSystem(config), new GemSystem(config), new EnergySystem(config));
+        wallet = new Wallet(new CoinSystem(config), new GemSystem(config), new EnergySystem(config), GameServices.Current.Analytics);
         wallet.Changed += changes.Add;
     }
 

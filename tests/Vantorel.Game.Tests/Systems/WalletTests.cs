@@ -14,7 +14,7 @@ public sealed class WalletTests : IDisposable
 
     public WalletTests()
     {
-        wallet = new Wallet(new CoinSystem(config), new GemSystem(config), new EnergySystem(config));
+        wallet = new Wallet(new CoinSystem(config), new GemSystem(config), new EnergySystem(config), GameServices.Current.Analytics);
         wallet.Coins.Subscribe(b => told.Add("coins " + b));
         wallet.Gems.Subscribe(b => told.Add("gems " + b));
         wallet.Energies.Subscribe(b => told.Add("energies " + b));

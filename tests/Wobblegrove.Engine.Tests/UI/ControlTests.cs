@@ -109,11 +109,15 @@ public sealed class ControlTests
 
         world.Ui.ClickByName("Name");
         Assert.True(field.IsFocused);
+        Text hint = (Text)field.Placeholder!;
+        // Empty and focused: the caret follows the placeholder's words instead of sitting on them.
+        Assert.Equal((true, false), (hint.ShowCaret, field.TextComponent!.ShowCaret));
         world.Input.TypeText("Bo\tbby!");
         world.Step(Frame);
         Assert.Equal("Bobby", field.Text);
         Assert.Equal("Bobby", field.TextComponent!.Content);
         Assert.False(field.Placeholder!.Enabled);
+        Assert.Equal((false, true), (hint.ShowCaret, field.TextComponent.ShowCaret));
 
         world.Input.SetKey(KeyCode.Backspace, true);
         world.Step(Frame);

@@ -99,18 +99,6 @@ internal static class MazeSounds
             Voice.Play(b, 0.08f, 1200f, 0.3f, 0.6f, Buzz, endFrequency: 200f);
         });
 
-    public static AudioClip Footstep(int variant, int rate) => Effect.Make("footstep_" + (variant + 1), 0.12f, rate, variant == 0
-        ? static (SampleBuffer b, ref NoiseSource n) =>
-        {
-            NoiseBurst.Play(b, ref n, 0f, 0.1f, 0.6f, new NoiseShape(0.003f, 0.025f, 900f, 300f));
-            Voice.Play(b, 0f, 95f, 0.03f, 0.4f, Thump, endFrequency: 60f);
-        }
-        : static (SampleBuffer b, ref NoiseSource n) =>
-        {
-            NoiseBurst.Play(b, ref n, 0f, 0.1f, 0.6f, new NoiseShape(0.003f, 0.022f, 1300f, 400f));
-            Voice.Play(b, 0f, 115f, 0.03f, 0.4f, Thump, endFrequency: 75f);
-        }, peak: 0.5f);
-
     /// <summary>A puzzle switch pressed down: a clunk and a small bright note.</summary>
     public static AudioClip GoalPressed(int rate) => Effect.Make("goal_pressed", 0.35f, rate, static (SampleBuffer b, ref NoiseSource n) =>
     {

@@ -16,17 +16,26 @@ public sealed class BackgroundSolve : IDisposable
     public const int Megabytes = 256;
 
     private readonly CancellationTokenSource cancel = new();
+    private readonly SolverProgress progress = new();
+    private readonly long budget;
     private readonly Task<SolverResult> task;
     private readonly Stopwatch clock = Stopwatch.StartNew();
 
     public BackgroundSolve(string levelText, long nodes = DefaultNodes)
     {
+        budget = nodes;
         SolverLimits limits = SolverLimits.FromNodes(nodes, Megabytes);
         CancellationToken token = cancel.Token;
-        task = Task.Run(() => SokobanSolver.Solve(levelText, limits, token), token);
+        task = Task.Run(() => SokobanSolver.Solve(levelText, limits, progress, token), token);
     }
 
     public TimeSpan Elapsed => clock.Elapsed;
+
+    /// <summary>Positions searched so far.</summary>
+    public long Nodes => progress.Nodes;
+
+    /// <summary>The share of the node budget spent, 0 to 1: the run ends by the time it reaches 1.</summary>
+    public float Fraction => Math.Clamp(progress.Nodes / (float)budget, 0f, 1f);
 
     public bool IsCancelled => cancel.IsCancellationRequested;
 

@@ -7,7 +7,7 @@ namespace Vantorel.UI;
 /// The grid under the pointer: a press starts a stroke, a drag paints every square it crosses, the release ends it.
 /// It takes the click too, so a pointer's click never reaches the board's press-by-keys.
 /// </summary>
-public sealed class EditorBoardSurface : UiBehaviour, IPointerDownHandler, IBeginDragHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class EditorBoardSurface : UiBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler
 {
     public LevelEditorPopup? editor;
 
@@ -15,10 +15,6 @@ public sealed class EditorBoardSurface : UiBehaviour, IPointerDownHandler, IBegi
     {
         ArgumentNullException.ThrowIfNull(eventData);
         editor?.BeginStroke(eventData.Position);
-    }
-
-    public void OnBeginDrag(PointerEventData eventData)
-    {
     }
 
     public void OnDrag(PointerEventData eventData)

@@ -181,11 +181,10 @@ public sealed partial class LevelEditorPopup
             return;
         if (!solve.IsDone)
         {
-            // The solver reports no count while it works, so the bar sweeps to show it is busy, and the time shows how long.
-            float t = (float)solve.Elapsed.TotalSeconds;
+            // The bar is the share of the node budget spent: the run can take no more, though it may end well before.
             if (solveBar is not null)
-                solveBar.FillAmount = t * 0.5f % 1f;
-            SetText(solveText, string.Format(CultureInfo.InvariantCulture, "Solving… {0:0.0} s", t));
+                solveBar.FillAmount = solve.Fraction;
+            solveText?.Content = string.Format(CultureInfo.InvariantCulture, "Solving… {0:N0} positions, {1:0.0} s", solve.Nodes, solve.Elapsed.TotalSeconds);
             return;
         }
         Session.Solved = solve.Result;
@@ -198,9 +197,9 @@ public sealed partial class LevelEditorPopup
     private void ShowSolveResult()
     {
         bool current = Session.SolvedVersion == Draft.Version && Session.Solved is not null;
-        SetText(resultText, solve is not null ? "The solver is working…"
+        resultText?.Content = solve is not null ? "The solver is working…"
             : current ? Verdict(Session.Solved!, BackgroundSolve.DefaultNodes)
-            : "Solve to find out whether the level can be done.");
+            : "Solve to find out whether the level can be done.";
         replayButton?.GameObject.SetActive(solve is null && SolutionInHand() is not null);
     }
 }

@@ -248,8 +248,8 @@ public sealed partial class LevelEditorPopup : Popup, IDisposable
         Report = DraftChecks.Check(Draft);
         board?.Show(Draft, Report);
         board?.ShowCursor(Draft, Session.CursorX, Session.CursorY);
-        SetText(sizeText, string.Format(CultureInfo.InvariantCulture, "{0} × {1}", Draft.Width, Draft.Height));
-        SetText(checksText, string.Join("\n", Report.Checks.Select(c => (c.Passed ? "✓ " : "✗ ") + c.Text)));
+        sizeText?.Content = string.Format(CultureInfo.InvariantCulture, "{0} × {1}", Draft.Width, Draft.Height);
+        checksText?.Content = string.Join("\n", Report.Checks.Select(c => (c.Passed ? "✓ " : "✗ ") + c.Text));
         if (undoButton is not null)
             undoButton.Interactable = Draft.CanUndo;
         if (redoButton is not null)
@@ -260,13 +260,7 @@ public sealed partial class LevelEditorPopup : Popup, IDisposable
     /// <summary>Whether nothing is open over the editor (an alert, the iris's next screen).</summary>
     private bool IsOnTop => ParentScreen is null || ParentScreen.CurrentPopups.TryPeek(out GameObject? top) && top == GameObject;
 
-    private void Say(string message) => SetText(messageText, message);
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null && text.Content != content)
-            text.Content = content;
-    }
+    private void Say(string message) => messageText?.Content = message;
 
     private static void LogEvent(string name) => GameServices.Current.Analytics.LogEvent(name);
 }

@@ -138,9 +138,9 @@ public sealed class CollectionLevelsPopup : Popup
         view.GameObject.Name = "Level" + (index + 1).ToString(CultureInfo.InvariantCulture);
         bool solved = level.IsSolved();
         SavedSolution? byMoves = SolutionBook.BestByMoves(level);
-        SetText(view.numberText, (index + 1).ToString(CultureInfo.InvariantCulture));
-        SetText(view.titleText, level.Id.Length > 0 ? level.Id : "Level " + (index + 1).ToString(CultureInfo.InvariantCulture));
-        SetText(view.bestText, BestLine(byMoves, SolutionBook.BestByPushes(level), solved));
+        view.numberText?.Content = (index + 1).ToString(CultureInfo.InvariantCulture);
+        view.titleText?.Content = level.Id.Length > 0 ? level.Id : "Level " + (index + 1).ToString(CultureInfo.InvariantCulture);
+        view.bestText?.Content = BestLine(byMoves, SolutionBook.BestByPushes(level), solved);
         view.markImage?.GameObject.SetActive(solved);
         view.highlightImage?.GameObject.SetActive(index == HighlightedIndex);
         // Keys and the pad start on the level jumped to, else on the first.
@@ -177,13 +177,7 @@ public sealed class CollectionLevelsPopup : Popup
         LogEvent("collection_start");
     }
 
-    private void Say(string message) => SetText(messageText, message);
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null && text.Content != content)
-            text.Content = content;
-    }
+    private void Say(string message) => messageText?.Content = message;
 
     private static void LogEvent(string name) => GameServices.Current.Analytics.LogEvent(name);
 }

@@ -75,21 +75,15 @@ public sealed class GemRoutePopup : Popup
     protected override void Start()
     {
         base.Start();
-        SetText(messageText, Message(Needed, Have));
-        SetText(wheelPriceText, luckyWheelSystem is null ? "" : luckyWheelSystem.IsFreeSpinAvailable() ? "Free spin ready" : "A free video per spin");
+        messageText?.Content = Message(Needed, Have);
+        wheelPriceText?.Content = luckyWheelSystem is null ? "" : luckyWheelSystem.IsFreeSpinAvailable() ? "Free spin ready" : "A free video per spin";
         // Claimed today: the button stays, greyed, and says when it comes back.
         bool daily = dailyRewardSystem?.IsDailyRewardAvailable() ?? false;
         if (dailyButton?.GetComponent<Button>() is { } claim)
             claim.Interactable = daily;
-        SetText(dailyPriceText, daily ? "Free, once a day" : "Claimed today: back tomorrow");
-        SetText(mazePriceText, CountText.Of(gameConfig?.energyCostPerPacmanPlay ?? 0) + " energies a run");
+        dailyPriceText?.Content = daily ? "Free, once a day" : "Claimed today: back tomorrow";
+        mazePriceText?.Content = CountText.Of(gameConfig?.energyCostPerPacmanPlay ?? 0) + " energies a run";
         LogEvent("gem_route_start");
-    }
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null)
-            text.Content = content;
     }
 
     private static void LogEvent(string name) => GameServices.Current.Analytics.LogEvent(name);

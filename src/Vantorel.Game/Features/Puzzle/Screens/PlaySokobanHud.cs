@@ -76,13 +76,13 @@ public sealed class PlaySokobanHud : Popup, IMapHud
     public void InitUI()
     {
         bool shipped = collection is null or { IsShipped: true };
-        SetText(levelIndexText, (shipped ? "STAGE " : "LEVEL ") + (levelIndex + 1).ToString(CultureInfo.InvariantCulture));
+        levelIndexText?.Content = (shipped ? "STAGE " : "LEVEL ") + (levelIndex + 1).ToString(CultureInfo.InvariantCulture);
         // An added level's measure from its solution's length misleads (a beginner's level can read HARD): none is shown.
         levelDifficultyImage?.GameObject.SetActive(shipped);
         if (levelData is not null)
         {
             SokobanDifficulty difficulty = levelData.Difficulty();
-            SetText(levelDifficultyText, PuzzleTexts.DifficultyName(difficulty));
+            levelDifficultyText?.Content = PuzzleTexts.DifficultyName(difficulty);
             if (levelDifficultyImage is not null && (int)difficulty < difficultyColors.Length)
                 levelDifficultyImage.Color = difficultyColors[(int)difficulty];
             int stars = levelData.StarCount();
@@ -90,10 +90,10 @@ public sealed class PlaySokobanHud : Popup, IMapHud
             star2Active?.SetActive(stars >= 2);
             star3Active?.SetActive(stars >= 3);
             int best = levelData.GetUserSolutionLength();
-            SetText(bestMovesText, best > 0 ? CountText.Of(best) : "?");
+            bestMovesText?.Content = best > 0 ? CountText.Of(best) : "?";
         }
-        SetText(numMovesText, "0");
-        SetText(numPushesText, "0");
+        numMovesText?.Content = "0";
+        numPushesText?.Content = "0";
         RefreshHintButton();
     }
 
@@ -102,8 +102,8 @@ public sealed class PlaySokobanHud : Popup, IMapHud
     {
         SokobanMapManager? map = Map;
         int moves = map?.MovesCount ?? 0;
-        SetText(numMovesText, CountText.Of(moves));
-        SetText(numPushesText, CountText.Of(map?.PushesCount ?? 0));
+        numMovesText?.Content = CountText.Of(moves);
+        numPushesText?.Content = CountText.Of(map?.PushesCount ?? 0);
         if (undoButton is not null)
             undoButton.Interactable = moves > 0;
         if (resetButton is not null)
@@ -222,7 +222,7 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         });
     }
 
-    public void OnCoinsChanged(int amount) => SetText(numCoinsText, CountText.Of(amount));
+    public void OnCoinsChanged(int amount) => numCoinsText?.Content = CountText.Of(amount);
 
     protected override void OnEnable()
     {
@@ -276,7 +276,7 @@ public sealed class PlaySokobanHud : Popup, IMapHud
         shownHintState = state;
         searchingShown = searching;
         hintPaidShown = paid;
-        SetText(hintCostText, state != HintAvailability.FOUND ? PuzzleTexts.NoHintCaption : paid ? PuzzleTexts.HintPaidCaption : CountText.Of(HintCost));
+        hintCostText?.Content = state != HintAvailability.FOUND ? PuzzleTexts.NoHintCaption : paid ? PuzzleTexts.HintPaidCaption : CountText.Of(HintCost);
         if (hintButton is not null)
             hintButton.Interactable = state == HintAvailability.FOUND && !searching;
     }
@@ -314,12 +314,6 @@ public sealed class PlaySokobanHud : Popup, IMapHud
 
     private void ShowAlert(string message, string title) =>
         ParentScreen?.OpenPopup<AlertPopup>(PopupPaths.AlertPopup, alert => alert.Construct(message, title, "OK"));
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null && text.Content != content)
-            text.Content = content;
-    }
 
     private static void LogEvent(string name) => GameServices.Current.Analytics.LogEvent(name);
 }

@@ -117,7 +117,7 @@ public sealed class ReplaySokobanHud : Popup
     {
         base.Start();
         string name = levelData is { Id.Length: > 0 } level ? level.Id : "Stage " + (levelIndex + 1).ToString(CultureInfo.InvariantCulture);
-        SetText(titleText, "Replay · " + name);
+        titleText?.Content = "Replay · " + name;
         IsPlaying = true;
         ShowState();
         GameServices.Current.Analytics.LogEvent("replay_sokoban_start");
@@ -156,11 +156,11 @@ public sealed class ReplaySokobanHud : Popup
     private void ShowState()
     {
         shownStep = Position;
-        SetText(stepText, string.Format(CultureInfo.InvariantCulture, "Step {0} of {1}{2}", shownStep, solution.Length, IsAtEnd ? " · solved" : ""));
-        SetText(speedText, Speed.ToString("0", CultureInfo.InvariantCulture) + "×");
+        stepText?.Content = string.Format(CultureInfo.InvariantCulture, "Step {0} of {1}{2}", shownStep, solution.Length, IsAtEnd ? " · solved" : "");
+        speedText?.Content = Speed.ToString("0", CultureInfo.InvariantCulture) + "×";
         if (playPauseIcon is not null)
             playPauseIcon.Sprite = IsPlaying ? pauseSprite : playSprite;
-        SetText(playPauseText, IsPlaying ? "Pause" : "Play");
+        playPauseText?.Content = IsPlaying ? "Pause" : "Play";
     }
 
     private void Leave(MainScreen screen)
@@ -171,11 +171,5 @@ public sealed class ReplaySokobanHud : Popup
         game?.ReturnToLobby();
         game?.EnableCameraPostProcessingEffects(false);
         PuzzleShelfPopup.Reopen(screen, collection);
-    }
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null && text.Content != content)
-            text.Content = content;
     }
 }

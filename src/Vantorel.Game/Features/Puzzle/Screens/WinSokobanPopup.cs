@@ -135,10 +135,10 @@ public sealed class WinSokobanPopup : Popup
     protected override void Start()
     {
         base.Start();
-        SetText(titleText, TitlePrefix + (levelIndex + 1).ToString(CultureInfo.InvariantCulture));
+        titleText?.Content = TitlePrefix + (levelIndex + 1).ToString(CultureInfo.InvariantCulture);
         if (complimentText is not null && compliments.Length > 0)
             complimentText.Content = compliments[GameRandom.Range(0, compliments.Length)].ToUpperInvariant();
-        SetText(movesText, MovesLine());
+        movesText?.Content = MovesLine();
         PlayStarShow();
         PlayTitleAndHighscore();
         PrepareNextLevel();
@@ -217,27 +217,21 @@ public sealed class WinSokobanPopup : Popup
         {
             nextLevelCost = 0;
             nextLevelCostImage?.GameObject.SetActive(false);
-            SetText(nextLevelCostText, PuzzleTexts.FreeCaption);
+            nextLevelCostText?.Content = PuzzleTexts.FreeCaption;
             return;
         }
         bool locked = NextIsLocked;
-        SetText(nextLevelCaptionText, locked ? PuzzleTexts.UnlockAndPlayCaption : PuzzleTexts.NextCaption);
+        nextLevelCaptionText?.Content = locked ? PuzzleTexts.UnlockAndPlayCaption : PuzzleTexts.NextCaption;
         nextLevelCost = NextLevelCost(gameConfig, levelData, locked);
         if (nextLevelCostImage is not null)
             nextLevelCostImage.Sprite = locked ? gemSprite : energySprite;
-        SetText(nextLevelCostText, CountText.Of(nextLevelCost));
+        nextLevelCostText?.Content = CountText.Of(nextLevelCost);
     }
 
     private void FlyToNext()
     {
         Close();
         game?.sokobanMapManager?.CallRescuePlane(PickupPlane.Destination.NEXT_QUEST);
-    }
-
-    private static void SetText(Text? text, string content)
-    {
-        if (text is not null)
-            text.Content = content;
     }
 
     private static void LogEvent(string name) => GameServices.Current.Analytics.LogEvent(name);

@@ -16,10 +16,15 @@ internal sealed class CorralDeadlocks
 
     private const int NodeLimit = 400;
 
+    /// <summary>Node limit of the inner check, which takes a corral's own boxes only.</summary>
+    private const int InnerNodeLimit = 50;
+
     private const int MaxLearned = 1 << 18;
 
     private readonly SolverBoard board;
     private readonly FreezeDetector freeze;
+    private readonly CorralDeadlocks? inner;
+    private readonly int nodeLimit;
     private readonly Dictionary<ulong, bool> learned = [];
     private readonly int[] labelStamp;
     private readonly int[] queue;
@@ -36,8 +41,20 @@ internal sealed class CorralDeadlocks
     private long borderGeneration;
 
     public CorralDeadlocks(SolverBoard board)
+        : this(board, NodeLimit, new CorralDeadlocks(board, InnerNodeLimit, null))
+    {
+    }
+
+    /// <param name="inner">
+    /// The check on the small search's own states, with only a corral's own boxes and no inner check of its own:
+    /// a push that closes a new pocket for good (a box moved into a corral's mouth that then cannot move) ends
+    /// that line at once instead of leaving the other boxes to wander until the limit.
+    /// </param>
+    private CorralDeadlocks(SolverBoard board, int nodeLimit, CorralDeadlocks? inner)
     {
         this.board = board;
+        this.nodeLimit = nodeLimit;
+        this.inner = inner;
         freeze = new FreezeDetector(board);
         labelStamp = new int[board.CellCount];
         queue = new int[board.CellCount];
@@ -100,7 +117,8 @@ internal sealed class CorralDeadlocks
         }
         if (!work || corralBoxes.Count > MaxBoxes)
             return false;
-        AddTouchingBoxes(occupied, mark);
+        if (inner is not null)
+            AddTouchingBoxes(occupied, mark);
         return true;
     }
 
@@ -160,7 +178,7 @@ internal sealed class CorralDeadlocks
         var dead = true;
         while (dead && pending.TryDequeue(out var state))
         {
-            if (++nodes > NodeLimit)
+            if (++nodes > nodeLimit)
             {
                 dead = false;
                 break;
@@ -170,7 +188,7 @@ internal sealed class CorralDeadlocks
             var lowest = Walk(state.Player, out var entered);
             if (entered || state.Boxes.All(b => board.IsGoal[b]))
                 dead = false;
-            else if (seen.Add(Key(state.Boxes, lowest)))
+            else if (seen.Add(Key(state.Boxes, lowest)) && (inner is null || !inner.IsDeadlocked(state.Boxes, state.Player, own, walkStamp, walkGeneration)))
                 Expand(state.Boxes);
             foreach (var box in state.Boxes)
                 own[box] = false;

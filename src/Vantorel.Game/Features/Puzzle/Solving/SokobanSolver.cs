@@ -34,7 +34,10 @@ public static class SokobanSolver
     /// <summary>Weight of the bound in the search for a shorter solution after the fast one.</summary>
     private const int ShorteningWeight = 4;
 
-    public static SolverResult Solve(string levelText, SolverLimits limits, CancellationToken cancel = default)
+    public static SolverResult Solve(string levelText, SolverLimits limits, CancellationToken cancel = default) => Solve(levelText, limits, null, cancel);
+
+    /// <summary>As <see cref="Solve(string, SolverLimits, CancellationToken)"/>, telling <paramref name="progress"/> how far the run has got.</summary>
+    public static SolverResult Solve(string levelText, SolverLimits limits, SolverProgress? progress, CancellationToken cancel = default)
     {
         var clock = Stopwatch.StartNew();
         var board = SolverBoard.Parse(levelText);
@@ -47,6 +50,7 @@ public static class SokobanSolver
             return new SolverResult(SolverStatus.TIMEOUT, null, clock.Elapsed, 0);
 
         var search = new PushSearch(board);
+        progress?.Watch(search);
         var nodeLimit = limits.MaxNodes ?? long.MaxValue;
 
         // Any solution first: it is cheap where a proof is out of reach, and its length bounds the proof's search.

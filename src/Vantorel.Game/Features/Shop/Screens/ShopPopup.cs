@@ -9,7 +9,7 @@ using Wobblegrove.Engine;
 namespace Vantorel.UI.Popups;
 
 /// <summary>
-/// The shop: a page of sections (the day's video offers with a countdown to midnight, energy packs for coins, coin
+/// The shop: a page of sections (video offers and the day's two deals with a countdown to midnight, energy packs for coins, coin
 /// packs for gems) scrolled to by tabs, and the three balances. Everything is traded for in-game currencies; a short
 /// balance opens its alert and changes nothing.
 /// </summary>
@@ -44,6 +44,9 @@ public sealed class ShopPopup : Popup
     public Wallet? wallet;
     public float elapsedTime;
 
+    /// <summary>The daily section's two deal cards, filled from the day's choice among the shop's packs.</summary>
+    public DailyDealCard[] dailyDeals = [];
+
     /// <summary>The section the shop opens at, when its opener asked for one (a balance's counter in the lobby).</summary>
     public RewardType? openAtSection;
 
@@ -51,6 +54,7 @@ public sealed class ShopPopup : Popup
     private Action<RewardAdType, RewardPack?>? adPaid;
     private RewardPack? requestedAdPack;
     private string? requestedAdSuccessEvent;
+    private DateOnly? dealsDay;
 
     public void OnCoinsChanged(int coins)
     {
@@ -98,6 +102,14 @@ public sealed class ShopPopup : Popup
     public void OnButtonWatchAdForEnergies() =>
         WatchAd(new Reward(RewardType.ENERGY, gameConfig?.numEnergiesRewardedByWatchingAd ?? 0), "shop_btn_ads_for_energy");
 
+    /// <summary>Buys the pack on the daily section's card <paramref name="slot"/>, as its own button in its section would.</summary>
+    public void OnButtonBuyDailyDeal(int slot)
+    {
+        if (slot < 0 || slot >= dailyDeals.Length || dailyDeals[slot].Offer is not { } offer)
+            return;
+        Buy(offer.Cost, offer.Claim, offer.AnalyticsEvent);
+    }
+
     /// <summary>Turns to the tab that sells <paramref name="type"/>: energy packs, or coin packs for coins and for the gems they cost.</summary>
     public void ShowSection(RewardType type)
     {
@@ -138,15 +150,29 @@ public sealed class ShopPopup : Popup
     /// <summary>The time left in the device's day, to one second before midnight: the plain device clock, the player's own calendar.</summary>
     public void TimerTick()
     {
+        DateTime now = GameServices.Current.WallClock.UtcNow.ToLocalTime();
+        ShowDealsOf(DateOnly.FromDateTime(now));
         if (dailyTimeLeftText is null)
             return;
-        DateTime now = GameServices.Current.WallClock.UtcNow.ToLocalTime();
         TimeSpan left = now.Date.AddDays(1).AddSeconds(-1) - now;
         if (left < TimeSpan.Zero)
             left = TimeSpan.Zero;
         dailyTimeLeftText.Content = left.Hours <= 0
             ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", left.Minutes, left.Seconds)
             : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
+    }
+
+    /// <summary>Refills the deal cards when the device's day has turned since they were filled, so midnight brings the new pair.</summary>
+    private void ShowDealsOf(DateOnly day)
+    {
+        if (dealsDay == day || shopSystem is null || dailyDeals.Length == 0)
+            return;
+        dealsDay = day;
+        IReadOnlyList<ShopOffer> offers = ShopOffer.All(shopSystem);
+        (int first, int second) = DailyDeals.For(day, offers.Count);
+        dailyDeals[0].Show(offers[first]);
+        if (dailyDeals.Length > 1)
+            dailyDeals[1].Show(offers[second]);
     }
 
     protected override void OnEnable()

@@ -13,6 +13,8 @@ public static class ShopPopupTemplate
 {
     private const float SectionWidth = 900f;
     private const float SectionHeight = 1180f;
+    private const float DailyTopRow = 180f;
+    private const float DailyBottomRow = -175f;
     private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
 
     public static Template Create(ScreenAssets assets) => new(nameof(ShopPopup), root =>
@@ -99,21 +101,38 @@ public static class ShopPopupTemplate
         popup.watchAdForCoinsButton.OncePerPress().OnClick.AddListener(popup.OnButtonWatchAdForCoins);
         popup.watchAdForEnergiesButton = Offer(section, "EnergyOffer", "Free Energy", Icons.Energy, 215f, "WatchAdForEnergiesButton", out popup.watchAdForEnergyClaimText);
         popup.watchAdForEnergiesButton.OncePerPress().OnClick.AddListener(popup.OnButtonWatchAdForEnergies);
-        Widgets.Label(section, "DailyNote", "Watch a short video as often as you like", At(0f, -470f), new Vector2(820f, 70f), 42, Palette.InkSoft, anchor: LeftMiddle);
+        popup.dailyDeals = [Deal(section, popup, 0, -215f), Deal(section, popup, 1, 215f)];
+        Widgets.Label(section, "DailyNote", "Videos any time, two new deals every day", At(0f, -470f), new Vector2(820f, 70f), 42, Palette.InkSoft, anchor: LeftMiddle);
     }
 
     private static Button Offer(RectTransform section, string name, string title, Sprite icon, float x, string buttonName, out Text claim)
     {
-        Image offer = Widgets.Panel(section, name, At(x, -40f), new Vector2(400f, 720f), Palette.Panel, 40f, LeftMiddle);
-        offer.RaycastTarget = false;
-        Widgets.Label(offer.Transform, "Title", title, new Vector2(0f, 290f), new Vector2(360f, 80f), 50, Palette.Ink, bold: true);
-        Image glow = Widgets.Panel(offer.Transform, "Glow", new Vector2(0f, 90f), new Vector2(260f), new Color(1f, 0.79f, 0.24f, 0.3f), 0f);
-        glow.Shape = ImageShape.Circle;
-        glow.RaycastTarget = false;
-        Widgets.Icon(offer.Transform, "Icon", icon, new Vector2(0f, 90f), 200f);
-        Widgets.Label(offer.Transform, "Plus", "+", new Vector2(-75f, -110f), new Vector2(60f, 90f), 70, Palette.Ink, bold: true);
-        claim = Widgets.Label(offer.Transform, name + "ClaimText", "0", new Vector2(55f, -110f), new Vector2(190f, 90f), 70, Palette.Ink, bold: true, TextAnchor.MiddleLeft);
-        return Widgets.BigButton(offer.Transform, buttonName, "Watch", ButtonStyle.Purple, new Vector2(0f, -270f), new Vector2(340f, 130f), Icons.Video, 50);
+        Image offer = SmallCard(section, name, title, At(x, DailyTopRow));
+        Widgets.Icon(offer.Transform, "Icon", icon, new Vector2(-100f, 15f), 100f);
+        Widgets.Label(offer.Transform, "Plus", "+", new Vector2(-20f, 15f), new Vector2(50f, 80f), 60, Palette.Ink, bold: true);
+        claim = Widgets.Label(offer.Transform, name + "ClaimText", "0", new Vector2(85f, 15f), new Vector2(160f, 80f), 60, Palette.Ink, bold: true, TextAnchor.MiddleLeft);
+        return Widgets.BigButton(offer.Transform, buttonName, "Watch", ButtonStyle.Purple, new Vector2(0f, -95f), new Vector2(300f, 100f), Icons.Video, 46);
+    }
+
+    /// <summary>A card whose pack the popup fills in from the day's choice; its button buys that pack at its own price.</summary>
+    private static DailyDealCard Deal(RectTransform section, ShopPopup popup, int slot, float x)
+    {
+        string name = "DailyDeal" + (slot + 1);
+        Image card = SmallCard(section, name, "Deal of the Day", At(x, DailyBottomRow));
+        Image icon = Widgets.Icon(card.Transform, "Icon", Icons.Coin, new Vector2(-100f, 15f), 100f);
+        Text claim = Widgets.Label(card.Transform, name + "ClaimText", "0", new Vector2(60f, 15f), new Vector2(220f, 80f), 60, Palette.Ink, bold: true, TextAnchor.MiddleLeft);
+        Button buy = Widgets.BigButton(card.Transform, name + "Button", "0", ButtonStyle.Green, new Vector2(0f, -95f), new Vector2(300f, 100f), Icons.Coin, 50);
+        buy.OncePerPress().OnClick.AddListener(() => popup.OnButtonBuyDailyDeal(slot));
+        Image currency = buy.Transform.Find("Face/Icon")!.GameObject.GetComponent<Image>()!;
+        return new DailyDealCard(icon, claim, currency, Widgets.Caption(buy)!);
+    }
+
+    private static Image SmallCard(RectTransform section, string name, string title, Vector2 at)
+    {
+        Image card = Widgets.Panel(section, name, at, new Vector2(400f, 330f), Palette.Panel, 40f, LeftMiddle);
+        card.RaycastTarget = false;
+        Widgets.Label(card.Transform, "Title", title, new Vector2(0f, 115f), new Vector2(370f, 60f), 42, Palette.Ink, bold: true);
+        return card;
     }
 
     private static void BuildEnergy(ShopPopup popup, RectTransform section)
