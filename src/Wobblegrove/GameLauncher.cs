@@ -36,6 +36,7 @@ internal static class GameLauncher
         }
         GameSceneSetup.PreparePictures();
         ShippedLevels.ReadAhead();
+        CodeWarmUp.Start();
         // The window comes first: without a display there is nothing to build a world for.
         using GameHost? host = OpenHost(options, out int exitCode);
         if (host is null)

@@ -99,6 +99,36 @@ public sealed class DailyRewardTests
         Assert.Equal((energies + 10, coins + 500, gems), w.Balances());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KeysAndThePadStepThroughTheChestsAndShowWhatIsInside(bool pad)
+    {
+        KeyCode[] steps = pad
+            ? [KeyCode.GamepadDpadUp, KeyCode.GamepadDpadLeft, KeyCode.GamepadDpadUp, KeyCode.GamepadDpadLeft, KeyCode.GamepadDpadRight, KeyCode.GamepadDpadDown, KeyCode.GamepadDpadDown]
+            : Enumerable.Repeat(KeyCode.Tab, 12).ToArray();
+        using var w = new ScreenWorld();
+        PlayerPrefs.SetInt(Constants.PrefKeyLastDailyRewardDay, 3);
+        w.Time.Advance(Day);
+        w.Seconds(0.6f);
+        w.Open("DailyRewardButton");
+        w.World.Input.SetPointer(new System.Numerics.Vector2(-100f), false);
+        var focused = new List<string>();
+        foreach (KeyCode step in steps)
+        {
+            w.Host.PressKey(step);
+            w.Frames(2);
+            string name = w.World.Ui.Navigation.Focused?.GameObject.Name ?? "";
+            focused.Add(name);
+            if (name.StartsWith("Step", StringComparison.Ordinal))
+                Assert.True(w.IsShown(name + "/Contents"), name + " has the focus but hides its contents");
+            Assert.False(w.IsShown("Step3/Contents") && w.IsShown("Step6/Contents"));
+        }
+        // The chests take the focus; a plain step, with nothing more to show, does not.
+        Assert.True(focused.Contains("Step3") && focused.Contains("Step6"), string.Join(", ", focused));
+        Assert.DoesNotContain(focused, n => n is "Step0" or "Step1" or "Step2" or "Step4" or "Step5");
+    }
+
     [Fact]
     public void TwoPressesInARowPayOnceAndAWeekAwayPaysOnlyTheNextStep()
     {

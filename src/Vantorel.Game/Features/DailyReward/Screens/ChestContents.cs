@@ -4,49 +4,63 @@ namespace Vantorel.UI.Popups;
 
 /// <summary>
 /// A chest step of the daily ladder says what is inside: its contents show while the pointer is over the tile or
-/// holds it, above the other tiles.
+/// holds it, or while the keys or the pad have it in focus, above the other tiles. Only a tile that holds a chest takes
+/// the focus, so the keys step from chest to chest and to the popup's buttons.
 /// </summary>
-public sealed class ChestContents : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+public sealed class ChestContents : Selectable
 {
     public GameObject? contents;
     public Text? contentsText;
 
-    private bool over;
-    private bool held;
+    public ChestContents() => Transition = SelectionTransition.None;
 
     /// <summary>What the chest holds, one line per reward; empty for a step that is no chest.</summary>
     public void SetContents(string text)
     {
         if (contentsText is not null)
             contentsText.Content = text;
+        Interactable = text.Length > 0;
         Refresh();
     }
 
     public bool IsShown => contents is { ActiveSelf: true };
 
-    public void OnPointerEnter(PointerEventData eventData) => Set(ref over, true);
-
-    public void OnPointerExit(PointerEventData eventData) => Set(ref over, false);
-
-    public void OnPointerDown(PointerEventData eventData) => Set(ref held, true);
-
-    public void OnPointerUp(PointerEventData eventData) => Set(ref held, false);
-
-    protected override void OnDisable()
+    public override void OnPointerEnter(PointerEventData eventData)
     {
-        over = held = false;
+        base.OnPointerEnter(eventData);
         Refresh();
     }
 
-    private void Set(ref bool flag, bool value)
+    public override void OnPointerExit(PointerEventData eventData)
     {
-        flag = value;
+        base.OnPointerExit(eventData);
+        Refresh();
+    }
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        Refresh();
+    }
+
+    public override void OnPointerUp(PointerEventData eventData)
+    {
+        base.OnPointerUp(eventData);
+        Refresh();
+    }
+
+    /// <summary>The focus moves without telling the control it leaves, so the tile looks each frame.</summary>
+    protected override void Update() => Refresh();
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
         Refresh();
     }
 
     private void Refresh()
     {
-        bool show = (over || held) && contentsText is { Content.Length: > 0 };
+        bool show = (IsHighlighted || IsPressed || (HasKeyFocus && World.Ui.Navigation.HighlightVisible)) && contentsText is { Content.Length: > 0 };
         if (contents is null || contents.ActiveSelf == show)
             return;
         contents.SetActive(show);

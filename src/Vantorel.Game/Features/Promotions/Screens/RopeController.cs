@@ -16,8 +16,15 @@ public sealed class RopeController : UiBehaviour, IPointerDownHandler, IDragHand
     public LineRenderer? lineRenderer;
     public readonly List<Action<bool>> onRopePulled = [];
 
+    /// <summary>
+    /// How far below its start the handle hangs, in canvas units. The spring works in window pixels, so its length is
+    /// set from this at every step: the handle keeps its place on the canvas at any window size, and after a resize.
+    /// </summary>
+    public float length;
+
     private SpringJoint2D? joint;
     private Rigidbody2D? body;
+    private Canvas? canvas;
 
     public void Subscribe(Action<bool> callback) => onRopePulled.Add(callback);
 
@@ -49,7 +56,16 @@ public sealed class RopeController : UiBehaviour, IPointerDownHandler, IDragHand
 
     protected override void Awake() => FindParts();
 
-    protected override void FixedUpdate() => Follow();
+    protected override void FixedUpdate()
+    {
+        FindParts();
+        if (joint is not null && canvas is not null && length > 0f)
+        {
+            joint.AutoConfigureDistance = false;
+            joint.Distance = length * canvas.ScaleFactor;
+        }
+        Follow();
+    }
 
     /// <summary>Also once a frame, so the cable never lags the handle by a physics step on screen.</summary>
     protected override void LateUpdate() => Follow();
@@ -75,5 +91,6 @@ public sealed class RopeController : UiBehaviour, IPointerDownHandler, IDragHand
     {
         joint ??= startPoint?.GetComponent<SpringJoint2D>();
         body ??= endPoint?.GetComponent<Rigidbody2D>();
+        canvas ??= GetComponentInParent<Canvas>();
     }
 }

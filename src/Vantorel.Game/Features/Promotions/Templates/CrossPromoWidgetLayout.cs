@@ -15,7 +15,8 @@ public static class CrossPromoWidgetLayout
 {
     public const float PanelShownY = -1060f;
     public const float RopeX = 490f;
-    public const float RopeLength = 690f;
+    /// <summary>Long enough that the hidden panel's handle hangs just under the balances and above the side buttons.</summary>
+    public const float RopeLength = 675f;
     private static readonly Vector2 PanelSize = new(920f, 860f);
     /// <summary>The panel drops from the top right corner, where its rope hangs beside the balances.</summary>
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -96,20 +97,25 @@ public static class CrossPromoWidgetLayout
         controller.startPoint = start;
         controller.endPoint = (RectTransform)handle.Transform;
         controller.lineRenderer = line;
+        controller.length = RopeLength;
         return controller;
     }
 
-    /// <summary>An arrow under the hidden handle, bobbing, with a word of what to do.</summary>
+    /// <summary>
+    /// A word of what to do, beside the hidden handle with an arrow pointing at it, bobbing sideways: below the handle
+    /// it would cover the side buttons on a short window.
+    /// </summary>
     private static GameObject BuildReminder(RectTransform root)
     {
+        const float handleRadius = 50f, gap = 20f, width = 220f;
         float handleY = CrossPromoAdsWidget.HiddenPosY - RopeLength;
-        RectTransform reminder = Widgets.Rect(root, "RemindArrow", new Vector2(PanelX + RopeX - 20f, handleY - 120f), new Vector2(140f, 110f), TopRight);
-        Image arrow = Widgets.Icon(reminder, "Arrow", Icons.Play, new Vector2(0f, 20f), 70f);
-        arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-        Image pill = Widgets.Panel(reminder, "PullBack", new Vector2(0f, -35f), new Vector2(130f, 50f), Palette.Pill, 25f);
+        float x = PanelX + RopeX - handleRadius - gap - width * 0.5f;
+        RectTransform reminder = Widgets.Rect(root, "RemindArrow", new Vector2(x, handleY), new Vector2(width, 70f), TopRight);
+        Widgets.Icon(reminder, "Arrow", Icons.Play, new Vector2(width * 0.5f - 35f, 0f), 60f);
+        Image pill = Widgets.Panel(reminder, "PullBack", new Vector2(-45f, 0f), new Vector2(130f, 50f), Palette.Pill, 25f);
         pill.RaycastTarget = false;
         Widgets.Label(pill.Transform, "PullText", "Pull!", Vector2.Zero, new Vector2(120f, 46f), 36, Palette.TextLight, bold: true);
-        reminder.AnchoredPositionYTo(handleY - 100f, 0.5f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
+        reminder.AnchoredPositionXTo(x - 15f, 0.5f).WithEase(Easing.InOutSine).WithLoops(-1, LoopMode.PingPong);
         reminder.GameObject.SetActive(false);
         return reminder.GameObject;
     }
