@@ -12,7 +12,7 @@ export LIBGL_ALWAYS_SOFTWARE=1
 
 # One windowed run on its own virtual screen; answers the consent card, then waits for the game to quit.
 run_once() {
-  xvfb-run -a -s "-screen 0 1920x1080x24 -noreset" bash -c '
+  xvfb-run -a -s "-screen 0 ${SCREEN:-1920x1080}x24 -noreset" bash -c '
     dotnet "$0" --data-dir "$1" --seed 3 --frames "$2" --screenshot "$3" "${@:4}" &
     game=$!
     window=""
@@ -86,6 +86,11 @@ NO_CONSENT_CLICK=1 shot shop-daily 320 --theme summer --show shop
 NO_CONSENT_CLICK=1 shot shop-energy 360 --theme summer --show shop-energy
 NO_CONSENT_CLICK=1 shot shop-coins 360 --theme summer --show shop-coins
 NO_CONSENT_CLICK=1 shot cross-promo 360 --theme summer --show promo
+# The lobby (with the promotions' Pull! reminder, shown after ten idle seconds) and the shop at three window shapes.
+for size in 540x960 1280x720 2560x1080; do
+  SCREEN=2600x1200 SEASONED=1 NO_CONSENT_CLICK=1 shot "window-lobby-$size" 800 --theme summer --show badges --window "$size"
+  SCREEN=2600x1200 NO_CONSENT_CLICK=1 shot "window-shop-$size" 320 --theme summer --show shop --window "$size"
+done
 
 # The wardrobe on three tabs (each --click waits until the consent card is answered), and the sheet of every part.
 shot customize-skin 660 --theme forest-summer --click HeroesButton --click "skin 4"
