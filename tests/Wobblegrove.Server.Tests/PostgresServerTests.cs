@@ -107,8 +107,11 @@ public sealed class PostgresServerTests
     public async Task TwoServersOnOneDatabaseServeTheSamePlayers()
     {
         (string database, Func<Task> drop) = await TestBackend.NewPostgresDatabaseAsync();
-        Task<TestBackend> first = TestBackend.StartOnAsync(database, drop, loginsPerMinute: 6);
-        Task<TestBackend> second = TestBackend.StartOnAsync(database, loginsPerMinute: 6);
+        // One clock that stands still for both: the limits count in minutes of the clock, and a run that crossed one
+        // would start the count again halfway.
+        var time = new ManualTime();
+        Task<TestBackend> first = TestBackend.StartOnAsync(database, drop, time, loginsPerMinute: 6);
+        Task<TestBackend> second = TestBackend.StartOnAsync(database, time: time, loginsPerMinute: 6);
         await using TestBackend a = await first;
         await using TestBackend b = await second;
         TestBackend[] servers = [a, b];
