@@ -134,7 +134,10 @@ internal sealed class FrameDrawer : IFrameRenderer, IOffscreenRenderer, IDisposa
     private void Compose(World world, bool effects, int targetWidth, int targetHeight)
     {
         WindowView view = View;
-        Raylib.ClearBackground(Backdrop);
+        // A full-window clear is a pass over every pixel: skip it where the first camera clears the same pixels.
+        bool covered = !effects && view.Width == targetWidth && view.Height == targetHeight && SceneRenderer.ClearsColour(world);
+        if (!covered)
+            Raylib.ClearBackground(Backdrop);
         if (effects)
             post.Present(view);
         else

@@ -86,6 +86,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
+    /// Whether <see cref="DrawCameras"/> starts by clearing its whole region to a colour: true when the first camera
+    /// it draws clears colour, not only depth, so a clear of the window before it would be painted over unseen.
+    /// </summary>
+    public static bool ClearsColour(World world)
+    {
+        Camera? first = null;
+        IReadOnlyList<Camera> cameras = world.Graphics.Scene.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            // The same camera the stable depth order puts first: the earliest of the lowest depth.
+            if (cameras[i].TargetTexture is null && (first is null || cameras[i].Depth < first.Depth))
+                first = cameras[i];
+        }
+        return first is not null && first.ClearFlags != CameraClearFlags.DepthOnly;
+    }
+
+    /// <summary>
     /// Draws one camera into the region (<paramref name="x"/>, <paramref name="y"/>) from the bottom left of the
     /// current target, restoring Raylib's 2-D state afterwards.
     /// </summary>

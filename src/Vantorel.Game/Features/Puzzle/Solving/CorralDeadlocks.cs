@@ -23,6 +23,8 @@ internal sealed class CorralDeadlocks
 
     private readonly SolverBoard board;
     private readonly FreezeDetector freeze;
+    private readonly CorralPruner entry;
+    private readonly bool[] allowed = new bool[MaxBoxes * 4];
     private readonly CorralDeadlocks? inner;
     private readonly int nodeLimit;
     private readonly Dictionary<ulong, bool> learned = [];
@@ -56,6 +58,7 @@ internal sealed class CorralDeadlocks
         this.nodeLimit = nodeLimit;
         this.inner = inner;
         freeze = new FreezeDetector(board);
+        entry = new CorralPruner(board);
         labelStamp = new int[board.CellCount];
         queue = new int[board.CellCount];
         walkStamp = new int[board.CellCount];
@@ -188,7 +191,9 @@ internal sealed class CorralDeadlocks
             var lowest = Walk(state.Player, out var entered);
             if (entered || state.Boxes.All(b => board.IsGoal[b]))
                 dead = false;
-            else if (seen.Add(Key(state.Boxes, lowest)) && (inner is null || !inner.IsDeadlocked(state.Boxes, state.Player, own, walkStamp, walkGeneration)))
+            else if (seen.Add(Key(state.Boxes, lowest))
+                && (inner is null || !inner.IsDeadlocked(state.Boxes, state.Player, own, walkStamp, walkGeneration))
+                && entry.RestrictToEntry(state.Boxes, own, walkStamp, walkGeneration, inCorral, allowed))
                 Expand(state.Boxes);
             foreach (var box in state.Boxes)
                 own[box] = false;
@@ -197,7 +202,7 @@ internal sealed class CorralDeadlocks
         return dead;
     }
 
-    /// <summary>Queues every live push of the boxes from the area the last walk reached.</summary>
+    /// <summary>Queues every live, allowed push of the boxes from the area the last walk reached.</summary>
     private void Expand(ushort[] boxes)
     {
         for (var i = 0; i < boxes.Length; i++)
@@ -207,7 +212,7 @@ internal sealed class CorralDeadlocks
             {
                 var target = board.Neighbour(box, direction);
                 var pusher = board.Neighbour(box, direction ^ 1);
-                if (target < 0 || pusher < 0 || own[target] || board.IsDead[target] || walkStamp[pusher] != walkGeneration)
+                if (!allowed[(i * 4) + direction] || target < 0 || pusher < 0 || own[target] || board.IsDead[target] || walkStamp[pusher] != walkGeneration)
                     continue;
                 own[box] = false;
                 own[target] = true;

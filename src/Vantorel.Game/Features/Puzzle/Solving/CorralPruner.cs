@@ -58,6 +58,39 @@ internal sealed class CorralPruner
         return alive;
     }
 
+    /// <summary>
+    /// For a search that ends once the player reaches a cell of <paramref name="entry"/> or every box is on a goal:
+    /// when all those cells lie free in one corral that qualifies and one of whose boxes is off a goal, every way to
+    /// that end pushes one of its boxes, so only its pushes are marked in <paramref name="allowed"/>; otherwise all
+    /// are. False when that corral offers no push at all, so the end can never be reached.
+    /// </summary>
+    /// <param name="reached">Cells the player reaches carry <paramref name="reachedMark"/>.</param>
+    public bool RestrictToEntry(ReadOnlySpan<ushort> boxes, bool[] occupied, int[] reached, int reachedMark, bool[] entry, bool[] allowed)
+    {
+        Array.Fill(allowed, true);
+        var start = Array.IndexOf(entry, true);
+        if (start < 0 || occupied[start] || reached[start] == reachedMark)
+            return true;
+        generation++;
+        var size = Label(start, 1, occupied);
+        for (var cell = start + 1; cell < board.CellCount; cell++)
+        {
+            if (entry[cell] && !InCorral(cell, 1))
+                return true;
+        }
+        for (var i = 0; i < boxes.Length; i++)
+            boxIndex[boxes[i]] = i;
+        var qualifies = Qualifies(1, size, occupied, reached, reachedMark, out _, out var boxOffGoal);
+        foreach (var box in boxes)
+            boxIndex[box] = -1;
+        if (!qualifies || !boxOffGoal)
+            return true;
+        Array.Clear(allowed);
+        foreach (var push in corralPushes)
+            allowed[push] = true;
+        return corralPushes.Count > 0;
+    }
+
     private bool Choose(ReadOnlySpan<ushort> boxes, bool[] occupied, int[] reached, int reachedMark)
     {
         chosen.Clear();
@@ -68,9 +101,9 @@ internal sealed class CorralPruner
             if (occupied[cell] || reached[cell] == reachedMark || labelStamp[cell] == generation)
                 continue;
             var size = Label(cell, ++corral, occupied);
-            if (!Qualifies(corral, size, occupied, reached, reachedMark, out var holdsWork))
+            if (!Qualifies(corral, size, occupied, reached, reachedMark, out var goalInside, out var boxOffGoal))
                 continue;
-            if (!holdsWork)
+            if (!(goalInside && goalsAreWork) && !boxOffGoal)
                 continue;
             if (corralPushes.Count == 0)
             {
@@ -110,15 +143,16 @@ internal sealed class CorralPruner
     }
 
     /// <summary>Whether every push the corral's boxes could make goes into it, the player able to make each now.</summary>
-    private bool Qualifies(int corral, int size, bool[] occupied, int[] reached, int reachedMark, out bool holdsWork)
+    private bool Qualifies(int corral, int size, bool[] occupied, int[] reached, int reachedMark, out bool goalInside, out bool boxOffGoal)
     {
         corralPushes.Clear();
-        holdsWork = false;
+        goalInside = false;
+        boxOffGoal = false;
         var mark = ++borderGeneration;
         for (var k = 0; k < size; k++)
         {
             var cell = queue[k];
-            holdsWork |= goalsAreWork && board.IsGoal[cell];
+            goalInside |= board.IsGoal[cell];
             for (var direction = 0; direction < 4; direction++)
             {
                 var box = board.Neighbour(cell, direction);
@@ -134,7 +168,7 @@ internal sealed class CorralPruner
                 if (box < 0 || !occupied[box] || borderMark[box] != mark)
                     continue;
                 borderMark[box] = ~mark;
-                holdsWork |= !board.IsGoal[box];
+                boxOffGoal |= !board.IsGoal[box];
                 for (var direction = 0; direction < 4; direction++)
                 {
                     if (!Allows(box, direction, corral, mark, occupied, reached, reachedMark))
