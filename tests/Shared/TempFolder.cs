@@ -9,8 +9,10 @@ internal sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    public void Dispose() => Delete();
+
     /// <summary>Removes the folder; a file still being written (a save finishing in the background) only delays it a moment.</summary>
-    public void Dispose()
+    public void Delete()
     {
         for (int attempt = 0; ; attempt++)
         {

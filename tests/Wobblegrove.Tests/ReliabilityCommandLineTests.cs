@@ -75,7 +75,7 @@ public sealed class ReliabilityCommandLineTests
             Assert.Equal(refused, third.StandardError.Trim());
 
             // Nor does deleting the folder itself, which the first copy makes again at its next save.
-            Directory.Delete(data.Path, recursive: true);
+            data.Delete();
             AppProcess.Result fourth = AppProcess.Run("--headless", "--play", "maze", "--frames", "10", "--data-dir", data.Path);
             Assert.Equal(3, fourth.ExitCode);
             Assert.Equal(refused, fourth.StandardError.Trim());
