@@ -80,13 +80,13 @@ public sealed partial class SystemMonotonicClock : IMonotonicClock
 
     private static long? ReadBootClock()
     {
-        if (!OperatingSystem.IsLinux() || clock_gettime(BootClock, out TimeSpec time) != 0)
+        if (!OperatingSystem.IsLinux() || clock_gettime(BootClock, out KernelClockReading time) != 0)
             return null;
         return (time.Seconds * TimeSpan.TicksPerSecond) + (time.Nanoseconds / 100);
     }
 
     [LibraryImport("libc")]
-    private static partial int clock_gettime(int clock, out TimeSpec time);
+    private static partial int clock_gettime(int clock, out KernelClockReading time);
 
     private static SafeFileHandle? OpenUptime(string path)
     {

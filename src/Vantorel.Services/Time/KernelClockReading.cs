@@ -2,9 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Vantorel.Services;
 
-/// <summary>The C library's struct timespec on 64-bit Linux.</summary>
+/// <summary>What clock_gettime writes on 64-bit Linux: whole seconds and the nanoseconds past them.</summary>
 [StructLayout(LayoutKind.Sequential)]
-internal struct TimeSpec
+internal struct KernelClockReading
 {
     public long Seconds;
     public long Nanoseconds;
