@@ -56,21 +56,12 @@ internal static partial class SystemFontLocator
             {
                 FcCharSetAddChar(chars, (uint)codepoint);
                 FcPatternAddCharSet(wanted, "charset", chars);
-                FcConfigSubstitute(current, wanted, MatchPattern);
-                FcDefaultSubstitute(wanted);
-                nint found = FcFontMatch(current, wanted, out _);
-                if (found == 0)
-                    return null;
-                try
+                return BestMatch(current, wanted, found =>
                 {
                     string? file = Text(found, "file", 0);
                     bool covers = FcPatternGetCharSet(found, "charset", 0, out nint has) == ResultMatch && has != 0 && FcCharSetHasChar(has, (uint)codepoint);
                     return covers && file is not null && IsTrueType(file) && File.Exists(file) ? file : null;
-                }
-                finally
-                {
-                    FcPatternDestroy(found);
-                }
+                });
             }
             finally
             {
@@ -118,12 +109,7 @@ internal static partial class SystemFontLocator
                 return null;
             try
             {
-                FcConfigSubstitute(current, wanted, MatchPattern);
-                FcDefaultSubstitute(wanted);
-                nint found = FcFontMatch(current, wanted, out _);
-                if (found == 0)
-                    return null;
-                try
+                return BestMatch(current, wanted, found =>
                 {
                     string? file = Text(found, "file", 0);
                     if (file is null)
@@ -132,16 +118,30 @@ internal static partial class SystemFontLocator
                     for (int i = 0; Text(found, "family", i) is { } name; i++)
                         families.Add(name);
                     return new FontMatch(file, families);
-                }
-                finally
-                {
-                    FcPatternDestroy(found);
-                }
+                });
             }
             finally
             {
                 FcPatternDestroy(wanted);
             }
+        }
+    }
+
+    /// <summary>Fills in <paramref name="wanted"/> as fontconfig does, takes its best match and reads it; null when nothing matches.</summary>
+    private static T? BestMatch<T>(nint current, nint wanted, Func<nint, T?> read) where T : class
+    {
+        FcConfigSubstitute(current, wanted, MatchPattern);
+        FcDefaultSubstitute(wanted);
+        nint found = FcFontMatch(current, wanted, out _);
+        if (found == 0)
+            return null;
+        try
+        {
+            return read(found);
+        }
+        finally
+        {
+            FcPatternDestroy(found);
         }
     }
 
