@@ -186,7 +186,7 @@ sdata="$work/server-data"
 mkdir -p "$sdata"
 "$sroot/usr/bin/wobblegrove-server" --urls http://127.0.0.1:0 --database "$sdata/backend.db" > "$sdata/out" 2>&1 &
 spid=$!
-for _ in $(seq 100); do grep -q "listening on" "$sdata/out" && break; sleep 0.2; done
+for _ in $(seq 100); do grep -q "^Wobblegrove server listening on" "$sdata/out" && break; sleep 0.2; done
 saddress=$(sed -n 's/^Wobblegrove server listening on \(http:[^ ]*\).*/\1/p' "$sdata/out")
 [ -n "$saddress" ] || { kill "$spid"; cat "$sdata/out" >&2; fail "the installed server did not start"; }
 curl -fsS "${saddress}healthz" | grep -q Healthy || { kill "$spid"; fail "the installed server's /healthz"; }
